@@ -1,0 +1,320 @@
+namespace Hearthmere.Engine;
+
+/// <summary>
+/// Runs the engine on a platform. One frame (<see cref="Step"/>) does, in order:
+/// 1. platform events and input (an input script overrides it), time advances;
+/// 2. the pointer goes to the interface, then to colliders;
+/// 3. fixed steps: FixedUpdate, then routines waiting for a fixed step;
+/// 4. Start for components not yet started; Update;
+/// 5. routines; tweens; LateUpdate;
+/// 6. background scene loads;
+/// 7. drawing (cameras by depth, then canvases), OnGUI;
+/// 8. routines waiting for the end of the frame; objects destroyed this frame get OnDisable and OnDestroy.
+/// Components created during a frame get Start on the next one; components pending destruction get
+/// no more frame calls.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    [ThreadStatic] static EngineHost? current;
+
+    readonly List<Component> all = new();
+    readonly List<Component> fixedUpdaters = new(), updaters = new(), lateUpdaters = new(), guiDrawers = new();
+    readonly List<Component> toStart = new();
+    readonly List<object> destroyQueue = new();
+    readonly PlatformEvents events = new();
+    long sequence;
+    bool anyDestroyed;
+    bool focused = true;
+    bool disposed;
+
+    public EngineHost(IPlatform platform, EngineOptions? options = null)
+    {
+        Options = options ?? new EngineOptions();
+        Platform = platform;
+        current = this;
+        Clock = Options.Clock ?? new SystemClock();
+        Random = new GameRandom(Options.Seed ?? Environment.TickCount);
+        CosmeticRandom = new GameRandom(Random.Seed ^ 0x5bd1e995);
+        Routines = new RoutineScheduler(FrameTime);
+        Scenes = new SceneManager(this);
+        Rendering = new RenderSystem(this);
+        UI = new UISystem(this);
+        Resources = new ResourceRegistry(Options.ResourceRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"));
+        Data = new PersistentData(PersistentData.ResolveRoot(Options.DataFolder));
+        InputScript = Options.InputScript;
+        Platform.Open(new PlatformOptions(Options.Title, Options.Width, Options.Height, FrameTime.TargetFrameRate));
+    }
+
+    /// <summary>Makes a host on the headless platform (fixed 1/60 s frames), as tests use.</summary>
+    public static EngineHost CreateHeadless(EngineOptions? options = null) => new(new HeadlessPlatform(), options);
+
+    /// <summary>The host of this thread.</summary>
+    public static EngineHost? Current => current;
+
+    internal static EngineHost RequireCurrent() => current ?? throw new InvalidOperationException("No engine host is running.");
+
+    public EngineOptions Options { get; }
+    public IPlatform Platform { get; }
+    public FrameTime FrameTime { get; } = new();
+    public IClock Clock { get; set; }
+    /// <summary>The generator for everything that changes the game.</summary>
+    public GameRandom Random { get; }
+    /// <summary>The generator for effects only.</summary>
+    public GameRandom CosmeticRandom { get; }
+    public InputState Input { get; } = new();
+    public InputScript? InputScript { get; set; }
+    public RoutineScheduler Routines { get; }
+    public SceneManager Scenes { get; }
+    public RenderSystem Rendering { get; }
+    public UISystem UI { get; }
+    public TweenManager Tweens { get; } = new();
+    public ResourceRegistry Resources { get; }
+    public TemplateRegistry Templates { get; } = new();
+    public PersistentData Data { get; }
+
+    public bool QuitRequested { get; private set; }
+    /// <summary>Bumped when objects are added, moved, reordered, activated or removed.</summary>
+    public int HierarchyVersion { get; private set; }
+
+    /// <summary>Asks the host to stop after this frame; components get OnApplicationQuit.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs frames until quit is asked, or <paramref name="maxFrames"/> frames have run.</summary>
+    public void Run(int maxFrames = -1)
+    {
+        for (int n = 0; !QuitRequested && (maxFrames < 0 || n < maxFrames); n++) Step();
+        SendQuit();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames (tests step the clock this way).</summary>
+    public void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>Runs one frame.</summary>
+    public void Step()
+    {
+        current = this;
+        Input.BeginFrame();
+        float delta = Platform.BeginFrame(Input, events);
+        FrameTime.Advance(delta);
+        InputScript?.Apply(FrameTime.FrameCount, Input);
+        if (InputScript != null && InputScript.QuitFrames.Contains(FrameTime.FrameCount)) Quit();
+        if (events.CloseRequested) Quit();
+        if (events.Focused != focused) { focused = events.Focused; SendApplicationPause(!focused); }
+
+        UI.ProcessInput(Input);
+        Physics2D.ProcessPointer(this);
+
+        int fixedSteps = FrameTime.FixedStepsDue();
+        for (int i = 0; i < fixedSteps; i++)
+        {
+            CallEach(fixedUpdaters, static c => c.FixedUpdate());
+            Routines.TickFixedStep();
+        }
+
+        StartPending();
+        CallEach(updaters, static c => c.Update());
+        Routines.Tick();
+        Tweens.Update(FrameTime.DeltaTime, FrameTime.UnscaledDeltaTime);
+        CallEach(lateUpdaters, static c => c.LateUpdate());
+        Platform.Audio.Update(FrameTime.UnscaledDeltaTime);
+
+        Scenes.Step();
+
+        Rendering.Build();
+        Platform.Render(Rendering.DrawList, Rendering.ClearColor);
+        CallEach(guiDrawers, static c => c.OnGUI());
+
+        Routines.TickEndOfFrame();
+        ProcessDestroyQueue();
+    }
+
+    /// <summary>Tells every active component the application was paused or resumed.</summary>
+    public void SendApplicationPause(bool paused)
+    {
+        foreach (var c in all.ToArray())
+            if (c.Awoken && !c.Destroyed && c.SceneObject.ActiveInHierarchy) Invoke(c, x => x.OnApplicationPause(paused));
+    }
+
+    void SendQuit()
+    {
+        foreach (var c in all.ToArray())
+            if (c.Awoken && !c.Destroyed) Invoke(c, static x => x.OnApplicationQuit());
+    }
+
+    internal long NextSequence() => ++sequence;
+    internal void MarkHierarchyChanged() => HierarchyVersion++;
+
+    internal void Register(Component c)
+    {
+        all.Add(c);
+        var kind = ComponentKind.Of(c.GetType());
+        if (kind.FixedUpdate) fixedUpdaters.Add(c);
+        if (kind.Update) updaters.Add(c);
+        if (kind.LateUpdate) lateUpdaters.Add(c);
+        if (kind.OnGUI) guiDrawers.Add(c);
+    }
+
+    /// <summary>Awake once, then OnEnable when enabled; queued for Start.</summary>
+    internal void Wake(Component c)
+    {
+        if (c.Destroyed) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Invoke(c, static x => x.Awake());
+            if (c.Destroyed || !c.SceneObject.ActiveInHierarchy) return;
+            toStart.Add(c);
+        }
+        c.SceneObject.RefreshEnabledState(c);
+    }
+
+    internal void Invoke(Component c, Action<Component> call)
+    {
+        try { call(c); }
+        catch (Exception e) { EngineLog.Exception(e); }
+    }
+
+    void StartPending()
+    {
+        if (toStart.Count == 0) return;
+        int count = toStart.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = toStart[i];
+            if (c.Started || c.Destroyed) continue;
+            if (!c.IsActiveAndEnabled || c.DestroyPending) continue;
+            c.Started = true;
+            Invoke(c, static x => x.Start());
+        }
+        toStart.RemoveAll(static c => c.Started || c.Destroyed);
+    }
+
+    void CallEach(List<Component> list, Action<Component> call)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.Started || !c.IsEnabledState || c.Destroyed || c.DestroyPending) continue;
+            try { call(c); }
+            catch (Exception e) { EngineLog.Exception(e); }
+        }
+    }
+
+    internal SceneObject? Find(Func<SceneObject, bool> match)
+    {
+        foreach (var scene in Scenes.LoadedScenes)
+            foreach (var root in scene.RootObjects)
+            {
+                var found = FindIn(root, match);
+                if (found != null) return found;
+            }
+        return null;
+
+        static SceneObject? FindIn(SceneObject o, Func<SceneObject, bool> match)
+        {
+            if (!o.ActiveInHierarchy) return null;
+            if (match(o)) return o;
+            foreach (var c in o.Transform.Children)
+            {
+                var f = FindIn(c.SceneObject, match);
+                if (f != null) return f;
+            }
+            return null;
+        }
+    }
+
+    internal void QueueDestroy(SceneObject o)
+    {
+        if (o.IsDestroyed || o.DestroyPending) return;
+        MarkPending(o);
+        destroyQueue.Add(o);
+
+        static void MarkPending(SceneObject o)
+        {
+            o.DestroyPending = true;
+            foreach (var c in o.Components) c.DestroyPending = true;
+            foreach (var child in o.Transform.Children) MarkPending(child.SceneObject);
+        }
+    }
+
+    internal void QueueDestroy(Component c)
+    {
+        if (c.Destroyed || c.DestroyPending) return;
+        c.DestroyPending = true;
+        destroyQueue.Add(c);
+    }
+
+    void ProcessDestroyQueue()
+    {
+        // Destroying can queue more (OnDestroy destroying others); those go in the same pass.
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            if (destroyQueue[i] is SceneObject o) DestroyImmediate(o);
+            else if (destroyQueue[i] is Component c) DestroyComponent(c);
+        }
+        destroyQueue.Clear();
+        if (anyDestroyed)
+        {
+            anyDestroyed = false;
+            static bool Dead(Component c) => c.Destroyed;
+            all.RemoveAll(Dead); fixedUpdaters.RemoveAll(Dead); updaters.RemoveAll(Dead);
+            lateUpdaters.RemoveAll(Dead); guiDrawers.RemoveAll(Dead); toStart.RemoveAll(Dead);
+        }
+    }
+
+    /// <summary>Destroys an object and its children now: OnDisable, then OnDestroy, parents before children.</summary>
+    internal void DestroyImmediate(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        Teardown(o);
+        o.Transform.DetachFromParentOnDestroy();
+        o.Scene.RemoveRoot(o);
+        MarkHierarchyChanged();
+    }
+
+    void Teardown(SceneObject o)
+    {
+        foreach (var c in o.Components.ToArray()) TeardownComponent(c);
+        Routines.StopAllOn(o);
+        foreach (var child in o.Transform.Children.ToArray()) Teardown(child.SceneObject);
+        o.IsDestroyed = true;
+        o.DestroyPending = false;
+    }
+
+    void DestroyComponent(Component c)
+    {
+        if (c.Destroyed) return;
+        TeardownComponent(c);
+        c.SceneObject.RemoveComponent(c);
+    }
+
+    void TeardownComponent(Component c)
+    {
+        if (c.Destroyed) return;
+        if (c.IsEnabledState)
+        {
+            c.IsEnabledState = false;
+            c.EngineDisable();
+            Invoke(c, static x => x.OnDisable());
+        }
+        if (c.Awoken) Invoke(c, static x => x.OnDestroy());
+        c.Destroyed = true;
+        c.DestroyPending = false;
+        Routines.StopAll(c);
+        anyDestroyed = true;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        foreach (var scene in Scenes.LoadedScenes.ToArray())
+            foreach (var root in scene.RootObjects.ToArray()) DestroyImmediate(root);
+        Platform.Dispose();
+        if (current == this) current = null;
+    }
+}

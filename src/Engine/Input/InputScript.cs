@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Hearthmere.Engine;
+
+/// <summary>
+/// Scripted input for tests and smoke runs: events keyed by frame number. Text form, one event a line:
+/// "FRAME down X Y", "FRAME up X Y", "FRAME move X Y", "FRAME click X Y" (down then up next frame),
+/// "FRAME key NAME" (pressed this frame), "FRAME hold NAME", "FRAME release NAME", "FRAME wheel D",
+/// "FRAME text STRING", "FRAME quit". Positions are screen pixels, origin bottom left; '#' starts a comment.
+/// </summary>
+public sealed class InputScript
+{
+    readonly SortedDictionary<int, List<Action<InputState>>> events = new();
+
+    /// <summary>Set by a "quit" event; the host quits at that frame.</summary>
+    internal HashSet<int> QuitFrames { get; } = new();
+
+    public int LastFrame => events.Count == 0 ? 0 : events.Keys.Max();
+
+    public InputScript At(int frame, Action<InputState> apply)
+    {
+        if (!events.TryGetValue(frame, out var list)) events[frame] = list = new();
+        list.Add(apply);
+        return this;
+    }
+
+    public InputScript Down(int frame, float x, float y) => At(frame, s => { s.MousePosition = new(x, y); s.SetButton(0, true); });
+    public InputScript Up(int frame, float x, float y) => At(frame, s => { s.MousePosition = new(x, y); s.SetButton(0, false); });
+    public InputScript Move(int frame, float x, float y) => At(frame, s => s.MousePosition = new(x, y));
+    public InputScript Click(int frame, float x, float y) => Down(frame, x, y).Up(frame + 1, x, y);
+    public InputScript Key(int frame, KeyCode key) => At(frame, s => s.TapKey(key));
+
+    internal void Apply(int frame, InputState state)
+    {
+        if (events.TryGetValue(frame, out var list)) foreach (var e in list) e(state);
+    }
+
+    /// <summary>Parses the text form; a bad line is logged and skipped.</summary>
+    public static InputScript Parse(string text)
+    {
+        var script = new InputScript();
+        int lineNo = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            lineNo++;
+            var line = raw.Split('#')[0].Trim();
+            if (line.Length == 0) continue;
+            var p = line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
+            try
+            {
+                int f = int.Parse(p[0], CultureInfo.InvariantCulture);
+                string verb = p[1].ToLowerInvariant();
+                string rest = p.Length > 2 ? p[2] : "";
+                Vector2 Pos()
+                {
+                    var xy = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                    return new(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
+                }
+                KeyCode K() => Enum.Parse<KeyCode>(rest.Trim(), true);
+                switch (verb)
+                {
+                    case "down": { var v = Pos(); script.Down(f, v.X, v.Y); break; }
+                    case "up": { var v = Pos(); script.Up(f, v.X, v.Y); break; }
+                    case "move": { var v = Pos(); script.Move(f, v.X, v.Y); break; }
+                    case "click": { var v = Pos(); script.Click(f, v.X, v.Y); break; }
+                    case "key": { var k = K(); script.Key(f, k); break; }
+                    case "hold": { var k = K(); script.At(f, s => s.SetKey(k, true)); break; }
+                    case "release": { var k = K(); script.At(f, s => s.SetKey(k, false)); break; }
+                    case "wheel": { var d = float.Parse(rest, CultureInfo.InvariantCulture); script.At(f, s => s.Wheel += d); break; }
+                    case "text": { var t = rest; script.At(f, s => s.TypedText += t); break; }
+                    case "quit": script.QuitFrames.Add(f); break;
+                    default: throw new FormatException($"unknown event '{verb}'");
+                }
+            }
+            catch (Exception e) when (e is FormatException or IndexOutOfRangeException or ArgumentException or OverflowException)
+            {
+                EngineLog.Error($"Input script line {lineNo} skipped: {e.Message}");
+            }
+        }
+        return script;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace Hearthmere.Engine;
+
+/// <summary>
+/// A platform without a window: every frame lasts exactly 1/60 s, nothing is drawn, and sound is
+/// recorded instead of played. Runs are exactly repeatable.
+/// </summary>
+public sealed class HeadlessPlatform : IPlatform
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public bool IsHeadless => true;
+    public HeadlessAudio Audio { get; } = new();
+    IAudioDevice IPlatform.Audio => Audio;
+
+    /// <summary>Commands of the last rendered frame, for tests that look at what was drawn.</summary>
+    public int LastFrameCommandCount { get; private set; }
+
+    public void Open(PlatformOptions options) { }
+
+    public float BeginFrame(InputState input, PlatformEvents events) => FrameSeconds;
+
+    public void Render(DrawList commands, Color clear) => LastFrameCommandCount = commands.Count;
+
+    public ITextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new HeadlessTexture(width, height);
+
+    public IFontHandle? LoadFont(byte[] data, int baseSize, IReadOnlyCollection<int> codepoints) => new HeadlessFont();
+
+    public bool SaveScreenshot(string path)
+    {
+        EngineLog.Warning("Screenshots need the window backend; none written.");
+        return false;
+    }
+
+    public void Dispose() { }
+
+    sealed class HeadlessTexture(int width, int height) : ITextureHandle
+    {
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public void Dispose() { }
+    }
+}
+
+/// <summary>Fixed metrics for runs without a window: half the size per Latin character, the full size per CJK one.</summary>
+public sealed class HeadlessFont : IFontHandle
+{
+    public float Advance(char c, float size) => Font.IsCjk(c) ? size : size * 0.5f;
+
+    public Vector2 Measure(string text, float size)
+    {
+        float w = 0;
+        foreach (var c in text) w += Advance(c, size);
+        return new Vector2(w, size);
+    }
+
+    public void Dispose() { }
+}

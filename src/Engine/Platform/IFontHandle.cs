@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace Hearthmere.Engine;
+
+/// <summary>A font loaded by the platform, with the metrics text layout needs.</summary>
+public interface IFontHandle : IDisposable
+{
+    /// <summary>Width and height of one line of text at a pixel size.</summary>
+    Vector2 Measure(string text, float size);
+    /// <summary>Horizontal advance of one character at a pixel size.</summary>
+    float Advance(char c, float size);
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Hearthmere.Engine;
+
+/// <summary>A font loaded by the platform, with layout helpers.</summary>
+public sealed class Font
+{
+    public Font(string name, IFontHandle handle) { Name = name; Handle = handle; }
+
+    public string Name { get; }
+    public IFontHandle Handle { get; }
+
+    public Vector2 Measure(string text, float size) => Handle.Measure(text, size);
+
+    /// <summary>Breaks text into lines no wider than <paramref name="maxWidth"/> (at spaces where it can; CJK anywhere).</summary>
+    public List<string> Wrap(string text, float size, float maxWidth)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Replace("\r", "").Split('\n'))
+        {
+            if (maxWidth <= 0) { lines.Add(paragraph); continue; }
+            var line = new System.Text.StringBuilder();
+            float width = 0;
+            int lastBreak = -1;
+            float widthAtBreak = 0;
+            foreach (var ch in paragraph)
+            {
+                float adv = Handle.Advance(ch, size);
+                if (width + adv > maxWidth && line.Length > 0)
+                {
+                    if (ch == ' ') { lines.Add(line.ToString()); line.Clear(); width = 0; lastBreak = -1; continue; }
+                    if (lastBreak > 0 && !IsCjk(ch))
+                    {
+                        lines.Add(line.ToString(0, lastBreak));
+                        var rest = line.ToString(lastBreak + 1, line.Length - lastBreak - 1);
+                        line.Clear().Append(rest);
+                        width -= widthAtBreak;
+                    }
+                    else { lines.Add(line.ToString()); line.Clear(); width = 0; }
+                    lastBreak = -1;
+                }
+                if (ch == ' ') { lastBreak = line.Length; widthAtBreak = width + adv; }
+                else if (IsCjk(ch)) { lastBreak = -1; }
+                line.Append(ch);
+                width += adv;
+            }
+            lines.Add(line.ToString());
+        }
+        return lines;
+    }
+
+    internal static bool IsCjk(char c) => c >= 0x2E80 && c <= 0x9FFF || c >= 0xAC00 && c <= 0xD7AF || c >= 0xFF00 && c <= 0xFFEF || c >= 0x3000 && c <= 0x303F;
+}
