@@ -25,6 +25,14 @@ public sealed class HeadlessPlatform : IPlatform
 
     public ITextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new HeadlessTexture(width, height);
 
+    /// <summary>Reads only the size from a PNG header; the pixels are not needed without a window.</summary>
+    public ITextureHandle? CreateTextureFromImage(byte[] encoded)
+    {
+        if (encoded.Length < 24 || encoded[0] != 0x89 || encoded[1] != (byte)'P') return null;
+        int W(int o) => encoded[o] << 24 | encoded[o + 1] << 16 | encoded[o + 2] << 8 | encoded[o + 3];
+        return new HeadlessTexture(W(16), W(20));
+    }
+
     public IFontHandle? LoadFont(byte[] data, int baseSize, IReadOnlyCollection<int> codepoints) => new HeadlessFont();
 
     public bool SaveScreenshot(string path)

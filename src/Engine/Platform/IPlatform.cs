@@ -23,6 +23,9 @@ public interface IPlatform : IDisposable
     /// <summary>Creates a texture from 8-bit RGBA pixels, rows top to bottom.</summary>
     ITextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
 
+    /// <summary>Decodes an encoded image (PNG or JPEG) into a texture; null when it cannot.</summary>
+    ITextureHandle? CreateTextureFromImage(byte[] encoded);
+
     /// <summary>Loads a TrueType or OpenType font; null when the data cannot be read.</summary>
     IFontHandle? LoadFont(byte[] data, int baseSize, IReadOnlyCollection<int> codepoints);
 
