@@ -1,0 +1,17 @@
+namespace Hearthmere.Engine;
+
+/// <summary>
+/// A control that reports clicks: a press and a release over the button while it is interactable.
+/// Each click first raises <see cref="UISystem.ButtonClicked"/>, then <see cref="OnClick"/>.
+/// </summary>
+public sealed class Button : Selectable, IPointerClickHandler
+{
+    public UIEvent OnClick { get; } = new();
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        Host.UI.RaiseButtonClicked(this);
+        OnClick.Invoke();
+    }
+}

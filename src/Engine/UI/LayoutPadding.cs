@@ -1,0 +1,4 @@
+namespace Hearthmere.Engine;
+
+/// <summary>Space kept free inside a layout group's rectangle, in canvas units.</summary>
+public readonly record struct LayoutPadding(float Left, float Right, float Top, float Bottom);

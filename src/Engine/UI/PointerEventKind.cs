@@ -1,0 +1,11 @@
+namespace Hearthmere.Engine;
+
+internal enum PointerEventKind : byte
+{
+    Down,
+    Up,
+    Click,
+    BeginDrag,
+    Drag,
+    EndDrag,
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+
+namespace Hearthmere.Engine;
+
+/// <summary>
+/// Draws a string in its rectangle with an engine font (the interface's default font when none is set),
+/// one draw command per line. Lines are <see cref="FontSize"/> × <see cref="LineSpacing"/> apart.
+/// Wrapping is cached until the string, font, size or width changes. Rotation moves the lines but does
+/// not turn the glyphs; scale enlarges them.
+/// Open for subclasses (a localised text, say): <see cref="Value"/> and <see cref="Font"/> can be
+/// overridden, and <see cref="OnRefresh"/> runs when the text is enabled or marked dirty.
+/// </summary>
+public class Text : Graphic
+{
+    string content = "";
+    Font? font;
+    int fontSize = 14;
+    float lineSpacing = 1f;
+    HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
+
+    // Layout cache: valid for the key below.
+    List<string> lines = new();
+    readonly List<float> lineWidths = new();
+    string? layoutValue;
+    Font? layoutFont;
+    int layoutSize;
+    float layoutWidth;
+    bool layoutValid;
+    string? widthValue;
+    Font? widthFont;
+    int widthSize;
+    float preferredWidth;
+
+    /// <summary>The string shown; null reads as empty.</summary>
+    public virtual string Value
+    {
+        get => content;
+        set { value ??= ""; if (content == value) return; content = value; layoutValid = false; }
+    }
+
+    /// <summary>The font; null uses the interface's default font.</summary>
+    public virtual Font? Font
+    {
+        get => font;
+        set { if (font == value) return; font = value; layoutValid = false; }
+    }
+
+    /// <summary>Glyph height in canvas units.</summary>
+    public int FontSize
+    {
+        get => fontSize;
+        set
+        {
+            if (value <= 0) { EngineLog.Error($"Text '{Name}': font size {value} must be positive."); return; }
+            if (fontSize == value) return;
+            fontSize = value; layoutValid = false;
+        }
+    }
+
+    /// <summary>Distance between line tops, as a multiple of the font size.</summary>
+    public float LineSpacing { get => lineSpacing; set => lineSpacing = value; }
+
+    public Alignment Alignment { get; set; } = Alignment.UpperLeft;
+
+    public HorizontalWrapMode HorizontalOverflow
+    {
+        get => horizontalOverflow;
+        set { if (horizontalOverflow == value) return; horizontalOverflow = value; layoutValid = false; }
+    }
+
+    /// <summary>The font in use: <see cref="Font"/>, else the interface default.</summary>
+    public Font ActiveFont => Font ?? Host.UI.DefaultFont;
+
+    /// <summary>Width of the longest line without wrapping.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            var f = ActiveFont;
+            var text = Value ?? "";
+            if (widthValue == text && widthFont == f && widthSize == fontSize) return preferredWidth;
+            float widest = 0;
+            int start = 0;
+            for (int i = 0; i <= text.Length; i++)
+            {
+                if (i < text.Length && text[i] != '\n') continue;
+                var line = text.AsSpan(start, i - start).TrimEnd('\r').ToString();
+                widest = MathF.Max(widest, f.Measure(line, fontSize).X);
+                start = i + 1;
+            }
+            widthValue = text; widthFont = f; widthSize = fontSize; preferredWidth = widest;
+            return widest;
+        }
+    }
+
+    /// <summary>Height of all lines at the current width (wrapped when wrapping is on); 0 for an empty string.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            EnsureLayout(ActiveFont, RectTransform.Rect.Width);
+            return BlockHeight(lines.Count);
+        }
+    }
+
+    /// <summary>The lines as laid out for the current width (for tests and measuring).</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get { EnsureLayout(ActiveFont, RectTransform.Rect.Width); return lines; }
+    }
+
+    /// <summary>Marks the text for a fresh layout and redraw, then runs <see cref="OnRefresh"/>.</summary>
+    public void SetAllDirty()
+    {
+        layoutValid = false;
+        widthValue = null;
+        try { OnRefresh(); }
+        catch (Exception e) { EngineLog.Exception(e); }
+    }
+
+    /// <summary>Hook for subclasses to bring <see cref="Value"/> up to date; called on enable and by <see cref="SetAllDirty"/>.</summary>
+    protected virtual void OnRefresh() { }
+
+    internal override void EngineEnable()
+    {
+        base.EngineEnable();
+        SetAllDirty();
+    }
+
+    float BlockHeight(int count) => count == 0 ? 0f : fontSize + (count - 1) * fontSize * lineSpacing;
+
+    void EnsureLayout(Font f, float width)
+    {
+        var text = Value ?? "";
+        float wrapWidth = horizontalOverflow == HorizontalWrapMode.Wrap ? width : 0f;
+        if (layoutValid && layoutValue == text && layoutFont == f && layoutSize == fontSize && layoutWidth == wrapWidth) return;
+        lines = text.Length == 0 ? ClearedLines() : f.Wrap(text, fontSize, wrapWidth);
+        lineWidths.Clear();
+        foreach (var line in lines) lineWidths.Add(f.Measure(line, fontSize).X);
+        layoutValue = text; layoutFont = f; layoutSize = fontSize; layoutWidth = wrapWidth; layoutValid = true;
+    }
+
+    List<string> ClearedLines() { lines.Clear(); return lines; }
+
+    internal override void Draw(DrawList list, float groupAlpha, float screenHeight)
+    {
+        var color = DrawColor(groupAlpha);
+        if (color.A <= 0f) return;
+        var f = ActiveFont;
+        var r = RectTransform.Rect;
+        EnsureLayout(f, r.Width);
+        int count = lines.Count;
+        if (count == 0) return;
+        var m = Transform.LocalToWorldMatrix;
+        float scale = new Vector2(m.M21, m.M22).Length();
+        if (scale <= 0f) return;
+        float advance = fontSize * lineSpacing;
+        int row = (int)Alignment / 3, column = (int)Alignment % 3;
+        float height = BlockHeight(count);
+        float top = row switch { 0 => r.YMax, 1 => r.Center.Y + height / 2f, _ => r.YMin + height };
+        for (int k = 0; k < count; k++)
+        {
+            var line = lines[k];
+            if (line.Length == 0) continue;
+            float w = lineWidths[k];
+            float x = column switch { 0 => r.XMin, 1 => r.Center.X - w / 2f, _ => r.XMax - w };
+            var world = Vector3.Transform(new Vector3(x, top - k * advance, 0), m);
+            list.Text(f.Handle, line, ToTarget(world, screenHeight), fontSize * scale, color);
+        }
+    }
+}

@@ -1,0 +1,41 @@
+namespace Hearthmere.Engine;
+
+/// <summary>
+/// A list of listeners taking one argument, called in the order added. A listener that throws is logged
+/// and the rest still run; listeners added or removed during a call take effect from the next call.
+/// </summary>
+public sealed class UIEvent<T>
+{
+    Action<T>[] listeners = [];
+
+    public int ListenerCount => listeners.Length;
+
+    public void AddListener(Action<T> listener)
+    {
+        if (listener == null) { EngineLog.Error("UIEvent.AddListener: the listener is null."); return; }
+        listeners = [.. listeners, listener];
+    }
+
+    /// <summary>Removes the last registration of <paramref name="listener"/>, if any.</summary>
+    public void RemoveListener(Action<T> listener)
+    {
+        int i = Array.LastIndexOf(listeners, listener);
+        if (i < 0) return;
+        var copy = new Action<T>[listeners.Length - 1];
+        Array.Copy(listeners, 0, copy, 0, i);
+        Array.Copy(listeners, i + 1, copy, i, listeners.Length - i - 1);
+        listeners = copy;
+    }
+
+    public void RemoveAllListeners() => listeners = [];
+
+    public void Invoke(T value)
+    {
+        var current = listeners;
+        foreach (var listener in current)
+        {
+            try { listener(value); }
+            catch (Exception e) { EngineLog.Exception(e); }
+        }
+    }
+}

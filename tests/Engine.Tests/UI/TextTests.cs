@@ -1,0 +1,149 @@
+using System.Numerics;
+
+namespace Hearthmere.Engine.Tests.UI;
+
+/// <summary>Headless font metrics: a Latin character advances half the font size, a line is the size high.</summary>
+public class TextTests
+{
+    [Fact]
+    public void Wraps_at_spaces_to_the_rectangle_width_and_reports_preferred_sizes()
+    {
+        using var ui = new UIFixture();
+        var text = Label(ui, "hello world again", 100, 200);
+
+        Assert.Equal(["hello", "world", "again"], text.Lines);
+        Assert.Equal(170f, text.PreferredWidth);
+        Assert.Equal(60f, text.PreferredHeight);
+
+        text.LineSpacing = 1.5f;
+        Assert.Equal(20f + 2 * 30f, text.PreferredHeight);
+
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        Assert.Equal(["hello world again"], text.Lines);
+        Assert.Equal(20f, text.PreferredHeight);
+
+        text.Value = "ab\nabcdef";
+        Assert.Equal(["ab", "abcdef"], text.Lines);
+        Assert.Equal(60f, text.PreferredWidth);
+    }
+
+    [Fact]
+    public void Wrapping_is_redone_when_the_width_size_or_string_changes()
+    {
+        using var ui = new UIFixture();
+        var text = Label(ui, "hello world again", 100, 200);
+        var first = text.Lines;
+        Assert.Same(first, text.Lines);
+
+        text.RectTransform.SizeDelta = new Vector2(120, 200);
+        Assert.Equal(["hello world", "again"], text.Lines);
+        text.FontSize = 10;
+        Assert.Equal(["hello world again"], text.Lines);
+        text.Value = "a b c d e f g h i j k l m n o p q r s t u v w x y";
+        Assert.Equal(3, text.Lines.Count);
+        text.Value = "";
+        Assert.Empty(text.Lines);
+        Assert.Equal(0f, text.PreferredHeight);
+        ui.Host.Step();
+        Assert.Empty(ui.Texts);
+    }
+
+    // The rectangle is screen x 100..300, y 100..200; "abcd" at size 20 is 40 wide.
+    [Theory]
+    [InlineData(Alignment.UpperLeft, 100f, 520f)]
+    [InlineData(Alignment.UpperCenter, 180f, 520f)]
+    [InlineData(Alignment.UpperRight, 260f, 520f)]
+    [InlineData(Alignment.MiddleLeft, 100f, 560f)]
+    [InlineData(Alignment.MiddleCenter, 180f, 560f)]
+    [InlineData(Alignment.MiddleRight, 260f, 560f)]
+    [InlineData(Alignment.LowerLeft, 100f, 600f)]
+    [InlineData(Alignment.LowerCenter, 180f, 600f)]
+    [InlineData(Alignment.LowerRight, 260f, 600f)]
+    public void Alignment_places_the_line_in_the_rectangle(Alignment alignment, float x, float y)
+    {
+        using var ui = new UIFixture();
+        var text = Label(ui, "abcd", 200, 100);
+        text.Alignment = alignment;
+        ui.Host.Step();
+
+        var line = Assert.Single(ui.Texts);
+        Assert.Equal(new Vector2(x, y), line.P0);
+        Assert.Equal("abcd", line.Text);
+        Assert.Equal(20f, line.FontSize);
+    }
+
+    [Fact]
+    public void Each_line_is_aligned_on_its_own_and_lines_are_spaced_by_the_line_spacing()
+    {
+        using var ui = new UIFixture();
+        var text = Label(ui, "abcd\nab", 200, 100);
+        text.Alignment = Alignment.MiddleRight;
+        text.LineSpacing = 1.5f;
+        text.Color = new Color(0, 0, 1, 0.5f);
+        ui.Host.Step();
+
+        var lines = ui.Texts;
+        // Block height 20 + 30 = 50 centred on y 150: top at screen 175 (draw-list 545).
+        Assert.Equal(new Vector2(260, 545), lines[0].P0);
+        Assert.Equal(new Vector2(280, 575), lines[1].P0);
+        Assert.All(lines, l => Assert.Equal(new Color(0, 0, 1, 0.5f), l.Color));
+    }
+
+    [Fact]
+    public void Uses_the_default_font_unless_one_is_set_and_scale_enlarges_the_glyphs()
+    {
+        using var ui = new UIFixture();
+        var text = Label(ui, "abcd", 200, 100);
+        ui.Host.Step();
+        Assert.Same(ui.Host.UI.DefaultFont.Handle, ui.Texts[0].Font);
+
+        var font = new Font("wide", new HeadlessFont());
+        text.Font = font;
+        text.Transform.LocalScale = new Vector3(2, 2, 1);
+        ui.Host.Step();
+        var line = Assert.Single(ui.Texts);
+        Assert.Same(font.Handle, line.Font);
+        Assert.Equal(40f, line.FontSize);
+        Assert.Equal(new Vector2(100, 720 - 100 - 200), line.P0); // the rectangle doubled about its bottom-left pivot
+    }
+
+    [Fact]
+    public void A_subclass_refreshes_its_string_on_enable_and_when_marked_dirty()
+    {
+        using var ui = new UIFixture();
+        var table = new Dictionary<string, string> { ["play"] = "Play" };
+        var go = new SceneObject("label", ui.Canvas.Transform);
+        go.SetActive(false);
+        var text = go.AddComponent<KeyedText>();
+        text.Table = table;
+        text.Key = "play";
+        go.SetActive(true);
+        ui.Host.Step();
+        Assert.Equal("Play", Assert.Single(ui.Texts).Text);
+
+        table["play"] = "Jouer";
+        text.SetAllDirty();
+        ui.Host.Step();
+        Assert.Equal("Jouer", Assert.Single(ui.Texts).Text);
+    }
+
+    [Fact]
+    public void A_non_positive_font_size_is_reported_and_ignored()
+    {
+        using var ui = new UIFixture();
+        var text = Label(ui, "x", 100, 100);
+        text.FontSize = 0;
+        Assert.Equal(20, text.FontSize);
+        Assert.Contains(ui.Errors, e => e.Contains("font size 0"));
+        text.Value = null!;
+        Assert.Equal("", text.Value);
+    }
+
+    static Text Label(UIFixture ui, string value, float width, float height)
+    {
+        var text = ui.Box("label", ui.Canvas, 100, 100, width, height).AddComponent<Text>();
+        text.FontSize = 20;
+        text.Value = value;
+        return text;
+    }
+}
