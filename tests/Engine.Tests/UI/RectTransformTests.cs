@@ -94,6 +94,23 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void A_resize_moves_anchored_descendants_at_once_so_a_later_local_position_is_kept()
+    {
+        using var ui = new UIFixture();
+        var panel = new SceneObject("panel", ui.Canvas.Transform).AddComponent<RectTransform>();
+        panel.SizeDelta = new Vector2(400, 200);
+        var content = ui.Stretched("content", panel);
+        var pin = new SceneObject("pin", content.Transform).AddComponent<RectTransform>();
+        pin.AnchorMin = pin.AnchorMax = Vector2.One;
+
+        panel.SizeDelta = new Vector2(600, 300);
+        pin.Transform.LocalPosition = new Vector3(10, 20, 0); // e.g. a tween writing right after the resize
+
+        Assert.Equal(new Vector2(10 - 300, 20 - 150), pin.AnchoredPosition);
+        Assert.Equal(new Vector3(10, 20, 0), pin.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void A_new_rectangle_starts_on_its_anchors_and_keeps_what_was_set_while_inactive()
     {
         using var ui = new UIFixture();
