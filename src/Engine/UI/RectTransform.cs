@@ -35,11 +35,14 @@ public sealed class RectTransform : Component
     protected internal override void Awake()
     {
         foreach (var c in SceneObject.Components)
-            if (c is RectTransform other && other != this && !other.IsDestroyed)
+        {
+            if (c == this) break;
+            if (c is RectTransform other && !other.IsDestroyed)
             {
                 EngineLog.Error($"'{Name}' already has a RectTransform; this second one is ignored. Use GetComponent<RectTransform>().");
                 return;
             }
+        }
         Sync();
     }
 

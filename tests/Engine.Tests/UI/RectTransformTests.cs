@@ -254,5 +254,16 @@ public class RectTransformTests
         image.AddComponent<RectTransform>();
         Assert.Contains(ui.Errors, e => e.Contains("already has a RectTransform"));
         Assert.Same(image.RectTransform, image.GetComponent<RectTransform>());
+
+        // Both added while inactive: only the later one is reported when they wake.
+        ui.Errors.Clear();
+        var hidden = new SceneObject("hidden", ui.Canvas.Transform);
+        hidden.SetActive(false);
+        var first = hidden.AddComponent<RectTransform>();
+        first.SizeDelta = new Vector2(10, 10);
+        hidden.AddComponent<RectTransform>();
+        hidden.SetActive(true);
+        Assert.Single(ui.Errors);
+        Assert.Same(first, hidden.GetComponent<RectTransform>());
     }
 }
