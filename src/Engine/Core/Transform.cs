@@ -91,7 +91,8 @@ public sealed class Transform
         else LocalRotation = localRotation * q;
     }
 
-    /// <summary>Moves this transform under <paramref name="parent"/> (null: to the root of its scene).</summary>
+    /// <summary>Moves this transform under a parent (null: to the root of its scene).</summary>
+    /// <param name="parent">The new parent, or null.</param>
     /// <param name="worldPositionStays">Keep the world pose (true) or the local values (false).</param>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {

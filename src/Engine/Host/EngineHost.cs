@@ -1,7 +1,7 @@
 namespace Hearthmere.Engine;
 
 /// <summary>
-/// Runs the engine on a platform. One frame (<see cref="Step"/>) does, in order:
+/// Runs the engine on a platform. One frame (<see cref="Step()"/>) does, in order:
 /// 1. platform events and input (an input script overrides it), time advances;
 /// 2. the pointer goes to the interface, then to colliders;
 /// 3. fixed steps: FixedUpdate, then routines waiting for a fixed step;
@@ -141,7 +141,7 @@ public sealed class EngineHost : IDisposable
     void SendQuit()
     {
         foreach (var c in all.ToArray())
-            if (c.Awoken && !c.Destroyed) Invoke(c, static x => x.OnApplicationQuit());
+            if (c.Awoken && !c.Destroyed && c.SceneObject.ActiveInHierarchy) Invoke(c, static x => x.OnApplicationQuit());
     }
 
     internal long NextSequence() => ++sequence;
