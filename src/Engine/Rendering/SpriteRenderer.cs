@@ -17,11 +17,12 @@ public sealed class SpriteRenderer : Renderer
         var size = sprite.Size;
         float left = -sprite.Pivot.X * size.X, bottom = -sprite.Pivot.Y * size.Y;
         float right = left + size.X, top = bottom + size.Y;
-        var m = Transform.LocalToWorldMatrix;
-        var tl = camera.WorldToTarget(Vector3.Transform(new Vector3(left, top, 0), m));
-        var tr = camera.WorldToTarget(Vector3.Transform(new Vector3(right, top, 0), m));
-        var br = camera.WorldToTarget(Vector3.Transform(new Vector3(right, bottom, 0), m));
-        var bl = camera.WorldToTarget(Vector3.Transform(new Vector3(left, bottom, 0), m));
+        // One matrix from sprite space to target pixels; the corners lie in the sprite's z = 0 plane.
+        var m = Transform.LocalToWorldMatrix * camera.WorldToTargetMatrix;
+        var tl = Corner(m, left, top);
+        var tr = Corner(m, right, top);
+        var br = Corner(m, right, bottom);
+        var bl = Corner(m, left, bottom);
         var (uTl, uTr, uBr, uBl) = sprite.Uvs();
         if (FlipX) { (uTl, uTr) = (uTr, uTl); (uBl, uBr) = (uBr, uBl); }
         if (FlipY) { (uTl, uBl) = (uBl, uTl); (uTr, uBr) = (uBr, uTr); }
@@ -35,4 +36,7 @@ public sealed class SpriteRenderer : Renderer
         }
         list.Quad(sprite.Texture.Handle, tl, tr, br, bl, uTl, uTr, uBr, uBl, color);
     }
+
+    static Vector2 Corner(in Matrix4x4 m, float x, float y) =>
+        new(x * m.M11 + y * m.M21 + m.M41, x * m.M12 + y * m.M22 + m.M42);
 }
