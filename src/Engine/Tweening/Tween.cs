@@ -165,7 +165,8 @@ public abstract class Tween
         {
             delayLeft -= step;
             if (delayLeft > Epsilon) return;
-            step = Math.Max(0, -delayLeft);
+            // What is left of the frame after the delay; a rounding crumb counts as nothing.
+            step = -delayLeft > Epsilon ? -delayLeft : 0;
             delayLeft = 0;
         }
         if (!announced)
@@ -203,7 +204,7 @@ public abstract class Tween
     internal void SeekCore(double target, bool fire, bool finishLoop = false)
     {
         double total = finishLoop ? target : TotalSpan;
-        if (double.IsNaN(target) || target < 0) target = 0;
+        if (double.IsNaN(target) || target < Epsilon) target = 0;
         if (target >= total - Epsilon) target = total;
         double from = elapsed;
         int loopsBefore = completedLoops;
