@@ -175,6 +175,8 @@ public sealed class Sequence : Tween
                 if (!t.killed && !t.TargetGone()) t.RenderAsChild(b - item.At, false);
                 if (killed) return;
             }
+            // Back at the start: callbacks there fire again when it plays on.
+            if (b <= 0) inclusiveStart = true;
         }
         lastTime = b;
     }

@@ -78,6 +78,33 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_callback_the_play_head_stops_on_fires_once()
+    {
+        using var t = new TestHost();
+        int calls = 0;
+        var s = Tweens.NewSequence().AppendInterval(1f).InsertCallback(0.5f, () => calls++);
+        s.Goto(0.5f);
+        Assert.Equal(1, calls);
+        s.Goto(0.75f, andPlay: true);
+        t.Step(20);
+        Assert.Equal(1, calls);
+        Assert.False(s.IsActive);
+    }
+
+    [Fact]
+    public void Seeking_back_to_the_start_fires_the_callbacks_there_again()
+    {
+        using var t = new TestHost();
+        int calls = 0;
+        var s = Tweens.NewSequence().AppendCallback(() => calls++).AppendInterval(1f);
+        t.Step(10);
+        Assert.Equal(1, calls);
+        s.Goto(0f, andPlay: true);
+        t.Step();
+        Assert.Equal(2, calls);
+    }
+
+    [Fact]
     public void Restart_loops_rewind_the_children_and_fire_the_callbacks_each_loop()
     {
         using var t = new TestHost();
@@ -99,6 +126,25 @@ public class SequenceTests
         Assert.Equal((3f, 1f), (a, b));
         Assert.Equal(3, calls);
         Assert.Equal(3, steps);
+    }
+
+    [Fact]
+    public void Rewinding_leaves_the_first_tween_of_a_value_in_charge_of_it()
+    {
+        using var t = new TestHost();
+        float a = 0;
+        var s = Tweens.NewSequence()
+            .Append(Linear(() => a, v => a = v, 1f, 0.25f))
+            .Append(Linear(() => a, v => a = v, 3f, 0.25f))
+            .SetAutoKill(false);
+        t.Step(40);
+        Assert.Equal(3f, a);
+        s.Rewind();
+        Assert.Equal(0f, a);
+        s.Goto(0.375f);
+        Near.Equal(2f, a);
+        s.Goto(0.125f);
+        Near.Equal(0.5f, a);
     }
 
     [Fact]

@@ -240,6 +240,22 @@ public class ShortcutTests
     }
 
     [Fact]
+    public void With_no_randomness_a_shake_swings_straight_back_and_forth()
+    {
+        using var t = new TestHost();
+        var tr = new SceneObject("o").Transform;
+        // Ten shakes a second for a second: the offsets are set at every tenth.
+        var tween = tr.ShakeScale(1f, new Vector3(1, 1, 0), vibrato: 10, randomness: 0, fadeOut: false);
+        var offsets = new List<Vector3>();
+        for (int i = 1; i < 10; i++) { tween.Goto(i / 10f); offsets.Add(tr.LocalScale - Vector3.One); }
+        for (int i = 1; i < offsets.Count; i++)
+        {
+            Near.Equal(1f, offsets[i].Length(), $"shake {i} at full strength:", 1e-3f);
+            Near.Equal(-1f, Vector3.Dot(offsets[i - 1], offsets[i]), $"shake {i} reverses the last:", 1e-3f);
+        }
+    }
+
+    [Fact]
     public void Sprite_and_material_shortcuts_tween_their_colours_alphas_and_offsets()
     {
         using var t = new TestHost();

@@ -31,6 +31,23 @@ public class TweenTimingTests
         Assert.True(tween.IsComplete);
     }
 
+    [Theory]
+    [InlineData(1f, 0.5f, 30)]
+    [InlineData(1f, 241 / 60f, 241)]
+    [InlineData(0.7f, 2.45f, 210)]
+    [InlineData(0.9f, 4.05f, 270)]
+    public void A_tween_of_a_whole_number_of_frames_ends_on_that_frame_whatever_the_rounding(float timeScale, float duration, int frames)
+    {
+        // Some of these frame sums fall a hair short of the duration in floating point.
+        using var t = new TestHost();
+        float value = 0;
+        int endedAt = -1;
+        Time.TimeScale = timeScale;
+        Tweens.To(() => value, v => value = v, 1f, duration).OnComplete(() => endedAt = Time.FrameCount);
+        t.Step(frames + 2);
+        Assert.Equal(frames, endedAt);
+    }
+
     [Fact]
     public void The_start_value_is_read_when_the_delay_is_over_and_the_delay_is_spent_first()
     {
