@@ -29,7 +29,6 @@ public sealed class TweenManager
     static GameRandom? fallbackRandom;
 
     readonly List<Tween> tweens = new();
-    readonly List<Tween> added = new();
     bool inert, walking, dirty, clearAfterPass;
     int live;
 
@@ -168,10 +167,7 @@ public sealed class TweenManager
     public void Clear()
     {
         foreach (var t in tweens) t.Drop();
-        foreach (var t in added) t.Drop();
         live = 0;
-        added.Clear();
-        added.TrimExcess();
         if (walking) { clearAfterPass = true; return; }
         tweens.Clear();
         tweens.TrimExcess();
@@ -183,6 +179,7 @@ public sealed class TweenManager
         walking = true;
         try
         {
+            // Tweens made during the pass are added after this count, so they wait for the next pass.
             int count = tweens.Count;
             for (int i = 0; i < count; i++)
             {
@@ -201,18 +198,13 @@ public sealed class TweenManager
             if (clearAfterPass) tweens.TrimExcess();
             dirty = clearAfterPass = false;
         }
-        if (added.Count > 0)
-        {
-            foreach (var t in added) if (!gone(t)) tweens.Add(t);
-            added.Clear();
-        }
     }
 
     internal void Register(Tween tween)
     {
         if (inert) { tween.killed = true; tween.paused = true; return; }
         live++;
-        (walking ? added : tweens).Add(tween);
+        tweens.Add(tween);
     }
 
     /// <summary>A top-level tween was killed.</summary>
@@ -236,12 +228,11 @@ public sealed class TweenManager
     int ForEachMatch(object? key, Command command)
     {
         int n = 0;
-        // Walk by index over the counts of now: callbacks may add tweens, which are left alone.
-        int first = tweens.Count, second = added.Count;
-        for (int i = 0; i < first + second; i++)
+        // Walk by index over the count of now: callbacks may add tweens, which are left alone.
+        int count = tweens.Count;
+        for (int i = 0; i < count && i < tweens.Count; i++)
         {
-            if (i < first ? i >= tweens.Count : i - first >= added.Count) continue;
-            var t = i < first ? tweens[i] : added[i - first];
+            var t = tweens[i];
             if (t.killed || t.parent != null) continue;
             if (key != null && !Equals(t.Target, key) && !Equals(t.Id, key)) continue;
             switch (command)
