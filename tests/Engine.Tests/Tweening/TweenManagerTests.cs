@@ -51,6 +51,25 @@ public class TweenManagerTests
         Assert.False(called);
     }
 
+    [Fact]
+    public void Clearing_from_a_callback_during_the_pass_is_safe_and_later_tweens_run()
+    {
+        using var t = new TestHost();
+        float a = 0, b = 0, c = 0;
+        Tweens.To(() => a, v => a = v, 1f, 1f).OnUpdate(() =>
+        {
+            Tweens.Clear();
+            Tweens.To(() => c, v => c = v, 1f, 0.5f);
+        });
+        Tweens.To(() => b, v => b = v, 1f, 1f);
+        t.Step();
+        Assert.Equal(0f, b);
+        Assert.Equal(1, Tweens.Count);
+        t.Step(30);
+        Assert.Equal(1f, c);
+        Assert.Empty(t.Errors);
+    }
+
     [Theory]
     [InlineData("object")]
     [InlineData("component")]
