@@ -12,8 +12,15 @@ public sealed class HeadlessAudio : IAudioDevice
     /// <summary>Every voice started, in order.</summary>
     public List<PlayedSound> Played { get; } = new();
 
-    /// <summary>Voices still sounding or paused.</summary>
-    public IReadOnlyList<IAudioVoice> ActiveVoices => voices;
+    /// <summary>Voices still sounding or paused, oldest first.</summary>
+    public IReadOnlyList<IAudioVoice> ActiveVoices
+    {
+        get
+        {
+            voices.RemoveAll(static v => !v.Alive);
+            return voices;
+        }
+    }
 
     public IAudioClipHandle CreateClip(string name, float[] samples, int sampleRate, int channels) =>
         new Clip(name, samples.Length / (float)Math.Max(1, sampleRate * channels));
