@@ -93,6 +93,7 @@ public sealed class AudioSource : Component
         foreach (var (v, _) in oneShots) v.Pause();
     }
 
+    /// <summary>Continues the voices paused by <see cref="Pause"/>.</summary>
     public void UnPause()
     {
         if (!paused) return;

@@ -81,6 +81,7 @@ public sealed class PersistentData
         return full != null && AtomicFile.WriteAllText(full, text);
     }
 
+    /// <summary>Creates a folder and its parents; an existing one is not an error.</summary>
     public bool CreateDirectory(string relative) => Try(relative, "create folder", full => Directory.CreateDirectory(full));
 
     /// <summary>Deletes a file; a missing one is not an error.</summary>

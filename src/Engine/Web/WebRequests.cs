@@ -18,7 +18,11 @@ public sealed class WebRequests : IDisposable
 
     internal WebRequests()
     {
-        var handler = new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All };
+        var handler = new SocketsHttpHandler
+        {
+            AutomaticDecompression = DecompressionMethods.All,
+            Proxy = new LoopbackBypassProxy(HttpClient.DefaultProxy),
+        };
         // Each request gets its own time-out from the setting, so the client's stays unlimited.
         client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
     }
