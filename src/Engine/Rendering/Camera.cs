@@ -68,10 +68,6 @@ public sealed class Camera : Component
                       * Matrix4x4.CreateTranslation(PixelWidth / 2f, PixelHeight / 2f, 0);
     }
 
-    /// <summary>World point to draw-list pixels (origin top left), valid after <see cref="PrepareView"/>.</summary>
-    internal Vector2 WorldToTarget(Vector3 world)
-    {
-        var v = Vector3.Transform(world, worldToTarget);
-        return new Vector2(v.X, v.Y);
-    }
+    /// <summary>World to draw-list pixels (origin top left), valid after <see cref="PrepareView"/>.</summary>
+    internal ref readonly Matrix4x4 WorldToTargetMatrix => ref worldToTarget;
 }

@@ -8,8 +8,7 @@ public sealed class RenderSystem
 {
     readonly List<Renderer> renderers = new();
     readonly List<Camera> cameras = new();
-    readonly List<Renderer> visible = new();
-    readonly RendererOrder order = new();
+    static readonly Comparison<Renderer> order = CompareRenderers;
     readonly EngineHost host;
 
     internal RenderSystem(EngineHost host) { this.host = host; }
@@ -43,6 +42,7 @@ public sealed class RenderSystem
     {
         var list = DrawList;
         list.Clear();
+        SortRenderers();
         bool first = true;
         foreach (var cam in cameras)
         {
@@ -50,12 +50,10 @@ public sealed class RenderSystem
             else if (cam.ClearBackground) list.Rect(0, 0, host.Options.Width, host.Options.Height, cam.BackgroundColor);
             first = false;
             cam.PrepareView();
-            visible.Clear();
+            int mask = cam.CullingMask;
             foreach (var r in renderers)
-                if ((cam.CullingMask & (1 << r.SceneObject.Layer)) != 0) visible.Add(r);
-            visible.Sort(order);
-            foreach (var r in visible)
             {
+                if ((mask & (1 << r.SceneObject.Layer)) == 0) continue;
                 try { r.Draw(list, cam); }
                 catch (Exception e) { EngineLog.Exception(e); }
             }
@@ -63,14 +61,18 @@ public sealed class RenderSystem
         host.UI.Draw(list);
     }
 
-    sealed class RendererOrder : IComparer<Renderer>
+    // Orders rarely change between frames, so check first and sort only when something moved.
+    void SortRenderers()
     {
-        public int Compare(Renderer? a, Renderer? b)
-        {
-            int c = a!.SortingLayerIndex.CompareTo(b!.SortingLayerIndex);
-            if (c != 0) return c;
-            c = a.SortingOrder.CompareTo(b.SortingOrder);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
+        for (int i = 1; i < renderers.Count; i++)
+            if (CompareRenderers(renderers[i - 1], renderers[i]) > 0) { renderers.Sort(order); return; }
+    }
+
+    static int CompareRenderers(Renderer a, Renderer b)
+    {
+        int c = a.SortingLayerIndex.CompareTo(b.SortingLayerIndex);
+        if (c != 0) return c;
+        c = a.SortingOrder.CompareTo(b.SortingOrder);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     }
 }

@@ -30,7 +30,11 @@ public sealed class Sprite
     public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
 
     /// <summary>Texture coordinates of the region's corners: top-left, top-right, bottom-right, bottom-left.</summary>
-    public (Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl) Uvs()
+    public (Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl) Uvs() => uvs ??= ComputeUvs();
+
+    (Vector2, Vector2, Vector2, Vector2)? uvs;
+
+    (Vector2, Vector2, Vector2, Vector2) ComputeUvs()
     {
         float u0 = (float)Rect.X / Texture.Width, v0 = (float)Rect.Y / Texture.Height;
         float u1 = (float)(Rect.X + Rect.Width) / Texture.Width, v1 = (float)(Rect.Y + Rect.Height) / Texture.Height;

@@ -17,11 +17,12 @@ public sealed class SpriteRenderer : Renderer
         var size = sprite.Size;
         float left = -sprite.Pivot.X * size.X, bottom = -sprite.Pivot.Y * size.Y;
         float right = left + size.X, top = bottom + size.Y;
-        var m = Transform.LocalToWorldMatrix;
-        var tl = camera.WorldToTarget(Vector3.Transform(new Vector3(left, top, 0), m));
-        var tr = camera.WorldToTarget(Vector3.Transform(new Vector3(right, top, 0), m));
-        var br = camera.WorldToTarget(Vector3.Transform(new Vector3(right, bottom, 0), m));
-        var bl = camera.WorldToTarget(Vector3.Transform(new Vector3(left, bottom, 0), m));
+        // One matrix from sprite space to target pixels; the corners lie in the sprite's z = 0 plane.
+        var m = PlaneToTarget(Transform.LocalToWorldMatrix, camera.WorldToTargetMatrix);
+        var tl = Corner(m, left, top);
+        var tr = Corner(m, right, top);
+        var br = Corner(m, right, bottom);
+        var bl = Corner(m, left, bottom);
         var (uTl, uTr, uBr, uBl) = sprite.Uvs();
         if (FlipX) { (uTl, uTr) = (uTr, uTl); (uBl, uBr) = (uBr, uBl); }
         if (FlipY) { (uTl, uBl) = (uBl, uTl); (uTr, uBr) = (uBr, uTr); }
@@ -35,4 +36,20 @@ public sealed class SpriteRenderer : Renderer
         }
         list.Quad(sprite.Texture.Handle, tl, tr, br, bl, uTl, uTr, uBr, uBl, color);
     }
+
+    /// <summary>The x and y rows and the translation of world * view: all a z = 0 corner needs.</summary>
+    static Matrix4x4 PlaneToTarget(in Matrix4x4 w, in Matrix4x4 c)
+    {
+        Matrix4x4 m = default;
+        m.M11 = w.M11 * c.M11 + w.M12 * c.M21 + w.M13 * c.M31;
+        m.M12 = w.M11 * c.M12 + w.M12 * c.M22 + w.M13 * c.M32;
+        m.M21 = w.M21 * c.M11 + w.M22 * c.M21 + w.M23 * c.M31;
+        m.M22 = w.M21 * c.M12 + w.M22 * c.M22 + w.M23 * c.M32;
+        m.M41 = w.M41 * c.M11 + w.M42 * c.M21 + w.M43 * c.M31 + c.M41;
+        m.M42 = w.M41 * c.M12 + w.M42 * c.M22 + w.M43 * c.M32 + c.M42;
+        return m;
+    }
+
+    static Vector2 Corner(in Matrix4x4 m, float x, float y) =>
+        new(x * m.M11 + y * m.M21 + m.M41, x * m.M12 + y * m.M22 + m.M42);
 }

@@ -42,7 +42,7 @@ public sealed class Routine : IAsyncOperation
             var y = top.Current;
             if (y is IEnumerator nested) { stack.Push(nested); continue; }
             Waiting = y;
-            if (y is WaitSeconds s) WaitUntilTime = (s.Unscaled ? time.UnscaledTime : time.Time) + s.Seconds;
+            if (y is WaitSeconds s) WaitUntilTime = (s.Unscaled ? time.UnscaledTime : time.Time) + s.Duration;
             return;
         }
     }

@@ -11,14 +11,23 @@ public sealed class RoutineScheduler
     readonly List<Routine> routines = new();
     readonly FrameTime time;
 
-    internal RoutineScheduler(FrameTime time) { this.time = time; }
+    // Cached so a frame's passes allocate nothing.
+    readonly Func<Routine, bool> dueMain, dueEndOfFrame, dueFixed;
+
+    internal RoutineScheduler(FrameTime time)
+    {
+        this.time = time;
+        dueMain = r => r.Ready(this.time);
+        dueEndOfFrame = static r => r.Waiting is WaitEndOfFrame;
+        dueFixed = static r => r.Waiting is WaitFixedStep;
+    }
 
     public int Count => routines.Count;
 
     internal Routine Start(Component owner, IEnumerator body)
     {
         var r = new Routine(owner, body);
-        if (!owner.IsActiveAndEnabled && owner.SceneObject.ActiveInHierarchy == false)
+        if (!owner.SceneObject.ActiveInHierarchy)
         {
             EngineLog.Warning($"Routine not started: '{owner.SceneObject.Name}' is inactive.");
             r.Stop();
@@ -40,11 +49,11 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>The main pass, after Update: resumes routines whose wait is over.</summary>
-    internal void Tick() => Pass(r => r.Ready(time));
+    internal void Tick() => Pass(dueMain);
 
-    internal void TickEndOfFrame() => Pass(r => r.Waiting is WaitEndOfFrame);
+    internal void TickEndOfFrame() => Pass(dueEndOfFrame);
 
-    internal void TickFixedStep() => Pass(r => r.Waiting is WaitFixedStep);
+    internal void TickFixedStep() => Pass(dueFixed);
 
     void Pass(Func<Routine, bool> due)
     {
@@ -58,6 +67,6 @@ public sealed class RoutineScheduler
             catch (Exception e) { EngineLog.Exception(e); r.Stop(); continue; }
             if (ready) r.Advance(time);
         }
-        routines.RemoveAll(static r => r.IsDone);
+        if (count > 0) routines.RemoveAll(static r => r.IsDone);
     }
 }

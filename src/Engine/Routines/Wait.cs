@@ -21,7 +21,7 @@ public abstract class Wait
 
 internal sealed class WaitSeconds(float seconds, bool unscaled) : Wait
 {
-    public readonly float Seconds = seconds;
+    public readonly float Duration = seconds;
     public readonly bool Unscaled = unscaled;
 }
 

@@ -1,0 +1,11 @@
+using BenchmarkDotNet.Running;
+using Hearthmere.Bench;
+
+// "--quick" runs the scene once with plain counters (CPU time, bytes allocated per frame after
+// warm-up); anything else goes to BenchmarkDotNet.
+if (args.Length > 0 && args[0] == "--quick")
+{
+    SceneStepQuick.Run();
+    return;
+}
+BenchmarkSwitcher.FromAssembly(typeof(SceneStepBenchmark).Assembly).Run(args);

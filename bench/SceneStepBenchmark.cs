@@ -1,0 +1,31 @@
+using BenchmarkDotNet.Attributes;
+using Hearthmere.Engine;
+
+namespace Hearthmere.Bench;
+
+/// <summary>10,000 headless frames of the bench scene per operation.</summary>
+[MemoryDiagnoser]
+[SimpleJob(warmupCount: 2, iterationCount: 5)]
+public class SceneStepBenchmark
+{
+    public const int Frames = 10_000;
+    EngineHost host = null!;
+    readonly string folder = Path.Combine(Path.GetTempPath(), "hearthmere-bench-" + Guid.NewGuid().ToString("N"));
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = BenchScene.Build(folder);
+        host.Step(120);
+    }
+
+    [Benchmark]
+    public void Step10000Frames() => host.Step(Frames);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,30 @@
+using Hearthmere.Engine;
+
+namespace Hearthmere.Engine.Tests;
+
+/// <summary>A component that writes every life-cycle call it gets into a shared journal.</summary>
+public class Recorder : Component
+{
+    public List<string>? Journal;
+    public Action<Recorder>? OnUpdateDo;
+    public bool ThrowInUpdate;
+    /// <summary>Journal handed to the next <see cref="JournalledAtBirth"/> when it awakes.</summary>
+    public static List<string>? Pending;
+
+    void Note(string call) => Journal?.Add($"{Name}.{call}");
+
+    protected internal override void Awake() => Note("Awake");
+    protected internal override void OnEnable() => Note("OnEnable");
+    protected internal override void Start() => Note("Start");
+    protected internal override void Update()
+    {
+        Note("Update");
+        if (ThrowInUpdate) throw new InvalidOperationException("boom in " + Name);
+        OnUpdateDo?.Invoke(this);
+    }
+    protected internal override void LateUpdate() => Note("LateUpdate");
+    protected internal override void OnDisable() => Note("OnDisable");
+    protected internal override void OnDestroy() => Note("OnDestroy");
+    protected internal override void OnApplicationPause(bool paused) => Note($"Pause({paused})");
+    protected internal override void OnApplicationQuit() => Note("Quit");
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Hearthmere.Engine;
+
+namespace Hearthmere.Engine.Tests;
+
+public class RenderingTests
+{
+    static Sprite Square(string name, int size = 100)
+    {
+        var tex = Texture.Create(name, size, size, new byte[size * size * 4]);
+        return Sprite.Whole(tex);
+    }
+
+    static SpriteRenderer Put(string name, string layer, int order, Vector3 at)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = at;
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = Square(name);
+        r.SortingLayerName = layer;
+        r.SortingOrder = order;
+        return r;
+    }
+
+    static Camera MainCamera(float size = 3.6f)
+    {
+        var o = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        o.Transform.Position = new Vector3(0, 0, -10);
+        var c = o.AddComponent<Camera>();
+        c.OrthographicSize = size;
+        return c;
+    }
+
+    [Fact]
+    public void Sprites_draw_by_layer_then_order_then_creation()
+    {
+        using var t = new TestHost();
+        MainCamera();
+        var ui = Put("ui", "UI", -5, Vector3.Zero);
+        var boardHigh = Put("boardHigh", "Board", 3, Vector3.Zero);
+        var first = Put("first", "Board", 0, Vector3.Zero);
+        var second = Put("second", "Board", 0, Vector3.Zero);
+        var back = Put("back", "Default", 100, Vector3.Zero);
+        t.Step();
+        var order = t.Host.Rendering.DrawList.Commands.ToArray().Select(c => c.Texture).ToList();
+        var expected = new[] { back, first, second, boardHigh, ui }.Select(r => r.Sprite!.Texture.Handle).ToList();
+        Assert.Equal(expected, order);
+    }
+
+    [Fact]
+    public void A_unit_square_at_the_origin_lands_in_the_middle_of_the_screen()
+    {
+        using var t = new TestHost();
+        MainCamera(3.6f); // 100 pixels per unit on a 720-high screen
+        Put("sq", "Default", 0, Vector3.Zero);
+        t.Step();
+        var q = t.Host.Rendering.DrawList.Commands[0];
+        Assert.Equal(new Vector2(590, 310), q.P0);
+        Assert.Equal(new Vector2(690, 410), q.P2);
+    }
+
+    [Fact]
+    public void Screen_and_world_conversions_are_inverse_with_the_origin_at_the_bottom_left()
+    {
+        using var t = new TestHost();
+        var cam = MainCamera(3.6f);
+        cam.Transform.Position = new Vector3(2, 1, -10);
+        Assert.Equal(new Vector3(640, 360, 10), cam.WorldToScreenPoint(new Vector3(2, 1, 0)));
+        Assert.Equal(new Vector3(740, 460, 10), cam.WorldToScreenPoint(new Vector3(3, 2, 0)));
+        var back = cam.ScreenToWorldPoint(new Vector3(740, 460, 10));
+        Assert.True(Vector3.Distance(new Vector3(3, 2, 0), back) < 1e-4f);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 10), cam.WorldToViewportPoint(new Vector3(2, 1, 0)));
+        Assert.Same(cam, Camera.Main);
+    }
+
+    [Fact]
+    public void Hidden_disabled_and_culled_renderers_are_not_drawn()
+    {
+        using var t = new TestHost();
+        var cam = MainCamera();
+        cam.CullingMask = ~(1 << 5);
+        var visible = Put("visible", "Default", 0, Vector3.Zero);
+        Put("inactive", "Default", 0, Vector3.Zero).SceneObject.SetActive(false);
+        Put("disabled", "Default", 0, Vector3.Zero).Enabled = false;
+        Put("culled", "Default", 0, Vector3.Zero).SceneObject.Layer = 5;
+        Put("transparent", "Default", 0, Vector3.Zero).Color = Color.Clear;
+        t.Step();
+        Assert.Equal(1, t.Host.Rendering.DrawList.Count);
+        Assert.Same(visible.Sprite!.Texture.Handle, t.Host.Rendering.DrawList.Commands[0].Texture);
+    }
+
+    [Fact]
+    public void Flip_swaps_texture_coordinates()
+    {
+        using var t = new TestHost();
+        MainCamera();
+        Put("f", "Default", 0, Vector3.Zero).FlipX = true;
+        t.Step();
+        var q = t.Host.Rendering.DrawList.Commands[0];
+        Assert.Equal(new Vector2(1, 0), q.Uv0);
+        Assert.Equal(new Vector2(0, 0), q.Uv1);
+    }
+}
