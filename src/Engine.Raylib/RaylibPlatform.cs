@@ -40,6 +40,8 @@ public sealed class RaylibPlatform : IPlatform
     public void Open(PlatformOptions options)
     {
         if (IsOpen) return;
+        if (DisplayProbe.WhyNoDisplay() is { } reason)
+            throw new InvalidOperationException($"The window cannot open: {reason}. --headless runs without one.");
         designWidth = Math.Max(options.Width, 1);
         designHeight = Math.Max(options.Height, 1);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -47,7 +49,7 @@ public sealed class RaylibPlatform : IPlatform
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         RL.InitWindow(designWidth, designHeight, options.Title);
         if (!RL.IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened (no display?); --headless runs without one.");
+            throw new InvalidOperationException("The window could not be opened; --headless runs without one.");
         IsOpen = true;
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(options.TargetFrameRate > 0 ? options.TargetFrameRate : 60);

@@ -50,6 +50,12 @@ public static class Program
             }
             return 0;
         }
+        catch (InvalidOperationException e) when (host == null && !platform.IsHeadless)
+        {
+            // The window did not open (no display): say so plainly, no stack trace.
+            EngineLog.Error(e.Message);
+            return 1;
+        }
         catch (Exception e)
         {
             EngineLog.Exception(e);
