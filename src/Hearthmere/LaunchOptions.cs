@@ -1,0 +1,75 @@
+using System.Globalization;
+
+namespace Hearthmere;
+
+/// <summary>The executable's command-line options.</summary>
+public sealed record LaunchOptions
+{
+    public const string Usage =
+        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--seed N]";
+
+    /// <summary>Run without a window (fixed 1/60 s frames, no drawing or sound).</summary>
+    public bool Headless { get; init; }
+    /// <summary>Quit after this many frames; null runs until the game quits.</summary>
+    public int? Frames { get; init; }
+    /// <summary>PNG file for the last frame, written after the run.</summary>
+    public string? Screenshot { get; init; }
+    /// <summary>Persistent data folder.</summary>
+    public string? DataFolder { get; init; }
+    /// <summary>Input script file (see InputScript).</summary>
+    public string? InputFile { get; init; }
+    public int? Seed { get; init; }
+
+    /// <summary>Reads the arguments; on a bad one returns null with the reason.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new LaunchOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                        return Fail(out error, "--frames needs a whole number of frames, at least 1");
+                    o = o with { Frames = frames };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                        return Fail(out error, "--seed needs a whole number");
+                    o = o with { Seed = seed };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { Length: > 0 } shot) return Fail(out error, "--screenshot needs a file");
+                    o = o with { Screenshot = shot };
+                    break;
+                case "--data":
+                    if (Value() is not { Length: > 0 } data) return Fail(out error, "--data needs a folder");
+                    o = o with { DataFolder = data };
+                    break;
+                case "--input":
+                    if (Value() is not { Length: > 0 } input) return Fail(out error, "--input needs a file");
+                    o = o with { InputFile = input };
+                    break;
+                default:
+                    return Fail(out error, $"unknown option '{a}'");
+            }
+        }
+        return o;
+    }
+
+    static LaunchOptions? Fail(out string? error, string message)
+    {
+        error = message;
+        return null;
+    }
+}

@@ -1,0 +1,70 @@
+using Hearthmere.Engine;
+using Hearthmere.Engine.Raylib;
+
+namespace Hearthmere;
+
+/// <summary>Opens the window (or runs headless), starts the first scene and runs until quit.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = LaunchOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"Hearthmere: {error}");
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        InputScript? script = null;
+        if (options.InputFile != null)
+        {
+            try { script = InputScript.Parse(File.ReadAllText(options.InputFile)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"Hearthmere: input script '{options.InputFile}' cannot be read: {e.Message}");
+                Console.Error.WriteLine(LaunchOptions.Usage);
+                return 2;
+            }
+        }
+        return Run(options, script);
+    }
+
+    static int Run(LaunchOptions options, InputScript? script)
+    {
+        IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+        EngineHost? host = null;
+        try
+        {
+            host = new EngineHost(platform, new EngineOptions
+            {
+                DataFolder = options.DataFolder,
+                Seed = options.Seed,
+                InputScript = script,
+            });
+            GameEntry.Start(host);
+            host.Run(options.Frames ?? -1);
+            if (options.Screenshot != null)
+            {
+                if (platform.IsHeadless) EngineLog.Warning("--screenshot needs the window; no screenshot with --headless.");
+                else if (!platform.SaveScreenshot(options.Screenshot)) return 1;
+            }
+            return 0;
+        }
+        catch (InvalidOperationException e) when (host == null && !platform.IsHeadless)
+        {
+            // The window did not open (no display): say so plainly, no stack trace.
+            EngineLog.Error(e.Message);
+            return 1;
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e);
+            return 1;
+        }
+        finally
+        {
+            if (host != null) host.Dispose();
+            else platform.Dispose();
+        }
+    }
+}
