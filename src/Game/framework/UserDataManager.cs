@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Hearthmere.Engine;
 
 namespace Hearthmere;
@@ -14,7 +15,7 @@ public sealed class UserDataManager
     public const string VersionDataFileName = "VersionData.dat";
     public const string BackupSuffix = ".bak";
 
-    static UserDataManager? instance;
+    static readonly ConditionalWeakTable<EngineHost, UserDataManager> instances = new();
 
     readonly EngineHost host;
     readonly GameSettings settings;
@@ -41,8 +42,7 @@ public sealed class UserDataManager
         get
         {
             var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
-            if (instance == null || instance.host != host) instance = new UserDataManager(host);
-            return instance;
+            return instances.GetValue(host, h => new UserDataManager(h));
         }
     }
 
