@@ -27,13 +27,8 @@ public static class BenchScene
             r.Sprite = sprite;
             r.SortingLayerName = "Board";
             r.SortingOrder = i % 7;
-            if (i < Tweens) Animate(o);
+            if (i < Tweens) BenchTweens.StartEndless(o);
         }
         return host;
-    }
-
-    static void Animate(SceneObject o)
-    {
-        BenchTweens.StartEndless(o);
     }
 }

@@ -1,2 +1,2 @@
-// The engine log and the save singletons are process-wide; tests must not see each other's.
+// Engine log, bus and session flags are process-wide; tests that assert on them must not interleave.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

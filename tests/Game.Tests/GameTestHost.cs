@@ -36,7 +36,7 @@ public sealed class GameTestHost : IDisposable
     public List<string> Errors => Log.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => l.Message).ToList();
 
     public string DataFile => Path.Join(Folder, UserDataManager.DataFileName);
-    public string BackupFile => DataFile + UserDataManager.BackupSuffix;
+    public string BackupFile => AtomicFile.BackupPathOf(DataFile);
     public string VersionFile => Path.Join(Folder, UserDataManager.VersionDataFileName);
 
     /// <summary>The save access point of this host (made current first).</summary>

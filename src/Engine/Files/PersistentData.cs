@@ -1,6 +1,10 @@
 namespace Hearthmere.Engine;
 
-/// <summary>The folder where the game keeps its files between runs.</summary>
+/// <summary>
+/// The folder where the game keeps its files between runs. Names are relative to <see cref="Root"/>;
+/// names that could leave it ("..", rooted or drive paths) are refused with a logged error. Writes are
+/// atomic (see <see cref="AtomicFile"/>).
+/// </summary>
 public sealed class PersistentData
 {
     public PersistentData(string root)
@@ -23,5 +27,110 @@ public sealed class PersistentData
         var baseDir = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
         if (string.IsNullOrEmpty(baseDir)) baseDir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return Path.Combine(baseDir, "Hearthmere");
+    }
+
+    /// <summary>The full path of a relative name under the root; null (logged) when the name is not allowed.</summary>
+    public string? PathOf(string relative)
+    {
+        if (ResourcePath.TryJoin(Root, relative ?? "", out var full)) return full;
+        EngineLog.Error($"Data path '{relative}' is not allowed: it must stay under the data folder.");
+        return null;
+    }
+
+    /// <summary>True when a file or folder of that name exists.</summary>
+    public bool Exists(string relative)
+    {
+        var full = PathOf(relative);
+        return full != null && (File.Exists(full) || Directory.Exists(full));
+    }
+
+    /// <summary>The file's bytes; null (logged) when it is missing or unreadable.</summary>
+    public byte[]? ReadAllBytes(string relative) => Read(relative, File.ReadAllBytes);
+
+    /// <summary>The file's text; null (logged) when it is missing or unreadable.</summary>
+    public string? ReadAllText(string relative) => Read(relative, File.ReadAllText);
+
+    T? Read<T>(string relative, Func<string, T> read) where T : class
+    {
+        var full = PathOf(relative);
+        if (full == null) return null;
+        if (!File.Exists(full))
+        {
+            EngineLog.Warning($"Data file '{relative}' does not exist.");
+            return null;
+        }
+        try { return read(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Data file '{relative}' could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Writes the file atomically, keeping the previous one as a backup; false when it failed.</summary>
+    public bool WriteAllBytes(string relative, byte[] bytes)
+    {
+        var full = PathOf(relative);
+        return full != null && AtomicFile.WriteAllBytes(full, bytes);
+    }
+
+    /// <summary>Writes UTF-8 text atomically, keeping the previous file as a backup; false when it failed.</summary>
+    public bool WriteAllText(string relative, string text)
+    {
+        var full = PathOf(relative);
+        return full != null && AtomicFile.WriteAllText(full, text);
+    }
+
+    /// <summary>Creates a folder and its parents; an existing one is not an error.</summary>
+    public bool CreateDirectory(string relative) => Try(relative, "create folder", full => Directory.CreateDirectory(full));
+
+    /// <summary>Deletes a file; a missing one is not an error.</summary>
+    public bool Delete(string relative) => Try(relative, "delete", File.Delete);
+
+    /// <summary>Deletes a folder and everything in it; a missing one is not an error.</summary>
+    public bool DeleteDirectory(string relative) =>
+        Try(relative, "delete folder", full => { if (Directory.Exists(full)) Directory.Delete(full, true); });
+
+    /// <summary>
+    /// Relative names (forward slashes, sorted) of the files in a folder matching a pattern such as
+    /// "*.json"; an empty folder name means the root. A missing folder gives an empty list.
+    /// </summary>
+    public List<string> List(string folder = "", string pattern = "*")
+    {
+        var result = new List<string>();
+        var full = string.IsNullOrEmpty(folder) ? Root : PathOf(folder);
+        if (full == null || !Directory.Exists(full)) return result;
+        if (string.IsNullOrEmpty(pattern) || pattern.Contains('/') || pattern.Contains('\\') || pattern.Contains(".."))
+        {
+            EngineLog.Error($"File pattern '{pattern}' is not allowed.");
+            return result;
+        }
+        try
+        {
+            foreach (var file in Directory.GetFiles(full, pattern))
+                result.Add(Path.GetRelativePath(Root, file).Replace('\\', '/'));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            EngineLog.Error($"Data folder '{folder}' could not be listed: {e.Message}");
+        }
+        result.Sort(StringComparer.Ordinal);
+        return result;
+    }
+
+    bool Try(string relative, string what, Action<string> act)
+    {
+        var full = PathOf(relative);
+        if (full == null) return false;
+        try
+        {
+            act(full);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Could not {what} '{relative}': {e.Message}");
+            return false;
+        }
     }
 }

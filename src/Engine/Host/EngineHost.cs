@@ -3,7 +3,7 @@ namespace Hearthmere.Engine;
 /// <summary>
 /// Runs the engine on a platform. One frame (<see cref="Step()"/>) does, in order:
 /// 1. platform events and input (an input script overrides it), time advances;
-/// 2. the pointer goes to the interface, then to colliders;
+/// 2. web replies complete; the pointer goes to the interface, then to colliders;
 /// 3. fixed steps: FixedUpdate, then routines waiting for a fixed step;
 /// 4. Start for components not yet started; Update;
 /// 5. routines; tweens; LateUpdate;
@@ -39,7 +39,7 @@ public sealed class EngineHost : IDisposable
         Scenes = new SceneManager(this);
         Rendering = new RenderSystem(this);
         UI = new UISystem(this);
-        Resources = new ResourceRegistry(Options.ResourceRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"));
+        Resources = new ResourceRegistry(Options.ResourceRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"), Platform);
         Data = new PersistentData(PersistentData.ResolveRoot(Options.DataFolder));
         InputScript = Options.InputScript;
         Platform.Open(new PlatformOptions(Options.Title, Options.Width, Options.Height, FrameTime.TargetFrameRate));
@@ -71,6 +71,8 @@ public sealed class EngineHost : IDisposable
     public ResourceRegistry Resources { get; }
     public TemplateRegistry Templates { get; } = new();
     public PersistentData Data { get; }
+    /// <summary>Web requests whose replies complete on the main thread at the start of a frame.</summary>
+    public WebRequests Web { get; } = new();
 
     public bool QuitRequested { get; private set; }
     /// <summary>Bumped when objects are added, moved, reordered, activated or removed.</summary>
@@ -104,6 +106,7 @@ public sealed class EngineHost : IDisposable
         if (events.CloseRequested) Quit();
         if (events.Focused != focused) { focused = events.Focused; SendApplicationPause(!focused); }
 
+        Web.Dispatch(Platform);
         UI.ProcessInput(Input);
         Physics2D.ProcessPointer(this);
 
@@ -314,6 +317,7 @@ public sealed class EngineHost : IDisposable
         disposed = true;
         foreach (var scene in Scenes.LoadedScenes.ToArray())
             foreach (var root in scene.RootObjects.ToArray()) DestroyImmediate(root);
+        Web.Dispose();
         Platform.Dispose();
         if (current == this) current = null;
     }

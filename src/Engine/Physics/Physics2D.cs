@@ -1,7 +1,103 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
 namespace Hearthmere.Engine;
 
-/// <summary>Point hit tests on 2D colliders.</summary>
+/// <summary>
+/// Point hit tests on 2D colliders of the running host, and pointer events for them. The topmost
+/// collider is the one whose object's renderer draws last (see <see cref="Collider2D"/> for the rank).
+/// </summary>
 public static class Physics2D
 {
-    internal static void ProcessPointer(EngineHost host) { }
+    static readonly ConditionalWeakTable<EngineHost, ColliderWorld> worlds = new();
+
+    internal static ColliderWorld WorldOf(EngineHost host) => worlds.GetValue(host, static _ => new ColliderWorld());
+
+    /// <summary>The topmost enabled collider containing the world point, on a layer of the mask; null when none.</summary>
+    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = -1)
+    {
+        var host = EngineHost.Current;
+        return host == null ? null : Topmost(WorldOf(host), point, layerMask);
+    }
+
+    /// <summary>All enabled colliders containing the world point, topmost first.</summary>
+    public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = -1)
+    {
+        var host = EngineHost.Current;
+        if (host == null) return Array.Empty<Collider2D>();
+        var hits = new List<Collider2D>();
+        foreach (var c in WorldOf(host).Colliders)
+            if (OnMask(c, layerMask) && c.OverlapPoint(point)) hits.Add(c);
+        hits.Sort(static (a, b) => b.SortKey().CompareTo(a.SortKey()));
+        return hits.ToArray();
+    }
+
+    static Collider2D? Topmost(ColliderWorld world, Vector2 point, int layerMask)
+    {
+        Collider2D? best = null;
+        (int, int, long) bestKey = default;
+        foreach (var c in world.Colliders)
+        {
+            if (!OnMask(c, layerMask) || !c.OverlapPoint(point)) continue;
+            var key = c.SortKey();
+            if (best == null || key.CompareTo(bestKey) > 0) { best = c; bestKey = key; }
+        }
+        return best;
+    }
+
+    static bool OnMask(Collider2D c, int mask) => (mask & (1 << c.SceneObject.Layer)) != 0;
+
+    /// <summary>Called by the host each frame after the interface had the pointer: presses, drags and releases.</summary>
+    internal static void ProcessPointer(EngineHost host)
+    {
+        if (!worlds.TryGetValue(host, out var world)) return;
+        var input = host.Input;
+        var camera = host.Rendering.MainCamera;
+        Vector2 point = default;
+        if (camera != null)
+        {
+            var w = camera.ScreenToWorldPoint(new Vector3(input.MousePosition, 0));
+            point = new Vector2(w.X, w.Y);
+        }
+
+        if (input.ButtonDown[0])
+        {
+            // A press without the release of the last one (focus lost): close the old one first.
+            if (world.Pressed != null) Release(world, point);
+            if (camera != null && !host.UI.IsPointerOverUI)
+            {
+                var hit = Topmost(world, point, camera.CullingMask);
+                if (hit != null)
+                {
+                    world.Pressed = hit;
+                    Send(hit, static (h, p) => h.OnPointerDown(p), point);
+                }
+            }
+        }
+        else if (input.ButtonHeld[0] && world.Pressed != null)
+        {
+            Send(world.Pressed, static (h, p) => h.OnPointerDrag(p), point);
+        }
+
+        if (input.ButtonUp[0] && world.Pressed != null) Release(world, point);
+    }
+
+    static void Release(ColliderWorld world, Vector2 point)
+    {
+        var pressed = world.Pressed!;
+        world.Pressed = null;
+        Send(pressed, static (h, p) => h.OnPointerUp(p), point);
+    }
+
+    static void Send(Collider2D collider, Action<IColliderPointerHandler, Vector2> call, Vector2 point)
+    {
+        var obj = collider.SceneObject;
+        if (obj.IsDestroyed) return;
+        foreach (var c in obj.Components.ToArray())
+        {
+            if (c is not IColliderPointerHandler handler || !c.IsActiveAndEnabled) continue;
+            try { call(handler, point); }
+            catch (Exception e) { EngineLog.Exception(e); }
+        }
+    }
 }

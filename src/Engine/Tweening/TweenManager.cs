@@ -1,7 +1,268 @@
+using System.Numerics;
+
 namespace Hearthmere.Engine;
 
-/// <summary>Runs every live tween once a frame.</summary>
+/// <summary>
+/// Makes and runs the tweens of a host; the host calls <see cref="Update"/> once a frame, after routines
+/// and before LateUpdate. Timing rules:
+/// <list type="bullet">
+/// <item>A tween made before the tween pass of a frame (in Update, say) advances by that frame's delta in
+/// that pass: a 0.5 s tween made in frame 1 is halfway after frame 15 and ends in frame 30's pass.</item>
+/// <item>Its delay is spent first, and what is left of the frame goes to the tween.</item>
+/// <item>Times within a hundred-thousandth of a second of an end count as reaching it, so sums of frame
+/// deltas end on whole frames; at the end the end value is set exactly, then OnComplete runs.</item>
+/// <item>Tweens made inside a callback during the pass start advancing on the next pass; tweens killed
+/// during the pass are skipped from then on. The list is never changed while it is walked.</item>
+/// <item>Unscaled tweens advance by the unscaled delta, so they run while the time scale is 0.</item>
+/// <item>A tween whose target is a destroyed object, component or transform is killed quietly.</item>
+/// <item>An exception in a callback is logged and the tween goes on; one from a getter or setter is
+/// logged and kills that tween. Other tweens are never affected.</item>
+/// </list>
+/// Running tweens allocate nothing per frame.
+/// </summary>
 public sealed class TweenManager
 {
-    internal void Update(float deltaTime, float unscaledDeltaTime) { }
+    /// <summary>Stands in for a manager when no host is running: what it makes is dead at once.</summary>
+    internal static readonly TweenManager Inert = new() { inert = true };
+
+    static readonly Predicate<Tween> gone = static t => t.killed || t.parent != null;
+    static GameRandom? fallbackRandom;
+
+    readonly List<Tween> tweens = new();
+    bool inert, walking, dirty, clearAfterPass;
+    int live;
+
+    /// <summary>Live tweens and sequences (a sequence counts once, with what it holds).</summary>
+    public int Count => live;
+
+    /// <summary>Tweens a float from its current value to <paramref name="end"/>.</summary>
+    public Tween<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
+        Checked(getter, setter) ? new ValueTween<float, FloatMath>(this, getter, setter, end, duration) : Dead<float, FloatMath>(end);
+
+    public Tween<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
+        Checked(getter, setter) ? new ValueTween<Vector2, Vector2Math>(this, getter, setter, end, duration) : Dead<Vector2, Vector2Math>(end);
+
+    public Tween<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
+        Checked(getter, setter) ? new ValueTween<Vector3, Vector3Math>(this, getter, setter, end, duration) : Dead<Vector3, Vector3Math>(end);
+
+    public Tween<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+        Checked(getter, setter) ? new ValueTween<Color, ColorMath>(this, getter, setter, end, duration) : Dead<Color, ColorMath>(end);
+
+    /// <summary>Tweens a rotation the shortest way to <paramref name="end"/>; relative ends are turned by.</summary>
+    public Tween<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
+        Checked(getter, setter) ? new ValueTween<Quaternion, QuaternionMath>(this, getter, setter, end, duration) : Dead<Quaternion, QuaternionMath>(end);
+
+    /// <summary>Tweens only the alpha of a colour; the other channels are read afresh each frame.</summary>
+    public Tween<float> ToAlpha(Func<Color> getter, Action<Color> setter, float alpha, float duration)
+    {
+        if (!Checked(getter, setter)) return Dead<float, FloatMath>(alpha);
+        return new ValueTween<float, FloatMath>(this, () => getter().A, a => setter(getter().WithAlpha(a)), alpha, duration);
+    }
+
+    /// <summary>An empty sequence to append to.</summary>
+    public Sequence NewSequence() => new(this);
+
+    /// <summary>Calls <paramref name="callback"/> after <paramref name="seconds"/> (of unscaled time when asked).</summary>
+    public Sequence After(float seconds, Action callback, bool unscaled = false)
+    {
+        var s = NewSequence().AppendInterval(seconds).AppendCallback(callback);
+        s.unscaled = unscaled;
+        return s;
+    }
+
+    /// <summary>
+    /// Moves a point along <paramref name="points"/>, starting from its current value, at constant speed.
+    /// A curved path takes 10 samples per segment.
+    /// </summary>
+    public Tween Path(Func<Vector3> getter, Action<Vector3> setter, Vector3[] points, float duration, PathType type = PathType.Linear)
+    {
+        if (!Checked(getter, setter)) return new PathTween(Inert, () => default, _ => { }, [], 0, type);
+        if (points == null || points.Length == 0)
+        {
+            EngineLog.Error("A path needs at least one point; the tween stays where it is.");
+            points = [];
+        }
+        return new PathTween(this, getter, setter, points, duration, type);
+    }
+
+    /// <summary>
+    /// Pushes a value toward <paramref name="punch"/> and lets it swing back to where it was.
+    /// </summary>
+    /// <param name="getter">Reads the value; the punch ends exactly there.</param>
+    /// <param name="setter">Writes the value.</param>
+    /// <param name="punch">The furthest offset, reached on the first swing.</param>
+    /// <param name="duration">Seconds.</param>
+    /// <param name="vibrato">Swings per second (at least one in all).</param>
+    /// <param name="elasticity">0 to 1: how far the swings back go past the start.</param>
+    public Tween Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
+    {
+        if (!Checked(getter, setter)) return new PunchTween(Inert, () => default, _ => { }, punch, 0, 1, 0);
+        return new PunchTween(this, getter, setter, punch, duration, vibrato, elasticity);
+    }
+
+    /// <summary>
+    /// Shakes a value around where it is, then puts it back.
+    /// </summary>
+    /// <param name="getter">Reads the value; the shake ends exactly there.</param>
+    /// <param name="setter">Writes the value.</param>
+    /// <param name="duration">Seconds.</param>
+    /// <param name="strength">The largest offset on each axis (0 keeps an axis still).</param>
+    /// <param name="vibrato">Shakes per second (at least two in all).</param>
+    /// <param name="randomness">Up to how many degrees each shake turns away from straight back (0 to 180).</param>
+    /// <param name="fadeOut">Whether the shakes weaken toward the end.</param>
+    /// <param name="random">Where the offsets come from; default the running host's cosmetic generator.</param>
+    public Tween Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato = 10,
+                       float randomness = 90f, bool fadeOut = true, GameRandom? random = null)
+    {
+        random ??= EngineHost.Current?.CosmeticRandom ?? (fallbackRandom ??= new GameRandom(0));
+        if (!Checked(getter, setter)) return new ShakeTween(Inert, () => default, _ => { }, 0, strength, 1, 0, false, random);
+        return new ShakeTween(this, getter, setter, duration, strength, vibrato, randomness, fadeOut, random);
+    }
+
+    /// <summary>
+    /// Jumps a point to <paramref name="end"/>: it moves there linearly over the duration while hopping
+    /// <paramref name="jumps"/> times up by <paramref name="power"/> (on y). Ends exactly at the end.
+    /// </summary>
+    public Sequence Jump(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float power, int jumps, float duration, bool snapping = false)
+    {
+        var s = NewSequence();
+        if (!Checked(getter, setter)) return s;
+        if (jumps < 1) { EngineLog.Error($"A jump needs at least one hop, not {jumps}; one is used."); jumps = 1; }
+        duration = Tween.ValidSeconds(duration, "duration");
+        // The ground point and the hop height are tweened apart and written together.
+        Vector3 ground = default;
+        float hop = 0f;
+        void Write()
+        {
+            var p = new Vector3(ground.X, ground.Y + hop, ground.Z);
+            setter(snapping ? Vector3Math.Round(p) : p);
+        }
+        s.Insert(0, To(getter, v => { ground = v; Write(); }, end, duration).SetEase(Ease.Linear));
+        float half = duration / jumps / 2f;
+        for (int i = 0; i < jumps; i++)
+        {
+            s.Insert(2 * i * half, To(() => hop, h => { hop = h; Write(); }, power, half).SetEase(Ease.OutQuad));
+            s.Insert((2 * i + 1) * half, To(() => hop, h => { hop = h; Write(); }, 0f, half).SetEase(Ease.InQuad));
+        }
+        return s;
+    }
+
+    /// <summary>Kills every tween (completing each first when asked); returns how many.</summary>
+    public int KillAll(bool complete = false) => ForEachMatch(null, complete ? Command.KillComplete : Command.Kill);
+
+    /// <summary>Kills the tweens whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
+    public int Kill(object targetOrId, bool complete = false) =>
+        Needed(targetOrId) ? ForEachMatch(targetOrId, complete ? Command.KillComplete : Command.Kill) : 0;
+
+    /// <summary>Pauses the tweens whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
+    public int Pause(object targetOrId) => Needed(targetOrId) ? ForEachMatch(targetOrId, Command.Pause) : 0;
+
+    /// <summary>Plays the tweens whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
+    public int Play(object targetOrId) => Needed(targetOrId) ? ForEachMatch(targetOrId, Command.Play) : 0;
+
+    /// <summary>True while a live, unfinished tween has this target or id.</summary>
+    public bool IsTweening(object targetOrId) => Needed(targetOrId) && ForEachMatch(targetOrId, Command.Count) > 0;
+
+    /// <summary>Drops every tween at once, without callbacks, and frees what the lists held.</summary>
+    public void Clear()
+    {
+        foreach (var t in tweens) t.Drop();
+        live = 0;
+        if (walking) { clearAfterPass = true; return; }
+        tweens.Clear();
+        tweens.TrimExcess();
+        dirty = false;
+    }
+
+    internal void Update(float deltaTime, float unscaledDeltaTime)
+    {
+        walking = true;
+        try
+        {
+            // Tweens made during the pass are added after this count, so they wait for the next pass.
+            int count = tweens.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var t = tweens[i];
+                if (t.killed || t.parent != null) continue;
+                if (t.TargetGone()) { t.KillCore(); continue; }
+                if (t.paused || t.complete) continue;
+                try { t.Advance(t.unscaled ? unscaledDeltaTime : deltaTime); }
+                catch (Exception e) { EngineLog.Exception(e); t.KillCore(); }
+            }
+        }
+        finally { walking = false; }
+        if (dirty || clearAfterPass)
+        {
+            tweens.RemoveAll(gone);
+            if (clearAfterPass) tweens.TrimExcess();
+            dirty = clearAfterPass = false;
+        }
+    }
+
+    internal void Register(Tween tween)
+    {
+        if (inert) { tween.killed = true; tween.paused = true; return; }
+        live++;
+        tweens.Add(tween);
+    }
+
+    /// <summary>A top-level tween was killed.</summary>
+    internal void Forget(Tween tween)
+    {
+        if (inert) return;
+        live--;
+        dirty = true;
+    }
+
+    /// <summary>A tween went into a sequence and leaves the list.</summary>
+    internal void Detach(Tween tween)
+    {
+        if (inert) return;
+        live--;
+        dirty = true;
+    }
+
+    enum Command { Kill, KillComplete, Pause, Play, Count }
+
+    int ForEachMatch(object? key, Command command)
+    {
+        int n = 0;
+        // Walk by index over the count of now: callbacks may add tweens, which are left alone.
+        int count = tweens.Count;
+        for (int i = 0; i < count && i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (t.killed || t.parent != null) continue;
+            if (key != null && !Equals(t.Target, key) && !Equals(t.Id, key)) continue;
+            switch (command)
+            {
+                case Command.Kill: t.Kill(); break;
+                case Command.KillComplete: t.Kill(true); break;
+                case Command.Pause: t.Pause(); break;
+                case Command.Play: t.Play(); break;
+                case Command.Count: if (t.complete) continue; break;
+            }
+            n++;
+        }
+        return n;
+    }
+
+    bool Checked(Delegate? getter, Delegate? setter)
+    {
+        if (inert) return false;
+        if (getter != null && setter != null) return true;
+        EngineLog.Error("A tween needs both a getter and a setter.");
+        return false;
+    }
+
+    static bool Needed(object? key)
+    {
+        if (key != null) return true;
+        EngineLog.Error("No target or id was given.");
+        return false;
+    }
+
+    static Tween<T> Dead<T, TMath>(T end) where T : struct where TMath : struct, ITweenMath<T> =>
+        new ValueTween<T, TMath>(Inert, static () => default, static _ => { }, end, 0);
 }

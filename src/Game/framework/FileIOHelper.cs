@@ -1,3 +1,5 @@
+using Hearthmere.Engine;
+
 namespace Hearthmere;
 
 /// <summary>
@@ -59,27 +61,16 @@ public sealed class FileIOHelper
 
     DesEncryption RequireCipher() => desEncrypt ?? throw new InvalidOperationException("The save cipher is not set up.");
 
-    // A save never tears: the bytes go to a temporary file beside the target, reach the disk, and then
-    // the file is renamed over the target, whose previous content is kept as NAME.bak.
+    // A save never tears: the bytes reach the disk in a temporary file beside the target, which is then
+    // renamed over it; the previous content is kept as NAME.bak.
     static void WriteFileReplacing(string path, byte[] bytes)
     {
-        var temp = path + ".tmp";
-        try
+        bool written = AtomicFile.Write(path, file =>
         {
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var stream = WrapTempFileStream?.Invoke(file) ?? file;
-                stream.Write(bytes);
-                stream.Flush();
-                file.Flush(flushToDisk: true);
-            }
-            if (File.Exists(path)) File.Replace(temp, path, path + ".bak", ignoreMetadataErrors: true);
-            else File.Move(temp, path);
-        }
-        catch
-        {
-            try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            throw;
-        }
+            var stream = WrapTempFileStream?.Invoke(file) ?? file;
+            stream.Write(bytes);
+            stream.Flush();
+        });
+        if (!written) throw new IOException($"Writing {Path.GetFileName(path)} failed; the previous file is kept.");
     }
 }

@@ -1,12 +1,23 @@
 namespace Hearthmere;
 
-/// <summary>Developer switches; as shipped, no developer behaviour is active.</summary>
+/// <summary>Developer switches, all off as shipped except the upload of error reports.</summary>
 public static class TestConfig
 {
     /// <summary>Master switch of the switches that act only with it.</summary>
     public static bool active = false;
-    /// <summary>With <see cref="active"/>: the level reported as the player's progress.</summary>
     public static int startLevel = 1;
-    /// <summary>With <see cref="active"/> and off: winning a level does not raise the saved level.</summary>
     public static bool levelPlus = true;
+    public static int scrollNum = 8888;
+    public static int startStage = -1;
+    public static int startTask = -1;
+    public static bool cinemaMode = false;
+    public static bool idleDirectorMode = false;
+    public static bool roleMoveTest = false;
+    public static bool isEnableDebug = false;
+    public static bool isCommitBugToServer = true;
+    public static bool isShowBugWindow = false;
+    public static bool isAutoMatch = false;
+    public static bool isEnableFrameAndMemoryInfo = false;
+    public static bool noCoin = false;
+    public static bool noLife = false;
 }

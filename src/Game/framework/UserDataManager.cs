@@ -13,7 +13,6 @@ public sealed class UserDataManager
 {
     public const string DataFileName = "GameData.dat";
     public const string VersionDataFileName = "VersionData.dat";
-    public const string BackupSuffix = ".bak";
 
     static readonly ConditionalWeakTable<EngineHost, UserDataManager> instances = new();
 
@@ -390,7 +389,7 @@ public sealed class UserDataManager
         if (!IsNewDay()) return;
         DebugUtils.Log(DebugType.NetWork, "ask life overTime!");
         (userData.sentGiftFriendIds ??= new List<string>()).Clear();
-        // The message bus carries RefreshAskCD (35) here once it exists.
+        Singleton<MessageDispatcher>.Instance().SendMessage(MessageDispatcherType.RefreshAskCD, null);
     }
 
     /// <summary>On the first load of a new day the daily video counters start again.</summary>
@@ -497,7 +496,7 @@ public sealed class UserDataManager
         if (TryRead<T>(path, out var record, out var failure)) return record;
         DebugUtils.LogError(DebugType.IO, $"{name} cannot be read ({failure}); it is kept as {MoveAside(path)}.");
 
-        var backup = path + BackupSuffix;
+        var backup = AtomicFile.BackupPathOf(path);
         if (File.Exists(backup))
         {
             if (TryRead(backup, out record, out failure))

@@ -96,7 +96,7 @@ public class SaveRecoveryTests
         host.Manager.Save();
 
         Assert.Single(BrokenCopies(folder.Path, UserDataManager.DataFileName));
-        var backupCopy = Assert.Single(BrokenCopies(folder.Path, UserDataManager.DataFileName + UserDataManager.BackupSuffix));
+        var backupCopy = Assert.Single(BrokenCopies(folder.Path, Path.GetFileName(host.BackupFile)));
         Assert.All(File.ReadAllBytes(backupCopy), b => Assert.Equal(0, b));
     }
 
@@ -151,8 +151,8 @@ public class SaveRecoveryTests
 
         Assert.Equal(before, File.ReadAllBytes(host.DataFile));
         Assert.Equal(555, SaveFixtures.ReadStored<UserData>(host.DataFile).coin);
-        Assert.False(File.Exists(host.DataFile + ".tmp"), "the partial temporary file is removed");
-        Assert.Contains(host.Errors, e => e.Contains("Writing GameData.dat failed"));
+        Assert.Empty(Directory.GetFiles(host.Folder, "*.tmp", new EnumerationOptions { AttributesToSkip = FileAttributes.None }));
+        Assert.Contains(host.Errors, e => e.Contains("Writing GameData.dat failed, the file keeps its previous content"));
         Assert.Equal(777, manager.userData.coin);
 
         manager.Save();
@@ -168,12 +168,14 @@ public class SaveRecoveryTests
             first.Manager.userData.coin = 321;
             first.Manager.Save();
         }
-        File.WriteAllBytes(Path.Join(folder.Path, "GameData.dat.tmp"), new byte[] { 1, 2, 3 });
+        // What a write cut off before its rename leaves behind.
+        File.WriteAllBytes(Path.Join(folder.Path, ".GameData.dat.0123456789abcdef0123456789abcdef.tmp"), new byte[] { 1, 2, 3 });
         using var second = new GameTestHost(folder.Path);
 
         Assert.Equal(321, second.Manager.userData.coin);
+        second.Manager.IncressScrollNum(1);
+        Assert.Equal(1, SaveFixtures.ReadStored<UserData>(second.DataFile).scrollNum);
         Assert.Empty(second.Errors);
-        Assert.False(File.Exists(Path.Join(folder.Path, "GameData.dat.tmp")));
     }
 
     [Fact]

@@ -194,9 +194,16 @@ public class UserDataManagerTests
         using var host = new GameTestHost(now: now);
         var record = SaveFixtures.FullRecord(saved);
         SaveFixtures.WriteStored(host.DataFile, record);
+        int refreshes = 0;
+        MessageHandler onRefresh = (_, arg) => { refreshes++; Assert.Null(arg); };
+        var bus = Singleton<MessageDispatcher>.Instance();
+        bus.RegisterMessageHandler(MessageDispatcherType.RefreshAskCD, onRefresh);
 
-        var loaded = host.Manager.userData;
+        UserData loaded;
+        try { loaded = host.Manager.userData; }
+        finally { bus.UnRegisterMessageHandler(MessageDispatcherType.RefreshAskCD, onRefresh); }
 
+        Assert.Equal(newDay ? 1 : 0, refreshes);
         Assert.Equal(newDay ? 0 : 2, loaded.watchVideoTime);
         Assert.Equal(newDay ? 0 : 1, loaded.watchVideoTimeTodayInGameWin);
         Assert.Equal(newDay ? new List<string>() : new List<string> { "friend-a", "friend-b" }, loaded.sentGiftFriendIds);

@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Hearthmere.Engine;
+
+/// <summary>
+/// A 2D shape for point hit tests, in the object's local x-y plane, so the transform's position,
+/// rotation and scale all count. It takes part while enabled on an active object; its layer is the
+/// object's layer.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    /// <summary>Shift of the shape from the object's origin, in local units.</summary>
+    public Vector2 Offset { get; set; }
+
+    /// <summary>True when the world point (x, y) falls inside the shape as seen along the world z axis.</summary>
+    public bool OverlapPoint(Vector2 worldPoint)
+    {
+        if (!IsActiveAndEnabled) return false;
+        // The local x-y plane projected on the world x-y plane; invert that 2x2 map plus translation.
+        var m = Transform.LocalToWorldMatrix;
+        float det = m.M11 * m.M22 - m.M12 * m.M21;
+        if (MathF.Abs(det) < 1e-12f) return false;
+        float dx = worldPoint.X - m.M41, dy = worldPoint.Y - m.M42;
+        var local = new Vector2((dx * m.M22 - dy * m.M21) / det, (dy * m.M11 - dx * m.M12) / det);
+        return ContainsLocal(local - Offset);
+    }
+
+    /// <summary>True when a point in the shape's own space (offset removed) is inside it; edges count.</summary>
+    internal abstract bool ContainsLocal(Vector2 point);
+
+    /// <summary>
+    /// Hit-test ranking: the key of a renderer on the same object (sorting layer, order, creation), or,
+    /// without one, the Default layer at order 0 and the collider's own creation.
+    /// </summary>
+    internal (int Layer, int Order, long Sequence) SortKey()
+    {
+        var r = SceneObject.GetComponent<Renderer>();
+        return r != null ? (r.SortingLayerIndex, r.SortingOrder, r.Sequence) : (SortingLayers.IndexOf("Default"), 0, Sequence);
+    }
+
+    internal override void EngineEnable() => Physics2D.WorldOf(Host).Colliders.Add(this);
+    internal override void EngineDisable() => Physics2D.WorldOf(Host).Colliders.Remove(this);
+}

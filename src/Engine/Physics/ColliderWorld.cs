@@ -1,0 +1,8 @@
+namespace Hearthmere.Engine;
+
+/// <summary>The enabled colliders of one host and which of them holds the pointer.</summary>
+internal sealed class ColliderWorld
+{
+    public readonly List<Collider2D> Colliders = new();
+    public Collider2D? Pressed;
+}

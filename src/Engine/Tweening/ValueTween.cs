@@ -1,0 +1,64 @@
+namespace Hearthmere.Engine;
+
+/// <summary>A value tween whose arithmetic comes from <typeparamref name="TMath"/> as static calls.</summary>
+internal sealed class ValueTween<T, TMath> : Tween<T>
+    where T : struct
+    where TMath : struct, ITweenMath<T>
+{
+    readonly Func<T> getter;
+    readonly Action<T> setter;
+    readonly T given;
+    T start, end;
+    bool reversed;
+
+    public ValueTween(TweenManager manager, Func<T> getter, Action<T> setter, T end, float duration) : base(manager, duration)
+    {
+        this.getter = getter;
+        this.setter = setter;
+        given = end;
+        this.end = end;
+    }
+
+    public override T StartValue => start;
+    public override T EndValue => end;
+
+    internal override void Capture()
+    {
+        if (reversed) return;
+        start = getter();
+        end = relative ? TMath.Add(start, given) : given;
+    }
+
+    internal override float MeasureLength() => TMath.Distance(start, end);
+
+    internal override void Evaluate(float fraction, int loop)
+    {
+        float e = EaseValue(fraction);
+        // The exact end points, so a finished tween leaves exactly its end (or start) value.
+        T value = e == 1f ? end : e == 0f ? start : TMath.Lerp(start, end, e);
+        if (loop > 0 && loopType == LoopType.Incremental) value = TMath.Add(value, TMath.Scale(TMath.Difference(start, end), loop));
+        Set(value);
+    }
+
+    void Set(T value) => setter(snapping ? TMath.Round(value) : value);
+
+    public override Tween<T> From(bool relative = false) => Reverse(given, relative);
+
+    public override Tween<T> From(T value, bool relative = false) => Reverse(value, relative);
+
+    Tween<T> Reverse(T from, bool fromRelative)
+    {
+        if (killed) return this;
+        if (captured) { EngineLog.Error("From must be set before the tween starts."); return this; }
+        try
+        {
+            T current = getter();
+            start = fromRelative ? TMath.Add(current, from) : from;
+            end = current;
+            reversed = true;
+            Set(start);
+        }
+        catch (Exception e) { EngineLog.Exception(e); }
+        return this;
+    }
+}
