@@ -1,0 +1,104 @@
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using Hearthmere.Engine;
+
+namespace Hearthmere;
+
+/// <summary>
+/// Settings of the installation, read from "Config/Settings.json" under the resource folder and then from
+/// "Settings.json" in the persistent data folder; a member the second file gives wins. A malformed file
+/// or an unusable value is a logged error, and the value from before it is kept.
+/// </summary>
+public sealed record GameSettings
+{
+    public const string FileName = "Settings.json";
+
+    static readonly ConditionalWeakTable<EngineHost, GameSettings> perHost = new();
+
+    /// <summary>
+    /// Key text of the save cipher: every installation must share it to read each other's saves.
+    /// Never logged or shown.
+    /// </summary>
+    public string SaveKey { get; init; } = "hearthmere.castle.records@2025";
+    /// <summary>The maker's contact address.</summary>
+    public string ContactUsEmail { get; init; } = "";
+    /// <summary>Web address of the game's store page.</summary>
+    public string AndroidStoreLink { get; init; } = "";
+
+    // Keeps the key text out of logs and dumps.
+    public override string ToString() =>
+        $"GameSettings {{ SaveKey = (hidden), ContactUsEmail = {ContactUsEmail}, AndroidStoreLink = {AndroidStoreLink} }}";
+
+    /// <summary>The settings of the running host, read on first use.</summary>
+    public static GameSettings Current
+    {
+        get
+        {
+            var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
+            return perHost.GetValue(host, h => Load(h.Resources.Root, h.Data.Root));
+        }
+    }
+
+    /// <summary>Reads the shipped settings under <paramref name="resourceRoot"/>, then the override in <paramref name="dataFolder"/>.</summary>
+    public static GameSettings Load(string resourceRoot, string dataFolder)
+    {
+        var settings = new GameSettings();
+        settings = ApplyFile(settings, Path.Combine(resourceRoot, "Config", FileName));
+        settings = ApplyFile(settings, Path.Combine(dataFolder, FileName));
+        return settings;
+    }
+
+    static GameSettings ApplyFile(GameSettings settings, string path)
+    {
+        if (!File.Exists(path)) return settings;
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            DebugUtils.LogError(DebugType.Other, $"Settings file {path} cannot be read, its values are ignored: {e.Message}");
+            return settings;
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                DebugUtils.LogError(DebugType.Other, $"Settings file {path} is not a JSON object, its values are ignored.");
+                return settings;
+            }
+            foreach (var member in root.EnumerateObject())
+            {
+                switch (member.Name)
+                {
+                    case nameof(SaveKey):
+                        if (ReadString(member, path) is { } key)
+                        {
+                            if (DesEncryption.IsUsableKey(key)) settings = settings with { SaveKey = key };
+                            else DebugUtils.LogError(DebugType.Other, $"Settings file {path}: {nameof(SaveKey)} must be printable ASCII and must not make a weak Triple-DES key; the previous key is kept.");
+                        }
+                        break;
+                    case nameof(ContactUsEmail):
+                        if (ReadString(member, path) is { } mail) settings = settings with { ContactUsEmail = mail };
+                        break;
+                    case nameof(AndroidStoreLink):
+                        if (ReadString(member, path) is { } link) settings = settings with { AndroidStoreLink = link };
+                        break;
+                    default:
+                        DebugUtils.LogWarning(DebugType.Other, $"Settings file {path}: unknown member '{member.Name}' ignored.");
+                        break;
+                }
+            }
+        }
+        return settings;
+    }
+
+    static string? ReadString(JsonProperty member, string path)
+    {
+        if (member.Value.ValueKind == JsonValueKind.String) return member.Value.GetString();
+        DebugUtils.LogError(DebugType.Other, $"Settings file {path}: {member.Name} must be a text; the previous value is kept.");
+        return null;
+    }
+}

@@ -1,0 +1,74 @@
+using Hearthmere.Engine;
+
+namespace Hearthmere.Game.Tests;
+
+/// <summary>
+/// A headless host on a data folder (a fresh temporary one unless given), with a manual clock and the
+/// engine log captured. Resets the process-wide developer switches and test hooks it may meet.
+/// </summary>
+public sealed class GameTestHost : IDisposable
+{
+    public static readonly DateTime DefaultNow = new(2025, 3, 14, 10, 30, 0);
+
+    readonly Action<string, string, LogType> capture;
+    readonly bool ownsFolder;
+
+    public GameTestHost(string? folder = null, DateTime? now = null)
+    {
+        ownsFolder = folder == null;
+        Folder = folder ?? NewFolder();
+        EngineLog.Quiet = true;
+        DebugUtils.DebugMode = true;
+        TestConfig.active = false;
+        TestConfig.startLevel = 1;
+        TestConfig.levelPlus = true;
+        FileIOHelper.WrapTempFileStream = null;
+        Clock = new ManualClock(now ?? DefaultNow);
+        capture = (m, _, t) => { lock (Log) Log.Add((t, m)); };
+        EngineLog.MessageReceived += capture;
+        Host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = Folder, Seed = 1, Clock = Clock });
+    }
+
+    public string Folder { get; }
+    public EngineHost Host { get; }
+    public ManualClock Clock { get; }
+    public List<(LogType Type, string Message)> Log { get; } = new();
+    public List<string> Errors => Log.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => l.Message).ToList();
+
+    public string DataFile => Path.Join(Folder, UserDataManager.DataFileName);
+    public string BackupFile => AtomicFile.BackupPathOf(DataFile);
+    public string VersionFile => Path.Join(Folder, UserDataManager.VersionDataFileName);
+
+    /// <summary>The save access point of this host (made current first).</summary>
+    public UserDataManager Manager
+    {
+        get
+        {
+            Host.Step();
+            return UserDataManager.Instance;
+        }
+    }
+
+    public static string NewFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "hearthmere-game-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    public void Dispose()
+    {
+        EngineLog.MessageReceived -= capture;
+        FileIOHelper.WrapTempFileStream = null;
+        TestConfig.active = false;
+        TestConfig.levelPlus = true;
+        TestConfig.startLevel = 1;
+        Host.Dispose();
+        if (ownsFolder) DeleteFolder(Folder);
+    }
+
+    public static void DeleteFolder(string folder)
+    {
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+}
