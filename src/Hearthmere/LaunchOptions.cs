@@ -6,7 +6,7 @@ namespace Hearthmere;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--seed N]";
+        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--seed N] [--dump-save]";
 
     /// <summary>Run without a window (fixed 1/60 s frames, no drawing or sound).</summary>
     public bool Headless { get; init; }
@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     /// <summary>Input script file (see InputScript).</summary>
     public string? InputFile { get; init; }
     public int? Seed { get; init; }
+    /// <summary>Print the decrypted save of the data folder as JSON and exit.</summary>
+    public bool DumpSave { get; init; }
 
     /// <summary>Reads the arguments; on a bad one returns null with the reason.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -37,6 +39,9 @@ public sealed record LaunchOptions
             {
                 case "--headless":
                     o = o with { Headless = true };
+                    break;
+                case "--dump-save":
+                    o = o with { DumpSave = true };
                     break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)

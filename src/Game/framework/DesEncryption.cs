@@ -18,7 +18,7 @@ public sealed class DesEncryption
     public DesEncryption(string key)
     {
         var keyBytes = MakeKey(key);
-        if (!IsUsableKey(key)) throw new ArgumentException("The save key text makes a weak Triple-DES key.", nameof(key));
+        if (!IsUsableKey(key)) throw new ArgumentException("The save key text is missing, not printable ASCII, or makes a weak Triple-DES key.", nameof(key));
         _algorithm = TripleDES.Create();
         _algorithm.Key = keyBytes;
         _algorithm.IV = MakeIV(key);

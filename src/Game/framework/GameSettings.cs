@@ -19,15 +19,18 @@ public sealed record GameSettings
     /// Key text of the save cipher: every installation must share it to read each other's saves.
     /// Never logged or shown.
     /// </summary>
-    public string SaveKey { get; init; } = "hearthmere.castle.records@2025";
+    public string SaveKey { get; init; } = "";
     /// <summary>The maker's contact address.</summary>
     public string ContactUsEmail { get; init; } = "";
     /// <summary>Web address of the game's store page.</summary>
     public string AndroidStoreLink { get; init; } = "";
 
+    /// <summary>Developer keys (level pause and the others) act only while this is on.</summary>
+    public bool DeveloperKeys { get; init; }
+
     // Keeps the key text out of logs and dumps.
     public override string ToString() =>
-        $"GameSettings {{ SaveKey = (hidden), ContactUsEmail = {ContactUsEmail}, AndroidStoreLink = {AndroidStoreLink} }}";
+        $"GameSettings {{ SaveKey = (hidden), ContactUsEmail = {ContactUsEmail}, AndroidStoreLink = {AndroidStoreLink}, DeveloperKeys = {DeveloperKeys} }}";
 
     /// <summary>The settings of the running host, read on first use.</summary>
     public static GameSettings Current
@@ -45,6 +48,7 @@ public sealed record GameSettings
         var settings = new GameSettings();
         settings = ApplyFile(settings, Path.Combine(resourceRoot, "Config", FileName));
         settings = ApplyFile(settings, Path.Combine(dataFolder, FileName));
+        if (settings.SaveKey.Length == 0) DebugUtils.LogError(DebugType.IO, $"No {nameof(SaveKey)} setting: the save can be neither read nor written.");
         return settings;
     }
 
@@ -86,6 +90,9 @@ public sealed record GameSettings
                     case nameof(AndroidStoreLink):
                         if (ReadString(member, path) is { } link) settings = settings with { AndroidStoreLink = link };
                         break;
+                    case nameof(DeveloperKeys):
+                        if (ReadBool(member, path) is { } dev) settings = settings with { DeveloperKeys = dev };
+                        break;
                     default:
                         DebugUtils.LogWarning(DebugType.Other, $"Settings file {path}: unknown member '{member.Name}' ignored.");
                         break;
@@ -93,6 +100,13 @@ public sealed record GameSettings
             }
         }
         return settings;
+    }
+
+    static bool? ReadBool(JsonProperty member, string path)
+    {
+        if (member.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) return member.Value.GetBoolean();
+        DebugUtils.LogError(DebugType.Other, $"Settings file {path}: {member.Name} must be true or false; the previous value is kept.");
+        return null;
     }
 
     static string? ReadString(JsonProperty member, string path)

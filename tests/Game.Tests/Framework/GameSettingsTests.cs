@@ -6,15 +6,17 @@ public class GameSettingsTests
 {
     static string ShippedResources => Path.Combine(AppContext.BaseDirectory, "Resources");
 
+    // The shipped file alone, with a data folder that holds no override.
+    static GameSettings Shipped() => GameSettings.Load(ShippedResources, Path.Combine(ShippedResources, "no-such-folder"));
+
     [Fact]
-    public void TheShippedFileHoldsAThirtyCharacterKeyEqualToTheDefault()
+    public void TheShippedFileHoldsAThirtyCharacterKey()
     {
         using var host = new GameTestHost();
 
         var settings = GameSettings.Load(ShippedResources, host.Folder);
 
         Assert.True(File.Exists(Path.Combine(ShippedResources, "Config", GameSettings.FileName)));
-        Assert.Equal(new GameSettings(), settings);
         Assert.Equal(30, settings.SaveKey.Length);
         Assert.Matches(@"^[a-z]+(\.[a-z]+)+@\d{4}$", settings.SaveKey);
         Assert.True(DesEncryption.IsUsableKey(settings.SaveKey));
@@ -34,7 +36,8 @@ public class GameSettingsTests
 
         Assert.Equal("shipped@example.org", settings.ContactUsEmail);
         Assert.Equal("https://override.example.org", settings.AndroidStoreLink);
-        Assert.Equal(new GameSettings().SaveKey, settings.SaveKey);
+        Assert.Equal("", settings.SaveKey);
+        Assert.Contains(host.Errors, e => e.Contains("No SaveKey setting"));
     }
 
     [Theory]
@@ -49,7 +52,7 @@ public class GameSettingsTests
 
         var settings = GameSettings.Load(ShippedResources, host.Folder);
 
-        Assert.Equal(new GameSettings(), settings);
+        Assert.Equal(Shipped(), settings);
         Assert.Contains(host.Errors, e => e.Contains(GameSettings.FileName));
     }
 
@@ -64,7 +67,7 @@ public class GameSettingsTests
 
         var settings = GameSettings.Load(ShippedResources, host.Folder);
 
-        Assert.Equal(new GameSettings().SaveKey, settings.SaveKey);
+        Assert.Equal(Shipped().SaveKey, settings.SaveKey);
         Assert.Equal("kept@example.org", settings.ContactUsEmail);
         var error = Assert.Single(host.Errors);
         Assert.Contains(reason, error);
@@ -75,7 +78,7 @@ public class GameSettingsTests
     [Fact]
     public void TheKeyIsHiddenWhenSettingsArePrinted()
     {
-        Assert.DoesNotContain(new GameSettings().SaveKey, new GameSettings().ToString());
+        Assert.DoesNotContain(Shipped().SaveKey, Shipped().ToString());
     }
 
     [Fact]

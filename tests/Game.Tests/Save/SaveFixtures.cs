@@ -24,7 +24,7 @@ internal static class SaveFixtures
         "SaleShowTime", "SaleShowTime_L", "ShowMagicBook", "rateVersion", "SalePackID",
     };
 
-    public static string DefaultKey => new GameSettings().SaveKey;
+    public static string DefaultKey => GameSettings.Load(Path.Combine(AppContext.BaseDirectory, "Resources"), Path.Combine(AppContext.BaseDirectory, "no-such-folder")).SaveKey;
 
     public static FieldInfo[] FieldsOf(Type type) =>
         type.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken).ToArray();
