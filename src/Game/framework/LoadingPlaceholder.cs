@@ -4,8 +4,8 @@ using Hearthmere.Engine;
 namespace Hearthmere;
 
 /// <summary>
-/// A stand-in loading screen until the real one exists: a gradient background and a bar that fills in
-/// about a second. It also loads the title font, so a start-up shows whether the font reads.
+/// A stand-in loading screen until the real one exists: a gradient background, the title and a bar that
+/// fills in about a second.
 /// </summary>
 public sealed class LoadingPlaceholder : Component
 {
@@ -14,9 +14,6 @@ public sealed class LoadingPlaceholder : Component
 
     Transform? fill;
     float elapsed;
-
-    /// <summary>The game's font, once loaded.</summary>
-    public Font? TitleFont { get; private set; }
 
     public static void Build(Scene scene)
     {
@@ -41,24 +38,20 @@ public sealed class LoadingPlaceholder : Component
         bar.Transform.LocalPosition = new Vector3(-BarWidth / 2, -2.2f, 0);
         bar.GetComponent<SpriteRenderer>()!.SortingOrder = 2;
 
+        var canvas = new SceneObject("UI").AddComponent<Canvas>();
+        var title = new SceneObject("Title", canvas.Transform).AddComponent<Text>();
+        title.Font = EngineHost.Current!.Resources.LoadFont("Font/PoetsenOne-Regular", 96);
+        title.Value = "Hearthmere";
+        title.FontSize = 96;
+        title.Alignment = Alignment.MiddleCenter;
+        title.Color = new Color(1f, 0.96f, 0.86f);
+        var rect = title.RectTransform;
+        rect.SizeDelta = new Vector2(900, 140);
+        rect.AnchoredPosition = new Vector2(0, 90);
+
         var placeholder = camera.AddComponent<LoadingPlaceholder>();
         placeholder.fill = bar.Transform;
         placeholder.SetFill(0);
-    }
-
-    protected override void Start()
-    {
-        var path = Path.Combine(Host.Resources.Root, "Font/PoetsenOne-Regular.ttf");
-        if (!File.Exists(path))
-        {
-            DebugUtils.LogError(DebugType.IO, $"Font missing: {path}");
-            return;
-        }
-        // Printable Latin-1 and Latin Extended-A, with the typographic quotes, dashes, ellipsis and euro.
-        var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 0x17F - 0xA0 + 1))
-            .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x20AC]).ToArray();
-        var handle = Host.Platform.LoadFont(File.ReadAllBytes(path), 64, codepoints);
-        if (handle != null) TitleFont = new Font("PoetsenOne-Regular", handle);
     }
 
     protected override void Update()
