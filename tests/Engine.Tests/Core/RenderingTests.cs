@@ -43,7 +43,7 @@ public class RenderingTests
         var back = Put("back", "Default", 100, Vector3.Zero);
         t.Step();
         var order = t.Host.Rendering.DrawList.Commands.ToArray().Select(c => c.Texture).ToList();
-        var expected = new[] { back, first, second, boardHigh, ui }.Select(r => r.Sprite!.Texture.Handle).ToList();
+        var expected = new[] { back, first, second, boardHigh, ui }.Select(r => (ITextureHandle?)r.Sprite!.Texture.Handle).ToList();
         Assert.Equal(expected, order);
     }
 
