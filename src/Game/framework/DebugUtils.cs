@@ -31,5 +31,12 @@ public static class DebugUtils
     /// <summary>Always written, whatever the mode and tags.</summary>
     public static void LogError(DebugType type, string message) => EngineLog.Error(type + " : " + message);
 
+    /// <summary>Start-up of logging on the root object.</summary>
+    public static void Init(SceneObject go)
+    {
+        DebugMode = TestConfig.isEnableDebug;
+        EngineLog.Log(DebugMode ? "Debug mode is on" : "Debug mode is off");
+    }
+
     public static void LogError(DebugType type, object? obj) => LogError(type, obj?.ToString() ?? "Null");
 }

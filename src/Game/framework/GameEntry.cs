@@ -5,11 +5,12 @@ namespace Hearthmere;
 /// <summary>Where the executable hands over to the game: registers the scenes and loads the first.</summary>
 public static class GameEntry
 {
-    public const string LoadingScene = "Loading";
-
     public static void Start(EngineHost host)
     {
-        host.Scenes.Register(LoadingScene, LoadingPlaceholder.Build);
-        host.Scenes.LoadScene(LoadingScene);
+        TutorialManager.RegisterTemplate(host);
+        host.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        host.Scenes.Register(InitGame.CastleSceneName, CastleScene.Build);
+        host.Scenes.Register(InitGame.GameSceneName, GameScene.Build);
+        host.Scenes.LoadScene(LoadingScene.Name);
     }
 }

@@ -1,0 +1,26 @@
+using Hearthmere.Engine;
+
+namespace Hearthmere;
+
+/// <summary>The overlay tutorials. Created at start-up under the object "UI"; for now it only sets its instance.</summary>
+public class TutorialManager : Component
+{
+    public const string TemplatePath = "Prefabs/UI/Tutorials/TutorialManager";
+
+    public static TutorialManager? Instance { get; private set; }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public static void RegisterTemplate(EngineHost host) =>
+        host.Templates.Register(TemplatePath, parent =>
+        {
+            var o = new SceneObject("TutorialManager", parent);
+            o.AddComponent<TutorialManager>();
+            return o;
+        });
+}

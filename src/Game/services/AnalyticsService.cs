@@ -1,0 +1,48 @@
+using Hearthmere.Engine;
+
+namespace Hearthmere;
+
+/// <summary>
+/// The analytics service, fire and forget. On the desktop there is no vendor service: events are kept
+/// in a bounded in-memory record (for tests and support) and logged on the SDK category.
+/// </summary>
+public static class AnalyticsService
+{
+    const int Kept = 500;
+    static readonly Queue<string> recorded = new();
+
+    /// <summary>The most recent events, oldest first, as "name attr=value ... [value]".</summary>
+    public static IReadOnlyCollection<string> Recorded
+    {
+        get { lock (recorded) return recorded.ToArray(); }
+    }
+
+    public static void LevelStarted(string level) => Record("LevelStart " + level);
+    public static void LevelFinished(string level) => Record("LevelFinish " + level);
+    public static void LevelFailed(string level) => Record("LevelFail " + level);
+    public static void SetUserLevel(int level) => Record("UserLevel " + level);
+
+    public static void Event(string name, IReadOnlyDictionary<string, string> attributes) =>
+        Record(name + Attributes(attributes));
+
+    public static void Event(string name, IReadOnlyDictionary<string, string> attributes, int value) =>
+        Record(name + Attributes(attributes) + " [" + value + "]");
+
+    public static void Clear()
+    {
+        lock (recorded) recorded.Clear();
+    }
+
+    static string Attributes(IReadOnlyDictionary<string, string> attributes) =>
+        string.Concat(attributes.Select(a => $" {a.Key}={a.Value}"));
+
+    static void Record(string line)
+    {
+        lock (recorded)
+        {
+            recorded.Enqueue(line);
+            while (recorded.Count > Kept) recorded.Dequeue();
+        }
+        DebugUtils.Log(DebugType.SDK, "Analytics " + line);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Hearthmere;
+
+/// <summary>The analytics layer's set-up. The desktop has no vendor SDK, so the check always succeeds.</summary>
+public static class CFirebaseManager
+{
+    public static bool IsInitialized { get; private set; }
+
+    public static void InitFirebase()
+    {
+        DebugUtils.Log(DebugType.SDK, "Start init Firebase");
+        if (IsInitialized) return;
+        IsInitialized = true;
+        DebugUtils.Log(DebugType.SDK, "Firebase logged in");
+    }
+}

@@ -1,0 +1,143 @@
+using Hearthmere.Engine;
+
+namespace Hearthmere.Game.Tests.Framework;
+
+public class StartUpTests
+{
+    // Enough frames for the 0.1 s delay, the 40 bar steps, the waits and the background load.
+    const int LoadingFrames = 90;
+
+    static GameTestHost StartGame(string? folder = null, DateTime? now = null)
+    {
+        Purchaser.Reset();
+        AnalyticsService.Clear();
+        GlobalVariables.ShowingTutorial = false;
+        var game = new GameTestHost(folder, now);
+        GameEntry.Start(game.Host);
+        return game;
+    }
+
+    static string FolderWithSave(Action<UserData> change, DateTime? now = null)
+    {
+        var folder = GameTestHost.NewFolder();
+        using var game = StartGame(folder, now);
+        change(UserDataManager.Instance.GetService());
+        UserDataManager.Instance.Save();
+        return folder;
+    }
+
+    [Theory]
+    [InlineData(1, InitGame.CastleSceneName)]
+    [InlineData(2, InitGame.GameSceneName)]
+    [InlineData(3, InitGame.CastleSceneName)]
+    public void The_loading_routine_fills_the_bar_and_then_opens_the_castle_or_the_first_level(int tutorialProgress, string scene)
+    {
+        var folder = FolderWithSave(d => d.tutorialProgress = tutorialProgress);
+        TestConfig.isEnableDebug = true;
+        try
+        {
+            using var game = StartGame(folder);
+            var init = InitGame.Instance!;
+            var bar = init.loadingBar!;
+            Assert.True(init.isStarting);
+            Assert.Equal(0.1f, bar.Value, 3);
+            game.Host.Step(LoadingFrames);
+            Assert.Equal(1f, bar.Value);
+            Assert.False(init.isStarting);
+            Assert.Equal(scene, game.Host.Scenes.ActiveScene.Name);
+            Assert.NotNull(TutorialManager.Instance);
+            Assert.Contains(game.Log, l => l.Message.Contains("loadingBar.value 1") && l.Message.Contains("_resCount 40"));
+            // The root object and the dialog canvas live on across the scene change.
+            Assert.NotNull(SceneObject.Find("GameManager"));
+            Assert.NotNull(DialogManagerTemp.Instance);
+        }
+        finally
+        {
+            TestConfig.isEnableDebug = false;
+            GameTestHost.DeleteFolder(folder);
+        }
+    }
+
+    [Fact]
+    public void The_scene_does_not_activate_before_the_routine_has_walked_every_dialog()
+    {
+        using var game = StartGame();
+        game.Host.Step(30);
+        Assert.Equal(LoadingScene.Name, game.Host.Scenes.ActiveScene.Name);
+        Assert.True(InitGame.Instance!.asyncMainScene is { IsDone: false, Progress: 0.9f });
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void Escape_sends_PressEsc_unless_a_tutorial_is_showing(bool tutorialShowing, int expected)
+    {
+        using var game = StartGame();
+        game.Host.Step();
+        int received = 0;
+        MessageHandler count = (_, _) => received++;
+        Singleton<MessageDispatcher>.Instance().RegisterMessageHandler(MessageDispatcherType.PressEsc, count);
+        try
+        {
+            GlobalVariables.ShowingTutorial = tutorialShowing;
+            game.Host.InputScript = new InputScript().Key(Time.FrameCount + 1, KeyCode.Escape);
+            game.Host.Step();
+            Assert.Equal(expected, received);
+        }
+        finally
+        {
+            Singleton<MessageDispatcher>.Instance().UnRegisterMessageHandler(MessageDispatcherType.PressEsc, count);
+            GlobalVariables.ShowingTutorial = false;
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 600, 0)]
+    [InlineData(false, 602, 1)]
+    [InlineData(false, 1300, 1)]
+    [InlineData(true, 1300, 0)]
+    public void Purchases_are_set_up_from_the_first_frame_after_ten_seconds_until_they_report_ready(bool readyAtOnce, int frames, int requests)
+    {
+        using var game = StartGame();
+        if (readyAtOnce) { Purchaser.Instance.InitializePurchasing(); }
+        int before = Purchaser.Instance.InitializeRequests;
+        game.Host.Step(frames);
+        Assert.Equal(requests, Purchaser.Instance.InitializeRequests - before);
+    }
+
+    [Fact]
+    public void Day_pass_events_go_once_for_each_day_mark_already_passed()
+    {
+        var now = GameTestHost.DefaultNow;
+        long firstStart = now.AddDays(-8.5).Ticks / SystemConfig.TickToSecnd;
+        var folder = FolderWithSave(d => { d.FirstDownloadTime = firstStart; d.level = 12; }, now);
+        try
+        {
+            using (var game = StartGame(folder, now)) game.Host.Step(LoadingFrames);
+            var events = AnalyticsService.Recorded.Where(e => e.Contains("PassLevel")).ToList();
+            var expected = new[] { 1, 2, 3, 4, 5, 6, 7 }.SelectMany(d => new[]
+            {
+                $"DayPassLevel Day{d}PassLevel=11",
+                $"Day{d}PassLevel PassLevel=11 [11]",
+            });
+            Assert.Equal(expected, events);
+
+            AnalyticsService.Clear();
+            using (var again = StartGame(folder, now)) again.Host.Step(LoadingFrames);
+            Assert.DoesNotContain(AnalyticsService.Recorded, e => e.Contains("PassLevel"));
+        }
+        finally { GameTestHost.DeleteFolder(folder); }
+    }
+
+    [Fact]
+    public void A_save_that_was_never_stamped_sends_no_day_pass_events()
+    {
+        var folder = FolderWithSave(d => d.FirstDownloadTime = 0);
+        try
+        {
+            using (var game = StartGame(folder)) game.Host.Step(LoadingFrames);
+            Assert.DoesNotContain(AnalyticsService.Recorded, e => e.Contains("PassLevel"));
+        }
+        finally { GameTestHost.DeleteFolder(folder); }
+    }
+}
