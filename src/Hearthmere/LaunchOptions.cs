@@ -6,7 +6,7 @@ namespace Hearthmere;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--seed N] [--dump-save]";
+        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--seed N] [--dump-save] [--debug-log]";
 
     /// <summary>Run without a window (fixed 1/60 s frames, no drawing or sound).</summary>
     public bool Headless { get; init; }
@@ -21,6 +21,8 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     /// <summary>Print the decrypted save of the data folder as JSON and exit.</summary>
     public bool DumpSave { get; init; }
+    /// <summary>Write the game's debug lines (the developer switch for debug mode).</summary>
+    public bool DebugLog { get; init; }
 
     /// <summary>Reads the arguments; on a bad one returns null with the reason.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -39,6 +41,9 @@ public sealed record LaunchOptions
             {
                 case "--headless":
                     o = o with { Headless = true };
+                    break;
+                case "--debug-log":
+                    o = o with { DebugLog = true };
                     break;
                 case "--dump-save":
                     o = o with { DumpSave = true };

@@ -15,6 +15,7 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
+        if (options.DebugLog) TestConfig.isEnableDebug = true;
         if (options.DumpSave) return SaveDump.Run(PersistentData.ResolveRoot(options.DataFolder), Console.Out);
         InputScript? script = null;
         if (options.InputFile != null)
