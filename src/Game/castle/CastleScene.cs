@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hearthmere.Engine;
 
 namespace Hearthmere;
@@ -8,11 +7,7 @@ public static class CastleScene
 {
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camera.AddComponent<Camera>();
-        cam.OrthographicSize = 3.8f;
-        cam.BackgroundColor = new Color(0.30f, 0.45f, 0.32f);
+        MainCamera.Create(new Color(0.30f, 0.45f, 0.32f));
         var ui = new SceneObject("CastleSceneMainUI").AddComponent<Canvas>();
         Backdrop.Add(ui, "Castle/Background", new Color(0.36f, 0.52f, 0.30f), new Color(0.62f, 0.80f, 0.95f));
     }

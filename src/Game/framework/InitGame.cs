@@ -39,9 +39,8 @@ public class InitGame : Component
         SceneObject.AddComponent<FacebookUtilities>();
         DebugUtils.Init(SceneObject);
         // Background loading priority has no meaning on this engine: scenes build in one frame.
-        var main = Camera.Main;
-        // The landscape screen keeps its height: 3.8 units above and below the centre.
-        if (main != null) main.OrthographicSize = 3.8f;
+        // The landscape screen keeps its height rather than its width.
+        if (Camera.Main is { } main) main.OrthographicSize = MainCamera.Size;
         UserDataManager.Instance.Load();
         Input.MultiTouchEnabled = false;
         Time.TargetFrameRate = 60;

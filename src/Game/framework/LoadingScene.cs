@@ -14,10 +14,7 @@ public static class LoadingScene
 
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camera.AddComponent<Camera>();
-        cam.BackgroundColor = new Color(0.12f, 0.08f, 0.16f);
+        MainCamera.Create(new Color(0.12f, 0.08f, 0.16f));
 
         var ui = new SceneObject("LoadingSceneUI").AddComponent<Canvas>();
         Backdrop.Add(ui, "Loading/Background", new Color(0.20f, 0.13f, 0.32f), new Color(0.93f, 0.58f, 0.36f));

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hearthmere.Engine;
 
 namespace Hearthmere;
@@ -8,11 +7,7 @@ public static class GameScene
 {
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camera.AddComponent<Camera>();
-        cam.OrthographicSize = 3.8f;
-        cam.BackgroundColor = new Color(0.16f, 0.20f, 0.36f);
+        MainCamera.Create(new Color(0.16f, 0.20f, 0.36f));
         new SceneObject("RenderManager").AddComponent<RenderManager>();
         new SceneObject("GameSceneUI").AddComponent<Canvas>();
     }
