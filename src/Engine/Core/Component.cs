@@ -43,7 +43,7 @@ public abstract class Component
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationQuit() { }
 
-    /// <summary>Immediate-mode interface pass, once per frame after drawing.</summary>
+    /// <summary>Immediate-mode interface pass (<see cref="Gui"/>), once per frame after the scene and canvases are drawn, before the frame is shown.</summary>
     protected internal virtual void OnGUI() { }
 
     /// <summary>Engine-side registration (renderers, canvases) when the component becomes active.</summary>

@@ -8,7 +8,8 @@ namespace Hearthmere.Engine;
 /// 4. Start for components not yet started; Update;
 /// 5. routines; tweens; LateUpdate;
 /// 6. background scene loads;
-/// 7. drawing (cameras by depth, then canvases), OnGUI;
+/// 7. drawing (cameras by depth, then canvases), then OnGUI, whose immediate-mode commands go on top,
+///    and the platform renders the frame;
 /// 8. routines waiting for the end of the frame; objects destroyed this frame get OnDisable and OnDestroy.
 /// Components created during a frame get Start on the next one; components pending destruction get
 /// no more frame calls.
@@ -26,6 +27,7 @@ public sealed class EngineHost : IDisposable
     bool anyDestroyed;
     bool focused = true;
     bool disposed;
+    GuiContext? gui;
 
     public EngineHost(IPlatform platform, EngineOptions? options = null)
     {
@@ -127,8 +129,14 @@ public sealed class EngineHost : IDisposable
         Scenes.Step();
 
         Rendering.Build();
+        if (guiDrawers.Count > 0)
+        {
+            gui ??= new GuiContext(this);
+            gui.Begin();
+            CallEach(guiDrawers, static c => c.OnGUI());
+            gui.End();
+        }
         Platform.Render(Rendering.DrawList, Rendering.ClearColor);
-        CallEach(guiDrawers, static c => c.OnGUI());
 
         Routines.TickEndOfFrame();
         ProcessDestroyQueue();

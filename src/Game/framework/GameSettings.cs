@@ -28,9 +28,16 @@ public sealed record GameSettings
     /// <summary>Developer keys (level pause and the others) act only while this is on.</summary>
     public bool DeveloperKeys { get; init; }
 
-    // Keeps the key text out of logs and dumps.
+    /// <summary>Address error reports are posted to (http or https); empty keeps them in the local log.</summary>
+    public string ErrorLogUrl { get; init; } = "";
+
+    // Keeps the key text out of logs and dumps, and an address's query (which may carry a key) too.
     public override string ToString() =>
-        $"GameSettings {{ SaveKey = (hidden), ContactUsEmail = {ContactUsEmail}, AndroidStoreLink = {AndroidStoreLink}, DeveloperKeys = {DeveloperKeys} }}";
+        $"GameSettings {{ SaveKey = (hidden), ContactUsEmail = {ContactUsEmail}, AndroidStoreLink = {AndroidStoreLink}, DeveloperKeys = {DeveloperKeys}, ErrorLogUrl = {WithoutQuery(ErrorLogUrl)} }}";
+
+    static string WithoutQuery(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.GetLeftPart(UriPartial.Path) : url;
+
+    static bool IsWebAddress(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) && u.Scheme is "http" or "https";
 
     /// <summary>The settings of the running host, read on first use.</summary>
     public static GameSettings Current
@@ -89,6 +96,13 @@ public sealed record GameSettings
                         break;
                     case nameof(AndroidStoreLink):
                         if (ReadString(member, path) is { } link) settings = settings with { AndroidStoreLink = link };
+                        break;
+                    case nameof(ErrorLogUrl):
+                        if (ReadString(member, path) is { } url)
+                        {
+                            if (url.Length == 0 || IsWebAddress(url)) settings = settings with { ErrorLogUrl = url };
+                            else DebugUtils.LogError(DebugType.Other, $"Settings file {path}: {nameof(ErrorLogUrl)} must be empty or an http or https address; the previous value is kept.");
+                        }
                         break;
                     case nameof(DeveloperKeys):
                         if (ReadBool(member, path) is { } dev) settings = settings with { DeveloperKeys = dev };

@@ -1,0 +1,11 @@
+namespace Hearthmere;
+
+/// <summary>Where the online services are, from the settings, and what they reached in this run.</summary>
+public static class NetworkConfig
+{
+    /// <summary>True once the cloud copy of the save has been fetched and settled in this run.</summary>
+    public static bool isSuccessfulGetDataFromService = false;
+
+    /// <summary>The error-log endpoint; empty when none is set (reports then stay in the local log).</summary>
+    public static string ErrorLogAddress => GameSettings.Current.ErrorLogUrl;
+}
