@@ -7,6 +7,7 @@ public static class GameEntry
 {
     public static void Start(EngineHost host)
     {
+        if (Fonts.Title() is { } font) host.UI.DefaultFont = font;
         TutorialManager.RegisterTemplate(host);
         host.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         host.Scenes.Register(InitGame.CastleSceneName, CastleScene.Build);

@@ -65,8 +65,8 @@ public sealed class UserDataManager
     public void Load()
     {
         InitDesEncrypt(DesKey);
-        DebugUtils.Log(DebugType.Other, "[ I/O ] User data file path: " + dataFilePath);
-        DebugUtils.Log(DebugType.Other, "[ I/O ] User version data file path: " + versionDataFilePath);
+        LogManager.Debug(LogTags.IO, "User data file path: " + dataFilePath);
+        LogManager.Debug(LogTags.IO, "User version data file path: " + versionDataFilePath);
 
         UserData? stored = null;
         if (File.Exists(dataFilePath))
