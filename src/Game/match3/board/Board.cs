@@ -294,8 +294,10 @@ public class Board : Component
 
         cell.empty = false;
         var piece = BuildLayer(cell, main, "elem_", (int)ElementLayerType.middleLayer);
+        // A square that gets no piece (99) asks for its refill once, in the last pass.
+        if (piece == null) return;
         cell.element = piece;
-        if (piece == null || !Element.IsStandard(piece.color)) return;
+        if (!Element.IsStandard(piece.color)) return;
         if (!BoardMatchCheck.MakesGroup(this, piece)) return;
         ProcessShuffle(colorList);
         foreach (int colour in colorList)
@@ -336,7 +338,7 @@ public class Board : Component
     }
 
     /// <summary>A colour by the level's weights: b uniform in 1..sum, the first colour whose running total reaches b; colour 1 when all weights are 0.</summary>
-    int RandomCreateElement()
+    internal int RandomCreateElement()
     {
         var weights = GameLogic.Instance?.GetProbabilityList() ?? Array.Empty<int>();
         int sum = 0;
