@@ -6,24 +6,6 @@ namespace Hearthmere.Game.Tests.Boards;
 
 public class BoardBuildTests
 {
-    /// <summary>A one-map level of the given width, rows of codes top row first, and colour weights.</summary>
-    static string Level(string[] rows, int[]? weights = null, int[]? targets = null)
-    {
-        var grid = rows.Select(r => r.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToArray();
-        int height = grid.Length, width = grid[0].Length;
-        var codes = string.Join(",", grid.Reverse().SelectMany(r => r));
-        weights ??= new[] { 10, 10, 10, 10, 10 };
-        targets ??= new[] { 10, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 };
-        return $$$"""
-            {"move": 20, "hard": 0, "probabilityList": [{{{string.Join(",", weights)}}}], "targetList": [{{{string.Join(",", targets)}}}],
-             "boardData": [{"width": {{{width}}}, "height": {{{height}}},
-               "areaList": [{"index":0,"start":{"x":0,"y":{{{height - 1}}}},"end":{"x":{{{width - 1}}},"y":0}}],
-               "map": [{{{codes}}}]}]}
-            """;
-    }
-
-    static string[] Blank(int width, int height) => Enumerable.Repeat(string.Join(" ", Enumerable.Repeat("0", width)), height).ToArray();
-
     /// <summary>Squares standing in three of a colour in a line or a 2 by 2 square, as "(row, col)".</summary>
     static List<string> StartingMatches(Board board)
     {
@@ -74,7 +56,7 @@ public class BoardBuildTests
     [InlineData(7, 8)]
     public void ARandomBoardOfFourOrMoreColoursStartsWithoutAMatch(int colours, int seed)
     {
-        using var scene = BoardScene.FromText(Level(Blank(9, 9), Enumerable.Repeat(10, colours).ToArray()), seed);
+        using var scene = BoardScene.FromText(LevelText.OneMap(LevelText.Blank(9, 9), Enumerable.Repeat(10, colours).ToArray()), seed);
         Assert.Empty(StartingMatches(scene.Board));
         var used = Enumerable.Range(0, 81).Select(i => scene.Board.cells[i / 9, i % 9].element!.color).Distinct().Order();
         Assert.Equal(Enumerable.Range(1, colours), used);
@@ -83,14 +65,14 @@ public class BoardBuildTests
     [Fact]
     public void WithOneColourTheMatchesStand()
     {
-        using var scene = BoardScene.FromText(Level(new[] { "0 0 0" }, new[] { 0, 7 }));
+        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "0 0 0" }, new[] { 0, 7 }));
         Assert.Equal("  2 2 2", scene.MainPicture());
     }
 
     [Fact]
     public void AGivenColourThatWouldMatchIsRerolled()
     {
-        using var scene = BoardScene.FromText(Level(new[] { "3 0 3", "3 3 0", "3 5 3" }, new[] { 10, 10, 10, 10 }));
+        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "3 0 3", "3 3 0", "3 5 3" }, new[] { 10, 10, 10, 10 }));
         var main = scene.MainPicture().Split('\n').Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToArray();
         Assert.Empty(StartingMatches(scene.Board));
         // Squares are built from the lowest row, left to right: the bottom row stands as given, and the
@@ -252,7 +234,7 @@ public class BoardBuildTests
     [Fact]
     public void ANineByNineGridIsCentredOnItsContainer()
     {
-        using var scene = BoardScene.FromText(Level(Blank(9, 9)));
+        using var scene = BoardScene.FromText(LevelText.OneMap(LevelText.Blank(9, 9)));
         var board = scene.Board;
         Assert.Equal(-3.12f, board.offsetx, 4);
         Assert.Equal(-3.12f, board.offsety, 4);
@@ -292,7 +274,7 @@ public class BoardBuildTests
     [Fact]
     public void CloudsThatAreNoTargetLeaveTheTargetsAlone()
     {
-        using var scene = BoardScene.FromText(Level(new[] { "41 0 42", "0 43 0" }));
+        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "41 0 42", "0 43 0" }));
         Assert.Equal((1, 2), (scene.Logic.currentWhiteCloudNum, scene.Logic.currentBlackCloudNum));
         Assert.Equal(0, scene.Data.targetList[11]);
     }
@@ -300,7 +282,7 @@ public class BoardBuildTests
     [Fact]
     public void AMapBombIsBuiltWithoutFallingWhileTheBoardIsBuilt()
     {
-        using var scene = BoardScene.FromText(Level(new[] { "10 0 13", "0 0 0", "0 0 0" }));
+        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "10 0 13", "0 0 0", "0 0 0" }));
         var board = scene.Board;
         var bees = board.cells[2, 0].element!;
         Assert.Equal(ElementType.FlyBomb, bees.type);
@@ -316,7 +298,7 @@ public class BoardBuildTests
     [Fact]
     public void ASquareWithoutAPieceAsksForARefillJustAfterTheBuild()
     {
-        using var scene = BoardScene.FromText(Level(new[] { "0 99 0", "0 0 0" }));
+        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "0 99 0", "0 0 0" }));
         var board = scene.Board;
         var cell = board.cells[1, 1];
         Assert.False(cell.empty);
@@ -356,8 +338,8 @@ public class BoardBuildTests
     public void AnAreaAwayFromTheCentreIsShiftedOntoIt()
     {
         // 9 wide, 12 high, area over columns 0 to 8 and rows 6 to 11.
-        var rows = Blank(9, 12);
-        var text = Level(rows).Replace("\"start\":{\"x\":0,\"y\":11},\"end\":{\"x\":8,\"y\":0}", "\"start\":{\"x\":0,\"y\":11},\"end\":{\"x\":8,\"y\":6}");
+        var rows = LevelText.Blank(9, 12);
+        var text = LevelText.OneMap(rows).Replace("\"start\":{\"x\":0,\"y\":11},\"end\":{\"x\":8,\"y\":0}", "\"start\":{\"x\":0,\"y\":11},\"end\":{\"x\":8,\"y\":6}");
         using var scene = BoardScene.FromText(text);
         var board = scene.Board;
         Assert.Equal(new Vector2(0, -2.34f), board.AreaPosDic[0]);
