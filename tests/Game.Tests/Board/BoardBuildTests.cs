@@ -386,4 +386,44 @@ public class BoardBuildTests
         Assert.Equal((0, 0), (board.currArea, board.moveStep));
         Assert.Empty(board.container!.Transform.Children);
     }
+
+    [Fact]
+    public void ABoosterBombLandsOnOneRandomPlainPieceOfTheArea()
+    {
+        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "31 1 32", "33 34 35" }));
+        var board = scene.Board;
+        board.RandomOneCellToCreateCustomElement(ElementType.AreaBomb);
+        var bomb = board.cells[1, 1].element!;
+        Assert.Equal(ElementType.AreaBomb, bomb.type);
+        Assert.Equal(1, bomb.color);
+        Assert.Equal(1, board.dropCheckCount);
+        Assert.Equal(new[] { 31, 32, 33, 34, 35 }, board.cells.Cast<Cell>().Where(c => c != board.cells[1, 1]).Select(c => (int)c.element!.type).Order());
+    }
+
+    [Fact]
+    public void ABoosterBombNeedsAPlainPiece()
+    {
+        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "31 10001 23", "41 13 21" }));
+        var board = scene.Board;
+        var before = scene.Dump();
+        board.RandomOneCellToCreateCustomElement(ElementType.ColorBomb);
+        Assert.Equal(before, scene.Dump());
+        Assert.Equal(0, board.dropCheckCount);
+    }
+
+    [Fact]
+    public void ARefreshRecoloursThePlainPiecesOfTheAreaWithoutAMatch()
+    {
+        using var scene = BoardScene.FromText(LevelText.OneMap(LevelText.Blank(6, 6), new[] { 10, 10, 10, 10 }), seed: 3);
+        var board = scene.Board;
+        board.cells[2, 2].element!.CreateBomb(ElementType.VerticalBomb, false, false, false, false, false);
+        var before = board.cells.Cast<Cell>().Select(c => c.element!.weight).ToList();
+        board.RefreshBoard();
+        Assert.Empty(StartingMatches(board));
+        Assert.Equal(ElementType.VerticalBomb, board.cells[2, 2].element!.type);
+        var after = board.cells.Cast<Cell>().Select(c => c.element!.weight).ToList();
+        // Every plain piece was rebuilt at least once, which adds to its weight; the bomb was not.
+        Assert.All(Enumerable.Range(0, 36).Where(i => i != 2 * 6 + 2), i => Assert.True(after[i] > before[i], $"square {i}"));
+        Assert.Equal(before[2 * 6 + 2], after[2 * 6 + 2]);
+    }
 }
