@@ -6,7 +6,7 @@ namespace Hearthmere;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--seed N] [--dump-save] [--debug-log]";
+        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--seed N] [--dump-save] [--dump-level FILE] [--debug-log]";
 
     /// <summary>Run without a window (fixed 1/60 s frames, no drawing or sound).</summary>
     public bool Headless { get; init; }
@@ -21,6 +21,8 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     /// <summary>Print the decrypted save of the data folder as JSON and exit.</summary>
     public bool DumpSave { get; init; }
+    /// <summary>Print the boards a level file builds, as text, and exit.</summary>
+    public string? DumpLevel { get; init; }
     /// <summary>Write the game's debug lines (the developer switch for debug mode).</summary>
     public bool DebugLog { get; init; }
 
@@ -44,6 +46,10 @@ public sealed record LaunchOptions
                     break;
                 case "--debug-log":
                     o = o with { DebugLog = true };
+                    break;
+                case "--dump-level":
+                    if (Value() is not { Length: > 0 } level) return Fail(out error, "--dump-level needs a level file");
+                    o = o with { DumpLevel = level };
                     break;
                 case "--dump-save":
                     o = o with { DumpSave = true };
