@@ -26,21 +26,27 @@ public sealed class AnimationTrack
     /// <summary>Time of the last key.</summary>
     public float Length => keys.Length == 0 ? 0f : keys[^1].Time;
 
+    /// <summary>Keys of the local position.</summary>
     public static AnimationTrack LocalPosition(string path, params (float Time, Vector3 Position)[] keys) =>
         new(path, AnimatedProperty.LocalPosition, keys.Select(k => new AnimationKey(k.Time, k.Position)));
 
+    /// <summary>Keys of the local scale.</summary>
     public static AnimationTrack LocalScale(string path, params (float Time, Vector3 Scale)[] keys) =>
         new(path, AnimatedProperty.LocalScale, keys.Select(k => new AnimationKey(k.Time, k.Scale)));
 
+    /// <summary>Keys of the z rotation in degrees.</summary>
     public static AnimationTrack RotationZ(string path, params (float Time, float Degrees)[] keys) =>
         new(path, AnimatedProperty.RotationZ, keys.Select(k => new AnimationKey(k.Time, new Vector3(k.Degrees, 0, 0))));
 
+    /// <summary>Keys of the alpha of the sprite renderer and interface graphic.</summary>
     public static AnimationTrack Alpha(string path, params (float Time, float Alpha)[] keys) =>
         new(path, AnimatedProperty.Alpha, keys.Select(k => new AnimationKey(k.Time, new Vector3(k.Alpha, 0, 0))));
 
+    /// <summary>Keys of the active flag.</summary>
     public static AnimationTrack Active(string path, params (float Time, bool Active)[] keys) =>
         new(path, AnimatedProperty.Active, keys.Select(k => new AnimationKey(k.Time, new Vector3(k.Active ? 1 : 0, 0, 0))));
 
+    /// <summary>Keys of the picture of the sprite renderer and image.</summary>
     public static AnimationTrack Sprite(string path, params (float Time, Sprite? Sprite)[] keys) =>
         new(path, AnimatedProperty.Sprite, keys.Select(k => new AnimationKey(k.Time, Vector3.Zero, k.Sprite)));
 
