@@ -1,3 +1,5 @@
+using Hearthmere.Engine;
+
 namespace Hearthmere;
 
 /// <summary>
@@ -140,7 +142,6 @@ public static class GeneralConfig
             UIPictures.Add(type, hard + name);
         UIPictures.Add(UIType.Vase, GameElements + "icon_collect_huaping");
 
-        // The pool manager registers these, in this order, once it exists.
         var pools = new List<EffectPoolEntry>();
         Pools(pools, EffectDX, 5, (1, "DX_Green"), (4, "DX_Orange"), (2, "DX_Blue"), (3, "Dx_Cyan"), (6, "DX_Yellow"), (7, "DX_Purple"), (5, "DX_Red"));
         Pools(pools, EffectDX, 2, (23, "DX_Butterfly"), (20000, "DX_Honey"), (21, "DX_jianguo"));
@@ -178,8 +179,23 @@ public static class GeneralConfig
         Pools(pools, EffectDX, 4, (50000043, "DX_Portal"));
         Pools(pools, EffectUI, 1, (50000044, "Glove"));
         EffectPools = pools;
+        RegisterEffectPools(pools);
 
         SkillPictures = Table("Textures/SkillElements/", Enumerable.Range(1, 7).Select(k => (k, k.ToString())).ToArray());
+    }
+
+    static void RegisterEffectPools(List<EffectPoolEntry> pools)
+    {
+        var host = EngineHost.Current;
+        if (host == null)
+        {
+            DebugUtils.LogError(DebugType.Effect, "No engine host is running; the effect pools are not registered.");
+            return;
+        }
+        EffectTemplates.Register(host, pools);
+        var manager = PoolManager.Ins;
+        manager.Init();
+        foreach (var p in pools) manager.AddObjPool(p.id, manager.LoadTemplate(p.template), p.copies);
     }
 
     static Dictionary<int, string> Table(string folder, params (int key, string name)[] entries)

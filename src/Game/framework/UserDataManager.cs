@@ -304,14 +304,14 @@ public sealed class UserDataManager
     public void SetSoundEnabled(bool isEnabled)
     {
         userData.soundEnabled = isEnabled;
-        // The audio player mutes or unmutes its effect sources here once it exists.
+        AudioManager.Instance?.SetAudioEffectMute(!isEnabled);
     }
 
     /// <summary>Does not save: the settings dialogs do.</summary>
     public void SetMusicEnabled(bool isEnabled)
     {
         userData.musicEnabled = isEnabled;
-        // The audio player mutes or unmutes its music sources here once it exists.
+        AudioManager.Instance?.SetAudioMusicMute(!isEnabled);
     }
 
     /// <summary>Records a built item's style, or the new style of every record of that item; the caller saves.</summary>

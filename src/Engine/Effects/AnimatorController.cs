@@ -1,0 +1,38 @@
+namespace Hearthmere.Engine;
+
+/// <summary>
+/// The states and transitions an <see cref="Animator"/> runs: plain data shared by every copy of an
+/// effect. The first state added is the default one unless <see cref="DefaultState"/> is set.
+/// </summary>
+public sealed class AnimatorController
+{
+    readonly Dictionary<string, AnimatorState> states = new();
+    readonly List<AnimatorTransition> transitions = new();
+
+    public AnimatorController(string name = "Animator") { Name = name; }
+
+    public string Name { get; }
+    /// <summary>The state entered whenever the animator is enabled.</summary>
+    public string? DefaultState { get; set; }
+    public IReadOnlyCollection<AnimatorState> States => states.Values;
+    public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+
+    /// <summary>Adds a state playing <paramref name="clip"/>; a name already used is logged and replaced.</summary>
+    public AnimatorState AddState(string name, AnimationClip clip, float speed = 1f, string? next = null)
+    {
+        if (states.ContainsKey(name)) EngineLog.Error($"Animator '{Name}': state '{name}' is defined twice; the later one is kept.");
+        var state = new AnimatorState(name, clip, speed, next);
+        states[name] = state;
+        DefaultState ??= name;
+        return state;
+    }
+
+    /// <summary>Adds a trigger transition; <paramref name="from"/> null means from any state.</summary>
+    public AnimatorController AddTransition(string? from, string trigger, string to)
+    {
+        transitions.Add(new AnimatorTransition(from, trigger, to));
+        return this;
+    }
+
+    public AnimatorState? GetState(string name) => name != null && states.TryGetValue(name, out var s) ? s : null;
+}

@@ -1,0 +1,317 @@
+using System.Numerics;
+
+namespace Hearthmere.Engine;
+
+/// <summary>
+/// A particle effect driven by a <see cref="ParticleRecipe"/>, drawn as sprite quads in its object's
+/// plane. Particles live in the object's local space, so they follow it. The system starts playing
+/// when enabled (<see cref="PlayOnAwake"/>) and is simulated once a frame after Update, at
+/// <see cref="SimulationSpeed"/> times the frame's scaled seconds. Once its buffer has grown to the
+/// effect's size it allocates nothing per frame.
+/// </summary>
+public sealed class ParticleSystem : Renderer
+{
+    /// <summary>Most particles one system holds; emission beyond it is dropped (and logged once).</summary>
+    public const int MaxParticles = 1000;
+
+    static readonly Action<ParticleSystem> play = static p => p.PlayOne();
+    static readonly Action<ParticleSystem> stop = static p => p.StopOne();
+    static readonly Action<ParticleSystem> pause = static p => p.paused = true;
+    static readonly Action<ParticleSystem> clear = static p => p.count = 0;
+
+    Particle[] particles = Array.Empty<Particle>();
+    int count;
+    ParticleRecipe? recipe;
+    bool playing, emitting, paused, burstPending, reportedFull, reportedLoop;
+    float cycleTime;
+    int emittedInCycle;
+    float simulationSpeed = 1f;
+
+    /// <summary>What the system emits. Setting it clears the particles and takes the recipe's sorting layer and order.</summary>
+    public ParticleRecipe? Recipe
+    {
+        get => recipe;
+        set
+        {
+            recipe = value;
+            count = 0;
+            if (value == null) return;
+            SortingLayerName = value.SortingLayerName;
+            SortingOrder = value.SortingOrder;
+        }
+    }
+
+    /// <summary>Restart whenever the component becomes enabled (default true).</summary>
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>Tint each new particle is born with, multiplied with the recipe's colour over life. White by default.</summary>
+    public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>Multiplier of simulated time; 0 freezes the system, negative values count as 0.</summary>
+    public float SimulationSpeed
+    {
+        get => simulationSpeed;
+        set => simulationSpeed = float.IsNaN(value) ? 0f : Math.Max(0f, value);
+    }
+
+    /// <summary>Particles alive now.</summary>
+    public int ParticleCount => count;
+
+    /// <summary>Played and not stopped, paused or finished.</summary>
+    public bool IsPlaying => playing && !paused;
+
+    /// <summary>Still making new particles (a cycle is running and the system was not stopped).</summary>
+    public bool IsEmitting => emitting;
+
+    public bool IsPaused => paused;
+
+    /// <summary>Emitting or holding live particles; with children, true when any system below is.</summary>
+    public bool IsAlive(bool withChildren = true)
+    {
+        if (emitting || count > 0) return true;
+        return withChildren && AnyChildAlive(Transform);
+
+        static bool AnyChildAlive(Transform t)
+        {
+            for (int i = 0; i < t.ChildCount; i++)
+            {
+                var child = t.GetChild(i);
+                var comps = child.SceneObject.Components;
+                for (int c = 0; c < comps.Count; c++)
+                    if (comps[c] is ParticleSystem { IsDestroyed: false } p && (p.emitting || p.count > 0)) return true;
+                if (AnyChildAlive(child)) return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>Resumes a paused system; otherwise starts a new cycle unless already playing.</summary>
+    public void Play(bool withChildren = true) => ForEach(withChildren, play);
+
+    /// <summary>Stops making particles; the live ones run out their lives.</summary>
+    public void Stop(bool withChildren = true) => ForEach(withChildren, stop);
+
+    /// <summary>Freezes emission and every particle where it is, still drawn, until <see cref="Play"/>.</summary>
+    public void Pause(bool withChildren = true) => ForEach(withChildren, pause);
+
+    /// <summary>Removes every live particle; emission goes on if playing.</summary>
+    public void Clear(bool withChildren = true) => ForEach(withChildren, clear);
+
+    void ForEach(bool withChildren, Action<ParticleSystem> act)
+    {
+        act(this);
+        if (withChildren) Visit(Transform, act);
+
+        static void Visit(Transform t, Action<ParticleSystem> act)
+        {
+            for (int i = 0; i < t.ChildCount; i++)
+            {
+                var child = t.GetChild(i);
+                var comps = child.SceneObject.Components;
+                for (int c = 0; c < comps.Count; c++)
+                    if (comps[c] is ParticleSystem { IsDestroyed: false } p) act(p);
+                Visit(child, act);
+            }
+        }
+    }
+
+    void PlayOne()
+    {
+        if (paused) { paused = false; return; }
+        if (playing) return;
+        playing = true;
+        BeginEmission();
+    }
+
+    void StopOne()
+    {
+        playing = false;
+        emitting = false;
+    }
+
+    void BeginEmission()
+    {
+        emitting = true;
+        burstPending = true;
+        cycleTime = 0;
+        emittedInCycle = 0;
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (!PlayOnAwake) return;
+        count = 0;
+        paused = false;
+        playing = false;
+        PlayOne();
+    }
+
+    protected internal override void OnDisable()
+    {
+        playing = emitting = paused = false;
+        count = 0;
+    }
+
+    protected internal override void LateUpdate() => Simulate(Time.DeltaTime * simulationSpeed);
+
+    /// <summary>Advances the system by <paramref name="seconds"/> of simulated time.</summary>
+    internal void Simulate(float seconds)
+    {
+        var r = recipe;
+        if (paused || r == null || !(seconds > 0)) return;
+        AgeParticles(r, seconds);
+        if (emitting) Emit(r, seconds);
+        if (!emitting && count == 0) playing = false;
+    }
+
+    void AgeParticles(ParticleRecipe r, float dt)
+    {
+        float fall = r.Gravity * dt, spin = r.RotationSpeed * dt;
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            ref var p = ref particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime) continue;
+            p.Velocity.Y -= fall;
+            p.Position += p.Velocity * dt;
+            p.Rotation += spin;
+            if (kept != i) particles[kept] = p;
+            kept++;
+        }
+        count = kept;
+    }
+
+    void Emit(ParticleRecipe r, float dt)
+    {
+        float duration = r.Duration;
+        if (!(duration > 0))
+        {
+            // A zero-length cycle is only its burst; looping it would spin for ever.
+            if (burstPending) EmitCount(r, r.BurstCount);
+            burstPending = false;
+            if (r.Loop && !reportedLoop)
+            {
+                reportedLoop = true;
+                EngineLog.Error($"Particle system on '{Name}': a looping recipe needs a duration above 0; it plays once.");
+            }
+            emitting = false;
+            return;
+        }
+        float rate = Math.Max(0f, r.RatePerSecond);
+        float remaining = dt;
+        while (true)
+        {
+            if (burstPending)
+            {
+                EmitCount(r, r.BurstCount);
+                burstPending = false;
+            }
+            float left = duration - cycleTime;
+            if (remaining >= left) { cycleTime = duration; remaining -= left; }
+            else { cycleTime += remaining; remaining = 0; }
+            // Counting from the cycle's start keeps the total exact however the frames fall.
+            int due = (int)MathF.Floor(Math.Min(cycleTime, duration) * rate + 1e-4f);
+            if (due > emittedInCycle)
+            {
+                EmitCount(r, due - emittedInCycle);
+                emittedInCycle = due;
+            }
+            if (cycleTime < duration) return;
+            if (!r.Loop)
+            {
+                emitting = false;
+                return;
+            }
+            cycleTime = 0;
+            emittedInCycle = 0;
+            burstPending = true;
+            // What is left of the frame after float rounding is no time for a new cycle.
+            if (remaining <= 1e-5f) return;
+        }
+    }
+
+    void EmitCount(ParticleRecipe r, int n)
+    {
+        var random = Host.CosmeticRandom;
+        const float toRadians = MathF.PI / 180f;
+        for (int k = 0; k < n; k++)
+        {
+            if (count == particles.Length && !Grow()) return;
+            float half = r.Spread * 0.5f;
+            float angle = (r.DirectionAngle + random.Range(-half, half)) * toRadians;
+            float speed = random.Range(r.SpeedMin, r.SpeedMax);
+            particles[count++] = new Particle
+            {
+                Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
+                Lifetime = Math.Max(1e-4f, random.Range(r.LifetimeMin, r.LifetimeMax)),
+                Tint = StartColor,
+            };
+        }
+    }
+
+    bool Grow()
+    {
+        int size = Math.Min(MaxParticles, Math.Max(8, particles.Length * 2));
+        if (size > particles.Length)
+        {
+            Array.Resize(ref particles, size);
+            return true;
+        }
+        if (!reportedFull)
+        {
+            reportedFull = true;
+            EngineLog.Error($"Particle system on '{Name}' is full ({MaxParticles} particles); further particles are dropped.");
+        }
+        return false;
+    }
+
+    internal override void Draw(DrawList list, Camera camera)
+    {
+        var r = recipe;
+        if (r == null || count == 0) return;
+        var m = PlaneToTarget(Transform.LocalToWorldMatrix, camera.WorldToTargetMatrix);
+        var sprite = r.Sprite;
+        var texture = sprite?.Texture.Handle;
+        Vector2 uTl = Vector2.Zero, uTr = Vector2.UnitX, uBr = Vector2.One, uBl = Vector2.UnitY;
+        float aspect = 1f;
+        if (sprite != null)
+        {
+            (uTl, uTr, uBr, uBl) = sprite.Uvs();
+            if (sprite.Rect.Width > 0) aspect = (float)sprite.Rect.Height / sprite.Rect.Width;
+        }
+        var tint = MaterialOrNull?.Color ?? Color.White;
+        const float toRadians = MathF.PI / 180f;
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var p = ref particles[i];
+            float t = Math.Clamp(p.Age / p.Lifetime, 0f, 1f);
+            var color = Color.Lerp(r.StartColor, r.EndColor, t) * p.Tint * tint;
+            if (color.A <= 0) continue;
+            float size = r.StartSize + (r.EndSize - r.StartSize) * t;
+            float hw = size * 0.5f, hh = hw * aspect;
+            float cos = MathF.Cos(p.Rotation * toRadians), sin = MathF.Sin(p.Rotation * toRadians);
+            var across = new Vector2(cos * hw, sin * hw);
+            var up = new Vector2(-sin * hh, cos * hh);
+            list.Quad(texture,
+                Map(m, p.Position - across + up), Map(m, p.Position + across + up),
+                Map(m, p.Position + across - up), Map(m, p.Position - across - up),
+                uTl, uTr, uBr, uBl, color);
+        }
+    }
+
+    /// <summary>The x and y rows and the translation of world * view: all a point of the z = 0 plane needs.</summary>
+    static Matrix4x4 PlaneToTarget(in Matrix4x4 w, in Matrix4x4 c)
+    {
+        Matrix4x4 m = default;
+        m.M11 = w.M11 * c.M11 + w.M12 * c.M21 + w.M13 * c.M31;
+        m.M12 = w.M11 * c.M12 + w.M12 * c.M22 + w.M13 * c.M32;
+        m.M21 = w.M21 * c.M11 + w.M22 * c.M21 + w.M23 * c.M31;
+        m.M22 = w.M21 * c.M12 + w.M22 * c.M22 + w.M23 * c.M32;
+        m.M41 = w.M41 * c.M11 + w.M42 * c.M21 + w.M43 * c.M31 + c.M41;
+        m.M42 = w.M41 * c.M12 + w.M42 * c.M22 + w.M43 * c.M32 + c.M42;
+        return m;
+    }
+
+    static Vector2 Map(in Matrix4x4 m, Vector2 p) => new(p.X * m.M11 + p.Y * m.M21 + m.M41, p.X * m.M12 + p.Y * m.M22 + m.M42);
+}
