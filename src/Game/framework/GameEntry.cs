@@ -9,6 +9,7 @@ public static class GameEntry
     {
         if (Fonts.Title() is { } font) host.UI.DefaultFont = font;
         TutorialManager.RegisterTemplate(host);
+        AudioManager.RegisterTemplate(host);
         host.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         host.Scenes.Register(InitGame.CastleSceneName, CastleScene.Build);
         host.Scenes.Register(InitGame.GameSceneName, GameScene.Build);

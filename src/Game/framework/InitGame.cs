@@ -12,7 +12,6 @@ public class InitGame : Component
 {
     public const string CastleSceneName = "_Scenes/CastleScene";
     public const string GameSceneName = "_Scenes/GameScene";
-    public const string AudioManagerPath = "Prefabs/Common/AudioManager";
     public const string SceneTransitionPath = "Prefabs/Common/SceneTransition";
 
     static InitGame? instance;
@@ -73,7 +72,8 @@ public class InitGame : Component
         Singleton<MessageDispatcher>.Instance().RegisterMessageHandler(MessageDispatcherType.StartLoadData, StartLoadData);
         if (slideText != null) slideText.Key = "Main_Updating";
         if (loadingText != null) loadingText.Key = "MainLoadingText" + Host.Random.Range(1, 6);
-        if (Host.Templates.Exists(AudioManagerPath)) SceneObject.Instantiate(AudioManagerPath, Transform);
+        SceneObject.Instantiate(AudioManager.TemplatePath, Transform);
+        AudioManager.Instance?.PlayAudioMusic("music_main");
         Loading?.SetActive(true);
         CheckFirebase();
         isCanConnectVersionService = false;
