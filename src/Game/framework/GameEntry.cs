@@ -8,6 +8,7 @@ public static class GameEntry
     public static void Start(EngineHost host)
     {
         TutorialManager.RegisterTemplate(host);
+        SceneTransition.RegisterTemplate(host);
         host.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         host.Scenes.Register(InitGame.CastleSceneName, CastleScene.Build);
         host.Scenes.Register(InitGame.GameSceneName, GameScene.Build);
