@@ -44,6 +44,9 @@ public static class LanguageConfig
     /// <summary>The font of each language that has its own; filled by <see cref="Load"/>.</summary>
     public static readonly Dictionary<LanguageCode, Font?> FontCollect = new();
 
+    // The host the tables and fonts were loaded for: fonts belong to their host.
+    static EngineHost? loadedFor;
+
     /// <summary>Raised when the language changes; the localised text controls listen.</summary>
     public static event Action? OnLocalize;
 
@@ -52,6 +55,7 @@ public static class LanguageConfig
     {
         EngineLog.Log("LanguageConfig Load");
         FontCollect.Clear();
+        loadedFor = EngineHost.Current;
         var data = UserDataManager.Instance.GetService();
         var current = data.language;
         if (current is LanguageCode.ChineseSimplified or LanguageCode.ChineseTraditional) current = LanguageCode.Chinese;
@@ -91,6 +95,10 @@ public static class LanguageConfig
             FontCollect[language] = Fonts.ForLanguage(language);
     }
 
+    /// <summary>The font <see cref="FontCollect"/> holds for a language; none before the tables are loaded in the running host.</summary>
+    public static Font? GetFont(LanguageCode language) =>
+        loadedFor != null && loadedFor == EngineHost.Current ? FontCollect.GetValueOrDefault(language) : null;
+
     /// <summary>A missing story table, or a damaged table of either kind, counts as an empty one.</summary>
     static LanguageConfigDataList ReadTable(string path, bool required)
     {
@@ -109,8 +117,10 @@ public static class LanguageConfig
         }
         try
         {
-            var list = JsonSerializer.Deserialize<LanguageConfigDataList>(text, jsonOptions);
-            if (list?.data != null) return list;
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var root = document.RootElement;
+            if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("data", out var rows) && rows.ValueKind == JsonValueKind.Array)
+                return root.Deserialize<LanguageConfigDataList>(jsonOptions) ?? new LanguageConfigDataList();
             DebugUtils.LogError(DebugType.IO, $"Language table '{path}' has no \"data\" list; it counts as empty.");
         }
         catch (JsonException e)

@@ -80,7 +80,7 @@ public class LocalizationText : Text
         if (chosen != null) Font = chosen;
     }
 
-    static Font? Collected(LanguageCode language) => LanguageConfig.FontCollect.GetValueOrDefault(language);
+    static Font? Collected(LanguageCode language) => LanguageConfig.GetFont(language);
 
     protected override void Awake()
     {

@@ -301,7 +301,7 @@ public class SceneTransManager : Component
             rect.AnchorMin = new Vector2(edge, 0);
             rect.AnchorMax = new Vector2(edge, 1);
             rect.Pivot = new Vector2(edge, 0.5f);
-            rect.SizeDelta = new Vector2(680, 0);
+            rect.SizeDelta = new Vector2(650, 0);
             var fringe = new SceneObject("Fringe", drape.Transform).AddComponent<Image>();
             fringe.Sprite = Sprite.Whole(fringeTexture);
             fringe.RaycastTarget = false;
@@ -310,7 +310,7 @@ public class SceneTransManager : Component
             fr.AnchorMax = new Vector2(1 - edge, 1);
             fr.Pivot = new Vector2(1 - edge, 0.5f);
             fr.SizeDelta = new Vector2(20, 0);
-            manager.AddCurtainPart(rect, Vector2.Zero, new Vector2(left ? -700 : 700, 0));
+            manager.AddCurtainPart(rect, Vector2.Zero, new Vector2(left ? -680 : 680, 0));
         }
         var valance = new SceneObject("Valance", curtain.Transform).AddComponent<Image>();
         valance.Sprite = Sprite.Whole(CurtainArt.Valance());

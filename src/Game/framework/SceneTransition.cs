@@ -7,7 +7,8 @@ namespace Hearthmere;
 /// <summary>
 /// A full-screen black overlay that fades in and out, once per fixed step; created at start-up from
 /// "Prefabs/Common/SceneTransition" under the root object and kept for the whole run. Its child
-/// "Mask" can also shrink and grow between two scales.
+/// "Mask" can also shrink and grow between two scales. A fade asked during the other ends that one,
+/// since its first blend is the other's end.
 /// </summary>
 public class SceneTransition : Component
 {
@@ -25,8 +26,6 @@ public class SceneTransition : Component
     static SceneTransition? instance;
     public static SceneTransition? Instance => instance;
 
-    Routine? fade;
-
     protected override void Awake()
     {
         instance = this;
@@ -40,17 +39,10 @@ public class SceneTransition : Component
     }
 
     /// <summary>Fades the overlay to opaque black.</summary>
-    public void PlayFadeOutAnim() => StartFade(FadeTo(TotalTrans, NoTrans, opaque: true));
+    public void PlayFadeOutAnim() => StartRoutine(FadeTo(TotalTrans, NoTrans, opaque: true));
 
     /// <summary>Fades the overlay to transparent.</summary>
-    public void PlayFadeInAnim() => StartFade(FadeTo(NoTrans, TotalTrans, opaque: false));
-
-    // Two fades running at once would pull the colour both ways for ever; the newer one wins.
-    void StartFade(IEnumerator routine)
-    {
-        fade?.Stop();
-        fade = StartRoutine(routine);
-    }
+    public void PlayFadeInAnim() => StartRoutine(FadeTo(NoTrans, TotalTrans, opaque: false));
 
     IEnumerator FadeTo(Color from, Color to, bool opaque)
     {
