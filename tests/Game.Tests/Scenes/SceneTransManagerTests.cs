@@ -76,6 +76,7 @@ public class SceneTransManagerTests
         switcher.ChangeSceneWithEffect(() => actions.Add(game.Frame));
         Assert.True(switcher.isReadySwitch);
         Assert.True(GlobalVariables.IsMaskDialog);
+        Assert.True(DialogManagerTemp.Instance!.DlgMask!.ActiveSelf);
         Assert.True(switcher.BuLian!.ActiveSelf);
         Assert.Equal(new[] { (start, SceneTransManager.CurtainCloseSound) }, game.Sounds);
 
@@ -128,6 +129,7 @@ public class SceneTransManagerTests
         Assert.True(openSound - loadedFrame >= 2 * StepFrame(c => c > SceneTransManager.OpenSoundDelay) - 2, $"opened {openSound - loadedFrame} frames after the load");
         Assert.Equal(StepFrame(c => c > SceneTransManager.OpenMaskSeconds) - StepFrame(c => c > SceneTransManager.OpenSoundDelay), maskFreed - openSound);
         Assert.False(game.TipShown);
+        Assert.False(DialogManagerTemp.Instance!.DlgMask!.ActiveSelf);
         Assert.Equal(-680f, game.LeftDrapeX);
         Assert.True(switcher.BuLian!.ActiveSelf);
         Assert.Equal(new[] { InitGame.CastleSceneName }, game.EffectReturnsIn);
