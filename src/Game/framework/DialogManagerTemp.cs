@@ -11,7 +11,14 @@ public class DialogManagerTemp : Component
     static DialogManagerTemp? instance;
     public static DialogManagerTemp? Instance => instance;
 
-    protected override void Awake() => instance = this;
+    /// <summary>A full-screen object over the dialogs that swallows input while shown.</summary>
+    public SceneObject? DlgMask;
+
+    protected override void Awake()
+    {
+        instance = this;
+        DlgMask?.SetActive(false);
+    }
 
     protected override void OnDestroy()
     {
@@ -20,4 +27,18 @@ public class DialogManagerTemp : Component
 
     /// <summary>Creates the dialog of <paramref name="type"/> once; None creates nothing.</summary>
     public void CreateDialog(DialogType type) { }
+
+    /// <summary>Shows the input mask over the dialogs.</summary>
+    public void MaskAllDlg()
+    {
+        DlgMask?.SetActive(true);
+        GlobalVariables.IsMaskDialog = true;
+    }
+
+    /// <summary>Hides the input mask over the dialogs.</summary>
+    public void CancelMaskAllDlg()
+    {
+        DlgMask?.SetActive(false);
+        GlobalVariables.IsMaskDialog = false;
+    }
 }

@@ -10,6 +10,9 @@ public static class GameEntry
         if (Fonts.Title() is { } font) host.UI.DefaultFont = font;
         TutorialManager.RegisterTemplate(host);
         AudioManager.RegisterTemplate(host);
+        SceneTransition.RegisterTemplate(host);
+        SceneTransManager.PlaySound = name => AudioManager.Instance?.PlayAudioEffect(name, false, 1);
+        SceneTransManager.ReturnAllEffects = () => PoolManager.Ins.DeSpawnAllEffect();
         host.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         host.Scenes.Register(InitGame.CastleSceneName, CastleScene.Build);
         host.Scenes.Register(InitGame.GameSceneName, GameScene.Build);

@@ -12,7 +12,6 @@ public class InitGame : Component
 {
     public const string CastleSceneName = "_Scenes/CastleScene";
     public const string GameSceneName = "_Scenes/GameScene";
-    public const string SceneTransitionPath = "Prefabs/Common/SceneTransition";
 
     static InitGame? instance;
     public static InitGame? Instance => instance;
@@ -123,7 +122,7 @@ public class InitGame : Component
     IEnumerator LoadingRoutine()
     {
         if (slideText != null) slideText.Key = "LoadingDlg_Loading";
-        if (Host.Templates.Exists(SceneTransitionPath)) SceneObject.Instantiate(SceneTransitionPath, Transform);
+        SceneObject.Instantiate(SceneTransition.TemplatePath, Transform);
         BarStep();
         yield return null;
 

@@ -44,8 +44,10 @@ public static class LoadingScene
         var persistent = new SceneObject("UI");
         persistent.AddComponent<Canvas>().SortingOrder = 100;
         new SceneObject("Dialogs", persistent.Transform);
-        persistent.AddComponent<DialogManagerTemp>();
+        var dialogMask = DialogMask(persistent.Transform);
+        persistent.AddComponent<DialogManagerTemp>().DlgMask = dialogMask;
         SceneObject.DontDestroyOnLoad(persistent);
+        SceneTransManager.Create();
 
         // The start-up reads its authored objects when it wakes, so it is woken after they are set.
         var root = new SceneObject("GameManager");
@@ -60,6 +62,16 @@ public static class LoadingScene
         init.Loading = loading;
         SceneObject.DontDestroyOnLoad(root);
         root.SetActive(true);
+    }
+
+    /// <summary>A full-screen, see-through input catcher over the dialogs; hidden until the dialogs are masked.</summary>
+    static SceneObject DialogMask(Transform parent)
+    {
+        var mask = Child<Image>("DlgMask", parent);
+        mask.Color = Color.Clear;
+        Stretch(mask.RectTransform);
+        mask.SceneObject.SetActive(false);
+        return mask.SceneObject;
     }
 
     static T Child<T>(string name, Transform parent) where T : Component, new() => new SceneObject(name, parent).AddComponent<T>();

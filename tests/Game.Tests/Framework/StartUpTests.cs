@@ -59,6 +59,61 @@ public class StartUpTests
     }
 
     [Fact]
+    public void The_bar_steps_once_a_frame_through_the_overlay_the_tutorials_and_every_dialog_but_the_two_update_dialogs()
+    {
+        using var game = StartGame();
+        var init = InitGame.Instance!;
+        var bar = init.loadingBar!;
+        var steps = new List<int>();
+        var startedAt = new Dictionary<int, bool>();
+        float last = bar.Value;
+        for (int i = 0; i < LoadingFrames; i++)
+        {
+            game.Host.Step();
+            int frame = game.Host.FrameTime.FrameCount;
+            if (bar.Value != last) steps.Add(frame);
+            last = bar.Value;
+            startedAt[frame] = init.isStarting;
+        }
+        // 1/36 a step from 0.1: the 33rd step fills the bar; the 40 steps run on 40 frames in a row.
+        int first = steps[0];
+        Assert.Equal(Enumerable.Range(first, 33), steps);
+        int dialogSteps = Enum.GetValues<DialogType>().Count(t => t is not (DialogType.UpdateDlg or DialogType.ForceUpdateDlg));
+        Assert.Equal(38, dialogSteps);
+        int lastStep = first + 2 + dialogSteps - 1;
+        Assert.True(startedAt[lastStep]);
+        Assert.False(startedAt[lastStep + 1]);
+        // The overlay was made in the first step, under the root object.
+        Assert.Same(SceneObject.Find("GameManager")!.Transform, SceneTransition.Instance!.Transform.Parent);
+    }
+
+    [Theory]
+    [InlineData(LanguageCode.English, "Checking for updates...", "Loading...")]
+    [InlineData(LanguageCode.Chinese, "正在检查更新…", "正在加载…")]
+    [InlineData(LanguageCode.ChineseTraditional, "正在检查更新…", "正在加载…")]
+    [InlineData(LanguageCode.French, "Recherche de mises à jour...", "Chargement...")]
+    [InlineData(LanguageCode.Spanish, "Buscando actualizaciones...", "Cargando...")]
+    [InlineData(LanguageCode.German, "Suche nach Updates...", "Wird geladen...")]
+    [InlineData(LanguageCode.Portuguese, "Checking for updates...", "Loading...")]
+    public void The_loading_panel_speaks_the_saved_language(LanguageCode saved, string updating, string loading)
+    {
+        var folder = FolderWithSave(d => d.language = saved);
+        try
+        {
+            using var game = StartGame(folder);
+            var init = InitGame.Instance!;
+            game.Host.Step();
+            Assert.Equal(updating, init.slideText!.Value);
+            var tips = Enumerable.Range(1, 5).Select(i => LanguageConfig.GetString("MainLoadingText" + i)).ToList();
+            Assert.Contains(init.loadingText!.Value, tips);
+            Assert.Same(Fonts.ForLanguage(LanguageConfig.GetCurrentLanguage()), init.loadingText.Font);
+            game.Host.Step(10);
+            Assert.Equal(loading, init.slideText.Value);
+        }
+        finally { GameTestHost.DeleteFolder(folder); }
+    }
+
+    [Fact]
     public void The_scene_does_not_activate_before_the_routine_has_walked_every_dialog()
     {
         using var game = StartGame();

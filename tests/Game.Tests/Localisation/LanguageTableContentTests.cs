@@ -1,0 +1,58 @@
+namespace Hearthmere.Game.Tests.Localisation;
+
+/// <summary>The shipped language tables, as the game loads them.</summary>
+public class LanguageTableContentTests
+{
+    /// <summary>Keys the start-up, the loading panel, the curtain tips and the lives notifications show.</summary>
+    public static readonly TheoryData<string> RequiredKeys = new()
+    {
+        "Main_Updating", "LoadingDlg_Loading",
+        "MainLoadingText1", "MainLoadingText2", "MainLoadingText3", "MainLoadingText4", "MainLoadingText5",
+        "Notification_OneLife", "Notification_LivesRefill", "BlackScreenText",
+    };
+
+    [Theory]
+    [MemberData(nameof(RequiredKeys))]
+    public void Every_key_the_game_shows_has_a_text_in_every_offered_language(string key)
+    {
+        using var game = new GameTestHost();
+        game.Host.Step();
+        LanguageConfig.Load();
+        foreach (var (language, _) in LanguageConfig.OfferedLanguages)
+        {
+            LanguageConfig.SetCurrentLanguage(language);
+            Assert.True(LanguageConfig.IsContainKey(key), $"{key} has no {language} text");
+            Assert.NotEqual(key, LanguageConfig.GetString(key));
+        }
+        LanguageConfig.SetCurrentLanguage(LanguageCode.English);
+    }
+
+    [Fact]
+    public void The_tables_load_without_repeats_and_every_row_speaks_all_five_languages()
+    {
+        using var game = new GameTestHost();
+        game.Host.Step();
+        LanguageConfig.Load();
+        Assert.DoesNotContain(game.Log, l => l.Message.Contains("repeats"));
+        Assert.Empty(game.Errors);
+        var rows = LanguageConfig.languageConfig!.data.Concat(LanguageConfig.plotLanguageConfig!.data).ToList();
+        Assert.NotEmpty(LanguageConfig.plotLanguageConfig.data);
+        foreach (var row in rows)
+            foreach (var (column, text) in new[] { ("CN", row.CN), ("EN", row.EN), ("FR", row.FR), ("ES", row.ES), ("DE", row.DE) })
+                Assert.False(string.IsNullOrWhiteSpace(text), $"{row.Key} has no {column} text");
+    }
+
+    [Fact]
+    public void Texts_outside_Chinese_keep_to_the_characters_the_display_font_is_loaded_with()
+    {
+        using var game = new GameTestHost();
+        game.Host.Step();
+        LanguageConfig.Load();
+        foreach (var (language, _) in LanguageConfig.OfferedLanguages.Where(l => l.Language != LanguageCode.Chinese))
+            foreach (var (key, text) in LanguageConfig.LanguageTable![language])
+            {
+                var outside = text.Where(c => c < 32 || c > 126 && c < 160 || c > 255).ToArray();
+                Assert.True(outside.Length == 0, $"{language} {key}: '{new string(outside)}' is not in the display font's set");
+            }
+    }
+}
