@@ -106,6 +106,6 @@ internal static class MusicComposer
         int total = (int)(length * Rate);
         var loop = new float[total];
         for (int i = 0; i < b.Length; i++) loop[i % total] += b[i];
-        return Finish(loop, 0.7f);
+        return Finish(loop, 0.7f, fadeEnd: false);
     }
 }

@@ -91,13 +91,16 @@ internal static class SoundSynth
         }
     }
 
-    /// <summary>Scales the buffer to the given peak and fades its last milliseconds to silence.</summary>
-    public static float[] Finish(float[] buf, float peak = 0.8f)
+    /// <summary>
+    /// Scales the buffer to the given peak, rounds off loud spots softly and (unless it is a loop that
+    /// must join its own start) fades its last milliseconds to silence.
+    /// </summary>
+    public static float[] Finish(float[] buf, float peak = 0.8f, bool fadeEnd = true)
     {
         float max = 0;
         foreach (var v in buf) max = MathF.Max(max, MathF.Abs(v));
         float g = max > 0 ? peak / max : 0;
-        int fade = Math.Min(buf.Length, Rate / 200);
+        int fade = fadeEnd ? Math.Min(buf.Length, Rate / 200) : 0;
         for (int i = 0; i < buf.Length; i++)
         {
             float f = i >= buf.Length - fade ? (buf.Length - i) / (float)fade : 1f;
