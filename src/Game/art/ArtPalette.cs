@@ -20,7 +20,7 @@ internal static class ArtPalette
     public static readonly Swatch Wood = Swatch.Of("#F5C98A", "#D08E4E", "#955A28", "#4E2A0E");
     public static readonly Swatch DarkWood = Swatch.Of("#D59A5E", "#A0622E", "#6A3A16", "#3A1C06");
     public static readonly Swatch Ice = Swatch.Of("#FFFFFF", "#BDEBFF", "#6FC3EE", "#2A7AB0");
-    public static readonly Swatch Honey = Swatch.Of("#FFE9A0", "#FFB62E", "#D97A06", "#7A3E00");
+    public static readonly Swatch Honey = Swatch.Of("#FFF4B0", "#FFC83A", "#F29A12", "#9A5200");
     public static readonly Swatch Leaf = Swatch.Of("#B6F07A", "#5BB534", "#2F7A1C", "#1A4810");
     public static readonly Swatch Thorn = Swatch.Of("#9ACD5A", "#4D8A2A", "#2C5A18", "#16300A");
     public static readonly Swatch Cloud = Swatch.Of("#FFFFFF", "#EEF4FF", "#B8C8E6", "#5A6E96");

@@ -15,8 +15,8 @@ internal static class BombPainter
         switch (code)
         {
             case 10: Bee(canvas, cx, cy, s, 0); break;
-            case 11: Rockets(canvas, cx, cy, s, false); break;
-            case 12: Rockets(canvas, cx, cy, s, true); break;
+            case 11: Rockets(canvas, cx, cy, s * 1.12f, false); break;
+            case 12: Rockets(canvas, cx, cy, s * 1.12f, true); break;
             case 13: AreaBomb(canvas, cx, cy, s); break;
             default: Crown(canvas, cx, cy, s); break;
         }
@@ -207,8 +207,8 @@ internal static class BombPainter
         const int size = ArtSizes.Cell;
         const float s = size * 0.9f, m = size / 2f;
         yield return PiecePainter.Board("Textures/GameElements/fly_bomb", c => Bee(c, m, m, s, 0)) with { Family = "Bombs", Aliases = new[] { "Effect/Eff/DX/DX_StandbyBee", "Effect/Eff/DX/DX_StandbyBee_F" } };
-        yield return PiecePainter.Board("Textures/GameElements/hengshuxiaochu2", c => Rockets(c, m, m, s, false)) with { Family = "Bombs", Aliases = new[] { "Effect/Eff/DX/StandbyHBomb" } };
-        yield return PiecePainter.Board("Textures/GameElements/hengshuxiaochu", c => Rockets(c, m, m, s, true)) with { Family = "Bombs", Aliases = new[] { "Effect/Eff/DX/StandbyVBomb" } };
+        yield return PiecePainter.Board("Textures/GameElements/hengshuxiaochu2", c => Rockets(c, m, m, s * 1.08f, false)) with { Family = "Bombs", Aliases = new[] { "Effect/Eff/DX/StandbyHBomb" } };
+        yield return PiecePainter.Board("Textures/GameElements/hengshuxiaochu", c => Rockets(c, m, m, s * 1.08f, true)) with { Family = "Bombs", Aliases = new[] { "Effect/Eff/DX/StandbyVBomb" } };
         yield return PiecePainter.Board("Textures/GameElements/area_bomb", c => AreaBomb(c, m, m, s)) with { Family = "Bombs", Aliases = new[] { "Effect/Eff/DX/StandbyBomb" } };
         yield return PiecePainter.Board("Textures/GameElements/color_bomb", c => Crown(c, m, m, s)) with { Family = "Bombs", Aliases = new[] { "Effect/Eff/DX/StandbyCBomb" } };
         yield return PiecePainter.Board("Effect/Eff/DX/DX_mifeng_hsx_2fei", c => Bee(c, m, m - 8, s * 0.85f, 1)) with { Family = "Bombs" };

@@ -158,12 +158,15 @@ internal static class CollectablePainter
     public static void Spawner(SKCanvas canvas, Action<SKCanvas, float, float, float> icon)
     {
         var st = ArtPalette.Stone;
-        using var chute = RoundRect(14, 2, N - 28, 30, 10);
-        Glossy(canvas, chute, st.Light, st.Mid, st.Dark, st.Outline, 2.2f, gloss: 0.5f);
-        using (var mouth = Fill(C("#2A2640"))) canvas.DrawRoundRect(new SKRect(20, 22, N - 20, 30), 4, 4, mouth);
-        icon(canvas, M, 15, 24);
-        using var arrow = Fill(SKColors.White.WithAlpha(190));
-        canvas.DrawPath(Rounded(Polygon(new SKPoint(M - 9, 36), new SKPoint(M + 9, 36), new SKPoint(M, 46)), 2), arrow);
+        using var chute = RoundRect(8, 2, N - 16, 38, 13);
+        Glossy(canvas, chute, st.Light, st.Mid, st.Dark, st.Outline, 2.4f, gloss: 0.5f);
+        using (var mouth = Fill(C("#2A2640"))) canvas.DrawRoundRect(new SKRect(16, 30, N - 16, 38), 4, 4, mouth);
+        icon(canvas, M, 17, 32);
+        using var arrow = Fill(SKColors.White.WithAlpha(200));
+        using var arrowEdge = Stroke(st.Outline, 1.6f);
+        var a = Rounded(Polygon(new SKPoint(M - 11, 42), new SKPoint(M + 11, 42), new SKPoint(M, 54)), 2);
+        canvas.DrawPath(a, arrow);
+        canvas.DrawPath(a, arrowEdge);
     }
 
     /// <summary>A port square: a stone slab with a swirl and the two arrows of its axis.</summary>

@@ -245,9 +245,17 @@ internal static class IconPainter
                 return p;
             case "settings":
                 {
-                    var gear = Rounded(Star(50, 50, 8, 50, 38), 4);
-                    var hole = Circle(50, 50, 17);
-                    return gear.Op(hole, SKPathOp.Difference) ?? gear;
+                    var gear = new SKPath();
+                    gear.AddCircle(50, 50, 36);
+                    for (int i = 0; i < 8; i++)
+                    {
+                        var tooth = RoundRect(40, 0, 20, 24, 4);
+                        tooth.Transform(SKMatrix.CreateRotationDegrees(i * 45, 50, 50));
+                        gear.AddPath(tooth);
+                    }
+                    var whole = gear.Simplify() ?? gear;
+                    var hole = Circle(50, 50, 15);
+                    return whole.Op(hole, SKPathOp.Difference) ?? whole;
                 }
             case "lock":
                 {

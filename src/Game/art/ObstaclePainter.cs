@@ -79,12 +79,13 @@ internal static class ObstaclePainter
         }
         using (var body = Fill(h.Mid))
         {
-            float a = 0.22f + 0.1f * layers;
+            float a = 0.3f + 0.1f * layers;
             body.Shader = SKShader.CreateRadialGradient(new SKPoint(M - 12, M - 18), N * 0.75f,
                 new[] { A(h.Light, a), A(h.Mid, a), A(h.Dark, a + 0.15f) }, new[] { 0f, 0.55f, 1f }, SKShaderTileMode.Clamp);
             canvas.DrawPath(glaze, body);
         }
-        using (var edge = Stroke(A(h.Outline, 0.75f), 2.4f)) canvas.DrawPath(glaze, edge);
+        using (var edge = Stroke(A(h.Outline, 0.8f), 2.4f)) canvas.DrawPath(glaze, edge);
+        using (var rim = Stroke(A(h.Light, 0.85f), 1.6f)) { canvas.Save(); canvas.Translate(1.2f, 1.6f); canvas.DrawPath(glaze, rim); canvas.Restore(); }
         canvas.Save();
         canvas.ClipPath(glaze, SKClipOperation.Intersect, true);
         using (var gloss = Fill(SKColors.White.WithAlpha(130)))
