@@ -27,6 +27,7 @@ internal sealed class PaintedAtlas : IDisposable
         var (placements, heights) = AtlasPacker.Pack(defs);
         // Sprites are independent, so they paint side by side; each result depends only on its painter.
         var tiles = new SKBitmap[placements.Count];
+        var failures = new string?[placements.Count];
         // Placements come largest first; handing them out one at a time keeps the big ones spread over the workers.
         Parallel.ForEach(Partitioner.Create(Enumerable.Range(0, placements.Count), EnumerablePartitionerOptions.NoBuffering), i =>
         {
@@ -39,12 +40,14 @@ internal sealed class PaintedAtlas : IDisposable
                 catch (Exception e)
                 {
                     canvas.Clear(SKColors.Transparent);
-                    DebugUtils.LogError(DebugType.Other, $"Painting sprite '{d.Path}' failed: {e.Message}");
+                    failures[i] = $"Painting sprite '{d.Path}' failed: {e.Message}";
                 }
                 canvas.Flush();
             }
             tiles[i] = tile;
         });
+        // Reported here, on the caller's thread, in a fixed order.
+        foreach (var f in failures) if (f != null) DebugUtils.LogError(DebugType.Other, f);
         return new PaintedAtlas(placements, tiles, heights);
     }
 
@@ -53,6 +56,7 @@ internal sealed class PaintedAtlas : IDisposable
     {
         int width = ArtSizes.Page, height = Math.Max(4, PageHeights[page]);
         var bytes = new byte[width * height * 4];
+        var failed = new bool[Placements.Count];
         Parallel.For(0, Placements.Count, i =>
         {
             var p = Placements[i];
@@ -66,7 +70,7 @@ internal sealed class PaintedAtlas : IDisposable
                 using var pixmap = tile.PeekPixels();
                 if (!pixmap.ReadPixels(info, handle.AddrOfPinnedObject(), info.RowBytes))
                 {
-                    DebugUtils.LogError(DebugType.Other, $"Sprite '{p.Def.Path}' could not be read back.");
+                    failed[i] = true;
                     return;
                 }
             }
@@ -75,6 +79,8 @@ internal sealed class PaintedAtlas : IDisposable
             for (int y = 0; y < tile.Height; y++)
                 Buffer.BlockCopy(straight, y * info.RowBytes, bytes, ((p.Y + y) * width + p.X) * 4, info.RowBytes);
         });
+        for (int i = 0; i < failed.Length; i++)
+            if (failed[i]) DebugUtils.LogError(DebugType.Other, $"Sprite '{Placements[i].Def.Path}' could not be read back; it shows empty.");
         return bytes;
     }
 
