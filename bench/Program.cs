@@ -3,6 +3,7 @@ using Hearthmere.Bench;
 
 // "--quick" runs the scene once with plain counters (CPU time, bytes allocated per frame after
 // warm-up); anything else goes to BenchmarkDotNet.
+if (args.Length > 0 && args[0] == "--art") { Environment.ExitCode = ArtStartupBenchmark.Quick(); return; }
 if (args.Length > 0 && args[0] == "--quick")
 {
     SceneStepQuick.Run();

@@ -6,7 +6,7 @@ namespace Hearthmere;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--seed N] [--dump-save] [--dump-level FILE] [--debug-log]";
+        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--seed N] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--debug-log]";
 
     /// <summary>Run without a window (fixed 1/60 s frames, no drawing or sound).</summary>
     public bool Headless { get; init; }
@@ -23,6 +23,8 @@ public sealed record LaunchOptions
     public bool DumpSave { get; init; }
     /// <summary>Print the boards a level file builds, as text, and exit.</summary>
     public string? DumpLevel { get; init; }
+    /// <summary>Write a contact sheet of every sprite as one PNG and exit.</summary>
+    public string? ArtSheet { get; init; }
     /// <summary>Write the game's debug lines (the developer switch for debug mode).</summary>
     public bool DebugLog { get; init; }
 
@@ -46,6 +48,10 @@ public sealed record LaunchOptions
                     break;
                 case "--debug-log":
                     o = o with { DebugLog = true };
+                    break;
+                case "--art-sheet":
+                    if (Value() is not { Length: > 0 } sheet) return Fail(out error, "--art-sheet needs a file");
+                    o = o with { ArtSheet = sheet };
                     break;
                 case "--dump-level":
                     if (Value() is not { Length: > 0 } level) return Fail(out error, "--dump-level needs a level file");

@@ -34,7 +34,8 @@ public static class Program
 
     static int Run(LaunchOptions options, InputScript? script)
     {
-        IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+        // The contact sheet is painted off screen, so it needs no window.
+        IPlatform platform = options.Headless || options.ArtSheet != null ? new HeadlessPlatform() : new RaylibPlatform();
         EngineHost? host = null;
         try
         {
@@ -44,6 +45,11 @@ public static class Program
                 Seed = options.Seed,
                 InputScript = script,
             });
+            if (options.ArtSheet != null)
+            {
+                ArtLibrary.Register(host);
+                return ArtSheet.Write(host, options.ArtSheet) ? 0 : 1;
+            }
             GameEntry.Start(host);
             host.Run(options.Frames ?? -1);
             if (options.Screenshot != null)

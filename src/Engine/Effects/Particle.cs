@@ -11,6 +11,8 @@ internal struct Particle
     public float Lifetime;
     /// <summary>Degrees, counter-clockwise.</summary>
     public float Rotation;
+    /// <summary>Degrees per second.</summary>
+    public float Spin;
     /// <summary>The system's start colour when the particle was born.</summary>
     public Color Tint;
 }

@@ -22,6 +22,8 @@ public sealed class ParticleSystem : Renderer
     Particle[] particles = Array.Empty<Particle>();
     int count;
     ParticleRecipe? recipe;
+    Sprite? sprite;
+    float delayLeft;
     bool playing, emitting, paused, burstPending, reportedFull, reportedLoop;
     float cycleTime;
     int emittedInCycle;
@@ -35,9 +37,12 @@ public sealed class ParticleSystem : Renderer
         {
             recipe = value;
             count = 0;
+            sprite = null;
             if (value == null) return;
-            SortingLayerName = value.SortingLayerName;
+            SortingLayerName = value.SortingLayer;
             SortingOrder = value.SortingOrder;
+            sprite = value.Sprite ?? (value.SpritePath != null ? Host.Resources.LoadSprite(value.SpritePath) : null);
+            AddSubEmitters(value);
         }
     }
 
@@ -129,9 +134,22 @@ public sealed class ParticleSystem : Renderer
         emitting = false;
     }
 
+    /// <summary>Each further emitter of the recipe becomes a child system, played and stopped with this one.</summary>
+    void AddSubEmitters(ParticleRecipe r)
+    {
+        for (int i = 0; i < r.SubEmitters.Count; i++)
+        {
+            var child = new SceneObject($"{Name} {i + 1}", Transform);
+            var system = child.AddComponent<ParticleSystem>();
+            system.PlayOnAwake = PlayOnAwake;
+            system.Recipe = r.SubEmitters[i];
+        }
+    }
+
     void BeginEmission()
     {
         emitting = true;
+        delayLeft = recipe?.StartDelay ?? 0;
         burstPending = true;
         cycleTime = 0;
         emittedInCycle = 0;
@@ -166,7 +184,7 @@ public sealed class ParticleSystem : Renderer
 
     void AgeParticles(ParticleRecipe r, float dt)
     {
-        float fall = r.Gravity * dt, spin = r.RotationSpeed * dt;
+        float fall = r.Gravity * dt, keep = Math.Max(0f, 1f - r.Drag * dt);
         int kept = 0;
         for (int i = 0; i < count; i++)
         {
@@ -174,8 +192,9 @@ public sealed class ParticleSystem : Renderer
             p.Age += dt;
             if (p.Age >= p.Lifetime) continue;
             p.Velocity.Y -= fall;
+            p.Velocity *= keep;
             p.Position += p.Velocity * dt;
-            p.Rotation += spin;
+            p.Rotation += p.Spin * dt;
             if (kept != i) particles[kept] = p;
             kept++;
         }
@@ -184,6 +203,12 @@ public sealed class ParticleSystem : Renderer
 
     void Emit(ParticleRecipe r, float dt)
     {
+        if (delayLeft > 0)
+        {
+            if (dt <= delayLeft) { delayLeft -= dt; return; }
+            dt -= delayLeft;
+            delayLeft = 0;
+        }
         float duration = r.Duration;
         if (!(duration > 0))
         {
@@ -198,7 +223,7 @@ public sealed class ParticleSystem : Renderer
             emitting = false;
             return;
         }
-        float rate = Math.Max(0f, r.RatePerSecond);
+        float rate = Math.Max(0f, r.Rate);
         float remaining = dt;
         while (true)
         {
@@ -239,11 +264,20 @@ public sealed class ParticleSystem : Renderer
         {
             if (count == particles.Length && !Grow()) return;
             float half = r.Spread * 0.5f;
-            float angle = (r.DirectionAngle + random.Range(-half, half)) * toRadians;
+            float angle = (r.Direction + random.Range(-half, half)) * toRadians;
             float speed = random.Range(r.SpeedMin, r.SpeedMax);
+            var start = Vector2.Zero;
+            if (r.ShapeRadius > 0)
+            {
+                float a = random.Range(0f, MathF.Tau), d = r.ShapeRadius * MathF.Sqrt(random.Value);
+                start = new Vector2(MathF.Cos(a) * d, MathF.Sin(a) * d);
+            }
             particles[count++] = new Particle
             {
+                Position = start,
                 Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
+                Rotation = r.RandomStartRotation ? random.Range(0f, 360f) : 0f,
+                Spin = random.Range(r.RotationSpeedMin, r.RotationSpeedMax),
                 Lifetime = Math.Max(1e-4f, random.Range(r.LifetimeMin, r.LifetimeMax)),
                 Tint = StartColor,
             };
@@ -270,8 +304,7 @@ public sealed class ParticleSystem : Renderer
     {
         var r = recipe;
         if (r == null || count == 0) return;
-        var m = PlaneToTarget(Transform.LocalToWorldMatrix, camera.WorldToTargetMatrix);
-        var sprite = r.Sprite;
+        var m = PlaneProjection.ToTarget(Transform.LocalToWorldMatrix, camera.WorldToTargetMatrix);
         var texture = sprite?.Texture.Handle;
         Vector2 uTl = Vector2.Zero, uTr = Vector2.UnitX, uBr = Vector2.One, uBl = Vector2.UnitY;
         float aspect = 1f;
@@ -298,19 +331,6 @@ public sealed class ParticleSystem : Renderer
                 Map(m, p.Position + across - up), Map(m, p.Position - across - up),
                 uTl, uTr, uBr, uBl, color);
         }
-    }
-
-    /// <summary>The x and y rows and the translation of world * view: all a point of the z = 0 plane needs.</summary>
-    static Matrix4x4 PlaneToTarget(in Matrix4x4 w, in Matrix4x4 c)
-    {
-        Matrix4x4 m = default;
-        m.M11 = w.M11 * c.M11 + w.M12 * c.M21 + w.M13 * c.M31;
-        m.M12 = w.M11 * c.M12 + w.M12 * c.M22 + w.M13 * c.M32;
-        m.M21 = w.M21 * c.M11 + w.M22 * c.M21 + w.M23 * c.M31;
-        m.M22 = w.M21 * c.M12 + w.M22 * c.M22 + w.M23 * c.M32;
-        m.M41 = w.M41 * c.M11 + w.M42 * c.M21 + w.M43 * c.M31 + c.M41;
-        m.M42 = w.M41 * c.M12 + w.M42 * c.M22 + w.M43 * c.M32 + c.M42;
-        return m;
     }
 
     static Vector2 Map(in Matrix4x4 m, Vector2 p) => new(p.X * m.M11 + p.Y * m.M21 + m.M41, p.X * m.M12 + p.Y * m.M22 + m.M42);

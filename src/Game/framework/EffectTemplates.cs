@@ -4,8 +4,8 @@ namespace Hearthmere;
 
 /// <summary>
 /// Templates of the pooled effects: for every pool path that has no template yet, a builder that makes an
-/// object playing the particle recipe registered at the same path. The recipe is looked up at each build,
-/// so the art library may register it before or after.
+/// object showing the picture and playing the particle recipe registered at the same path (either or
+/// both). They are looked up at each build, so the art library may register them before or after.
 /// </summary>
 public static class EffectTemplates
 {
@@ -23,12 +23,14 @@ public static class EffectTemplates
     static SceneObject Build(EngineHost host, string path, Transform? parent, HashSet<string> reported)
     {
         var obj = new SceneObject(path[(path.LastIndexOf('/') + 1)..], parent);
-        if (!host.Resources.Exists<ParticleRecipe>(path))
+        bool picture = host.Resources.SpriteExists(path), particles = host.Resources.Exists<ParticleRecipe>(path);
+        if (!picture && !particles)
         {
-            if (reported.Add(path)) DebugUtils.LogError(DebugType.Effect, "Effect '" + path + "' has no particle recipe; its copies show nothing.");
+            if (reported.Add(path)) DebugUtils.LogError(DebugType.Effect, "Effect '" + path + "' has neither a picture nor a particle recipe; its copies show nothing.");
             return obj;
         }
-        obj.AddComponent<ParticleSystem>().Recipe = host.Resources.Load<ParticleRecipe>(path);
+        if (picture) obj.AddComponent<SpriteRenderer>().Sprite = host.Resources.LoadSprite(path);
+        if (particles) obj.AddComponent<ParticleSystem>().Recipe = host.Resources.Load<ParticleRecipe>(path);
         return obj;
     }
 }

@@ -32,13 +32,13 @@ public class ParticleSystemTests
     {
         { "burst on the first frame", Still with { BurstCount = 5 }, 1, 5 },
         { "burst only once without loop", Still with { BurstCount = 5 }, 120, 5 },
-        { "rate over one second", Still with { RatePerSecond = 10 }, 60, 10 },
-        { "rate halfway", Still with { RatePerSecond = 10 }, 30, 5 },
-        { "rate stops with the cycle", Still with { RatePerSecond = 10 }, 120, 10 },
-        { "burst and rate", Still with { BurstCount = 3, RatePerSecond = 6 }, 60, 9 },
+        { "rate over one second", Still with { Rate = 10 }, 60, 10 },
+        { "rate halfway", Still with { Rate = 10 }, 30, 5 },
+        { "rate stops with the cycle", Still with { Rate = 10 }, 120, 10 },
+        { "burst and rate", Still with { BurstCount = 3, Rate = 6 }, 60, 9 },
         { "looping burst, first cycle", Still with { BurstCount = 3, Duration = 0.5f, Loop = true }, 30, 3 },
         { "looping burst, second cycle", Still with { BurstCount = 3, Duration = 0.5f, Loop = true }, 31, 6 },
-        { "looping rate keeps going", Still with { RatePerSecond = 4, Duration = 0.5f, Loop = true }, 120, 8 },
+        { "looping rate keeps going", Still with { Rate = 4, Duration = 0.5f, Loop = true }, 120, 8 },
         { "zero duration is a burst", Still with { BurstCount = 2, Duration = 0 }, 10, 2 },
     };
 
@@ -73,7 +73,7 @@ public class ParticleSystemTests
         MainCamera();
         var ps = Effect(new ParticleRecipe
         {
-            BurstCount = 2, RatePerSecond = 10, Duration = 5, LifetimeMin = 10, LifetimeMax = 10,
+            BurstCount = 2, Rate = 10, Duration = 5, LifetimeMin = 10, LifetimeMax = 10,
             SpeedMin = 1, SpeedMax = 2, Spread = 360, Gravity = 1, StartSize = 0.3f, EndSize = 0.1f,
         });
         t.Step(10);
@@ -98,9 +98,9 @@ public class ParticleSystemTests
     public void Pause_and_play_reach_child_systems_unless_asked_not_to()
     {
         using var t = new TestHost();
-        var root = Effect(Still with { RatePerSecond = 10 }, "root");
-        var child = Effect(Still with { RatePerSecond = 10 }, "child", root.Transform);
-        var grandchild = Effect(Still with { RatePerSecond = 10 }, "grandchild", child.Transform);
+        var root = Effect(Still with { Rate = 10 }, "root");
+        var child = Effect(Still with { Rate = 10 }, "child", root.Transform);
+        var grandchild = Effect(Still with { Rate = 10 }, "grandchild", child.Transform);
         t.Step(6);
         root.Pause();
         Assert.True(child.IsPaused && grandchild.IsPaused);
@@ -137,7 +137,7 @@ public class ParticleSystemTests
     public void Stop_ends_emission_but_lets_live_particles_run_out_and_play_starts_over()
     {
         using var t = new TestHost();
-        var ps = Effect(new ParticleRecipe { BurstCount = 2, RatePerSecond = 60, Loop = true, LifetimeMin = 0.25f, LifetimeMax = 0.25f });
+        var ps = Effect(new ParticleRecipe { BurstCount = 2, Rate = 60, Loop = true, LifetimeMin = 0.25f, LifetimeMax = 0.25f });
         t.Step(10);
         ps.Stop();
         int live = ps.ParticleCount;
@@ -158,7 +158,7 @@ public class ParticleSystemTests
     public void Clear_removes_the_particles_and_emission_goes_on()
     {
         using var t = new TestHost();
-        var ps = Effect(Still with { BurstCount = 5, RatePerSecond = 60 });
+        var ps = Effect(Still with { BurstCount = 5, Rate = 60 });
         t.Step(10);
         ps.Clear();
         Assert.Equal(0, ps.ParticleCount);
@@ -214,7 +214,7 @@ public class ParticleSystemTests
         var recipe = Still with
         {
             BurstCount = 1, StartSize = 1, EndSize = 3, StartColor = new Color(1, 0.5f, 1, 0.8f), EndColor = Color.Clear,
-            Sprite = Sprite.Whole(texture), SortingLayerName = "Board", SortingOrder = 7,
+            Sprite = Sprite.Whole(texture), SortingLayer = "Board", SortingOrder = 7,
         };
         var ps = Effect(recipe);
         ps.Transform.Position = new Vector3(1, 0, 0);
@@ -255,7 +255,7 @@ public class ParticleSystemTests
     public void Gravity_and_speed_move_particles_along_the_emission_direction()
     {
         using var t = new TestHost();
-        var up = Effect(Still with { BurstCount = 1, SpeedMin = 2, SpeedMax = 2, DirectionAngle = 90 }, "up");
+        var up = Effect(Still with { BurstCount = 1, SpeedMin = 2, SpeedMax = 2, Direction = 90, Spread = 0 }, "up");
         var falling = Effect(Still with { BurstCount = 1, Gravity = 2 }, "falling");
         MainCamera();
         t.Step(61);
@@ -283,7 +283,7 @@ public class ParticleSystemTests
     public void A_full_system_drops_further_particles_and_says_so_once()
     {
         using var t = new TestHost();
-        var ps = Effect(Still with { BurstCount = ParticleSystem.MaxParticles + 200, RatePerSecond = 100 });
+        var ps = Effect(Still with { BurstCount = ParticleSystem.MaxParticles + 200, Rate = 100 });
         t.Step(5);
         Assert.Equal(ParticleSystem.MaxParticles, ps.ParticleCount);
         Assert.Single(t.Errors, e => e.Contains("is full"));
@@ -308,8 +308,8 @@ public class ParticleSystemTests
         var cam = MainCamera();
         var ps = Effect(new ParticleRecipe
         {
-            BurstCount = 10, RatePerSecond = 120, Duration = 0.5f, Loop = true, LifetimeMin = 0.3f, LifetimeMax = 0.6f,
-            SpeedMin = 1, SpeedMax = 3, Spread = 360, Gravity = 2, RotationSpeed = 90,
+            BurstCount = 10, Rate = 120, Duration = 0.5f, Loop = true, LifetimeMin = 0.3f, LifetimeMax = 0.6f,
+            SpeedMin = 1, SpeedMax = 3, Spread = 360, Gravity = 2, RotationSpeedMin = 90, RotationSpeedMax = 90,
         });
         var list = new DrawList();
         void Frame()

@@ -22,7 +22,7 @@ public class PoolManagerTests
                 Builds++;
                 var root = new SceneObject("Spark", parent);
                 root.AddComponent<SpriteRenderer>();
-                root.AddComponent<ParticleSystem>().Recipe = new ParticleRecipe { BurstCount = 3, RatePerSecond = 10, Loop = true, LifetimeMin = 5, LifetimeMax = 5 };
+                root.AddComponent<ParticleSystem>().Recipe = new ParticleRecipe { BurstCount = 3, Rate = 10, Loop = true, LifetimeMin = 5, LifetimeMax = 5 };
                 var glow = new SceneObject("Glow", root.Transform);
                 glow.AddComponent<ParticleSystem>().Recipe = new ParticleRecipe { BurstCount = 1, LifetimeMin = 5, LifetimeMax = 5 };
                 root.AddComponent<Animation>().AddClip(new AnimationClip("pulse", loop: true)

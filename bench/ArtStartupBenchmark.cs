@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Attributes;
+using Hearthmere.Engine;
+
+namespace Hearthmere.Bench;
+
+/// <summary>
+/// Making all art and sound at start-up (painting, atlas upload, recipes, synthesis) on a fresh
+/// headless host. The budget is one second; <see cref="Quick"/> also measures the very first run of
+/// a process, which pays for loading the painter code and the native library.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(warmupCount: 2, iterationCount: 8)]
+public class ArtStartupBenchmark
+{
+    public const double BudgetMs = 1000;
+    EngineHost host = null!;
+    readonly string folder = Path.Combine(Path.GetTempPath(), "hearthmere-art-bench-" + Guid.NewGuid().ToString("N"));
+
+    [IterationSetup]
+    public void Setup() => host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = 1 });
+
+    [Benchmark]
+    public void RegisterAllArt() => ArtLibrary.Register(host);
+
+    [IterationCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [GlobalCleanup]
+    public void DeleteFolder()
+    {
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+
+    /// <summary>The first run of the process and the median of five more, each on a new host; exit code 1 over budget.</summary>
+    public static int Quick()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "hearthmere-art-bench-" + Guid.NewGuid().ToString("N"));
+        EngineLog.Quiet = true;
+        double Once()
+        {
+            using var h = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = 1 });
+            var watch = Stopwatch.StartNew();
+            ArtLibrary.Register(h);
+            return watch.Elapsed.TotalMilliseconds;
+        }
+        double first = Once();
+        var warm = Enumerable.Range(0, 5).Select(_ => Once()).OrderBy(t => t).ToList();
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+        Console.WriteLine($"All art and sound at start-up: first run {first:F0} ms, then median {warm[2]:F0} ms (min {warm[0]:F0}, max {warm[^1]:F0}); budget {BudgetMs:F0} ms.");
+        return first <= BudgetMs ? 0 : 1;
+    }
+}

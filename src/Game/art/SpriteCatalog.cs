@@ -1,0 +1,19 @@
+namespace Hearthmere;
+
+/// <summary>Every sprite the art library paints, family by family, in a fixed order.</summary>
+internal static class SpriteCatalog
+{
+    public static List<SpriteDef> All()
+    {
+        var defs = new List<SpriteDef>();
+        defs.AddRange(PiecePainter.Sprites());
+        defs.AddRange(BombPainter.Sprites());
+        defs.AddRange(ObstaclePainter.Sprites());
+        defs.AddRange(CollectablePainter.Sprites());
+        defs.AddRange(BoardPainter.Sprites());
+        defs.AddRange(PanelPainter.Sprites());
+        defs.AddRange(IconPainter.Sprites());
+        defs.AddRange(EffectSpritePainter.Sprites());
+        return defs;
+    }
+}
