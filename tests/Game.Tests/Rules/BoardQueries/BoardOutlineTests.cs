@@ -110,17 +110,18 @@ public class BoardOutlineTests
     [Fact]
     public void OutlinePiecesStandUnturnedOnTheSquareInTheBoardsContainer()
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(1, 1));
-        var board = scene.Board;
+        var (test, board) = QueryLevel.WithNamedPictures(QueryLevel.Json(LevelText.Blank(1, 1)));
+        using var _ = test;
         var pieces = board.container!.Transform.Children.Where(t => t.SceneObject.Name.StartsWith("Border_", StringComparison.Ordinal)).ToList();
         Assert.Equal(4, pieces.Count);
         Assert.All(pieces, p =>
         {
             Assert.Equal(Quaternion.Identity, p.LocalRotation);
             Assert.Equal(ProcessTool.GetPosition(board, 0, 0), p.LocalPosition);
-            var renderer = p.SceneObject.GetComponent<Hearthmere.Engine.SpriteRenderer>()!;
-            Assert.Equal(Board.SortingLayer, renderer.SortingLayerName);
-            Assert.NotNull(renderer.Sprite);
+            Assert.Equal(Board.SortingLayer, p.SceneObject.GetComponent<Hearthmere.Engine.SpriteRenderer>()!.SortingLayerName);
         });
+        // Each piece shows the picture of its effect pool.
+        Assert.Equal(new[] { "Prefabs/GameScene/LU", "Prefabs/GameScene/RU", "Prefabs/GameScene/LD", "Prefabs/GameScene/RD" },
+            pieces.Select(p => p.SceneObject.GetComponent<Hearthmere.Engine.SpriteRenderer>()!.Sprite!.Name));
     }
 }

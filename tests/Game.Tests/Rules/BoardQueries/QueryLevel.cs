@@ -1,4 +1,7 @@
+using System.Numerics;
+using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Boards;
+using Hearthmere.Levels;
 
 namespace Hearthmere.Game.Tests.Rules.BoardQueries;
 
@@ -41,6 +44,22 @@ static class QueryLevel
     public static BoardScene Scene(string[] rows, string[]? paths = null, string[]? conveyors = null,
         (int Index, int X, int Y)[]? creaters = null, (int StartX, int StartY, int EndX, int EndY)[]? areas = null, int[]? targets = null, int seed = 1) =>
         BoardScene.FromText(Json(rows, paths, conveyors, creaters, areas, targets), seed);
+
+    /// <summary>
+    /// The board of a level file built on a new host whose every picture is a sprite named after its
+    /// path, so that a test can tell which picture a square shows. Dispose the host.
+    /// </summary>
+    public static (GameTestHost Test, Board Board) WithNamedPictures(string json)
+    {
+        var test = BoardScene.NewHost();
+        var resources = test.Host.Resources;
+        resources.RegisterSpriteFactory("", key => new Sprite(key, resources.Placeholder.Texture, new RectangleI(0, 0, 1, 1), new Vector2(0.5f, 0.5f)));
+        new SceneObject("UpdateManager").AddComponent<UpdateManager>();
+        Assert.True(LevelReader.TryParse(json, out var data, out var fault), fault);
+        var boards = LevelDump.BuildBoards(data!);
+        Assert.NotNull(boards);
+        return (test, boards![0]);
+    }
 
     /// <summary>The board as text, top row first, one token per square.</summary>
     public static string Picture(Board board, Func<Cell, string> token)
