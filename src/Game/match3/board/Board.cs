@@ -184,7 +184,8 @@ public class Board : Component
             for (int col = 0; col < MaxCol; col++)
                 cells[row, col] = NewCell(row, col);
 
-        // Drop paths, their heads and tails and the spawner markers are linked here (drop paths and portals).
+        BoardLinkTool.LinkDropPaths(this);
+        BoardLinkTool.PlaceCreaterTips(this);
 
         for (int row = 0; row < MaxRow; row++)
             for (int col = 0; col < MaxCol; col++)
@@ -201,17 +202,18 @@ public class Board : Component
                 if (code == 0 || code % 100 == 0) InitOneElement(row, col, code);
             }
 
-        // The jewel exit markers go on the path tails here, with the drop paths.
-        // Portals are marked per square and the dead-board shuffle (IsRefeshElementByInit) runs once here,
-        // before the third pass, when the hint rules exist.
+        BoardLinkTool.PlaceJewelTips(this);
+        // The dead-board shuffle (IsRefeshElementByInit) runs once here, before the third pass, when the
+        // hint rules exist.
         for (int row = 0; row < MaxRow; row++)
             for (int col = 0; col < MaxCol; col++)
             {
+                BoardLinkTool.CreatePortal(this, row, col);
                 CreateMapBoard(row, col);
                 var cell = cells[row, col];
                 if (!cell.Blocked() && cell.element == null) cell.element = null;
             }
-        // Conveyors are linked and their pieces placed here (conveyors).
+        BoardLinkTool.LinkTransporters(this);
     }
 
     void SetBounds(Area area)
@@ -332,10 +334,7 @@ public class Board : Component
     }
 
     /// <summary>Places the border pieces of one square (board outline).</summary>
-    public void CreateMapBoard(int row, int col)
-    {
-        // The outline pieces (effect pool ids 50000046 to 50000077) are placed here with the board outline.
-    }
+    public void CreateMapBoard(int row, int col) => BoardOutlineTool.CreateMapBoard(this, row, col);
 
     /// <summary>A colour by the level's weights: b uniform in 1..sum, the first colour whose running total reaches b; colour 1 when all weights are 0.</summary>
     internal int RandomCreateElement()

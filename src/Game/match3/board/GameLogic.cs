@@ -34,6 +34,8 @@ public class GameLogic : Component
     /// <summary>Bombs go off by themselves (the end-of-level bonus).</summary>
     public bool BombAutoBomb;
     public bool isTiping;
+    /// <summary>An area move is running (from SetAnchorPoint to its settle).</summary>
+    public bool isAreaMoving;
     /// <summary>Pieces removed in this step, for praise.</summary>
     public int RemoveNum;
 

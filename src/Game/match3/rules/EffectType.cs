@@ -1,0 +1,41 @@
+namespace Hearthmere;
+
+/// <summary>Ids of the pooled effects the board places: the tap marker, the portal ring and the outline pieces.</summary>
+public enum EffectType
+{
+    Tap = 50000000,
+    Portal = 50000043,
+    Border_Up_Line = 50000046,
+    // The four "_N" straight pieces are never placed: a hole draws only corners and strokes.
+    Border_Up_Line_N = 50000047,
+    Border_Left_Line = 50000048,
+    Border_Left_Line_N = 50000049,
+    Border_Right_Line = 50000050,
+    Border_Right_Line_n = 50000051,
+    Border_Down_Line = 50000052,
+    Border_Down_Line_N = 50000053,
+    Border_Left_Up_Line = 50000054,
+    Border_Left_Up_Line_N = 50000055,
+    Border_Right_Up_Line = 50000056,
+    Border_Right_Up_Line_N = 50000057,
+    Border_Left_Down_Line = 50000058,
+    Border_Left_Down_Line_N = 50000059,
+    Border_Right_Down_Line = 50000060,
+    Border_Right_Down_Line_N = 50000061,
+    Border_Up_SLine1 = 50000062,
+    Border_Up_SLine2 = 50000063,
+    Border_Left_SLine1 = 50000064,
+    Border_Left_SLine2 = 50000065,
+    Border_Right_SLine1 = 50000066,
+    Border_Right_SLine2 = 50000067,
+    Border_Down_SLine1 = 50000068,
+    Border_Down_SLine2 = 50000069,
+    Border_Up_SLine1_N = 50000070,
+    Border_Up_SLine2_N = 50000071,
+    Border_Left_SLine1_N = 50000072,
+    Border_Left_SLine2_N = 50000073,
+    Border_Right_SLine1_N = 50000074,
+    Border_Right_SLine2_N = 50000075,
+    Border_Down_SLine1_N = 50000076,
+    Border_Down_SLine2_N = 50000077,
+}
