@@ -63,7 +63,7 @@ public static class AreaMoveTool
         if (logic != null) logic.isAreaMoving = true;
         if (isAnim && board.container != null)
         {
-            // The sound effect MovingSound plays here once, through the audio player.
+            AudioManager.Instance?.PlayAudioEffect(MovingSound);
             MoveContainer(board, target).OnComplete(() => Settle(board));
         }
         else
@@ -79,7 +79,7 @@ public static class AreaMoveTool
     /// </summary>
     public static void DoMapChange(Transform mapGrid, Vector3 targetPos, float time, Action? action)
     {
-        // The sound effect MovingSound plays here once, through the audio player.
+        AudioManager.Instance?.PlayAudioEffect(MovingSound);
         var tween = mapGrid.DOGameTweenLocalMove(targetPos, time, false);
         if (action != null) tween.OnComplete(action);
     }
