@@ -31,13 +31,40 @@ public sealed record GameSettings
     /// <summary>Address error reports are posted to (http or https); empty keeps them in the local log.</summary>
     public string ErrorLogUrl { get; init; } = "";
 
+    /// <summary>The update server (https); empty contacts nothing. The hot-update folder of a build lies under it.</summary>
+    public string UpdateServerUrl { get; init; } = "";
+    /// <summary>The version endpoint (https), whose path ends in "get_version.php?"; empty skips the version check.</summary>
+    public string VersionUrl { get; init; } = "";
+    /// <summary>The level-result endpoint (https); empty keeps pending results in their local file.</summary>
+    public string LevelResultUrl { get; init; } = "";
+    /// <summary>
+    /// The publisher's public key (base64 of a DER SubjectPublicKeyInfo, ECDSA P-256) that signs the
+    /// hot-update manifest; empty runs no downloaded script.
+    /// </summary>
+    public string HotFixPublicKey { get; init; } = "";
+
     // Keeps the key text out of logs and dumps, and an address's query (which may carry a key) too.
     public override string ToString() =>
-        $"GameSettings {{ SaveKey = (hidden), ContactUsEmail = {ContactUsEmail}, AndroidStoreLink = {AndroidStoreLink}, DeveloperKeys = {DeveloperKeys}, ErrorLogUrl = {WithoutQuery(ErrorLogUrl)} }}";
+        $"GameSettings {{ SaveKey = (hidden), ContactUsEmail = {ContactUsEmail}, AndroidStoreLink = {AndroidStoreLink}, DeveloperKeys = {DeveloperKeys}, ErrorLogUrl = {WithoutQuery(ErrorLogUrl)}, UpdateServerUrl = {WithoutQuery(UpdateServerUrl)}, VersionUrl = {WithoutQuery(VersionUrl)}, LevelResultUrl = {WithoutQuery(LevelResultUrl)}, HotFixPublicKey = {HotFixPublicKey} }}";
 
     static string WithoutQuery(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.GetLeftPart(UriPartial.Path) : url;
 
     static bool IsWebAddress(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) && u.Scheme is "http" or "https";
+
+    /// <summary>An https address, or plain http to this machine only (a local test server).</summary>
+    public static bool IsSecureAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == "https" || (u.Scheme == "http" && u.IsLoopback));
+
+    static bool IsUsablePublicKey(string key)
+    {
+        try
+        {
+            using var ecdsa = System.Security.Cryptography.ECDsa.Create();
+            ecdsa.ImportSubjectPublicKeyInfo(Convert.FromBase64String(key), out _);
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException) { return false; }
+    }
 
     /// <summary>The settings of the running host, read on first use.</summary>
     public static GameSettings Current
@@ -104,6 +131,22 @@ public sealed record GameSettings
                             else DebugUtils.LogError(DebugType.Other, $"Settings file {path}: {nameof(ErrorLogUrl)} must be empty or an http or https address; the previous value is kept.");
                         }
                         break;
+                    case nameof(UpdateServerUrl):
+                        if (ReadSecureAddress(member, path) is { } update) settings = settings with { UpdateServerUrl = update.TrimEnd('/') };
+                        break;
+                    case nameof(VersionUrl):
+                        if (ReadSecureAddress(member, path) is { } version) settings = settings with { VersionUrl = version };
+                        break;
+                    case nameof(LevelResultUrl):
+                        if (ReadSecureAddress(member, path) is { } results) settings = settings with { LevelResultUrl = results };
+                        break;
+                    case nameof(HotFixPublicKey):
+                        if (ReadString(member, path) is { } publicKey)
+                        {
+                            if (publicKey.Length == 0 || IsUsablePublicKey(publicKey)) settings = settings with { HotFixPublicKey = publicKey };
+                            else DebugUtils.LogError(DebugType.Other, $"Settings file {path}: {nameof(HotFixPublicKey)} must be empty or the base64 of an ECDSA public key (SubjectPublicKeyInfo); the previous value is kept.");
+                        }
+                        break;
                     case nameof(DeveloperKeys):
                         if (ReadBool(member, path) is { } dev) settings = settings with { DeveloperKeys = dev };
                         break;
@@ -120,6 +163,15 @@ public sealed record GameSettings
     {
         if (member.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) return member.Value.GetBoolean();
         DebugUtils.LogError(DebugType.Other, $"Settings file {path}: {member.Name} must be true or false; the previous value is kept.");
+        return null;
+    }
+
+    // Downloads and uploads of the update phase go over https only (plain http only to this machine).
+    static string? ReadSecureAddress(JsonProperty member, string path)
+    {
+        if (ReadString(member, path) is not { } url) return null;
+        if (url.Length == 0 || IsSecureAddress(url)) return url;
+        DebugUtils.LogError(DebugType.Other, $"Settings file {path}: {member.Name} must be empty or an https address; the previous value is kept.");
         return null;
     }
 

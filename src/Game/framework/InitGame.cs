@@ -45,7 +45,11 @@ public class InitGame : Component
         mainSceneUI?.SetActive(false);
         if (loadingBar != null) loadingBar.Value = 0.1f;
         LanguageConfig.Load();
+        if (TestConfig.isEnableFrameAndMemoryInfo) SceneObject.AddComponent<FPS>();
         isStarting = true;
+        // The update phase (version check, hot update) and the hot-fix host live beside the start-up.
+        SceneObject.AddComponent<HotUpdate>();
+        SceneObject.AddComponent<HotFixScript>();
         UpdateManager.Instance!.AddNormalUpdateToManager(PurchaseRetryStep());
     }
 
@@ -104,8 +108,8 @@ public class InitGame : Component
         Timer.Schedule(this, 0.1f, () => StartRoutine(LoadingRoutine()));
     }
 
-    /// <summary>The handler of StartLoadData; the update check that sends it is not on the start-up path.</summary>
-    public void StartLoadData(uint id, object? arg) { }
+    /// <summary>The handler of StartLoadData (sent when the optional update dialog closes); the update phase answers it.</summary>
+    public void StartLoadData(uint id, object? arg) => GetComponent<HotUpdate>()?.StartLoadData(id, arg);
 
     public void ClearData() => UserDataManager.Instance.ClearData();
 

@@ -8,4 +8,10 @@ public static class NetworkConfig
 
     /// <summary>The error-log endpoint; empty when none is set (reports then stay in the local log).</summary>
     public static string ErrorLogAddress => GameSettings.Current.ErrorLogUrl;
+
+    /// <summary>The version endpoint; empty when none is set (the version check then lets the start go on).</summary>
+    public static string GetVersionURL => GameSettings.Current.VersionUrl;
+
+    /// <summary>The level-result endpoint; empty when none is set (results stay in their local file).</summary>
+    public static string AnalyticsDataAddress => GameSettings.Current.LevelResultUrl;
 }
