@@ -327,11 +327,11 @@ public class UpdateManager : Component
             PendingRules.MoveFail(swap.element1, swap.dir);
     }
 
-    /// <summary>Pans the board's container from where it stands through its last area back to area 0, 2 s per area.</summary>
+    /// <summary>Pans the board's container from where it stands through its last area back to area 0, 2 s per further area. A map of one area stays.</summary>
     static void ShowAllArea(Board board)
     {
         int n = board.AreaPosDic.Count;
-        if (n == 0 || board.container == null) return;
+        if (n < 2 || board.container == null) return;
         var points = new System.Numerics.Vector3[n];
         for (int i = 0; i < n; i++)
         {
