@@ -12,6 +12,7 @@ namespace Hearthmere.Game.Tests.Rules;
 ///   b  colour 1 under bramble      h  colour 1 under honey
 ///   g  colour 1 on grass           G  the asked piece, on grass
 ///   J  a jewel, the asked piece when there is no X or G
+///   B  a horizontal bomb of colour 1
 /// The level controller, the element generator, the frame dispatcher and the render queue exist.
 /// </summary>
 sealed class BoardPicture : IDisposable
@@ -54,6 +55,7 @@ sealed class BoardPicture : IDisposable
                     continue;
                 }
                 piece.CreateStandard(Colour(token, row, col), false, false);
+                if (token == "B") piece.CreateBomb(ElementType.HorizontalBomb, false, false, false, false, false);
                 if (token is "X" or "G") asked = piece;
             }
         return new BoardPicture(scene, asked);

@@ -175,10 +175,12 @@ public static class RemoveMatchTool
 
         if (type != ElementType.ColorBomb)
         {
-            // Each member's own shape is compared with this one, not with the best found so far.
+            // Each member's own shape is compared with this one, not with the best found so far. A bomb
+            // of the colour joins the group but cannot become the spot: its own match is refused, so
+            // choosing it would leave the whole group standing.
             var spot = elem;
             foreach (var member in group)
-                if (RemoveMatchCheck(board, member, false).type > type) spot = member;
+                if (member.IsStandard() && RemoveMatchCheck(board, member, false).type > type) spot = member;
             if (spot != elem) return Match(board, spot, fakeMove);
         }
 

@@ -116,6 +116,11 @@ public class MatchShapeTests
             o b . | x x .
             X o . | F x .
             """, 10 },
+        { "a bomb of the colour joins a run but never becomes the spot", """
+            o . . | . . .
+            o . . | . . .
+            B o X | x x x
+            """, 1 },
         { "a pair is no match", """
             . . . | . . .
             o X . | . . .
