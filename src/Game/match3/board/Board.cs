@@ -352,19 +352,8 @@ public class Board : Component
         return 1;
     }
 
-    /// <summary>Shuffles a list in place with this board's generator.</summary>
-    public void ProcessShuffle<T>(List<T> list)
-    {
-        int count = list.Count;
-        if (count <= 1) return;
-        for (int i = 0; i < count - 1; i++)
-        {
-            int b = Random.Range(0, count);
-            int j;
-            do j = Random.Range(0, count); while (j == b);
-            (list[i], list[j]) = (list[j], list[i]);
-        }
-    }
+    /// <summary>Shuffles a list in place with this board's generator (<see cref="ProcessTool.ListRandom{T}(List{T}, GameRandom?)"/>).</summary>
+    public void ProcessShuffle<T>(List<T> list) => ProcessTool.ListRandom(list, Random);
 
     /// <summary>Gives every plain piece of the current area a new colour that makes no match.</summary>
     public void RefreshBoard()

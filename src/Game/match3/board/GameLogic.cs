@@ -38,6 +38,34 @@ public class GameLogic : Component
     public bool isAreaMoving;
     /// <summary>Pieces removed in this step, for praise.</summary>
     public int RemoveNum;
+    /// <summary>Matches made in this step, for praise.</summary>
+    public int matchNum;
+    /// <summary>Index of the map in play.</summary>
+    public int currMap;
+    /// <summary>The board in play.</summary>
+    public Board? currentBoard;
+    /// <summary>Carries the maps side by side, 12 units apart.</summary>
+    public Transform? BoardParent;
+    /// <summary>Every target is met.</summary>
+    public bool isFinish;
+    /// <summary>A spawner may make a jewel.</summary>
+    public bool canDropJewel = true;
+
+    DropType _dropType;
+    /// <summary>The in-level booster chosen for the next tap; choosing one tells the bus (<see cref="MessageDispatcherType.SelectedDrop"/>).</summary>
+    public DropType dropType
+    {
+        get => _dropType;
+        set
+        {
+            _dropType = value;
+            if (value != DropType.None) MessageDispatcher.Instance().SendMessage(MessageDispatcherType.SelectedDrop, value);
+        }
+    }
+
+    ElementType removeTrue = ElementType.None;
+    /// <summary>Result of the last queued re-match.</summary>
+    public ElementType RemoveTrue { get => removeTrue; set => removeTrue = value; }
 
     // Clocks of the turn cycle, zeroed whenever a board's moving count changes.
     public float currentCD;

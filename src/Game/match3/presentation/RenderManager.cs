@@ -12,6 +12,11 @@ public class RenderManager : Component
 
     readonly List<RenderMessageEvent> renderMessageList = new();
     readonly List<RenderMessageEvent> currentRenderMessageList = new();
+    // Until the level is drawn, messages carry out only their board duties.
+    readonly HeadlessRenderSink sink = new();
+
+    /// <summary>Messages posted since the last pass, in posting order.</summary>
+    internal IReadOnlyList<RenderMessageEvent> PendingMessages => renderMessageList;
 
     protected override void Awake() => Instance = this;
 
@@ -44,6 +49,6 @@ public class RenderManager : Component
         currentRenderMessageList.Clear();
     }
 
-    /// <summary>Plays one message. Until the level's presentation exists, messages only pass through.</summary>
-    void Play(RenderMessageEvent message) { }
+    /// <summary>Plays one message. Until the level's presentation exists, only the board duties are carried out.</summary>
+    void Play(RenderMessageEvent message) => sink.Play(message);
 }

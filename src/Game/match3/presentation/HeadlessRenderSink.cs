@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Hearthmere;
+
+/// <summary>
+/// Plays render messages without drawing anything: carries out the board duties of grass (4),
+/// colour bombs (14) and collected pieces (30) on the level's frame loop with the presentation's
+/// timings, and drops every other message. The render queue uses it until the level is drawn.
+/// </summary>
+public class HeadlessRenderSink
+{
+    /// <summary>A colour bomb sends a new ray every this many seconds, in list order.</summary>
+    public const float RayInterval = 0.06f;
+    /// <summary>World units a ray travels per second.</summary>
+    public const float RaySpeed = 9f;
+    /// <summary>
+    /// Longest flight of one ray, so that the last conversion lands within the colour bomb's own wait
+    /// of (targets × 0.06 + 0.8) s.
+    /// </summary>
+    public const float MaxRayFlight = 0.7f;
+    /// <summary>World units a collected piece's copy flies per frame.</summary>
+    public const float CollectDistancePerFrame = 0.15f;
+
+    public void Play(RenderMessageEvent message)
+    {
+        switch (message.type)
+        {
+            case RenderMessageType.ProcessGrass:
+                if (message.message is ProcessGrass grass) RenderBoardDuties.MakeGrass(grass);
+                else WrongPayload(message, nameof(ProcessGrass));
+                break;
+            case RenderMessageType.ColorBombExplode:
+                if (message.message is ColorBombExplode bomb) PlayColorBomb(bomb);
+                else WrongPayload(message, nameof(ColorBombExplode));
+                break;
+            case RenderMessageType.CollectStandardElement:
+                if (message.message is CollectStandardElement collect) PlayCollect(collect);
+                else WrongPayload(message, nameof(CollectStandardElement));
+                break;
+        }
+    }
+
+    static void WrongPayload(RenderMessageEvent message, string expected) =>
+        DebugUtils.LogError(DebugType.Battle, $"Render message {message.type} needs a {expected} payload, not {message.message?.GetType().Name ?? "nothing"}; dropped.");
+
+    /// <summary>
+    /// Ray k leaves in the first frame whose clock is past (k + 1) × 0.06 s, at most one per frame,
+    /// and reaches its piece after its flight at <see cref="RaySpeed"/>.
+    /// </summary>
+    static void PlayColorBomb(ColorBombExplode bomb)
+    {
+        // Without a bomb type the rays only draw: the colour bomb rule removes the pieces itself.
+        if (bomb.type == ElementType.None || bomb.bombList.Count == 0) return;
+        var manager = UpdateManager.Instance;
+        if (manager == null) return;
+        int count = bomb.bombList.Count;
+        int launched = 0;
+        float clock = 0;
+        manager.AddUpdateToManager(new ActionUpdate(dt =>
+        {
+            if (clock > (launched + 1) * RayInterval)
+            {
+                Launch(manager, bomb, launched);
+                launched++;
+                if (launched >= count) return true;
+            }
+            clock += dt;
+            return false;
+        }));
+    }
+
+    static void Launch(UpdateManager manager, ColorBombExplode bomb, int index)
+    {
+        float flight = MathF.Min(Vector3.Distance(bomb.selfPos, bomb.bombList[index]) / RaySpeed, MaxRayFlight);
+        float flown = 0;
+        manager.AddUpdateToManager(new ActionUpdate(dt =>
+        {
+            flown += dt;
+            if (flown < flight) return false;
+            RenderBoardDuties.ColorBombHit(bomb, index);
+            return true;
+        }));
+    }
+
+    static void PlayCollect(CollectStandardElement collect)
+    {
+        RenderBoardDuties.CollectStarted(collect);
+        var manager = UpdateManager.Instance;
+        if (manager == null) return;
+        var flight = new CollectFlight(collect.InitPos, collect.EndPos);
+        manager.AddUpdateToManager(new ActionUpdate(dt =>
+        {
+            if (!flight.Step(dt, CollectDistancePerFrame)) return false;
+            RenderBoardDuties.CollectArrived(collect);
+            return true;
+        }));
+    }
+}

@@ -1,0 +1,69 @@
+namespace Hearthmere;
+
+/// <summary>
+/// The board changes that three render messages carry and the rules rely on: the grass piece of
+/// <see cref="RenderMessageType.ProcessGrass"/>, the pieces a colour bomb turns into bombs
+/// (<see cref="RenderMessageType.ColorBombExplode"/>) and the count of a collected piece
+/// (<see cref="RenderMessageType.CollectStandardElement"/>). Whoever plays the messages calls these
+/// at the moments the messages' timings give; drawing goes around them.
+/// </summary>
+public static class RenderBoardDuties
+{
+    /// <summary>Makes the grass piece on the payload's square, animated and counted.</summary>
+    public static void MakeGrass(ProcessGrass grass)
+    {
+        var board = grass.board;
+        if (board == null || board.IsDestroyed) return;
+        var generator = ElementGenerator.Instance;
+        if (generator == null)
+        {
+            DebugUtils.LogError(DebugType.Battle, $"No element generator: the grass on ({grass.row}, {grass.col}) is not made.");
+            return;
+        }
+        generator.Create(board, (int)ElementType.Grass, grass.row, grass.col, true, true);
+    }
+
+    /// <summary>
+    /// The ray of target <paramref name="index"/> has reached its piece: with a bomb type, the piece
+    /// becomes that bomb (a row or a column bomb by an even draw for
+    /// <see cref="ElementType.RandomVorHBomb"/>) and, unless bramble covers it, stays marked moving and
+    /// removed while it is exactly the combination's type. Without a bomb type nothing changes.
+    /// </summary>
+    public static void ColorBombHit(ColorBombExplode bomb, int index)
+    {
+        if (bomb.type == ElementType.None) return;
+        var board = bomb.board;
+        if (index < 0 || index >= bomb.bombElementList.Count)
+        {
+            DebugUtils.LogError(DebugType.Battle, $"Colour bomb ray {index} has no piece ({bomb.bombElementList.Count} listed).");
+            return;
+        }
+        var piece = bomb.bombElementList[index];
+        if (board == null || board.IsDestroyed || piece == null || piece.IsDestroyed) return;
+        var cell = board.GetCell(piece.row, piece.col);
+        if (cell == null) return;
+        var code = bomb.type;
+        if (code == ElementType.RandomVorHBomb) code = board.Random.Next(2) == 0 ? ElementType.VerticalBomb : ElementType.HorizontalBomb;
+        piece.moving = false;
+        piece.removed = false;
+        float delay = PlayGameData.Instance().gameConfig?.DropdelayTime ?? 0f;
+        PendingRules.RemoveElement(board, cell, false, true, false, delay, null, code, ElementType.ColorBomb, true);
+        if (cell.HaveBramble) return;
+        // The combination's own timed step sets these bombs off; until then nothing else may take them.
+        if (cell.element != null && cell.element.type == bomb.type)
+        {
+            piece.moving = true;
+            piece.removed = true;
+        }
+    }
+
+    /// <summary>A collected piece's copy leaves: whether the level is now finished is settled at once.</summary>
+    public static void CollectStarted(CollectStandardElement collect)
+    {
+        var logic = GameLogic.Instance;
+        if (logic != null) logic.isFinish = PendingRules.isFinishCheck(collect.board, collect.type - 1);
+    }
+
+    /// <summary>The copy has reached its target icon: the count completes, and may end the level.</summary>
+    public static void CollectArrived(CollectStandardElement collect) => PendingRules.Statements(collect.board, collect.type - 1);
+}

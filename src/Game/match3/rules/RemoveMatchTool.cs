@@ -1,0 +1,348 @@
+using System.Numerics;
+
+namespace Hearthmere;
+
+/// <summary>
+/// Matches of one piece: its vertical and horizontal runs of one colour and the first 2x2 square it
+/// closes, the special piece each shape makes, and the live match step, which queues the removal of
+/// the group (or the making of its special piece at the bomb spot) for the frame loop.
+/// </summary>
+public static class RemoveMatchTool
+{
+    /// <summary>How far a run reaches beyond the piece it is scanned from.</summary>
+    const int RunReach = 4;
+    /// <summary>Drawing order of the members flying into the spot: above the board's pieces.</summary>
+    const int FlightOrder = 14;
+    /// <summary>The result of a plain match of three.</summary>
+    public const ElementType PlainMatch = (ElementType)1;
+
+    readonly record struct Bounds(int RowStart, int RowEnd, int ColStart, int ColEnd)
+    {
+        public bool HasRow(int row) => row >= RowStart && row <= RowEnd;
+        public bool HasCol(int col) => col >= ColStart && col <= ColEnd;
+    }
+
+    static Bounds BoundsOf(Board board, bool isAllArea) => isAllArea
+        ? new Bounds(0, board.MaxRow - 1, 0, board.MaxCol - 1)
+        : new Bounds(board.levelRowStart, board.levelRowEnd, board.levelColStart, board.levelColEnd);
+
+    /// <summary>
+    /// The vertical run through <paramref name="elem"/>, <paramref name="elem"/> included; empty for a
+    /// piece that is not a plain colour, is removed or waits for a match. Two or three pieces come
+    /// highest row first; longer runs as scanned: above nearest first, the piece, below nearest first.
+    /// </summary>
+    public static List<Element> CalVertical(Board board, Element elem, bool isAllArea)
+    {
+        var run = new List<Element>();
+        if (!Element.IsStandard(elem.color) || elem.removed || elem.isWaitForMatch) return run;
+        var bounds = BoundsOf(board, isAllArea);
+        Scan(board, elem, bounds, 1, 0, run);
+        run.Add(elem);
+        Scan(board, elem, bounds, -1, 0, run);
+        if (run.Count <= 3) run.Sort((a, b) => b.row.CompareTo(a.row));
+        return run;
+    }
+
+    /// <summary>The horizontal run through <paramref name="elem"/>: left nearest first, the piece, right nearest first.</summary>
+    public static List<Element> CalHorizontal(Board board, Element elem, bool isAllArea)
+    {
+        var run = new List<Element>();
+        // Unlike the vertical run, a removed piece still gets its row scanned.
+        if (!Element.IsStandard(elem.color) || elem.isWaitForMatch) return run;
+        var bounds = BoundsOf(board, isAllArea);
+        Scan(board, elem, bounds, 0, -1, run);
+        run.Add(elem);
+        Scan(board, elem, bounds, 0, 1, run);
+        return run;
+    }
+
+    // Honey stops a run; bramble does not.
+    static void Scan(Board board, Element elem, Bounds bounds, int dRow, int dCol, List<Element> run)
+    {
+        for (int d = 1; d <= RunReach; d++)
+        {
+            int row = elem.row + d * dRow, col = elem.col + d * dCol;
+            if (dRow != 0 && !bounds.HasRow(row)) return;
+            if (dCol != 0 && !bounds.HasCol(col)) return;
+            var cell = board.GetCell(row, col);
+            if (cell == null || cell.HaveHoney) return;
+            var piece = cell.element;
+            if (piece == null || piece.color == -1 || piece.color != elem.color || piece.removed || piece.isWaitForMatch) return;
+            run.Add(piece);
+        }
+    }
+
+    // The squares in the order they are tried: above-left, above-right, below-left, below-right.
+    static readonly (int DRow, int DCol)[] Squares = { (1, -1), (1, 1), (-1, -1), (-1, 1) };
+
+    /// <summary>
+    /// The other three pieces of the first 2x2 square <paramref name="elem"/> closes, as [vertical
+    /// partner, horizontal partner, diagonal partner]; empty when it closes none.
+    /// </summary>
+    public static List<Element> FindFlyBomb(Board board, Element elem, bool isAllArea)
+    {
+        var bounds = BoundsOf(board, isAllArea);
+        foreach (var (dRow, dCol) in Squares)
+        {
+            var vertical = Partner(board, elem, bounds, elem.row + dRow, elem.col);
+            var horizontal = Partner(board, elem, bounds, elem.row, elem.col + dCol);
+            var diagonal = Partner(board, elem, bounds, elem.row + dRow, elem.col + dCol);
+            if (vertical != null && horizontal != null && diagonal != null) return new List<Element> { vertical, horizontal, diagonal };
+        }
+        return new List<Element>();
+    }
+
+    // A blocked square's piece takes part only under bramble.
+    static Element? Partner(Board board, Element elem, Bounds bounds, int row, int col)
+    {
+        if (!bounds.HasRow(row) || !bounds.HasCol(col)) return null;
+        var cell = board.GetCell(row, col);
+        var piece = cell?.element;
+        if (cell == null || piece == null || piece.color != elem.color || piece.removed || piece.isWaitForMatch) return null;
+        return !cell.Blocked() || cell.HaveBramble ? piece : null;
+    }
+
+    /// <summary>The shape of <paramref name="elem"/> by the check table; changes nothing.</summary>
+    public static RemoveCheckInfo RemoveMatchCheck(Board board, Element elem, bool isAllArea)
+    {
+        var v = CalVertical(board, elem, isAllArea);
+        var h = CalHorizontal(board, elem, isAllArea);
+        var square = FindFlyBomb(board, elem, isAllArea);
+        int V = v.Count, H = h.Count, S = square.Count + 1;
+        if (V <= 2 && H <= 2 && S == 1) return new RemoveCheckInfo(ElementType.None, null, board, elem);
+        if (H > 4 || V > 4) return new RemoveCheckInfo(ElementType.ColorBomb, V > 4 ? v : h, board, elem);
+        if ((V >= 3 && H == 3) || (H >= 3 && V == 3)) return new RemoveCheckInfo(ElementType.AreaBomb, h.Concat(v).ToList(), board, elem);
+        if (H == 4) return new RemoveCheckInfo(ElementType.VerticalBomb, h, board, elem);
+        if (V == 4) return new RemoveCheckInfo(ElementType.HorizontalBomb, v, board, elem);
+        if (S > 1) return new RemoveCheckInfo(ElementType.FlyBomb, square.Append(elem).Concat(v).Concat(h).ToList(), board, elem);
+        return new RemoveCheckInfo(PlainMatch, V == 3 ? v : h, board, elem);
+    }
+
+    /// <summary>The live shape: the special piece a match makes, <see cref="PlainMatch"/>, or -1.</summary>
+    public static ElementType LiveShape(int V, int H, bool square)
+    {
+        if (V > 4 || H > 4) return ElementType.ColorBomb;
+        if (V == 3 && H is 3 or 4) return ElementType.AreaBomb;
+        if (V == 4) return H is 3 or 4 ? ElementType.AreaBomb : ElementType.HorizontalBomb;
+        if (H == 4) return ElementType.VerticalBomb;
+        if (V >= 2 && H >= 2 && square) return ElementType.FlyBomb;
+        if (V == 3 || H == 3) return PlainMatch;
+        return ElementType.None;
+    }
+
+    /// <summary>The live match step of one piece; see <see cref="Match"/>.</summary>
+    public static ElementType RemoveMatch(Board board, Element? elem, bool fakeMove) => Match(board, elem, false);
+
+    /// <summary>
+    /// Matches <paramref name="elem"/> now and queues the removal: -1 when nothing was removed now
+    /// (refused, no shape, or the group waits for a moving member and is matched later), 22 for a
+    /// collected jewel, 1 for a plain match, 10 to 14 for the special piece being made. When another
+    /// member of the group is the better bomb spot, the result of matching that member.
+    /// <paramref name="fakeMove"/> has no effect.
+    /// </summary>
+    public static ElementType Match(Board board, Element? elem, bool fakeMove)
+    {
+        if (elem == null) return ElementType.None;
+        if (!elem.IsStandard() && elem.type != ElementType.Jewel) return ElementType.None;
+        if (elem.isWaitForMatch || elem.moving || elem.removed || !InCurrentArea(board, elem)) return ElementType.None;
+        var cell = board.GetCell(elem.row, elem.col);
+        if (cell == null) return ElementType.None;
+        if (elem.type == ElementType.Jewel) return CollectJewel(board, cell);
+
+        var vList = CalVertical(board, elem, false);
+        var hList = CalHorizontal(board, elem, false);
+        var fList = FindFlyBomb(board, elem, false);
+        int V = vList.Count, H = hList.Count;
+        bool vGrass = vList.Exists(p => OnGrass(board, p));
+        bool hGrass = hList.Exists(p => OnGrass(board, p));
+        bool anyGrass = vGrass || hGrass || fList.Exists(p => OnGrass(board, p));
+
+        var type = LiveShape(V, H, fList.Count > 0);
+        var group = new List<Element>();
+        if (type == ElementType.FlyBomb)
+        {
+            group.AddRange(vList);
+            group.AddRange(hList);
+            group.AddRange(fList);
+        }
+        else
+        {
+            if (V >= 3) group.AddRange(vList);
+            if (H >= 3) group.AddRange(hList);
+        }
+        ProcessTool.DelReapet(group);
+        if (group.Count < 3) return ElementType.None;
+
+        if (type != ElementType.ColorBomb)
+        {
+            // Each member's own shape is compared with this one, not with the best found so far. A bomb
+            // of the colour joins the group but cannot become the spot: its own match is refused, so
+            // choosing it would leave the whole group standing.
+            var spot = elem;
+            foreach (var member in group)
+                if (member.IsStandard() && RemoveMatchCheck(board, member, false).type > type) spot = member;
+            if (spot != elem) return Match(board, spot, fakeMove);
+        }
+
+        var cells = group.ConvertAll(m => board.GetCell(m.row, m.col));
+        if (group.Exists(m => m.moving)) return WaitForMembers(board, elem, group, cells);
+
+        var logic = GameLogic.Instance;
+        if (logic != null) logic.matchNum++;
+
+        if (type == PlainMatch)
+        {
+            var three = V == 3 ? vList : hList;
+            bool grass = V == 3 ? vGrass : hGrass;
+            var plain = new List<ElementRemoveInfo>();
+            foreach (var piece in three)
+            {
+                piece.moving = true;
+                plain.Add(Request(board, piece, true, grass, 0.2f, ElementType.None));
+            }
+            PostLogic(LogicMessageType.RemoveElementList, new RemoveElementListMessage(plain, 0, board, 0, null, ElementType.None));
+            return PlainMatch;
+        }
+
+        var list = new List<ElementRemoveInfo>();
+        if (type == ElementType.FlyBomb)
+        {
+            list.Add(new ElementRemoveInfo(cell, false, false, anyGrass, 0.2f, null, ElementType.FlyBomb, ElementType.None, true));
+            var members = new List<Element>(fList);
+            if (V >= 3) members.AddRange(vList);
+            if (H >= 3) members.AddRange(hList);
+            foreach (var member in ProcessTool.DelReapet(members))
+            {
+                if (member == elem || member.moving) continue;
+                member.moving = true;
+                if (board.GetCell(member.row, member.col)?.HaveBramble != true) DrawAboveBoard(member);
+                list.Add(Request(board, member, false, anyGrass, 0.2f, ElementType.None));
+            }
+        }
+        else
+        {
+            bool bothGrass = vGrass || hGrass;
+            list.Add(new ElementRemoveInfo(cell, false, false, bothGrass, 0.1f, null, type, ElementType.None, true));
+            if (V >= 3) AddMembers(board, elem, vList, type == ElementType.AreaBomb ? bothGrass : vGrass, list);
+            if (H >= 3) AddMembers(board, elem, hList, type == ElementType.AreaBomb ? bothGrass : hGrass, list);
+        }
+        FlyIntoSpot(board, elem, type, list);
+        return type;
+    }
+
+    static void AddMembers(Board board, Element elem, List<Element> run, bool grass, List<ElementRemoveInfo> list)
+    {
+        foreach (var piece in run)
+        {
+            if (piece == elem) continue;
+            DrawAboveBoard(piece);
+            piece.moving = true;
+            list.Add(Request(board, piece, false, grass, 0.2f, ElementType.None));
+        }
+    }
+
+    // The members that can leave their squares fly into the spot; the special piece is made when they arrive.
+    static void FlyIntoSpot(Board board, Element elem, ElementType type, List<ElementRemoveInfo> list)
+    {
+        float flight = PlayGameData.Instance().gameConfig?.CreateBombSpeed ?? 0f;
+        int count = 1;
+        foreach (var entry in list)
+        {
+            if (entry.ChangeToBomb == ElementType.None && entry.cell.Blocked()) continue;
+            if (entry.ChangeToBomb != ElementType.None)
+            {
+                if (type != ElementType.FlyBomb) elem.isReadyToBomb = true;
+                continue;
+            }
+            count++;
+            Board.PostRender(RenderMessageType.CreateOneMoveToBomb, new CreateOneMoveToBomb(board, (int)elem.type, entry, elem.Transform.Position, flight));
+        }
+        PostLogic(LogicMessageType.RemoveElementListToCreateBomb, new RemoveElementListToBombMessage(list, 0, board, (int)elem.type, count));
+        float elapsed = 0;
+        var spot = elem.Transform;
+        UpdateManager.Instance?.AddUpdateToManager(new ActionUpdate(dt =>
+        {
+            if (elapsed > flight - 0.2f)
+            {
+                Board.PostRender(RenderMessageType.MixElement, new MixElement(spot));
+                return true;
+            }
+            elapsed += dt;
+            return false;
+        }));
+        elem.Transform.DOGameTweenScale(Vector3.One, 0);
+    }
+
+    // A jewel is collected on the last square of its path, with or without a colour match.
+    static ElementType CollectJewel(Board board, Cell cell)
+    {
+        if (!cell.isTail || !cell.HaveJewel) return ElementType.None;
+        var logic = GameLogic.Instance;
+        if (logic != null) logic.canDropJewel = false;
+        var list = new List<ElementRemoveInfo> { new(cell, false, false, false, 0.2f, null, ElementType.None, ElementType.None, true) };
+        PostLogic(LogicMessageType.RemoveElementList, new RemoveElementListMessage(list, 0, board, 0, null, ElementType.None));
+        return ElementType.Jewel;
+    }
+
+    // Every member waits, unmatched by other scans, until all stand still; then the piece is matched afresh.
+    static ElementType WaitForMembers(Board board, Element elem, List<Element> group, List<Cell?> cells)
+    {
+        var manager = UpdateManager.Instance;
+        if (manager == null)
+        {
+            DebugUtils.LogError(DebugType.Battle, "A match waits for moving pieces, but there is no frame dispatcher.");
+            return ElementType.None;
+        }
+        foreach (var member in group) member.isWaitForMatch = true;
+        int colour = elem.color;
+        void Release()
+        {
+            foreach (var member in group) member.isWaitForMatch = false;
+            elem.isWaitForMatch = false;
+            RemoveMatch(board, elem, false);
+        }
+        manager.AddUpdateToManager(new ActionUpdate(_ =>
+        {
+            bool allStill = true;
+            foreach (var cell in cells)
+            {
+                var piece = cell?.element;
+                if (piece == null || piece.color != colour)
+                {
+                    Release();
+                    return true;
+                }
+                if (piece.moving) allStill = false;
+            }
+            if (!allStill) return false;
+            Release();
+            return true;
+        }));
+        return ElementType.None;
+    }
+
+    static ElementRemoveInfo Request(Board board, Element piece, bool showAnim, bool grass, float delay, ElementType changeTo) =>
+        new(board.GetCell(piece.row, piece.col)!, false, showAnim, grass, delay, null, changeTo, ElementType.None, true);
+
+    static bool OnGrass(Board board, Element piece) => board.GetCell(piece.row, piece.col)?.HaveGrass == true;
+
+    static void DrawAboveBoard(Element piece)
+    {
+        var renderer = piece.Renderer;
+        if (renderer != null) renderer.SortingOrder = FlightOrder;
+    }
+
+    static bool InCurrentArea(Board board, Element elem) =>
+        elem.row >= board.levelRowStart && elem.row <= board.levelRowEnd && elem.col >= board.levelColStart && elem.col <= board.levelColEnd;
+
+    static void PostLogic(LogicMessageType type, object payload)
+    {
+        var manager = UpdateManager.Instance;
+        if (manager == null)
+        {
+            DebugUtils.LogError(DebugType.Battle, $"No frame dispatcher for the logic message {type}; the match is lost.");
+            return;
+        }
+        manager.AddMessageToLogicUpdate(new LogicMessageEvent(type, payload));
+    }
+}

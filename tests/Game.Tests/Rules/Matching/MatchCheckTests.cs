@@ -1,0 +1,170 @@
+namespace Hearthmere.Game.Tests.Rules.Matching;
+
+/// <summary>The shape check of X, which changes nothing: its type and the pieces it lists (x).</summary>
+public class MatchCheckTests
+{
+    public static readonly TheoryData<string, string, int> Checks = new()
+    {
+        { "nothing", """
+            . o . | . . .
+            o X . | . . .
+            """, -1 },
+        { "three in a row", """
+            o X o | x x x
+            . . . | . . .
+            """, 1 },
+        { "four in a column", """
+            o | x
+            X | x
+            o | x
+            o | x
+            """, 11 },
+        { "four in a row", """
+            o X o o | x x x x
+            """, 12 },
+        { "a cross of four and four checks as its row, where the live match makes an area bomb", """
+            . o . . | . . . .
+            o X o o | x x x x
+            . o . . | . . . .
+            . o . . | . . . .
+            """, 12 },
+        { "an L lists both arms", """
+            o . . | x . .
+            o . . | x . .
+            X o o | x x x
+            """, 13 },
+        { "five in a row with a cross-bar of three lists only the five", """
+            . . o . . | . . . . .
+            . . o . . | . . . . .
+            o o X o o | x x x x x
+            """, 14 },
+        { "nine in a column from the middle", """
+            o | x
+            o | x
+            o | x
+            o | x
+            X | x
+            o | x
+            o | x
+            o | x
+            o | x
+            """, 14 },
+        { "nine in a column from the lowest piece reaches four above it", """
+            o | .
+            o | .
+            o | .
+            o | .
+            o | x
+            o | x
+            o | x
+            o | x
+            X | x
+            """, 14 },
+        { "a square alone is a fly bomb", """
+            o o . | x x .
+            X o . | x x .
+            """, 10 },
+        { "a row of three whose end closes a square is a fly bomb, not a plain match", """
+            o o . . | x x . .
+            X o o . | x x x .
+            """, 10 },
+        { "bramble in a run counts, honey ends it", """
+            b X o h o | x x x . .
+            . . . . . | . . . . .
+            """, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Checks))]
+    public void The_check_table_gives_the_type_and_its_pieces(string name, string picture, int type)
+    {
+        var before = string.Join("\n", picture.Split('\n').Select(l => l.Split('|')[0]));
+        var after = string.Join("\n", picture.Split('\n').Select(l => l.Split('|')[1]));
+        using var board = BoardPicture.Build(before);
+        var check = RemoveMatchTool.RemoveMatchCheck(board.Board, board.Asked!, true);
+        Assert.True(type == (int)check.type, $"{name}: type {(int)check.type}, expected {type}");
+        var listed = check.list ?? new List<Element>();
+        Assert.True(listed.Distinct().Count() == listed.Count, $"{name}: a piece is listed twice");
+        var grid = BoardPicture.Rows(BoardPicture.Normal(before));
+        var seen = string.Join("\n", grid.Select((row, line) => string.Join(" ", row.Select((_, col) =>
+            listed.Contains(board.At(line, col)) ? "x" : "."))));
+        Assert.True(BoardPicture.Normal(after) == seen, $"{name}: listed\n{seen}");
+        Assert.Equal(check.type == ElementType.None, check.list == null);
+        Assert.Same(board.Asked, check.owner);
+        Assert.Same(board.Board, check.board);
+        Assert.Empty(check.otherList);
+        Assert.Equal(listed.Sum(p => p.getWeight()), check.totalWeight);
+        Assert.Null(check.vList);
+        Assert.Empty(board.Queued);
+    }
+
+    [Fact]
+    public void The_check_scans_the_bounds_its_caller_names_while_the_live_match_keeps_to_the_area()
+    {
+        using var hooks = new RuleHooks();
+        using var board = BoardPicture.Build("o o X o o");
+        board.Board.levelColEnd = 2;
+        Assert.Equal(ElementType.ColorBomb, RemoveMatchTool.RemoveMatchCheck(board.Board, board.Asked!, true).type);
+        Assert.Equal(RemoveMatchTool.PlainMatch, RemoveMatchTool.RemoveMatchCheck(board.Board, board.Asked!, false).type);
+        Assert.Equal(RemoveMatchTool.PlainMatch, RemoveMatchTool.Match(board.Board, board.Asked!, false));
+        Assert.Equal(BoardPicture.Normal("x x x . ."), board.RequestPicture());
+    }
+
+    [Fact]
+    public void A_short_column_run_comes_highest_first_and_a_long_one_as_scanned()
+    {
+        using var board = BoardPicture.Build("""
+            o 2
+            o o
+            X o
+            2 X
+            . o
+            . o
+            """);
+        var shortRun = RemoveMatchTool.CalVertical(board.Board, board.At(2, 0), true);
+        Assert.Equal(new[] { board.At(0, 0), board.At(1, 0), board.At(2, 0) }, shortRun);
+        var longRun = RemoveMatchTool.CalVertical(board.Board, board.At(3, 1), true);
+        Assert.Equal(new[] { board.At(2, 1), board.At(1, 1), board.At(3, 1), board.At(4, 1), board.At(5, 1) }, longRun);
+        var row = RemoveMatchTool.CalHorizontal(board.Board, board.At(1, 1), true);
+        Assert.Equal(new[] { board.At(1, 0), board.At(1, 1) }, row);
+    }
+
+    [Fact]
+    public void A_removed_piece_has_no_column_run_but_keeps_its_row_run_and_a_waiting_piece_has_neither()
+    {
+        using var board = BoardPicture.Build("""
+            . o .
+            o X o
+            . o .
+            """);
+        var piece = board.Asked!;
+        piece.removed = true;
+        Assert.Empty(RemoveMatchTool.CalVertical(board.Board, piece, true));
+        Assert.Equal(3, RemoveMatchTool.CalHorizontal(board.Board, piece, true).Count);
+        piece.removed = false;
+        board.At(0, 1).removed = true;
+        Assert.Equal(2, RemoveMatchTool.CalVertical(board.Board, piece, true).Count);
+        piece.isWaitForMatch = true;
+        Assert.Empty(RemoveMatchTool.CalVertical(board.Board, piece, true));
+        Assert.Empty(RemoveMatchTool.CalHorizontal(board.Board, piece, true));
+    }
+
+    [Fact]
+    public void The_squares_are_tried_above_left_first_and_list_vertical_horizontal_diagonal()
+    {
+        using var board = BoardPicture.Build("""
+            o o o
+            o X o
+            """);
+        var square = RemoveMatchTool.FindFlyBomb(board.Board, board.Asked!, true);
+        Assert.Equal(new[] { board.At(0, 1), board.At(1, 0), board.At(0, 0) }, square);
+    }
+
+    [Fact]
+    public void A_bomb_of_the_colour_joins_the_run_of_its_colour()
+    {
+        using var board = BoardPicture.Build("o X o");
+        board.At(0, 0).CreateBomb(ElementType.AreaBomb, false, false, false, false, false);
+        Assert.Equal(RemoveMatchTool.PlainMatch, RemoveMatchTool.RemoveMatchCheck(board.Board, board.Asked!, false).type);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Hearthmere.Game.Tests.Rules;
+
+/// <summary>Puts the defaults of the not-yet-built rules and routines back when a test ends.</summary>
+sealed class RuleHooks : IDisposable
+{
+    public RuleHooks()
+    {
+        PendingRules.Reset();
+        LogicStepRoutines.Reset();
+    }
+
+    public void Dispose()
+    {
+        PendingRules.Reset();
+        LogicStepRoutines.Reset();
+    }
+}
