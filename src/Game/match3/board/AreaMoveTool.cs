@@ -123,13 +123,13 @@ public static class AreaMoveTool
     /// <summary>Pieces of the new area that already stand in a line are matched; then control returns to the player.</summary>
     static void Settle(Board board)
     {
+        var logic = GameLogic.Instance;
         foreach (var cell in SettleCells(board))
         {
-            // Match removal tries each piece here, in order:
-            // GameLogic.RemoveTrue = RemoveMatchTool.RemoveMatch(board, cell.element, false).
+            var type = RemoveMatchTool.RemoveMatch(board, cell.element, false);
+            if (logic != null) logic.RemoveTrue = type;
         }
         board.canCheckAreaChange = false;
-        var logic = GameLogic.Instance;
         if (logic != null) logic.isAreaMoving = false;
         MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, true);
     }
