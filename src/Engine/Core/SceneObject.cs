@@ -131,29 +131,39 @@ public sealed class SceneObject
         OnHierarchyActiveMaybeChanged(was);
     }
 
+    /// <summary>
+    /// Brings the subtree's active-in-hierarchy state up to date, then calls its components: the whole
+    /// subtree counts as active (or not) before any Awake, OnEnable or OnDisable runs, parents first.
+    /// </summary>
     internal void OnHierarchyActiveMaybeChanged(bool wasActive)
     {
-        bool parentActive = Transform.Parent == null || Transform.Parent.SceneObject.ActiveInHierarchy;
-        activeInHierarchy = activeSelf && parentActive;
-        bool now = ActiveInHierarchy;
+        var changed = new List<SceneObject>();
+        Refresh(this, wasActive, changed);
         Host.MarkHierarchyChanged();
-        if (now == wasActive)
+        foreach (var o in changed)
         {
-            return;
+            if (o.ActiveInHierarchy)
+            {
+                foreach (var c in o.components.ToArray()) o.Host.Wake(c);
+            }
+            else
+            {
+                foreach (var c in o.components.ToArray()) o.RefreshEnabledState(c);
+                o.Host.Routines.StopAllOn(o);
+            }
         }
-        if (now)
+
+        static void Refresh(SceneObject o, bool was, List<SceneObject> changed)
         {
-            foreach (var c in components.ToArray()) Host.Wake(c);
-        }
-        else
-        {
-            foreach (var c in components.ToArray()) RefreshEnabledState(c);
-            Host.Routines.StopAllOn(this);
-        }
-        foreach (var child in Transform.Children.ToArray())
-        {
-            bool childWas = child.SceneObject.activeInHierarchy && !child.SceneObject.IsDestroyed;
-            child.SceneObject.OnHierarchyActiveMaybeChanged(childWas);
+            bool parentActive = o.Transform.Parent == null || o.Transform.Parent.SceneObject.ActiveInHierarchy;
+            o.activeInHierarchy = o.activeSelf && parentActive;
+            if (o.ActiveInHierarchy == was) return;
+            changed.Add(o);
+            foreach (var child in o.Transform.Children)
+            {
+                bool childWas = child.SceneObject.activeInHierarchy && !child.SceneObject.IsDestroyed;
+                Refresh(child.SceneObject, childWas, changed);
+            }
         }
     }
 

@@ -107,6 +107,25 @@ public class LifeCycleTests
         Assert.Contains("late.Start", journal);
     }
 
+    sealed class ChildWatcher : Component
+    {
+        public bool? ChildActiveAtEnable;
+        protected internal override void OnEnable() =>
+            ChildActiveAtEnable = Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject.ActiveInHierarchy : null;
+    }
+
+    [Fact]
+    public void When_a_parent_activates_its_children_already_count_as_active_in_its_OnEnable()
+    {
+        using var t = new TestHost();
+        var parent = new SceneObject("parent");
+        parent.SetActive(false);
+        new SceneObject("child", parent.Transform);
+        var watcher = parent.AddComponent<ChildWatcher>();
+        parent.SetActive(true);
+        Assert.True(watcher.ChildActiveAtEnable);
+    }
+
     [Fact]
     public void A_disabled_component_is_started_only_once_enabled()
     {
