@@ -25,8 +25,18 @@ public class DialogManagerTemp : Component
         if (instance == this) instance = null;
     }
 
-    /// <summary>Creates the dialog of <paramref name="type"/> once; None creates nothing.</summary>
-    public void CreateDialog(DialogType type) { }
+    readonly HashSet<DialogType> created = new();
+
+    /// <summary>
+    /// Creates the dialog of <paramref name="type"/> once; None creates nothing. Until the dialogs
+    /// exist, only the level-start dialog's duty at creation is done: building the resource tables and
+    /// the effect pools.
+    /// </summary>
+    public void CreateDialog(DialogType type)
+    {
+        if (type == DialogType.None || !created.Add(type)) return;
+        if (type == DialogType.EnterGameDlg) GeneralConfig.Load();
+    }
 
     /// <summary>Shows the input mask over the dialogs.</summary>
     public void MaskAllDlg()

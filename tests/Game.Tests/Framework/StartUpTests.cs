@@ -46,6 +46,8 @@ public class StartUpTests
             Assert.False(init.isStarting);
             Assert.Equal(scene, game.Host.Scenes.ActiveScene.Name);
             Assert.NotNull(TutorialManager.Instance);
+            // Creating the level-start dialog builds the resource tables and the effect pools.
+            Assert.Equal(GeneralConfig.EffectPools.Select(p => p.id).Distinct().Count(), PoolManager.Ins.PoolScriptsDic.Count);
             Assert.Contains(game.Log, l => l.Message.Contains("loadingBar.value 1") && l.Message.Contains("_resCount 40"));
             // The root object and the dialog canvas live on across the scene change.
             Assert.NotNull(SceneObject.Find("GameManager"));
