@@ -17,7 +17,10 @@ public static class RemovalRoutines
 
     static DemoConfig? Config => PlayGameData.Instance().gameConfig;
 
-    /// <summary>Waits until the level's frame seconds added up pass <paramref name="seconds"/> (strictly).</summary>
+    /// <summary>
+    /// Waits until the level's frame seconds added up pass <paramref name="seconds"/> (strictly). Ends
+    /// early when the level's steps are dropped; the routines then stop once their board is gone.
+    /// </summary>
     public static IEnumerator LevelWait(float seconds)
     {
         var manager = UpdateManager.Instance;
@@ -65,6 +68,7 @@ public static class RemovalRoutines
             else piece.moving = true;
         }
         yield return LevelWait(message.delayStartTime);
+        if (board.IsDestroyed) yield break;
 
         AudioManager.Instance?.PlayAudioEffect("elements_match");
         int layer = list.Count + 2;
@@ -81,7 +85,11 @@ public static class RemovalRoutines
             if (piece != null) piece.moving = false;
             if (cell != null)
                 DealElementTool.RemoveElement(board, cell, info.force, info.showAnim, info.grassFlag, dropDelay, info.bombInfo, info.ChangeToBomb, info.RemoveFrom, false);
-            if (message.delayTime > 0) yield return LevelWait(message.delayTime);
+            if (message.delayTime > 0)
+            {
+                yield return LevelWait(message.delayTime);
+                if (board.IsDestroyed) yield break;
+            }
         }
         list.Clear();
         yield return LevelWait(1f);
@@ -121,6 +129,7 @@ public static class RemovalRoutines
             }
         }
         yield return LevelWait(flight - 0.03f);
+        if (board.IsDestroyed) yield break;
 
         if (spot != null && spot.cell != null)
         {
