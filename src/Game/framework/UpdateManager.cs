@@ -367,7 +367,6 @@ public class UpdateManager : Component
         var result = RemoveMatchTool.RemoveMatch(board, piece, false);
         if (logic != null) logic.RemoveTrue = result;
         if (result != ElementType.None || piece == null) return;
-        // The square's position comes from ProcessTool.GetPosition once the board positions exist.
-        piece.Transform.DOGameLocalJump(board.CellLocalPosition(piece.row, piece.col), -0.06f, 1, 0.3f, false);
+        piece.Transform.DOGameLocalJump(ProcessTool.GetPosition(board, piece.row, piece.col), -0.06f, 1, 0.3f, false);
     }
 }

@@ -410,14 +410,14 @@ public class Board : Component
         // A bomb on the map would otherwise fall into squares whose pieces are not built yet.
         if (isBuilding) return;
         dropCheckCount++;
-        // DropAndMoveTool.CheckDrop(this, cell) answers this once gravity exists.
+        DropAndMoveTool.CheckDrop(this, cell);
     }
 
     /// <summary>Gravity's pull of a piece into an emptied square.</summary>
     internal void CheckUpDrop(Cell cell)
     {
         upDropCheckCount++;
-        // DropAndMoveTool.CheckUpDrop(this, cell) answers this once gravity exists.
+        DropAndMoveTool.CheckUpDrop(this, cell);
     }
 
     /// <summary>Queues a render message for the level's render queue, when one exists.</summary>

@@ -63,6 +63,12 @@ public class GameLogic : Component
         }
     }
 
+    int totleMoveCount;
+    /// <summary>Moves spent in this attempt. The move display and the loss path hang on this setter.</summary>
+    public int TotleMoveCount { get => totleMoveCount; set => totleMoveCount = value; }
+    /// <summary>The last swap spent a move.</summary>
+    public bool isMoveCountReduce;
+
     ElementType removeTrue = ElementType.None;
     /// <summary>Result of the last queued re-match.</summary>
     public ElementType RemoveTrue { get => removeTrue; set => removeTrue = value; }

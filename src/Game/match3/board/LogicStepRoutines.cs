@@ -6,8 +6,9 @@ namespace Hearthmere;
 /// The longer handlings of logic messages: the routines the queue starts one frame after its drain
 /// (removal of a list, the special piece of a group, the end-of-level bombs, flying coins, the path
 /// hint) and the two timed handlings it runs at once (the butterfly flight and the glove swap).
-/// Until the logic-step routines are built each default ends at once and does nothing; tests put
-/// their own in and call <see cref="Reset"/> after.
+/// The two removal routines are in place (<see cref="RemovalRoutines"/>); until the others are built
+/// each of their defaults ends at once and does nothing. Tests put their own in and call
+/// <see cref="Reset"/> after.
 /// </summary>
 public static class LogicStepRoutines
 {
@@ -26,8 +27,8 @@ public static class LogicStepRoutines
     /// <summary>Puts every default back.</summary>
     public static void Reset()
     {
-        DealElment = _ => Nothing();
-        DealElmentToCreateBomb = _ => Nothing();
+        DealElment = RemovalRoutines.DealElment;
+        DealElmentToCreateBomb = RemovalRoutines.DealElmentToCreateBomb;
         CreateBombWhenFinish = _ => Nothing();
         CreateGold = _ => Nothing();
         ShowMoveDirection = _ => Nothing();

@@ -5,8 +5,8 @@ namespace Hearthmere;
 /// rules: the swap (DealElementTool.SwitchElement), the hit on one square
 /// (DealElementTool.RemoveElement), the target check and statement (ProcessTool.isFinishCheck,
 /// Statements, targetIsZero) and the piece's refused-swap nudge and double tap (Element.MoveFail,
-/// Element.ProcessDoubleClick). Each default does nothing, and the swap is refused, until its rule
-/// takes the place of the default. Tests put their own in and call <see cref="Reset"/> after.
+/// Element.ProcessDoubleClick). The swap and the hit are in place (<see cref="DealElementTool"/>); each
+/// other default does nothing until its rule takes the place of the default. Tests put their own in and call <see cref="Reset"/> after.
 /// </summary>
 public static class PendingRules
 {
@@ -30,8 +30,8 @@ public static class PendingRules
     /// <summary>Puts every default back.</summary>
     public static void Reset()
     {
-        SwitchElement = (_, _, _, _, _) => false;
-        RemoveElement = (_, _, _, _, _, _, _, _, _, _) => { };
+        SwitchElement = DealElementTool.SwitchElement;
+        RemoveElement = DealElementTool.RemoveElement;
         isFinishCheck = (_, _) => false;
         Statements = (_, _) => { };
         targetIsZero = _ => false;

@@ -16,16 +16,6 @@ public static class RemoveMatchTool
     /// <summary>The result of a plain match of three.</summary>
     public const ElementType PlainMatch = (ElementType)1;
 
-    readonly record struct Bounds(int RowStart, int RowEnd, int ColStart, int ColEnd)
-    {
-        public bool HasRow(int row) => row >= RowStart && row <= RowEnd;
-        public bool HasCol(int col) => col >= ColStart && col <= ColEnd;
-    }
-
-    static Bounds BoundsOf(Board board, bool isAllArea) => isAllArea
-        ? new Bounds(0, board.MaxRow - 1, 0, board.MaxCol - 1)
-        : new Bounds(board.levelRowStart, board.levelRowEnd, board.levelColStart, board.levelColEnd);
-
     /// <summary>
     /// The vertical run through <paramref name="elem"/>, <paramref name="elem"/> included; empty for a
     /// piece that is not a plain colour, is removed or waits for a match. Two or three pieces come
@@ -35,10 +25,9 @@ public static class RemoveMatchTool
     {
         var run = new List<Element>();
         if (!Element.IsStandard(elem.color) || elem.removed || elem.isWaitForMatch) return run;
-        var bounds = BoundsOf(board, isAllArea);
-        Scan(board, elem, bounds, 1, 0, run);
+        Scan(board, elem, isAllArea, Direction.Up, run);
         run.Add(elem);
-        Scan(board, elem, bounds, -1, 0, run);
+        Scan(board, elem, isAllArea, Direction.Down, run);
         if (run.Count <= 3) run.Sort((a, b) => b.row.CompareTo(a.row));
         return run;
     }
@@ -49,31 +38,40 @@ public static class RemoveMatchTool
         var run = new List<Element>();
         // Unlike the vertical run, a removed piece still gets its row scanned.
         if (!Element.IsStandard(elem.color) || elem.isWaitForMatch) return run;
-        var bounds = BoundsOf(board, isAllArea);
-        Scan(board, elem, bounds, 0, -1, run);
+        Scan(board, elem, isAllArea, Direction.Left, run);
         run.Add(elem);
-        Scan(board, elem, bounds, 0, 1, run);
+        Scan(board, elem, isAllArea, Direction.Right, run);
         return run;
     }
 
     // Honey stops a run; bramble does not.
-    static void Scan(Board board, Element elem, Bounds bounds, int dRow, int dCol, List<Element> run)
+    static void Scan(Board board, Element elem, bool isAllArea, Direction dir, List<Element> run)
     {
+        int row = elem.row, col = elem.col;
         for (int d = 1; d <= RunReach; d++)
         {
-            int row = elem.row + d * dRow, col = elem.col + d * dCol;
-            if (dRow != 0 && !bounds.HasRow(row)) return;
-            if (dCol != 0 && !bounds.HasCol(col)) return;
-            var cell = board.GetCell(row, col);
+            var cell = Step(board, isAllArea, dir, row, col);
             if (cell == null || cell.HaveHoney) return;
+            row = cell.row;
+            col = cell.col;
             var piece = cell.element;
             if (piece == null || piece.color == -1 || piece.color != elem.color || piece.removed || piece.isWaitForMatch) return;
             run.Add(piece);
         }
     }
 
+    static Cell? Step(Board board, bool isAllArea, Direction dir, int row, int col) => isAllArea
+        ? GetHaveElementAndCellTool.GetCellInMaxMap(board, dir, row, col)
+        : GetHaveElementAndCellTool.GetCell(board, dir, row, col);
+
     // The squares in the order they are tried: above-left, above-right, below-left, below-right.
-    static readonly (int DRow, int DCol)[] Squares = { (1, -1), (1, 1), (-1, -1), (-1, 1) };
+    static readonly (Direction Vertical, Direction Horizontal, Direction Diagonal)[] Squares =
+    {
+        (Direction.Up, Direction.Left, Direction.LeftUp),
+        (Direction.Up, Direction.Right, Direction.RightUp),
+        (Direction.Down, Direction.Left, Direction.LeftDown),
+        (Direction.Down, Direction.Right, Direction.RightDown),
+    };
 
     /// <summary>
     /// The other three pieces of the first 2x2 square <paramref name="elem"/> closes, as [vertical
@@ -81,22 +79,20 @@ public static class RemoveMatchTool
     /// </summary>
     public static List<Element> FindFlyBomb(Board board, Element elem, bool isAllArea)
     {
-        var bounds = BoundsOf(board, isAllArea);
-        foreach (var (dRow, dCol) in Squares)
+        foreach (var (up, side, corner) in Squares)
         {
-            var vertical = Partner(board, elem, bounds, elem.row + dRow, elem.col);
-            var horizontal = Partner(board, elem, bounds, elem.row, elem.col + dCol);
-            var diagonal = Partner(board, elem, bounds, elem.row + dRow, elem.col + dCol);
+            var vertical = Partner(board, elem, isAllArea, up);
+            var horizontal = Partner(board, elem, isAllArea, side);
+            var diagonal = Partner(board, elem, isAllArea, corner);
             if (vertical != null && horizontal != null && diagonal != null) return new List<Element> { vertical, horizontal, diagonal };
         }
         return new List<Element>();
     }
 
     // A blocked square's piece takes part only under bramble.
-    static Element? Partner(Board board, Element elem, Bounds bounds, int row, int col)
+    static Element? Partner(Board board, Element elem, bool isAllArea, Direction dir)
     {
-        if (!bounds.HasRow(row) || !bounds.HasCol(col)) return null;
-        var cell = board.GetCell(row, col);
+        var cell = Step(board, isAllArea, dir, elem.row, elem.col);
         var piece = cell?.element;
         if (cell == null || piece == null || piece.color != elem.color || piece.removed || piece.isWaitForMatch) return null;
         return !cell.Blocked() || cell.HaveBramble ? piece : null;
@@ -144,7 +140,7 @@ public static class RemoveMatchTool
     {
         if (elem == null) return ElementType.None;
         if (!elem.IsStandard() && elem.type != ElementType.Jewel) return ElementType.None;
-        if (elem.isWaitForMatch || elem.moving || elem.removed || !InCurrentArea(board, elem)) return ElementType.None;
+        if (elem.isWaitForMatch || elem.moving || elem.removed || !GetHaveElementAndCellTool.CheckCellInCrrentArea(board, elem)) return ElementType.None;
         var cell = board.GetCell(elem.row, elem.col);
         if (cell == null) return ElementType.None;
         if (elem.type == ElementType.Jewel) return CollectJewel(board, cell);
@@ -331,9 +327,6 @@ public static class RemoveMatchTool
         var renderer = piece.Renderer;
         if (renderer != null) renderer.SortingOrder = FlightOrder;
     }
-
-    static bool InCurrentArea(Board board, Element elem) =>
-        elem.row >= board.levelRowStart && elem.row <= board.levelRowEnd && elem.col >= board.levelColStart && elem.col <= board.levelColEnd;
 
     static void PostLogic(LogicMessageType type, object payload)
     {

@@ -1,0 +1,62 @@
+namespace Hearthmere;
+
+/// <summary>
+/// What a hit on one square hands on to rules that come later: the obstacle layers, the bombs going
+/// off, the skill book and the target counts. Each default does nothing (a target counts as met when
+/// the level controller says so), until its rule takes the place of the default. Tests put their own
+/// in and call <see cref="Reset"/> after.
+/// </summary>
+public static class LayerRules
+{
+    /// <summary>(top piece): one hit on bramble.</summary>
+    public static Action<Element> ProcessBramble = null!;
+    /// <summary>(top piece): one hit on honey.</summary>
+    public static Action<Element> ProcessHoney = null!;
+    /// <summary>(cell): grass spreads to the square.</summary>
+    public static Action<Cell> ProcessGrass = null!;
+    /// <summary>(bottom piece or null): one hit on ice; nothing without ice.</summary>
+    public static Action<Element?> ProcessIce = null!;
+    /// <summary>(cell): the jewel is collected when it stands on its path's end.</summary>
+    public static Action<Cell> ProcessJewel = null!;
+    public static Action<Element> ProcessBox = null!;
+    public static Action<Element> ProcessButton = null!;
+    public static Action<Element> ProcessTreasure = null!;
+    public static Action<Element> ProcessNullTreasure = null!;
+    public static Action<Element> ProcessWhiteCloud = null!;
+    public static Action<Element> ProcessBlackCloud = null!;
+    public static Action<Element> ProcessShell = null!;
+    /// <summary>(bomb, grassFlag, colour): the bomb goes off.</summary>
+    public static Action<Element, bool, int> Explode = null!;
+    /// <summary>(board, bomb1, bomb2, grassFlag): two swapped bombs combine.</summary>
+    public static Action<Board, Element, Element, bool> CombineExplode = null!;
+    /// <summary>(board, type, cell): a removed piece feeds the skill book.</summary>
+    public static Action<Board, ElementType, Cell> UpdateSkillPower = null!;
+    /// <summary>(board, code, layer, piece): one piece counts for its target.</summary>
+    public static Action<Board, int, int, Element> UpdateTargetState = null!;
+    /// <summary>(code): the target of that code is met (or it counts for none).</summary>
+    public static Func<int, bool> isCollectFinish = null!;
+
+    static LayerRules() => Reset();
+
+    /// <summary>Puts every default back.</summary>
+    public static void Reset()
+    {
+        ProcessBramble = _ => { };
+        ProcessHoney = _ => { };
+        ProcessGrass = _ => { };
+        ProcessIce = _ => { };
+        ProcessJewel = _ => { };
+        ProcessBox = _ => { };
+        ProcessButton = _ => { };
+        ProcessTreasure = _ => { };
+        ProcessNullTreasure = _ => { };
+        ProcessWhiteCloud = _ => { };
+        ProcessBlackCloud = _ => { };
+        ProcessShell = _ => { };
+        Explode = (_, _, _) => { };
+        CombineExplode = (_, _, _, _) => { };
+        UpdateSkillPower = (_, _, _) => { };
+        UpdateTargetState = (_, _, _, _) => { };
+        isCollectFinish = code => GameLogic.Instance?.IsTargetMet(code) ?? true;
+    }
+}

@@ -1,0 +1,44 @@
+namespace Hearthmere;
+
+/// <summary>Board rules shared by many steps. This part: the splash of a removed piece on its neighbours.</summary>
+public static partial class ProcessTool
+{
+    /// <summary>
+    /// Hits the obstacles above, below, left and right of <paramref name="cell"/> once, except those the
+    /// bomb's own reach covers; the hits go out as one removal list.
+    /// </summary>
+    public static void ProcessRound(Board board, Cell cell, BombInfo? bombInfo)
+    {
+        var requests = new List<ElementRemoveInfo>();
+        var around = new[]
+        {
+            GetHaveElementAndCellTool.GetCellUpByNoDir(board, cell.row, cell.col),
+            GetHaveElementAndCellTool.GetCellDownByNoDir(board, cell.row, cell.col),
+            GetHaveElementAndCellTool.GetCellLeftByNoDir(board, cell.row, cell.col),
+            GetHaveElementAndCellTool.GetCellRightByNoDir(board, cell.row, cell.col),
+        };
+        foreach (var next in around)
+        {
+            if (next == null || InBombReach(next, bombInfo) || !Splashed(next)) continue;
+            requests.Add(new ElementRemoveInfo(next, false, true, false, 0.1f, null, ElementType.None, ElementType.None, true));
+        }
+        if (requests.Count == 0) return;
+        UpdateManager.Instance?.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.RemoveElementList,
+            new RemoveElementListMessage(requests, 0, board, 0, null, ElementType.None)));
+    }
+
+    static bool InBombReach(Cell cell, BombInfo? bomb)
+    {
+        if (bomb == null) return false;
+        return bomb.type switch
+        {
+            ElementType.HorizontalBomb => cell.row == bomb.bombColOrRow,
+            ElementType.VerticalBomb => cell.col == bomb.bombColOrRow,
+            _ => cell.row >= bomb.posRightDown.X && cell.row <= bomb.posLeftUP.X
+                && cell.col >= bomb.posLeftUP.Y && cell.col <= bomb.posRightDown.Y,
+        };
+    }
+
+    static bool Splashed(Cell cell) =>
+        cell.HaveButton || cell.HaveBox || cell.HaveWhitCloud || cell.HaveBlackCloud || cell.HaveHoney || cell.HaveShell || cell.HaveTreasure;
+}

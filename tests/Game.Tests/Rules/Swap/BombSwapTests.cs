@@ -1,0 +1,60 @@
+namespace Hearthmere.Game.Tests.Rules;
+
+/// <summary>What a swap with a bomb or a jewel in it does.</summary>
+public class BombSwapTests
+{
+    [Theory]
+    [InlineData("11", "12", "combine", 1)]
+    [InlineData("11", "2", "explode 11 colour 2", 1)]
+    [InlineData("2", "13", "explode 13 colour 2", 1)]
+    [InlineData("14", "22", "explode 14 colour -1", 1)]
+    public void A_swap_with_a_bomb_sets_it_off_and_spends_one_move(string first, string second, string expected, int moves)
+    {
+        using var play = PlayBoard.Build($"""
+            4 5 4
+            5 4 5
+            {first} {second} 4
+            """);
+        var seen = new List<string>();
+        LayerRules.CombineExplode = (_, _, _, _) => seen.Add("combine");
+        LayerRules.Explode = (bomb, _, colour) => seen.Add($"explode {(int)bomb.type} colour {colour}");
+        play.Swap(2, 0, Direction.Right);
+        play.Settle();
+        Assert.Equal(new[] { expected }, seen);
+        Assert.Equal(moves, play.Board.moveStep);
+        Assert.True(play.Logic.isMoveCountReduce);
+    }
+
+    [Fact]
+    public void A_jewel_swapped_without_a_match_comes_back_without_a_move()
+    {
+        using var play = PlayBoard.Build("""
+            4 5 4
+            5 4 5
+            22 2 4
+            """);
+        var jewel = play.CellAt(2, 0).element!;
+        play.Swap(2, 0, Direction.Right);
+        play.Settle();
+        Assert.Same(jewel, play.CellAt(2, 0).element);
+        Assert.Equal(0, play.Board.moveStep);
+    }
+
+    [Fact]
+    public void A_glove_swap_stays_without_a_match_and_spends_no_move()
+    {
+        using var play = PlayBoard.Build("""
+            4 5 4
+            5 4 5
+            1 2 3
+            """);
+        var first = play.CellAt(2, 0).element!;
+        var second = play.CellAt(2, 1).element!;
+        Assert.True(DealElementTool.SwitchElement(play.Board, first, second, true, true));
+        play.Settle();
+        Assert.Same(first, play.CellAt(2, 1).element);
+        Assert.Same(second, play.CellAt(2, 0).element);
+        Assert.Equal(0, play.Board.moveStep);
+        Assert.Equal("element0_1", first.SceneObject.Name);
+    }
+}

@@ -1,0 +1,83 @@
+using Hearthmere.Engine;
+using Hearthmere.Game.Tests.Boards;
+
+namespace Hearthmere.Game.Tests.Rules;
+
+/// <summary>
+/// A level scene of one map written as a picture of square codes (top row first; "#" a hole), with
+/// the frame dispatcher and the render queue, on which swaps are played and frames stepped until the
+/// board stands still. The main layer reads back as a picture of the same kind ("." no piece).
+/// </summary>
+sealed class PlayBoard : IDisposable
+{
+    public BoardScene Scene { get; }
+    public Board Board => Scene.Board;
+    public EngineHost Host => Scene.Host;
+    public UpdateManager Updates => Scene.Updates;
+    public GameLogic Logic => Scene.Logic;
+    public GameTestHost Test => Scene.Test;
+
+    PlayBoard(BoardScene scene)
+    {
+        Scene = scene;
+        new SceneObject("RenderManager").AddComponent<RenderManager>();
+        Logic.currentBoard = Board;
+    }
+
+    /// <summary>
+    /// Builds the picture. <paramref name="extra"/> is added to the map's record (for example a
+    /// "pathList"); the default weights give colours 4 and 5 only.
+    /// </summary>
+    public static PlayBoard Build(string picture, string extra = "", int[]? weights = null, int seed = 1, string createrList = "")
+    {
+        var rows = BoardPicture.Rows(picture).Select(r => string.Join(" ", r.Select(t => t == "#" ? "-1" : t))).ToArray();
+        var json = LevelText.OneMap(rows, weights ?? new[] { 0, 0, 0, 10, 10 });
+        if (!extra.Contains("pathList", StringComparison.Ordinal)) extra = ColumnPaths(rows.Length, rows[0].Split(' ').Length) + (extra.Length > 0 ? ", " + extra : "");
+        if (extra.Length > 0) json = json.Replace("\"map\":", extra + ", \"map\":");
+        if (createrList.Length > 0) json = json.Replace("\"map\":", "\"createrList\": " + createrList + ", \"map\":");
+        var play = new PlayBoard(BoardScene.FromText(json, seed));
+        play.Settle();
+        return play;
+    }
+
+    /// <summary>A "pathList" of one path per column, top to bottom.</summary>
+    public static string ColumnPaths(int height, int width) =>
+        "\"pathList\": [" + string.Join(", ", Enumerable.Range(0, width).Select(c =>
+            "{\"v\": [" + string.Join(", ", Enumerable.Range(0, height).Reverse().Select(r => $"{{\"x\": {c}, \"y\": {r}}}")) + "]}")) + "]";
+
+    /// <summary>The cell at (line from the top, column) of the picture.</summary>
+    public Cell CellAt(int line, int col) => Board.cells[Board.MaxRow - 1 - line, col];
+
+    /// <summary>Queues the player's swap of the piece at (line, col) towards <paramref name="dir"/>.</summary>
+    public void Swap(int line, int col, Direction dir) => Assert.True(SwapRunner.Play(Board, Board.MaxRow - 1 - line, col, dir));
+
+    /// <summary>Steps until the board has stood still a while; fails when it never does.</summary>
+    public int Settle()
+    {
+        int frames = SwapRunner.Settle(Host, Board);
+        Assert.True(frames < SwapRunner.MaxFrames, "the board never stood still");
+        return frames;
+    }
+
+    /// <summary>The main layer, one line per row, top first, single blanks between codes.</summary>
+    public string Main() => string.Join("\n", BoardScene.Section(Scene.Dump(), "main").Split('\n')
+        .Select(l => string.Join(" ", l.Split(' ', StringSplitOptions.RemoveEmptyEntries))));
+
+    /// <summary>Asserts the main layer against a picture; "?" stands for any plain colour.</summary>
+    public void AssertMain(string expected)
+    {
+        var want = BoardPicture.Rows(expected);
+        var got = BoardPicture.Rows(Main());
+        bool same = want.Length == got.Length && want.Zip(got).All(p => p.First.Length == p.Second.Length
+            && p.First.Zip(p.Second).All(t => t.First == t.Second || (t.First == "?" && t.Second.Length == 1 && t.Second[0] is >= '1' and <= '7')));
+        Assert.True(same, "expected\n" + string.Join("\n", want.Select(r => string.Join(" ", r))) + "\nbut the board is\n" + Main());
+    }
+
+    public void Dispose()
+    {
+        PendingRules.Reset();
+        LogicStepRoutines.Reset();
+        LayerRules.Reset();
+        Scene.Dispose();
+    }
+}

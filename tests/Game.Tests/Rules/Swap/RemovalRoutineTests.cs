@@ -1,0 +1,110 @@
+namespace Hearthmere.Game.Tests.Rules;
+
+/// <summary>The routines of a removal list and of a special piece's group, on the level step clock.</summary>
+public class RemovalRoutineTests
+{
+    const string Row = """
+        4 5 4 5
+        5 4 5 4
+        1 1 1 5
+        """;
+
+    static ElementRemoveInfo Request(Cell cell, ElementType change = ElementType.None) =>
+        new(cell, false, true, false, 0.2f, null, change, ElementType.None, false);
+
+    static void Post(PlayBoard play, object message, LogicMessageType type) =>
+        play.Updates.AddMessageToLogicUpdate(new LogicMessageEvent(type, message));
+
+    static int StepUntil(PlayBoard play, Func<bool> done, int max = 300)
+    {
+        for (int i = 1; i <= max; i++)
+        {
+            play.Host.Step();
+            if (done()) return i;
+        }
+        return -1;
+    }
+
+    [Fact]
+    public void With_no_interval_every_request_is_removed_in_the_same_frame()
+    {
+        using var play = PlayBoard.Build(Row);
+        var pieces = Enumerable.Range(0, 3).Select(c => play.CellAt(2, c).element!).ToList();
+        var list = Enumerable.Range(0, 3).Select(c => Request(play.CellAt(2, c))).ToList();
+        Post(play, new RemoveElementListMessage(list, 0, play.Board, 0, null, ElementType.None), LogicMessageType.RemoveElementList);
+        Assert.True(StepUntil(play, () => pieces.Any(p => p.removed)) > 0);
+        Assert.All(pieces, p => Assert.True(p.removed));
+    }
+
+    [Fact]
+    public void With_an_interval_the_requests_are_removed_one_after_the_other_in_list_order()
+    {
+        using var play = PlayBoard.Build(Row);
+        var pieces = Enumerable.Range(0, 3).Select(c => play.CellAt(2, c).element!).ToList();
+        var list = Enumerable.Range(0, 3).Select(c => Request(play.CellAt(2, c))).ToList();
+        Post(play, new RemoveElementListMessage(list, 0.1f, play.Board, 0, null, ElementType.None), LogicMessageType.RemoveElementList);
+        Assert.True(StepUntil(play, () => pieces[0].removed) > 0);
+        Assert.False(pieces[1].removed);
+        int gap = StepUntil(play, () => pieces[1].removed);
+        Assert.InRange(gap, 6, 8);
+        Assert.False(pieces[2].removed);
+    }
+
+    [Fact]
+    public void The_action_runs_one_second_after_the_last_removal()
+    {
+        using var play = PlayBoard.Build(Row);
+        var piece = play.CellAt(2, 0).element!;
+        bool ran = false;
+        Post(play, new RemoveElementListMessage(new List<ElementRemoveInfo> { Request(play.CellAt(2, 0)) }, 0, play.Board, 0, () => ran = true, ElementType.None),
+            LogicMessageType.RemoveElementList);
+        Assert.True(StepUntil(play, () => piece.removed) > 0);
+        int after = StepUntil(play, () => ran);
+        Assert.InRange(after, 60, 63);
+    }
+
+    [Fact]
+    public void A_request_for_a_piece_already_removed_is_dropped_and_its_moving_mark_cleared()
+    {
+        using var play = PlayBoard.Build(Row);
+        var cell = play.CellAt(2, 0);
+        var piece = cell.element!;
+        piece.removed = true;
+        piece.moving = true;
+        // Every hit that reaches a piece also reaches the layer below it: one for the second request only.
+        int below = 0;
+        LayerRules.ProcessIce = _ => below++;
+        var list = new List<ElementRemoveInfo> { Request(cell), Request(play.CellAt(2, 1)) };
+        Post(play, new RemoveElementListMessage(list, 0, play.Board, 0, null, ElementType.None), LogicMessageType.RemoveElementList);
+        Assert.True(StepUntil(play, () => play.CellAt(2, 1).element!.removed) > 0);
+        Assert.False(piece.moving);
+        Assert.Equal(1, below);
+        piece.removed = false;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_group_is_removed_onto_its_spot_which_becomes_the_special_piece_and_counts_the_colour(int count)
+    {
+        using var play = PlayBoard.Build(Row);
+        var counted = new List<(int Code, int Layer, Element Piece)>();
+        LayerRules.isCollectFinish = _ => false;
+        // Refills that match later count too; only the group's colour 1 is looked at.
+        LayerRules.UpdateTargetState = (_, code, layer, piece) => { if (code == 1) counted.Add((code, layer, piece)); };
+        var spot = play.CellAt(2, 1);
+        var spotPiece = spot.element!;
+        spotPiece.isReadyToBomb = true;
+        var members = new[] { play.CellAt(2, 0).element!, play.CellAt(2, 2).element! };
+        var list = new List<ElementRemoveInfo> { Request(play.CellAt(2, 0)), Request(spot, ElementType.HorizontalBomb), Request(play.CellAt(2, 2)) };
+        Post(play, new RemoveElementListToBombMessage(list, 0, play.Board, 1, count), LogicMessageType.RemoveElementListToCreateBomb);
+        Assert.True(StepUntil(play, () => spotPiece.type == ElementType.HorizontalBomb) > 0);
+        Assert.All(members, m => Assert.True(m.removed));
+        Assert.False(spotPiece.isReadyToBomb);
+        Assert.False(spotPiece.removed);
+        play.Settle();
+        Assert.Equal(Enumerable.Range(1, count).Reverse().ToArray(), counted.Select(c => c.Layer).ToArray());
+        Assert.All(counted, c => Assert.Same(spotPiece, c.Piece));
+        Assert.Same(spotPiece, spot.element);
+    }
+}

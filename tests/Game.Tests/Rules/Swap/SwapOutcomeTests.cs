@@ -1,0 +1,174 @@
+namespace Hearthmere.Game.Tests.Rules;
+
+/// <summary>Scripted swaps on small boards, played until the board stands still. Refills come in colours 4 and 5 ("?").</summary>
+public class SwapOutcomeTests
+{
+    const string PortalPaths = """
+        "pathList": [{"v": [{"x": 0, "y": 4}, {"x": 0, "y": 3}, {"x": 0, "y": 2}, {"x": 0, "y": 1}, {"x": 0, "y": 0}]},
+                     {"v": [{"x": 1, "y": 4}, {"x": 1, "y": 3}, {"x": 1, "y": 1}, {"x": 1, "y": 0}]},
+                     {"v": [{"x": 2, "y": 4}, {"x": 2, "y": 3}, {"x": 2, "y": 2}, {"x": 2, "y": 1}, {"x": 2, "y": 0}]}]
+        """;
+
+    public static TheoryData<string, string, int, int, Direction, string, int> Swaps => new()
+    {
+        {
+            "swap back: no match, the pieces return and no move is spent",
+            """
+            4 5 4
+            5 4 5
+            1 2 3
+            """, 2, 0, Direction.Right,
+            """
+            4 5 4
+            5 4 5
+            1 2 3
+            """, 0
+        },
+        {
+            "plain match: the row goes, the columns fall one square, the heads refill",
+            """
+            4 5 4 5
+            5 4 1 4
+            1 1 2 5
+            """, 2, 2, Direction.Up,
+            """
+            ? ? ? 5
+            4 5 4 4
+            5 4 2 5
+            """, 1
+        },
+        {
+            "cascade: the column that falls three squares completes a second row",
+            """
+            4 2 5
+            5 4 4
+            4 1 5
+            2 1 2
+            5 3 1
+            """, 4, 1, Direction.Right,
+            """
+            ? ? ?
+            4 ? 5
+            5 ? 4
+            4 ? 5
+            5 4 3
+            """, 1
+        },
+        {
+            "diagonal slide: the square under the bramble is filled from the side",
+            """
+            4 5 4
+            5 10003 5
+            1 3 1
+            4 1 4
+            """, 3, 1, Direction.Up,
+            """
+            ? ? ?
+            ? 3 ?
+            ? ? ?
+            4 3 4
+            """, 1
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Swaps))]
+    public void A_swap_ends_in_the_expected_cells(string name, string before, int line, int col, Direction dir, string after, int moves)
+    {
+        using var play = PlayBoard.Build(before);
+        play.Swap(line, col, dir);
+        play.Settle();
+        play.AssertMain(after);
+        Assert.True(moves == play.Board.moveStep, name);
+        Assert.Equal(moves, play.Logic.TotleMoveCount);
+        Assert.Equal(0, play.Board.movingCount);
+    }
+
+    [Fact]
+    public void A_portal_pass_brings_the_piece_out_beyond_the_hole()
+    {
+        using var play = PlayBoard.Build("""
+            4 5 5
+            5 4 4
+            4 # 5
+            1 2 1
+            2 1 5
+            """, PortalPaths);
+        Assert.True(play.CellAt(1, 1).isPortalEnter);
+        play.Swap(4, 1, Direction.Up);
+        play.Settle();
+        play.AssertMain("""
+            ? ? ?
+            4 5 5
+            5 # 4
+            4 4 5
+            2 2 5
+            """);
+        Assert.False(play.CellAt(3, 1).element!.removed);
+    }
+
+    [Theory]
+    [InlineData("23", "butterfly")]
+    [InlineData("31", "box")]
+    [InlineData("41", "white cloud")]
+    [InlineData("71", "button")]
+    [InlineData("52", "treasure")]
+    [InlineData("10001", "bramble")]
+    [InlineData("20001", "honey")]
+    public void A_swap_with_a_piece_that_cannot_move_is_refused_and_nudges_the_first_piece(string code, string what)
+    {
+        using var play = PlayBoard.Build($"""
+            4 5 4
+            5 4 5
+            1 {code} 1
+            """);
+        var nudges = new List<(Element, Direction)>();
+        PendingRules.MoveFail = (e, d) => nudges.Add((e, d));
+        var first = play.CellAt(2, 0).element!;
+        var before = play.Main();
+        play.Swap(2, 0, Direction.Right);
+        play.Settle();
+        Assert.True(before == play.Main(), what);
+        Assert.Equal(new[] { (first, Direction.Right) }, nudges);
+        Assert.Equal(0, play.Board.moveStep);
+    }
+
+    [Fact]
+    public void A_piece_still_falling_cannot_be_swapped()
+    {
+        using var play = PlayBoard.Build("""
+            4 5 4
+            5 4 5
+            1 2 3
+            """);
+        var first = play.CellAt(2, 0).element!;
+        var second = play.CellAt(2, 1).element!;
+        second.moving = true;
+        Assert.False(DealElementTool.SwitchElement(play.Board, first, second, true, false));
+        Assert.Same(first, play.CellAt(2, 0).element);
+        Assert.Equal(0, first.row);
+        second.moving = false;
+    }
+
+    [Fact]
+    public void A_failed_swap_queues_the_swap_back_without_spending_a_move()
+    {
+        using var play = PlayBoard.Build("""
+            4 5 4
+            5 4 5
+            1 2 3
+            """);
+        var first = play.CellAt(2, 0).element!;
+        var second = play.CellAt(2, 1).element!;
+        Assert.True(DealElementTool.SwitchElement(play.Board, first, second, true, false));
+        for (int i = 0; i < 20 && play.Updates.logicMessageList.Count == 0; i++) play.Host.Step();
+        var back = Assert.Single(play.Updates.logicMessageList);
+        var message = Assert.IsType<SwitchMessage>(back.message);
+        Assert.False(message.checkMatch);
+        Assert.Same(first, message.element1);
+        Assert.Equal(Direction.Left, message.dir);
+        play.Settle();
+        Assert.Same(first, play.CellAt(2, 0).element);
+        Assert.Equal(0, play.Logic.TotleMoveCount);
+    }
+}

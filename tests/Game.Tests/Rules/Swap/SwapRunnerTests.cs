@@ -1,0 +1,44 @@
+using Hearthmere.Game.Tests.Boards;
+
+namespace Hearthmere.Game.Tests.Rules;
+
+public class SwapRunnerTests
+{
+    [Fact]
+    public void The_runner_plays_a_swap_on_a_level_file_and_prints_the_still_board()
+    {
+        using var folder = new TempFolder();
+        var file = System.IO.Path.Join(folder.Path, "level.json");
+        var rows = new[] { "4 5 4 5", "5 4 1 4", "1 1 2 5" };
+        var json = LevelText.OneMap(rows, new[] { 0, 0, 0, 10, 10 })
+            .Replace("\"map\":", PlayBoard.ColumnPaths(3, 4) + ", \"map\":");
+        File.WriteAllText(file, json);
+        var output = new StringWriter { NewLine = "\n" };
+        Assert.Equal(0, SwapRunner.Run(file, 0, 2, "up", output, 3));
+        var text = output.ToString();
+        Assert.Contains("still after", text);
+        Assert.Contains("moves spent 1", text);
+        var main = BoardScene.Section(text, "main").Split('\n').Select(l => l.Trim()).ToArray();
+        Assert.Equal("4 5 4 4", string.Join(" ", main[1].Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal("5 4 2 5", string.Join(" ", main[2].Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Theory]
+    [InlineData("sideways", 0, 0)]
+    [InlineData("left", 0, 0)]
+    [InlineData("up", 7, 7)]
+    public void The_runner_refuses_what_it_cannot_play(string direction, int row, int col)
+    {
+        using var folder = new TempFolder();
+        var file = System.IO.Path.Join(folder.Path, "level.json");
+        File.WriteAllText(file, LevelText.OneMap(new[] { "4 5 4", "5 4 5" }));
+        Assert.Equal(1, SwapRunner.Run(file, row, col, direction, new StringWriter(), 1));
+    }
+
+    [Fact]
+    public void The_runner_reports_a_missing_file()
+    {
+        using var folder = new TempFolder();
+        Assert.Equal(1, SwapRunner.Run(System.IO.Path.Join(folder.Path, "none.json"), 0, 0, "up", new StringWriter(), 1));
+    }
+}
