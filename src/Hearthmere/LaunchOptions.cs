@@ -6,7 +6,7 @@ namespace Hearthmere;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--seed N] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--debug-log]";
+        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--seed N] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--swap FILE ROW COL DIR] [--debug-log]";
 
     /// <summary>Run without a window (fixed 1/60 s frames, no drawing or sound).</summary>
     public bool Headless { get; init; }
@@ -25,6 +25,12 @@ public sealed record LaunchOptions
     public string? DumpLevel { get; init; }
     /// <summary>Write a contact sheet of every sprite as one PNG and exit.</summary>
     public string? ArtSheet { get; init; }
+    /// <summary>Play one swap on a level file headless and print the board once it is still.</summary>
+    public string? SwapLevel { get; init; }
+    public int SwapRow { get; init; }
+    public int SwapCol { get; init; }
+    /// <summary>left, right, up (row + 1) or down.</summary>
+    public string SwapDirection { get; init; } = "";
     /// <summary>Write the game's debug lines (the developer switch for debug mode).</summary>
     public bool DebugLog { get; init; }
 
@@ -48,6 +54,14 @@ public sealed record LaunchOptions
                     break;
                 case "--debug-log":
                     o = o with { DebugLog = true };
+                    break;
+                case "--swap":
+                    if (i + 4 >= args.Count
+                        || !int.TryParse(args[i + 2], NumberStyles.None, CultureInfo.InvariantCulture, out int row)
+                        || !int.TryParse(args[i + 3], NumberStyles.None, CultureInfo.InvariantCulture, out int col))
+                        return Fail(out error, "--swap needs a level file, a row, a column and a direction");
+                    o = o with { SwapLevel = args[i + 1], SwapRow = row, SwapCol = col, SwapDirection = args[i + 4] };
+                    i += 4;
                     break;
                 case "--art-sheet":
                     if (Value() is not { Length: > 0 } sheet) return Fail(out error, "--art-sheet needs a file");

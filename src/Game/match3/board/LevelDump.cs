@@ -31,6 +31,7 @@ public static class LevelDump
         try
         {
             using var host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = seed });
+            ArtLibrary.Register(host);
             if (GeneralConfig.ElementPictures.Count == 0) GeneralConfig.Load();
             // Only the model is printed: every picture may stay the placeholder, without a log line each.
             host.Resources.RegisterSpriteFactory("", _ => host.Resources.Placeholder);

@@ -43,6 +43,7 @@ public static class SwapRunner
         try
         {
             using var host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = seed });
+            ArtLibrary.Register(host);
             if (GeneralConfig.ElementPictures.Count == 0) GeneralConfig.Load();
             host.Resources.RegisterSpriteFactory("", _ => host.Resources.Placeholder);
             new SceneObject("UpdateManager").AddComponent<UpdateManager>();
