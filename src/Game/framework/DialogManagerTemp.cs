@@ -277,6 +277,7 @@ public class DialogManagerTemp : Component
             canvas.PlaneDistance = CanvasPlaneDistance;
             canvas.SortingOrder = UIConfig.DialogSortingOrder;
         }
+        // A root canvas is laid over the screen by the engine each frame; the reset matters only when it is nested.
         Transform.LocalScale = Vector3.One;
         Transform.LocalPosition = new Vector3(0, 0, 1);
     }

@@ -46,6 +46,8 @@ public static class LoadingScene
         var dialogs = new SceneObject("Dialogs", persistent.Transform);
         Stretch(RectTransform.Of(dialogs));
         var dialogMask = DialogMask(persistent.Transform);
+        // The templates go with the canvas that builds its dialogs from them over the loading frames.
+        DialogTemplates.Register(persistent.Host);
         var dialogManager = persistent.AddComponent<DialogManagerTemp>();
         dialogManager.DlgMask = dialogMask;
         dialogManager.DlgParent = dialogs.Transform;
