@@ -114,9 +114,15 @@ public class StartUpTests
             Assert.Equal(e.Key.ToString(), e.Value.GetType().Name);
             Assert.Same(parent, e.Value.Transform.Parent);
             Assert.False(e.Value.SceneObject.ActiveSelf);
+            // Each is at least the common painted panel with its title and a close button.
+            var panel = e.Value.Transform.Find(DialogTemplates.PanelName)!.SceneObject.GetComponent<Image>()!;
+            Assert.Equal(ImageType.Sliced, panel.Type);
+            Assert.NotSame(game.Host.Resources.Placeholder, panel.Sprite);
+            Assert.Equal(e.Key.ToString(), e.Value.SceneObject.GetComponentInChildren<LocalizationText>(true)!.Key);
+            Assert.NotNull(e.Value.Transform.Find(DialogTemplates.PanelName + "/" + DialogTemplates.CloseName)!.SceneObject.GetComponent<Button>());
         });
         Assert.False(manager.IsDialogShowing());
-        Assert.DoesNotContain(game.Errors, e => e.Contains("Prefabs/Dialogs/"));
+        Assert.DoesNotContain(game.Errors, e => e.Contains("Prefabs/Dialogs/") || e.Contains(DialogTemplates.PanelSprite) || e.Contains(DialogTemplates.CloseSprite));
     }
 
     [Theory]
