@@ -43,9 +43,14 @@ public static class LoadingScene
         // The interface that outlives scenes: dialogs and tutorial overlays, over every scene's own.
         var persistent = new SceneObject("UI");
         persistent.AddComponent<Canvas>().SortingOrder = 100;
-        new SceneObject("Dialogs", persistent.Transform);
+        var dialogs = new SceneObject("Dialogs", persistent.Transform);
+        Stretch(RectTransform.Of(dialogs));
         var dialogMask = DialogMask(persistent.Transform);
-        persistent.AddComponent<DialogManagerTemp>().DlgMask = dialogMask;
+        // The templates go with the canvas that builds its dialogs from them over the loading frames.
+        DialogTemplates.Register(persistent.Host);
+        var dialogManager = persistent.AddComponent<DialogManagerTemp>();
+        dialogManager.DlgMask = dialogMask;
+        dialogManager.DlgParent = dialogs.Transform;
         SceneObject.DontDestroyOnLoad(persistent);
         SceneTransManager.Create();
 

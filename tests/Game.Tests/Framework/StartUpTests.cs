@@ -89,6 +89,42 @@ public class StartUpTests
         Assert.Same(SceneObject.Find("GameManager")!.Transform, SceneTransition.Instance!.Transform.Parent);
     }
 
+    [Fact]
+    public void Every_dialog_but_the_two_update_dialogs_is_created_hidden_one_a_frame_in_ascending_order()
+    {
+        using var game = StartGame();
+        game.Host.Step();
+        var manager = DialogManagerTemp.Instance!;
+        var counts = new List<int>();
+        for (int i = 0; i < LoadingFrames; i++)
+        {
+            game.Host.Step();
+            counts.Add(manager.dialogRegisterDic.Count);
+        }
+        var expected = Enum.GetValues<DialogType>().Where(t => t is not (DialogType.None or DialogType.UpdateDlg or DialogType.ForceUpdateDlg)).ToList();
+        Assert.Equal(expected, manager.dialogRegisterDic.Keys);
+        // One more dialog a frame; the frame of None adds none.
+        var grew = counts.Zip(counts.Skip(1), (a, b) => b - a).Where(d => d != 0).ToList();
+        Assert.All(grew, d => Assert.Equal(1, d));
+        int firstGrowth = counts.FindIndex(c => c == 1);
+        Assert.Equal(Enumerable.Range(1, expected.Count), counts.Skip(firstGrowth).Take(expected.Count));
+        var parent = SceneObject.Find("Dialogs")!.Transform;
+        Assert.All(manager.dialogRegisterDic, e =>
+        {
+            Assert.Equal(e.Key.ToString(), e.Value.GetType().Name);
+            Assert.Same(parent, e.Value.Transform.Parent);
+            Assert.False(e.Value.SceneObject.ActiveSelf);
+            // Each is at least the common painted panel with its title and a close button.
+            var panel = e.Value.Transform.Find(DialogTemplates.PanelName)!.SceneObject.GetComponent<Image>()!;
+            Assert.Equal(ImageType.Sliced, panel.Type);
+            Assert.NotSame(game.Host.Resources.Placeholder, panel.Sprite);
+            Assert.Equal(e.Key.ToString(), e.Value.SceneObject.GetComponentInChildren<LocalizationText>(true)!.Key);
+            Assert.NotNull(e.Value.Transform.Find(DialogTemplates.PanelName + "/" + DialogTemplates.CloseName)!.SceneObject.GetComponent<Button>());
+        });
+        Assert.False(manager.IsDialogShowing());
+        Assert.DoesNotContain(game.Errors, e => e.Contains("Prefabs/Dialogs/") || e.Contains(DialogTemplates.PanelSprite) || e.Contains(DialogTemplates.CloseSprite));
+    }
+
     [Theory]
     [InlineData(LanguageCode.English, "Checking for updates...", "Loading...")]
     [InlineData(LanguageCode.Chinese, "正在检查更新…", "正在加载…")]

@@ -1,0 +1,6 @@
+namespace Hearthmere;
+
+/// <summary>The dialog "GetRewardDlg"; for now the common panel with its title and close button.</summary>
+public class GetRewardDlg : BaseDialog
+{
+}

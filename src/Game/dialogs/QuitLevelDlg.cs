@@ -1,0 +1,6 @@
+namespace Hearthmere;
+
+/// <summary>The dialog "QuitLevelDlg"; for now the common panel with its title and close button.</summary>
+public class QuitLevelDlg : BaseDialog
+{
+}
