@@ -13,6 +13,7 @@ public static class GameEntry
         TutorialManager.RegisterTemplate(host);
         AudioManager.RegisterTemplate(host);
         SceneTransition.RegisterTemplate(host);
+        DialogTemplates.Register(host);
         SceneTransManager.PlaySound = name => AudioManager.Instance?.PlayAudioEffect(name, false, 1);
         SceneTransManager.ReturnAllEffects = () => PoolManager.Ins.DeSpawnAllEffect();
         host.Scenes.Register(LoadingScene.Name, LoadingScene.Build);

@@ -47,7 +47,6 @@ public static class LoadingScene
         Stretch(RectTransform.Of(dialogs));
         var dialogMask = DialogMask(persistent.Transform);
         // The templates go with the canvas that builds its dialogs from them over the loading frames.
-        DialogTemplates.Register(persistent.Host);
         var dialogManager = persistent.AddComponent<DialogManagerTemp>();
         dialogManager.DlgMask = dialogMask;
         dialogManager.DlgParent = dialogs.Transform;

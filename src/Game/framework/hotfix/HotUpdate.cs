@@ -192,8 +192,8 @@ public class HotUpdate : Component
     static void OpenDialog(DialogType type)
     {
         DebugUtils.Log(DebugType.UI, "Version check opens " + type);
-        // The dialog manager creates the dialog once; opening it is its own business.
         DialogManagerTemp.Instance?.CreateDialog(type);
+        DialogManagerTemp.Instance?.ShowDialog(type);
     }
 
     static string WithoutQuery(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.GetLeftPart(UriPartial.Path) : url;
