@@ -52,7 +52,8 @@ public static class DialogTemplates
         title.Font = Fonts.Title();
         title.FontSize = 44;
         title.Alignment = Alignment.MiddleCenter;
-        title.Color = new Color(1f, 0.96f, 0.86f);
+        // Dark brown reads on the cream panel.
+        title.Color = new Color(0.42f, 0.24f, 0.12f);
         title.RaycastTarget = false;
         title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
         title.RectTransform.SizeDelta = new Vector2(PanelSize.X - 160, 70);
