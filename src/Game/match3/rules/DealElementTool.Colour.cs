@@ -19,6 +19,11 @@ public static partial class DealElementTool
     {
         if (bomb == null || bomb.exploded) return;
         bomb.exploded = true;
+        if (bomb.StandByBomb != null)
+        {
+            PoolManager.Ins.DeSpawnEffect(bomb.StandByBomb, 0, null);
+            bomb.StandByBomb = null;
+        }
         Tweens.Kill(bomb.Transform);
         var logic = GameLogic.Instance;
         if (logic != null) logic.RemoveNum += 1;

@@ -123,4 +123,41 @@ public class BombEdgeTests
         reach.Run(() => DealElementTool.FlyRemoveOneTarger(board, 0, 0, 3, ElementType.None, false), 1f);
         Assert.Equal("0,0!", reach.Squares());
     }
+
+    [Fact]
+    public void An_area_bomb_splashes_the_obstacles_round_its_square_but_not_those_inside()
+    {
+        using var play = PlayBoard.Build("""
+            33 5 4 5 4
+            5 4 5 33 5
+            4 5 4 5 33
+            5 4 5 4 5
+            4 5 4 5 4
+            """);
+        DealElementTool.RemoveArea(play.Board, 2, 2, 3, false);
+        // The list and the splashes of its removals are through; the refill has not landed yet.
+        play.Host.Step(12);
+        Assert.Equal(32, play.Board.cells[3, 3].element!.color);
+        Assert.Equal(32, play.Board.cells[2, 4].element!.color);
+        Assert.Equal(33, play.Board.cells[4, 0].element!.color);
+    }
+
+    [Fact]
+    public void A_bomb_goes_off_once()
+    {
+        using var reach = new BombReach("""
+            4 5 4
+            5 4 5
+            4 5 4
+            """);
+        var bomb = reach.At(1, 1);
+        bomb.CreateBomb(ElementType.VerticalBomb, false, false, false, false, false);
+        reach.Run(() =>
+        {
+            DealElementTool.Explode(bomb, false, -1);
+            DealElementTool.Explode(bomb, false, -1);
+        }, 1f);
+        Assert.Single(reach.Lists);
+        Assert.True(bomb.exploded);
+    }
 }
