@@ -19,43 +19,42 @@ public static partial class DealElementTool
         if (board == null || elem1 == null || elem2 == null) return;
         elem1.exploded = true;
         elem2.exploded = true;
+        // Only two bombs reach here; anything else keeps just its marks.
+        if (!elem1.IsBomb() || !elem2.IsBomb()) return;
         var t1 = elem1.type;
         var t2 = elem2.type;
         int r = elem1.row, c = elem1.col;
         bool Pair(Func<ElementType, bool> a, Func<ElementType, bool> b) => (a(t1) && b(t2)) || (a(t2) && b(t1));
-        static bool Is(ElementType want, ElementType t) => t == want;
-        Func<ElementType, bool> fly = t => Is(ElementType.FlyBomb, t);
-        Func<ElementType, bool> area = t => Is(ElementType.AreaBomb, t);
-        Func<ElementType, bool> colour = t => Is(ElementType.ColorBomb, t);
-        Func<ElementType, bool> line = IsLine;
+        static bool Fly(ElementType t) => t == ElementType.FlyBomb;
+        static bool Area(ElementType t) => t == ElementType.AreaBomb;
+        static bool Colour(ElementType t) => t == ElementType.ColorBomb;
+        static bool Line(ElementType t) => IsLine(t);
 
-        if (Pair(line, line))
+        if (Pair(Line, Line))
         {
             AudioManager.Instance?.PlayAudioEffect("boosters_rocket_double");
             RemoveRow(board, r, c, grassFlag, ElementType.None);
             RemoveCol(board, r, c, grassFlag, ElementType.None);
         }
-        else if (Pair(line, area)) ThreeLines(board, elem1, grassFlag);
-        else if (Pair(area, area)) RemoveArea(board, r, c, CombineAreaBombNum, grassFlag);
-        else if (Pair(fly, fly))
+        else if (Pair(Line, Area)) ThreeLines(board, elem1, grassFlag);
+        else if (Pair(Area, Area)) RemoveArea(board, r, c, CombineAreaBombNum, grassFlag);
+        else if (Pair(Fly, Fly))
         {
             FlyRemove(board, r, c, grassFlag);
             FlyRemoveOneTarger(board, r, c, CombineBeeBombNum * BeeLevel, ElementType.None, grassFlag);
         }
-        else if (Pair(fly, t => line(t) || area(t)))
+        else if (Pair(Fly, t => Line(t) || Area(t)))
         {
-            var partner = fly(t1) ? t2 : t1;
-            QueueList(board, new List<ElementRemoveInfo>
-            {
-                Request(board.GetCell(elem1.row, elem1.col)!, true, grassFlag, 0.1f, null),
-                Request(board.GetCell(elem2.row, elem2.col)!, true, grassFlag, 0.1f, null),
-            }, 0, 0, null, ElementType.None);
+            var partner = Fly(t1) ? t2 : t1;
+            var both = new[] { board.GetCell(elem1.row, elem1.col), board.GetCell(elem2.row, elem2.col) }
+                .Where(cell => cell != null).Select(cell => Request(cell!, true, grassFlag, 0.1f, null)).ToList();
+            QueueList(board, both, 0, 0, null, ElementType.None);
             FlyRemoveOneTarger(board, r, c, BeeBombNum, partner, grassFlag);
             for (int i = 1; i < BeeLevel; i++) FlyRemoveOneTarger(board, r, c, BeeBombNum, ElementType.None, grassFlag);
         }
-        else if (Pair(colour, t => !colour(t)))
+        else if (Pair(Colour, t => !Colour(t)))
         {
-            var bomb = colour(t1) ? elem1 : elem2;
+            var bomb = Colour(t1) ? elem1 : elem2;
             var other = bomb == elem1 ? elem2 : elem1;
             var into = other.type switch
             {
@@ -70,7 +69,7 @@ public static partial class DealElementTool
             var cell = board.GetCell(bomb.row, bomb.col);
             if (cell != null) RemoveColor(board, chosen, cell, grassFlag, into);
         }
-        else if (Pair(colour, colour))
+        else if (Pair(Colour, Colour))
         {
             var cell2 = board.GetCell(elem2.row, elem2.col);
             if (cell2 != null)
