@@ -160,4 +160,24 @@ public class BombEdgeTests
         Assert.Single(reach.Lists);
         Assert.True(bomb.exploded);
     }
+
+    [Theory]
+    [InlineData("moving")]
+    [InlineData("removed")]
+    [InlineData("isReadyToBomb")]
+    public void The_colour_bomb_passes_over_busy_pieces(string mark)
+    {
+        using var reach = new BombReach("""
+            14 5 4
+            5 4 5
+            1 5 1
+            """);
+        var busy = reach.Board.cells[0, 2].element!;
+        if (mark == "moving") busy.moving = true;
+        else if (mark == "removed") busy.removed = true;
+        else busy.isReadyToBomb = true;
+        reach.Run(() => DealElementTool.RemoveColor(reach.Board, 1, reach.Board.cells[2, 0], false, ElementType.None));
+        Assert.Equal("2,0 0,0", reach.Squares());
+        busy.moving = false;
+    }
 }
