@@ -30,6 +30,12 @@ public class GameLogic : Component
     /// <summary>Black clouds on the board.</summary>
     public int currentBlackCloudNum;
     public int TotalNumBeCloud => currentWhiteCloudNum + currentBlackCloudNum;
+    /// <summary>A white cloud was hit in this step; the step end clears it.</summary>
+    public bool isDestroyWhiteCloud;
+    /// <summary>A black cloud was hit in this step; the step end clears it.</summary>
+    public bool isDestroyBlackCloud;
+    /// <summary>Multiplies the bees a flying bomb sends.</summary>
+    public int BeeLevel = 1;
 
     /// <summary>Bombs go off by themselves (the end-of-level bonus).</summary>
     public bool BombAutoBomb;

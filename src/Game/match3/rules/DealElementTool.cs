@@ -6,7 +6,7 @@ namespace Hearthmere;
 /// The swap of two neighbouring pieces and its outcome, and the hit on one square. Holds no state:
 /// everything it changes lives in the board model and the level controller.
 /// </summary>
-public static class DealElementTool
+public static partial class DealElementTool
 {
     /// <summary>Logged when a removed piece's square holds another piece by the end of its delay.</summary>
     public const string ReplacedWhileRemovingLog = "  处删除时，cell内的element已经不是当初的element，被重复删除多遍！！！！！！！";

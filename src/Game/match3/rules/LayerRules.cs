@@ -2,8 +2,9 @@ namespace Hearthmere;
 
 /// <summary>
 /// What a hit on one square hands on to rules that come later: the obstacle layers, the bombs going
-/// off, the skill book and the target counts. Each default does nothing (a target counts as met when
-/// the level controller says so), until its rule takes the place of the default. Tests put their own
+/// off, the skill book and the target counts. The layers and the bombs are in place; the skill book and
+/// the target counts do nothing (a target counts as met when the level controller says so) until their
+/// rules take the place of the default. Tests put their own
 /// in and call <see cref="Reset"/> after.
 /// </summary>
 public static class LayerRules
@@ -41,22 +42,33 @@ public static class LayerRules
     /// <summary>Puts every default back.</summary>
     public static void Reset()
     {
-        ProcessBramble = _ => { };
-        ProcessHoney = _ => { };
-        ProcessGrass = _ => { };
-        ProcessIce = _ => { };
-        ProcessJewel = _ => { };
-        ProcessBox = _ => { };
-        ProcessButton = _ => { };
-        ProcessTreasure = _ => { };
-        ProcessNullTreasure = _ => { };
-        ProcessWhiteCloud = _ => { };
-        ProcessBlackCloud = _ => { };
-        ProcessShell = _ => { };
-        Explode = (_, _, _) => { };
-        CombineExplode = (_, _, _, _) => { };
+        ProcessBramble = e => OnBoard(e, ProcessTool.ProcessBramble);
+        ProcessHoney = e => OnBoard(e, ProcessTool.ProcessHoney);
+        ProcessGrass = c => { if (c?.board != null) ProcessTool.ProcessGrass(c.board, c); };
+        ProcessIce = e => { if (e?.board != null) ProcessTool.ProcessIce(e.board, e); };
+        ProcessJewel = c => { if (c?.board != null) ProcessTool.ProcessJewel(c.board, c); };
+        ProcessBox = e => OnBoard(e, ProcessTool.ProcessBox);
+        ProcessButton = e => OnBoard(e, ProcessTool.ProcessButton);
+        ProcessTreasure = e => OnBoard(e, ProcessTool.ProcessTreasure);
+        ProcessNullTreasure = e => OnBoard(e, ProcessTool.ProcessNullTreasure);
+        ProcessWhiteCloud = e => OnBoard(e, ProcessTool.ProcessWhiteCloud);
+        ProcessBlackCloud = e => OnBoard(e, ProcessTool.ProcessBlackCloud);
+        ProcessShell = e => OnBoard(e, ProcessTool.ProcessShell);
+        Explode = DealElementTool.Explode;
+        CombineExplode = DealElementTool.CombineExplode;
         UpdateSkillPower = (_, _, _) => { };
         UpdateTargetState = (_, _, _, _) => { };
         isCollectFinish = code => GameLogic.Instance?.IsTargetMet(code) ?? true;
+    }
+
+    static void OnBoard(Element? elem, Action<Board, Element> rule)
+    {
+        if (elem == null) return;
+        if (elem.board == null)
+        {
+            DebugUtils.LogError(DebugType.Battle, $"A layer piece at {elem.row}, {elem.col} has no board; the hit is passed over.");
+            return;
+        }
+        rule(elem.board, elem);
     }
 }

@@ -33,6 +33,8 @@ public class BombSwapTests
             5 4 5
             22 2 4
             """);
+        // The jewel stands on its path's end; its collection is not what this test is about.
+        LayerRules.ProcessJewel = _ => { };
         var jewel = play.CellAt(2, 0).element!;
         play.Swap(2, 0, Direction.Right);
         play.Settle();

@@ -1,0 +1,120 @@
+using Hearthmere.Engine;
+
+namespace Hearthmere.Game.Tests.Rules;
+
+/// <summary>Bombs going off on a live board: the lists are worked through, the board refills and stands still.</summary>
+public class BombPlayTests
+{
+    const string Picture = """
+        4 5 4 5 4
+        5 4 5 4 5
+        4 5 4 5 4
+        5 4 5 4 5
+        4 5 4 5 4
+        """;
+
+    static void NoErrors(PlayBoard play) =>
+        Assert.DoesNotContain(play.Test.Log, l => l.Type == LogType.Error);
+
+    [Fact]
+    public void A_row_bomb_swapped_clears_its_row_and_the_board_refills()
+    {
+        using var play = PlayBoard.Build(Picture);
+        var bomb = play.CellAt(2, 2).element!;
+        bomb.CreateBomb(ElementType.HorizontalBomb, false, false, false, false, false);
+        // The piece above is dragged down: the bomb goes off in the line above.
+        var row = new[] { 0, 1, 3, 4 }.Select(c => play.CellAt(1, c).element!).ToList();
+        play.Swap(1, 2, Direction.Down);
+        play.Settle();
+        Assert.All(row, e => Assert.True(e.IsDestroyed));
+        Assert.True(bomb.IsDestroyed);
+        Assert.All(play.Board.cells.Cast<Cell>(), c => Assert.NotNull(c.element));
+        Assert.Equal(0, play.Board.movingCount);
+        NoErrors(play);
+    }
+
+    [Fact]
+    public void A_colour_bomb_with_an_area_bomb_turns_the_colour_into_area_bombs_that_go_off()
+    {
+        using var play = PlayBoard.Build(Picture);
+        var colour = play.CellAt(2, 2).element!;
+        var area = play.CellAt(2, 1).element!;
+        colour.CreateBomb(ElementType.ColorBomb, false, false, false, false, false);
+        area.CreateBomb(ElementType.AreaBomb, false, false, false, false, false);
+        using var bus = new Queue.BusRecorder(MessageDispatcherType.PlayerCanPlay);
+        DealElementTool.CombineExplode(play.Board, area, colour, false);
+        // Colour 4 is the most frequent once the two bombs are off the count; the area bomb becomes a 4.
+        Assert.Equal(4, area.color);
+        // Every ray has arrived (13 × 0.06 s + flight), and the converted bombs have not gone off yet.
+        play.Host.Step(94);
+        int bombs = play.Board.cells.Cast<Cell>().Count(c => c.element is { type: ElementType.AreaBomb });
+        Assert.Equal(13, bombs);
+        play.Settle();
+        Assert.Equal(0, play.Board.movingCount);
+        // Input goes off at once and back on when the colour list is done.
+        Assert.Equal(false, bus.Of(MessageDispatcherType.PlayerCanPlay)[0]);
+        Assert.Contains(true, bus.Of(MessageDispatcherType.PlayerCanPlay));
+        Assert.True(colour.IsDestroyed);
+        NoErrors(play);
+    }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 6)]
+    public void Two_flying_bombs_send_the_combined_bees_times_the_bee_level(int beeLevel, int bees)
+    {
+        using var reach = new BombReach(Picture);
+        reach.Play.Logic.BeeLevel = beeLevel;
+        var first = reach.At(1, 1);
+        var second = reach.At(1, 2);
+        first.CreateBomb(ElementType.FlyBomb, false, false, false, false, false);
+        second.CreateBomb(ElementType.FlyBomb, false, false, false, false, false);
+        reach.Run(() => DealElementTool.CombineExplode(reach.Board, first, second, false));
+        // The cross, the start square, then one list per landed bee.
+        Assert.Equal(2 + bees, reach.Lists.Count);
+        Assert.All(reach.Lists.Skip(2), l => Assert.False(Assert.Single(l.list).showAnim));
+    }
+
+    [Fact]
+    public void A_flying_bomb_with_an_area_bomb_at_bee_level_2_sends_one_carrying_bee_and_one_empty()
+    {
+        using var reach = new BombReach(Picture);
+        reach.Play.Logic.BeeLevel = 2;
+        var first = reach.At(1, 1);
+        var second = reach.At(1, 2);
+        first.CreateBomb(ElementType.FlyBomb, false, false, false, false, false);
+        second.CreateBomb(ElementType.AreaBomb, false, false, false, false, false);
+        var carried = new List<ElementType>();
+        reach.Run(() =>
+        {
+            DealElementTool.CombineExplode(reach.Board, first, second, false);
+            carried.AddRange(RenderedBees(reach));
+        });
+        Assert.Equal(new[] { ElementType.AreaBomb, ElementType.None }, carried);
+        // Both pieces forced, the start square twice, then a 3 by 3 or clipped square and one plain hit.
+        Assert.Contains(reach.Lists, l => l.list.Count > 1 && l.list.All(r => !r.force));
+        Assert.Contains(reach.Lists, l => l.list.Count == 1 && !l.list[0].showAnim);
+    }
+
+    static IEnumerable<ElementType> RenderedBees(BombReach reach) =>
+        RenderManager.Instance!.PendingMessages.Where(m => m.type == RenderMessageType.SingleBeeExplod)
+            .Select(m => ((SingleBeeExplod)m.message!).type).ToList();
+
+    [Fact]
+    public void The_three_lines_keep_the_board_busy_until_the_columns_have_gone_off()
+    {
+        using var reach = new BombReach(Picture);
+        var line = reach.At(2, 1);
+        var area = reach.At(2, 2);
+        line.CreateBomb(ElementType.HorizontalBomb, false, false, false, false, false);
+        area.CreateBomb(ElementType.AreaBomb, false, false, false, false, false);
+        // The lists are only recorded, so the bombs marked moving by their own lines stay so; the
+        // three lines' own hold on the board is the one count that ends at 1.5 s.
+        reach.Run(() => DealElementTool.CombineExplode(reach.Board, line, area, false), 88 / 60f);
+        int before = reach.Board.movingCount;
+        reach.Play.Host.Step(4);
+        Assert.Equal(before - 1, reach.Board.movingCount);
+        Assert.All(reach.Lists, l => Assert.Equal(ElementType.VH3Bomb, l.removeFromType));
+        Assert.Equal(6, reach.Lists.Count);
+    }
+}

@@ -1,0 +1,189 @@
+namespace Hearthmere.Game.Tests.Rules;
+
+/// <summary>How many hits each layer takes, what each hit leaves, and what follows when a layer goes.</summary>
+public class LayerTests
+{
+    static PlayBoard Board(string middle) => PlayBoard.Build($"""
+        4 5 4
+        5 {middle} 5
+        4 5 4
+        """);
+
+    static Element? Layer(Cell cell, string kind) => kind switch
+    {
+        "top" => cell.topElement,
+        "bottom" => cell.bottomElement,
+        _ => cell.element,
+    };
+
+    // Each hit is followed by 0.5 s; the codes after each hit, "gone" once the layer has left its square.
+    [Theory]
+    [InlineData("10004", "top", false, "gone")]
+    [InlineData("11004", "top", false, "10000 gone")]
+    [InlineData("13004", "top", false, "12000 11000 10000 gone")]
+    [InlineData("13004", "top", true, "gone")]
+    [InlineData("20004", "top", false, "gone")]
+    [InlineData("24004", "top", false, "23000 22000 21000 20000 gone")]
+    [InlineData("24004", "top", true, "gone")]
+    [InlineData("104", "bottom", false, "gone")]
+    [InlineData("304", "bottom", false, "200 100 gone")]
+    [InlineData("31", "main", false, "gone")]
+    [InlineData("35", "main", false, "34 33 32 31 gone")]
+    [InlineData("35", "main", true, "gone")]
+    [InlineData("71", "main", false, "gone")]
+    [InlineData("74", "main", false, "73 72 71 gone")]
+    [InlineData("74", "main", true, "gone")]
+    [InlineData("21", "main", false, "gone")]
+    [InlineData("41", "main", false, "gone")]
+    [InlineData("42", "main", false, "gone")]
+    [InlineData("43", "main", false, "42 gone")]
+    [InlineData("43", "main", true, "gone")]
+    [InlineData("52", "main", false, "51 gone")]
+    [InlineData("52", "main", true, "gone")]
+    [InlineData("62", "main", false, "61 gone")]
+    public void A_layer_wears_down_hit_by_hit(string code, string kind, bool destroyBlock, string expected)
+    {
+        using var play = Board(code);
+        var cell = play.CellAt(1, 1);
+        var layer = Layer(cell, kind)!;
+        Assert.NotNull(layer);
+        var seen = new List<string>();
+        for (int hit = 0; hit < 8 && seen.LastOrDefault() != "gone"; hit++)
+        {
+            cell.DestroyBlock = destroyBlock;
+            // Ice is hit only through a removed piece or an empty square; the hook is what such a hit calls.
+            if (kind == "bottom") LayerRules.ProcessIce(cell.bottomElement);
+            else DealElementTool.RemoveElement(play.Board, cell, false, true, false, 0.1f, null, ElementType.None, ElementType.None, true);
+            Assert.False(cell.DestroyBlock && kind != "bottom");
+            play.Host.Step(30);
+            seen.Add(Layer(cell, kind) == layer ? layer.color.ToString() : "gone");
+        }
+        Assert.Equal(expected, string.Join(" ", seen));
+    }
+
+    [Fact]
+    public void A_hit_keeps_the_board_busy_for_its_showing()
+    {
+        using var play = Board("11004");
+        var cell = play.CellAt(1, 1);
+        Assert.Same(play.Board, cell.topElement!.board);
+        Assert.Equal(0, play.Board.movingCount);
+        DealElementTool.RemoveElement(play.Board, cell, false, true, false, 0.1f, null, ElementType.None, ElementType.None, true);
+        Assert.Equal(1, play.Board.movingCount);
+        play.Host.Step(22);
+        Assert.Equal(1, play.Board.movingCount);
+        play.Host.Step(4);
+        Assert.Equal(0, play.Board.movingCount);
+    }
+
+    [Fact]
+    public void Honey_gone_over_a_butterfly_collects_it()
+    {
+        using var play = Board("20023");
+        var counted = new List<int>();
+        LayerRules.UpdateTargetState = (_, code, _, _) => counted.Add(code);
+        var cell = play.CellAt(1, 1);
+        var butterfly = cell.element;
+        DealElementTool.RemoveElement(play.Board, cell, false, true, false, 0.1f, null, ElementType.None, ElementType.None, true);
+        play.Host.Step(26);
+        Assert.Equal(new[] { 23 }, counted);
+        Assert.NotSame(butterfly, cell.element);
+    }
+
+    [Theory]
+    [InlineData(true, "explode False -1")]
+    [InlineData(false, "")]
+    public void A_bomb_freed_from_bramble_goes_off_only_during_the_bonus(bool bonus, string expected)
+    {
+        using var play = Board("10004");
+        var cell = play.CellAt(1, 1);
+        cell.element!.CreateBomb(ElementType.AreaBomb, false, false, false, false, false);
+        var seen = new List<string>();
+        LayerRules.Explode = (_, grass, colour) => seen.Add($"explode {grass} {colour}");
+        play.Logic.BombAutoBomb = bonus;
+        DealElementTool.RemoveElement(play.Board, cell, false, true, false, 0.1f, null, ElementType.None, ElementType.None, true);
+        play.Host.Step(30);
+        Assert.Equal(expected, string.Join(", ", seen));
+        Assert.Null(cell.topElement);
+    }
+
+    [Fact]
+    public void Honey_gone_matches_the_freed_piece_where_it_stands()
+    {
+        using var play = PlayBoard.Build("""
+            4 5 4
+            5 4 5
+            1 20001 1
+            """);
+        var cell = play.CellAt(2, 1);
+        var freed = cell.element!;
+        DealElementTool.RemoveElement(play.Board, cell, false, true, false, 0.1f, null, ElementType.None, ElementType.None, true);
+        play.Settle();
+        Assert.NotSame(freed, cell.element);
+        Assert.True(freed.IsDestroyed);
+    }
+
+    [Fact]
+    public void One_button_gone_takes_every_connected_button()
+    {
+        using var play = PlayBoard.Build("""
+            4 5 4 5
+            74 74 5 74
+            71 73 4 5
+            """);
+        DealElementTool.RemoveElement(play.Board, play.CellAt(2, 0), false, true, false, 0.1f, null, ElementType.None, ElementType.None, true);
+        play.Settle();
+        Assert.False(play.CellAt(2, 0).HaveButton);
+        Assert.False(play.CellAt(2, 1).HaveButton);
+        Assert.False(play.CellAt(1, 0).HaveButton);
+        Assert.False(play.CellAt(1, 1).HaveButton);
+        // Not connected: only its neighbours' hits would reach it.
+        Assert.True(play.CellAt(1, 3).HaveButton);
+    }
+
+    [Fact]
+    public void Connected_buttons_are_found_ring_after_ring_and_marked()
+    {
+        using var play = PlayBoard.Build("""
+            4 5 4 5
+            74 74 5 74
+            71 73 4 5
+            """);
+        var found = ProcessTool.GetSameTypeCellNeighbor(play.Board, play.CellAt(2, 0));
+        // The start square's own button is unmarked, so its neighbours find it again.
+        Assert.Equal(new[] { "0,0", "0,1", "1,0", "1,1" }, found.Select(c => $"{c.row},{c.col}").OrderBy(s => s));
+        Assert.All(found, c => Assert.True(c.DestroyBlock && c.element!.isReadyToRemove));
+    }
+
+    [Fact]
+    public void A_jewel_is_collected_only_on_its_path_end()
+    {
+        using var play = PlayBoard.Build("""
+            4 5 4
+            22 4 5
+            22 5 4
+            """);
+        var counted = new List<int>();
+        LayerRules.UpdateTargetState = (_, code, _, _) => counted.Add(code);
+        int jewels = play.Board.JewelNum;
+        ProcessTool.ProcessJewel(play.Board, play.CellAt(1, 0));
+        Assert.NotNull(play.CellAt(1, 0).element);
+        Assert.Empty(counted);
+        ProcessTool.ProcessJewel(play.Board, play.CellAt(2, 0));
+        Assert.Equal(new[] { 22 }, counted);
+        Assert.Equal(jewels - 1, play.Board.JewelNum);
+    }
+
+    [Fact]
+    public void Grass_is_laid_once_and_counted_once()
+    {
+        using var play = Board("4");
+        var counted = new List<int>();
+        LayerRules.UpdateTargetState = (_, code, _, _) => counted.Add(code);
+        var cell = play.CellAt(1, 1);
+        ProcessTool.ProcessGrass(play.Board, cell);
+        ProcessTool.ProcessGrass(play.Board, cell);
+        Assert.True(cell.isHavaGrass);
+        Assert.Equal(new[] { 600 }, counted);
+    }
+}
