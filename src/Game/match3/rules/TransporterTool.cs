@@ -13,6 +13,19 @@ public static class TransporterTool
     public const float ScrollTime = MoveTime - 0.05f;
     public const float SettleTime = MoveTime + 0.05f;
 
+    /// <summary>
+    /// The turn cycle's conveyor gate at a still board: when the board has a conveyor, a move was spent
+    /// since the last step end and the conveyors are ready, they move (once until the step end makes
+    /// them ready again) and true is returned.
+    /// </summary>
+    public static bool TryStartTransporter(GameLogic logic, Board board)
+    {
+        if (board.transporterCellDic.Count == 0 || !logic.isMoveCountReduce || !logic.IsReadyToTrasport) return false;
+        logic.IsReadyToTrasport = false;
+        logic.StartTransporter(board);
+        return true;
+    }
+
     /// <summary>Moves every loop of the board by one square; the board counts as moving until the settling checks ran.</summary>
     public static void StartTransporter(Board board)
     {

@@ -77,7 +77,7 @@ public class HintClockTests
         MessageDispatcher.Instance().SendMessage(MessageDispatcherType.SwitchElement, play.Board);
         Assert.Null(play.Logic.coroutin);
         var stop = RenderManager.Instance!.PendingMessages.Single(m => m.type == RenderMessageType.StopTip);
-        var expected = tip.list!.Concat(tip.otherList).Select(p => play.Board.GetCell(p.row, p.col)).ToList();
+        var expected = tip.list!.Concat(tip.otherList).Select(p => play.Board.GetCell(p.row, p.col)!).ToList();
         Assert.Equal(expected, (List<Cell>)stop.message!);
         Frames(play, 200);
         Assert.False(Shown(play));
