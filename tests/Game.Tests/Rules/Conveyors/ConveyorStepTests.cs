@@ -123,4 +123,18 @@ public class ConveyorStepTests
         play.Host.Step(10);
         Assert.Equal(0, play.Board.movingCount);
     }
+
+    [Fact]
+    public void Carried_pieces_that_make_no_match_get_the_drop_test()
+    {
+        using var play = PlayBoard.Build("""
+            4 5 4
+            1 2 5
+            6 3 4
+            """, Square);
+        int before = play.Board.dropCheckCount;
+        play.Logic.StartTransporter(play.Board);
+        play.Settle();
+        Assert.Equal(before + 4, play.Board.dropCheckCount);
+    }
 }
