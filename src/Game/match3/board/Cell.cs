@@ -163,5 +163,5 @@ public class Cell : Component, IComparable<Cell>
     }
 
     /// <summary>Keeps the hint animation so that it can be stopped later.</summary>
-    public void ActiveTipEffect(Sequence sequence) => seq = sequence;
+    public void ActiveTipEffect(Sequence? sequence) => seq = sequence;
 }

@@ -86,12 +86,87 @@ public class GameLogic : Component
     public float currentCheckDieCD;
     public float StepFinish;
 
-    protected override void Awake() => _instance = this;
+    RemoveCheckInfo? _tipTarget;
+    /// <summary>The best swap the last scan found; setting one also keeps it as <see cref="EffectTipTarget"/>.</summary>
+    public RemoveCheckInfo? tipTarget
+    {
+        get => _tipTarget;
+        set
+        {
+            _tipTarget = value;
+            if (value != null) EffectTipTarget = value;
+        }
+    }
+    /// <summary>The last swap found, kept so that its hint can be stopped.</summary>
+    public RemoveCheckInfo? EffectTipTarget;
+    Element? _bomb;
+    /// <summary>The strongest bomb the last scan found; setting one also keeps it as <see cref="EffectTipBomb"/>.</summary>
+    public Element? Bomb
+    {
+        get => _bomb;
+        set
+        {
+            _bomb = value;
+            if (value != null) EffectTipBomb = value;
+        }
+    }
+    public Element? EffectTipBomb;
+    /// <summary>Seconds of stillness before a hint is prepared.</summary>
+    public float maxRefreshTime = 2;
+    /// <summary>Seconds from a prepared hint to its showing.</summary>
+    public float maxWaitTime = 2;
+    public bool isTipEnable = true;
+    /// <summary>The guide holds the board: no hint, no automatic match.</summary>
+    public bool isGuiding;
+    /// <summary>The running hint routine.</summary>
+    public TipRoutine? coroutin;
+    /// <summary>Conveyors may move at the next still board.</summary>
+    public bool IsReadyToTrasport = true;
+
+    MessageHandler? stopTipHandler;
+
+    protected override void Awake()
+    {
+        _instance = this;
+        // A controller left over from an earlier scene must not answer.
+        stopTipHandler = (id, arg) => { if (_instance == this) StopTip(id, arg); };
+        MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.SwitchElement, stopTipHandler);
+        MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.DoubleClickSuccess, stopTipHandler);
+    }
 
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+        MessageDispatcher.Instance().UnRegisterMessageHandler(MessageDispatcherType.SwitchElement, stopTipHandler);
+        MessageDispatcher.Instance().UnRegisterMessageHandler(MessageDispatcherType.DoubleClickSuccess, stopTipHandler);
     }
+
+    /// <summary>Scans the current area for the best swap and the strongest bomb; true when the board is dead.</summary>
+    public bool isDie(Board board) => TipTool.isDie(this, board);
+
+    /// <summary>Offers a scanned swap as the hint candidate.</summary>
+    public void SetTipTarget(RemoveCheckInfo info) => TipTool.SetTipTarget(this, info);
+
+    /// <summary>During play: a dead board is shuffled with its effect; true when it was dead.</summary>
+    public bool IsRefeshElement(Board board) => DeadBoardTool.IsRefeshElement(this, board);
+
+    /// <summary>While the board is built: a dead board is shuffled at once; true when it was dead.</summary>
+    public bool IsRefeshElementByInit(Board board) => DeadBoardTool.IsRefeshElementByInit(this, board);
+
+    /// <summary>Starts the routine that shows the hint after <see cref="maxWaitTime"/>.</summary>
+    public TipRoutine TipShow(RemoveCheckInfo info) => TipTimerTool.TipShow(this, info);
+
+    /// <summary>Stops the hint routine and asks the display to stop the hint effects.</summary>
+    public void StopTip(uint iMessageType, object? board) => TipTimerTool.StopTip(this, board as Board);
+
+    /// <summary>Plays a candidate unless the level is finished.</summary>
+    public void AutoMatch(RemoveCheckInfo info)
+    {
+        if (!isFinish) info.AutoMatch();
+    }
+
+    /// <summary>Moves every conveyor loop of the board one square on.</summary>
+    public void StartTransporter(Board board) => TransporterTool.StartTransporter(board);
 
     /// <summary>The colour weights the spawn roll draws from.</summary>
     public int[] GetProbabilityList() => probabilityList;

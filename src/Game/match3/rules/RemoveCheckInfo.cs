@@ -31,4 +31,10 @@ public class RemoveCheckInfo
         this.owner = owner;
         otherList = new List<Element>();
     }
+
+    /// <summary>Shows the hint of this result: the match pulses, the owner nudges towards its partner.</summary>
+    public void Tip() => TipTool.Tip(this);
+
+    /// <summary>Plays the move of this result: the swap, or the double tap of a bomb.</summary>
+    public void AutoMatch() => TipTool.AutoMatch(this);
 }

@@ -1,0 +1,19 @@
+using Hearthmere.Engine;
+
+namespace Hearthmere;
+
+/// <summary>The skill book's picture in the scene; its open and close clips are offered for binding.</summary>
+public class Book : Component
+{
+    public Animation? BookAnimation;
+
+    public void PlayOpen() => Play("shu");
+
+    public void PlayClose() => Play("shu 2");
+
+    void Play(string clip)
+    {
+        if (BookAnimation == null || !BookAnimation.Play(clip))
+            DebugUtils.LogError(DebugType.UI, "The book has no clip \"" + clip + "\".");
+    }
+}

@@ -1,0 +1,94 @@
+namespace Hearthmere;
+
+/// <summary>
+/// The level controller's side of hints: the wait before a hint is prepared and shown, the stop when
+/// the player acts, and the automatic play of the developer switch. The turn cycle calls
+/// <see cref="TipUpdate"/> and <see cref="AutoMatchUpdate"/> once per frame.
+/// </summary>
+public static class TipTimerTool
+{
+    /// <summary>One frame of the hint clock: after <see cref="GameLogic.maxRefreshTime"/> of stillness one hint is prepared.</summary>
+    public static void TipUpdate(GameLogic logic, float deltaTime)
+    {
+        if (!logic.isTipEnable || logic.isGuiding || logic.isTiping || logic.isFinish) return;
+        StopRoutine(logic);
+        logic.currentTipWaitCD += deltaTime;
+        if (logic.currentTipWaitCD < logic.maxRefreshTime) return;
+        logic.isTiping = true;
+        var chosen = Choose(logic, false);
+        logic.tipTarget = null;
+        logic.Bomb = null;
+        if (chosen == null) return;
+        UpdateManager.Instance?.AddUpdateToManager(new ActionUpdate(_ =>
+        {
+            logic.coroutin = logic.TipShow(chosen);
+            return true;
+        }));
+    }
+
+    /// <summary>
+    /// The record a scan's results stand for: a special swap; a plain three when no bomb is held; else
+    /// the held bomb alone as a colour-bomb record. Null when there is nothing to offer.
+    /// </summary>
+    public static RemoveCheckInfo? Choose(GameLogic logic, bool bombIsOwner)
+    {
+        var target = logic.tipTarget;
+        var bomb = logic.Bomb;
+        if (target != null && target.type == ElementType.None) return null;
+        if (target != null && target.type != RemoveMatchTool.PlainMatch) return target;
+        if (target != null && bomb == null) return target;
+        if (bomb == null) return null;
+        var board = logic.currentBoard ?? bomb.board!;
+        return new RemoveCheckInfo(ElementType.ColorBomb, new List<Element> { bomb }, board, bombIsOwner ? bomb : null!);
+    }
+
+    /// <summary>Starts the routine that shows <paramref name="info"/> once more than <see cref="GameLogic.maxWaitTime"/> has passed.</summary>
+    public static TipRoutine TipShow(GameLogic logic, RemoveCheckInfo info)
+    {
+        var routine = new TipRoutine(logic, info);
+        UpdateManager.Instance?.AddUpdateToManager(routine);
+        return routine;
+    }
+
+    /// <summary>Stops the hint routine and queues <see cref="RenderMessageType.StopTip"/> with the squares of the last hint.</summary>
+    public static void StopTip(GameLogic logic, Board? board)
+    {
+        StopRoutine(logic);
+        board ??= logic.currentBoard;
+        if (board == null) return;
+        var cells = new List<Cell>();
+        var target = logic.EffectTipTarget;
+        if (target != null)
+        {
+            foreach (var piece in (target.list ?? new List<Element>()).Concat(target.otherList))
+            {
+                if (!TipTool.Exists(piece)) continue;
+                var cell = board.GetCell(piece.row, piece.col);
+                if (cell != null) cells.Add(cell);
+            }
+        }
+        var bomb = logic.EffectTipBomb;
+        if (TipTool.Exists(bomb))
+        {
+            var cell = board.GetCell(bomb!.row, bomb.col);
+            if (cell != null) cells.Add(cell);
+        }
+        Board.PostRender(RenderMessageType.StopTip, cells);
+    }
+
+    static void StopRoutine(GameLogic logic)
+    {
+        logic.coroutin?.Stop();
+        logic.coroutin = null;
+    }
+
+    /// <summary>One frame of automatic play (developer switch <see cref="TestConfig.isAutoMatch"/>).</summary>
+    public static void AutoMatchUpdate(GameLogic logic)
+    {
+        if (!TestConfig.isAutoMatch || logic.isGuiding || logic.isFinish) return;
+        var chosen = Choose(logic, true);
+        if (chosen != null) logic.AutoMatch(chosen);
+        logic.tipTarget = null;
+        logic.Bomb = null;
+    }
+}

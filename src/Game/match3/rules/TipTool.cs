@@ -1,0 +1,160 @@
+using System.Numerics;
+using Hearthmere.Engine;
+
+namespace Hearthmere;
+
+/// <summary>
+/// The move search over the current area (which also tells a dead board), the choice among its
+/// results, and the two things a chosen result does: show its hint and play its move.
+/// </summary>
+public static class TipTool
+{
+    const float PulseScale = 1.07f;
+    const float PulseTime = 0.6f;
+    const float Nudge = 0.12f;
+
+    /// <summary>
+    /// Scans the current area: the strongest bomb becomes <see cref="GameLogic.Bomb"/>, every piece is
+    /// tried in the model against its neighbours and each trial is offered to
+    /// <see cref="SetTipTarget"/>. True when no bomb was found and no swap makes a match.
+    /// </summary>
+    public static bool isDie(GameLogic logic, Board board)
+    {
+        logic.Bomb = null;
+        logic.tipTarget = null;
+        for (int row = board.levelRowStart; row <= board.levelRowEnd; row++)
+            for (int col = board.levelColEnd; col >= board.levelColStart; col--)
+            {
+                var cell = board.GetCell(row, col);
+                var piece = cell?.element;
+                if (cell == null || piece == null || (int)piece.type <= 0 || cell.Blocked()) continue;
+                if (piece.IsBomb() && (logic.Bomb == null || piece.type > logic.Bomb.type)) logic.Bomb = piece;
+                foreach (var other in GetHaveElementAndCellTool.GetCellAround4(board, row, col))
+                {
+                    var partner = other.element;
+                    if (partner == null || !other.isTopElementClear() || (int)partner.type < 1 || (int)partner.type > 14) continue;
+                    Exchange(cell, other);
+                    var info = RemoveMatchTool.RemoveMatchCheck(board, partner, false);
+                    info.otherList.Add(piece);
+                    logic.SetTipTarget(info);
+                    Exchange(cell, other);
+                }
+            }
+        return logic.Bomb == null && (logic.tipTarget == null || logic.tipTarget.type == ElementType.None);
+    }
+
+    // Model only: nothing is drawn, and neither square is ever left empty, so no refill is asked for.
+    static void Exchange(Cell one, Cell two)
+    {
+        var a = one.element!;
+        var b = two.element!;
+        one.element = b;
+        two.element = a;
+        b.row = one.row;
+        b.col = one.col;
+        a.row = two.row;
+        a.col = two.col;
+    }
+
+    /// <summary>Keeps <paramref name="info"/> when it makes a higher special piece, or the same with strictly more weight.</summary>
+    public static void SetTipTarget(GameLogic logic, RemoveCheckInfo info)
+    {
+        if (info.list == null || info.list.Count == 1 || info.otherList.Count == 0) return;
+        var current = logic.tipTarget;
+        if (current == null || info.type > current.type || (info.type == current.type && info.totalWeight > current.totalWeight))
+            logic.tipTarget = info;
+    }
+
+    /// <summary>Shows the hint: looping pulses on the match (the owner nudging towards its partner), marks on the partner.</summary>
+    public static void Tip(RemoveCheckInfo info)
+    {
+        var logic = GameLogic.Instance;
+        if (info.list == null || Missing(info.list, logic) || Missing(info.otherList, logic)) return;
+        var partner = info.otherList.Count > 0 ? info.otherList[0] : null;
+        foreach (var piece in info.list)
+        {
+            var cell = info.board.GetCell(piece.row, piece.col);
+            if (cell == null) continue;
+            var sequence = NewSequence();
+            var t = piece.Transform;
+            var start = t.LocalPosition;
+            var big = new Vector3(PulseScale, PulseScale, 0);
+            bool nudges = piece == info.owner && !piece.IsBomb();
+            if (nudges)
+            {
+                var offset = partner == null ? Vector3.Zero
+                    : partner.row > piece.row ? new Vector3(0, Nudge, 0)
+                    : partner.row < piece.row ? new Vector3(0, -Nudge, 0)
+                    : partner.col > piece.col ? new Vector3(Nudge, 0, 0)
+                    : partner.col < piece.col ? new Vector3(-Nudge, 0, 0) : Vector3.Zero;
+                sequence.Append(t.ScaleTo(big, PulseTime).SetEase(Ease.Linear));
+                sequence.Join(t.LocalMoveTo(start + offset, PulseTime).SetEase(Ease.Linear));
+                sequence.Append(t.ScaleTo(Vector3.One, PulseTime).SetEase(Ease.Linear));
+                sequence.Join(t.LocalMoveTo(start, PulseTime).SetEase(Ease.Linear));
+            }
+            else if (piece.IsBomb())
+            {
+                sequence.Append(t.ScaleTo(big, PulseTime).SetEase(Ease.OutQuad));
+                sequence.Append(t.ScaleTo(Vector3.One, PulseTime).SetEase(Ease.OutQuad));
+            }
+            else
+            {
+                sequence.Append(t.ScaleTo(big, PulseTime));
+                sequence.Append(t.ScaleTo(Vector3.One, PulseTime));
+            }
+            sequence.SetLoops(-1);
+            sequence.OnKill(() =>
+            {
+                if (piece.SceneObject == null || piece.SceneObject.IsDestroyed) return;
+                t.LocalScale = Vector3.One;
+                if (nudges) t.LocalPosition = start;
+            });
+            cell.ActiveTipEffect(sequence);
+        }
+        foreach (var piece in info.otherList)
+            info.board.GetCell(piece.row, piece.col)?.ActiveTipEffect(null);
+    }
+
+    static Sequence NewSequence() => UpdateManager.Instance?.GetSequence() ?? Tweens.NewSequence();
+
+    // A piece destroyed since the search cannot be shown; the controller may try a later hint.
+    static bool Missing(List<Element> pieces, GameLogic? logic)
+    {
+        foreach (var piece in pieces)
+        {
+            if (Exists(piece)) continue;
+            DebugUtils.Log(DebugType.Other, piece.row + "   " + piece.col + "   is null!");
+            if (logic != null) logic.isTiping = false;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a piece's object still stands in the scene.</summary>
+    public static bool Exists(Element? piece) => piece != null && piece.SceneObject != null && !piece.SceneObject.IsDestroyed;
+
+    /// <summary>Queues the move of <paramref name="info"/>: the owner's swap with its partner, or a bomb's double tap.</summary>
+    public static void AutoMatch(RemoveCheckInfo info)
+    {
+        var logic = GameLogic.Instance;
+        var manager = UpdateManager.Instance;
+        if (logic == null || manager == null || info.list == null) return;
+        if (logic.levelData != null && logic.TotleMoveCount >= logic.levelData.move) return;
+        if (!info.list.TrueForAll(Exists) || !info.otherList.TrueForAll(Exists)) return;
+        foreach (var piece in info.list)
+        {
+            if (piece == info.owner && !piece.IsBomb())
+            {
+                if (info.otherList.Count == 0) return;
+                manager.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.SwitchElement,
+                    new SwitchMessage(info.board, piece, info.otherList[0], true, Direction.Down)));
+                return;
+            }
+            if (piece.IsBomb())
+            {
+                manager.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.ProcessDoubleClick, new ProcessDoubleClick(info.board, piece)));
+                return;
+            }
+        }
+    }
+}

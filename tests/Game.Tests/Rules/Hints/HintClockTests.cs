@@ -1,0 +1,121 @@
+namespace Hearthmere.Game.Tests.Rules.Hints;
+
+/// <summary>The hint clock of the turn cycle: when a hint is prepared and shown, which one, and its stop.</summary>
+public class HintClockTests
+{
+    const string OneMove = """
+        1 1 3 1 2
+        3 1 1 3 1
+        2 3 1 2 3
+        1 2 3 1 2
+        """;
+
+    // Runs the hint clock alongside the frames, as the turn cycle does.
+    static void Frames(PlayBoard play, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            TipTimerTool.TipUpdate(play.Logic, 1f / 60);
+            play.Host.Step();
+        }
+    }
+
+    static bool Shown(PlayBoard play) => play.Board.cells.Cast<Cell>().Any(c => c.seq != null);
+
+    [Fact]
+    public void A_hint_is_prepared_after_two_still_seconds_and_shown_two_seconds_later_once_per_rest()
+    {
+        using var play = PlayBoard.Build(OneMove);
+        play.Logic.isDie(play.Board);
+        Frames(play, 115);
+        Assert.False(play.Logic.isTiping);
+        Frames(play, 10);
+        Assert.True(play.Logic.isTiping);
+        Assert.Null(play.Logic.tipTarget);
+        Assert.False(Shown(play));
+        Frames(play, 110);
+        Assert.False(Shown(play));
+        Frames(play, 15);
+        Assert.True(Shown(play));
+
+        // No second hint without movement.
+        foreach (var cell in play.Board.cells) cell.seq = null;
+        play.Logic.isDie(play.Board);
+        Frames(play, 300);
+        Assert.False(Shown(play));
+    }
+
+    [Fact]
+    public void With_a_plain_three_and_a_bomb_the_hint_is_the_bomb()
+    {
+        using var play = PlayBoard.Build("""
+            1 1 3 1 2
+            3 1 2 3 1
+            2 3 1 2 3
+            1 2 3 11 2
+            """);
+        play.Logic.isDie(play.Board);
+        Assert.Equal(RemoveMatchTool.PlainMatch, play.Logic.tipTarget!.type);
+        var record = TipTimerTool.Choose(play.Logic, false)!;
+        Assert.Equal(ElementType.ColorBomb, record.type);
+        Assert.Same(play.Logic.Bomb, Assert.Single(record.list!));
+        Frames(play, 250);
+        var bombCell = play.Board.GetCell(play.Logic.EffectTipBomb!.row, play.Logic.EffectTipBomb.col)!;
+        Assert.NotNull(bombCell.seq);
+        Assert.Single(play.Board.cells.Cast<Cell>(), c => c.seq != null);
+    }
+
+    [Fact]
+    public void A_swap_message_stops_the_hint_and_names_the_hinted_squares()
+    {
+        using var play = PlayBoard.Build(OneMove);
+        play.Logic.isDie(play.Board);
+        Frames(play, 130);
+        Assert.NotNull(play.Logic.coroutin);
+        var tip = play.Logic.EffectTipTarget!;
+        play.Updates.RenderUpdatePause();
+        MessageDispatcher.Instance().SendMessage(MessageDispatcherType.SwitchElement, play.Board);
+        Assert.Null(play.Logic.coroutin);
+        var stop = RenderManager.Instance!.PendingMessages.Single(m => m.type == RenderMessageType.StopTip);
+        var expected = tip.list!.Concat(tip.otherList).Select(p => play.Board.GetCell(p.row, p.col)!).ToList();
+        Assert.Equal(expected, (List<Cell>)stop.message!);
+        Frames(play, 200);
+        Assert.False(Shown(play));
+    }
+
+    [Theory]
+    [InlineData("hints off", false, false, false)]
+    [InlineData("the guide holds the board", true, true, false)]
+    [InlineData("the level is finished", true, false, true)]
+    public void No_hint_is_prepared_when_hints_are_not_allowed(string name, bool enabled, bool guiding, bool finished)
+    {
+        using var play = PlayBoard.Build(OneMove);
+        play.Logic.isDie(play.Board);
+        play.Logic.isTipEnable = enabled;
+        play.Logic.isGuiding = guiding;
+        play.Logic.isFinish = finished;
+        Frames(play, 300);
+        Assert.False(play.Logic.isTiping, name);
+        Assert.False(Shown(play), name);
+    }
+
+    [Fact]
+    public void Automatic_play_makes_the_found_move_only_under_its_switch()
+    {
+        using var play = PlayBoard.Build(OneMove);
+        try
+        {
+            play.Logic.isDie(play.Board);
+            TipTimerTool.AutoMatchUpdate(play.Logic);
+            Assert.Empty(play.Updates.logicMessageList);
+            TestConfig.isAutoMatch = true;
+            TipTimerTool.AutoMatchUpdate(play.Logic);
+            Assert.Equal(LogicMessageType.SwitchElement, Assert.Single(play.Updates.logicMessageList).type);
+            Assert.Null(play.Logic.tipTarget);
+        }
+        finally
+        {
+            TestConfig.isAutoMatch = false;
+        }
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Hearthmere.Engine;
+
+namespace Hearthmere.Game.Tests.Rules.Hints;
+
+/// <summary>The hint of a found move (pulses and the owner's nudge) and its automatic play.</summary>
+public class HintPlayTests
+{
+    // The 1 at (line 1, col 2) moves up into the row of 1s.
+    const string OneMove = """
+        1 1 3 1 2
+        3 1 1 3 1
+        2 3 1 2 3
+        1 2 3 1 2
+        """;
+
+    static RemoveCheckInfo Found(PlayBoard play)
+    {
+        Assert.False(play.Logic.isDie(play.Board));
+        return play.Logic.tipTarget!;
+    }
+
+    [Fact]
+    public void The_hint_pulses_the_match_and_nudges_the_owner_towards_its_partner()
+    {
+        using var play = PlayBoard.Build(OneMove);
+        var tip = Found(play);
+        var owner = tip.owner;
+        var partner = tip.otherList[0];
+        var start = owner.Transform.LocalPosition;
+        tip.Tip();
+        foreach (var piece in tip.list!)
+            Assert.NotNull(play.Board.GetCell(piece.row, piece.col)!.seq);
+        Assert.Null(play.Board.GetCell(partner.row, partner.col)!.seq);
+
+        play.Host.Step(33);
+        var moved = owner.Transform.LocalPosition - start;
+        var towards = new Vector3(partner.col - owner.col, partner.row - owner.row, 0);
+        Assert.True(Vector3.Dot(moved, towards) > 0.09f && Vector3.Cross(moved, towards).Length() < 1e-4f, "the owner leans towards its partner: " + moved + " towards " + towards);
+        Assert.True(owner.Transform.LocalScale.X > 1.05f, "scale " + owner.Transform.LocalScale);
+
+        // Killing the hint puts the owner back.
+        play.Board.GetCell(owner.row, owner.col)!.seq!.Kill();
+        Assert.Equal(start, owner.Transform.LocalPosition);
+        Assert.Equal(Vector3.One, owner.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void The_hint_pauses_with_the_level()
+    {
+        using var play = PlayBoard.Build(OneMove);
+        var tip = Found(play);
+        play.Updates.PauseGame();
+        tip.Tip();
+        var scale = tip.owner.Transform.LocalScale;
+        play.Host.Step(20);
+        Assert.Equal(scale, tip.owner.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_hint_whose_piece_was_destroyed_is_not_shown_and_frees_the_next_hint()
+    {
+        using var play = PlayBoard.Build(OneMove);
+        var tip = Found(play);
+        var gone = tip.list![1];
+        SceneObject.Destroy(gone.SceneObject);
+        play.Host.Step();
+        play.Logic.isTiping = true;
+        tip.Tip();
+        Assert.False(play.Logic.isTiping);
+        Assert.Contains(play.Test.Log, l => l.Message.Contains(gone.row + "   " + gone.col + "   is null!"));
+        Assert.All(tip.list, p => Assert.Null(play.Board.GetCell(p.row, p.col)!.seq));
+    }
+
+    [Fact]
+    public void The_automatic_move_queues_the_owners_swap_with_its_partner()
+    {
+        using var play = PlayBoard.Build(OneMove);
+        var tip = Found(play);
+        play.Updates.logicMessageList.Clear();
+        tip.AutoMatch();
+        var message = Assert.Single(play.Updates.logicMessageList);
+        Assert.Equal(LogicMessageType.SwitchElement, message.type);
+        var swap = (SwitchMessage)message.message!;
+        Assert.Same(tip.owner, swap.element1);
+        Assert.Same(tip.otherList[0], swap.element2);
+        Assert.True(swap.checkMatch);
+        Assert.Equal(Direction.Down, swap.dir);
+    }
+
+    [Fact]
+    public void The_automatic_move_of_a_bomb_record_is_its_double_tap()
+    {
+        using var play = PlayBoard.Build(MoveSearchTests.Dead.Replace("1 2 3 1 2\n3", "1 2 13 1 2\n3"));
+        play.Logic.isDie(play.Board);
+        var bomb = play.Logic.Bomb!;
+        var record = TipTimerTool.Choose(play.Logic, true)!;
+        Assert.Equal(ElementType.ColorBomb, record.type);
+        play.Updates.logicMessageList.Clear();
+        record.AutoMatch();
+        var message = Assert.Single(play.Updates.logicMessageList);
+        Assert.Equal(LogicMessageType.ProcessDoubleClick, message.type);
+        Assert.Same(bomb, ((ProcessDoubleClick)message.message!).elem);
+    }
+
+    [Theory]
+    [InlineData("no moves left", 20, false)]
+    [InlineData("a piece of the match is gone", 0, true)]
+    public void The_automatic_move_does_nothing_when_it_cannot_be_played(string name, int spent, bool destroy)
+    {
+        using var play = PlayBoard.Build(OneMove);
+        var tip = Found(play);
+        play.Logic.TotleMoveCount = spent;
+        if (destroy)
+        {
+            SceneObject.Destroy(tip.list![0].SceneObject);
+            play.Host.Step();
+        }
+        play.Updates.logicMessageList.Clear();
+        tip.AutoMatch();
+        Assert.True(play.Updates.logicMessageList.Count == 0, name);
+    }
+
+    [Fact]
+    public void A_queued_automatic_move_is_played_like_the_players_swap()
+    {
+        using var play = PlayBoard.Build(OneMove);
+        Found(play).AutoMatch();
+        play.Settle();
+        Assert.Equal(1, play.Logic.TotleMoveCount);
+    }
+}

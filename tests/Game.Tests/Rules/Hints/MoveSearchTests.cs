@@ -1,0 +1,115 @@
+namespace Hearthmere.Game.Tests.Rules.Hints;
+
+/// <summary>The move search on fixed boards (square codes, top row first): dead or alive, the chosen swap, the strongest bomb.</summary>
+public class MoveSearchTests
+{
+    // Colour (row + col) mod 3: no swap makes three in a line or a square.
+    public const string Dead = """
+        1 2 3 1 2
+        3 1 2 3 1
+        2 3 1 2 3
+        1 2 3 1 2
+        """;
+
+    [Fact]
+    public void A_board_without_moves_or_bombs_is_dead()
+    {
+        using var play = PlayBoard.Build(Dead);
+        Assert.True(play.Logic.isDie(play.Board));
+        Assert.Null(play.Logic.tipTarget);
+        Assert.Null(play.Logic.Bomb);
+    }
+
+    [Theory]
+    [InlineData("a horizontal bomb", "11", ElementType.HorizontalBomb)]
+    [InlineData("a colour bomb", "14", ElementType.ColorBomb)]
+    public void A_board_whose_only_way_forward_is_a_bomb_is_not_dead(string name, string code, ElementType bomb)
+    {
+        using var play = PlayBoard.Build(Dead.Replace("1 2 3 1 2\n3", "1 2 " + code + " 1 2\n3"));
+        Assert.False(play.Logic.isDie(play.Board), name);
+        Assert.Equal(bomb, play.Logic.Bomb!.type);
+        Assert.Same(play.Logic.Bomb, play.Logic.EffectTipBomb);
+    }
+
+    [Fact]
+    public void The_strongest_bomb_is_kept_and_the_first_found_wins_a_tie()
+    {
+        using var play = PlayBoard.Build("""
+            11 2 3 1 13
+            3 1 2 3 1
+            2 3 1 2 3
+            13 2 3 1 12
+            """);
+        play.Logic.isDie(play.Board);
+        // Rows are scanned from the lowest up: the area bomb of the lowest row is found first.
+        Assert.Same(play.CellAt(3, 0).element, play.Logic.Bomb);
+    }
+
+    [Theory]
+    [InlineData("the fly-bomb move beats a plain three", """
+        2 1 3 1 1
+        3 5 5 3 2
+        2 4 5 2 3
+        4 5 4 1 2
+        """, ElementType.FlyBomb, 2, 1, 3, 1)]
+    [InlineData("a line of four beats a square", """
+        4 4 1 4 2
+        3 1 4 3 1
+        5 5 3 2 3
+        5 2 5 1 2
+        """, ElementType.VerticalBomb, 0, 2, 1, 2)]
+    public void The_hint_is_the_move_that_makes_the_highest_special_piece(string name, string picture, ElementType type, int ownerLine, int ownerCol, int partnerLine, int partnerCol)
+    {
+        using var play = PlayBoard.Build(picture);
+        Assert.False(play.Logic.isDie(play.Board), name);
+        var tip = play.Logic.tipTarget!;
+        Assert.Equal(type, tip.type);
+        Assert.Same(tip, play.Logic.EffectTipTarget);
+        Assert.Single(tip.otherList);
+        var pieces = new[] { tip.owner, tip.otherList[0] };
+        var expected = new[] { play.CellAt(ownerLine, ownerCol).element!, play.CellAt(partnerLine, partnerCol).element! };
+        Assert.True(pieces.ToHashSet().SetEquals(expected), name + ": the swap is between the two named squares");
+        Assert.Contains(tip.owner, tip.list!);
+    }
+
+    [Fact]
+    public void The_search_leaves_every_piece_where_it_was()
+    {
+        using var play = PlayBoard.Build(MoveSearchTestsPictures.TwoPlainMoves(colourOneLeft: true));
+        string before = play.Main();
+        var pieces = play.Board.cells.Cast<Cell>().Select(c => (c, c.element)).ToList();
+        play.Logic.isDie(play.Board);
+        Assert.Equal(before, play.Main());
+        foreach (var (cell, piece) in pieces)
+        {
+            Assert.Same(piece, cell.element);
+            if (piece != null) Assert.Equal((cell.row, cell.col), (piece.row, piece.col));
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Among_plain_moves_the_one_with_pieces_of_an_open_target_wins(bool colourOneLeft)
+    {
+        // The level's target is colour 1, so its pieces weigh 150 more than colour 2's.
+        using var play = PlayBoard.Build(MoveSearchTestsPictures.TwoPlainMoves(colourOneLeft));
+        play.Logic.isDie(play.Board);
+        var tip = play.Logic.tipTarget!;
+        Assert.Equal(RemoveMatchTool.PlainMatch, tip.type);
+        Assert.All(tip.list!, p => Assert.Equal(1, p.color));
+    }
+
+    [Fact]
+    public void A_result_without_a_partner_or_with_a_single_piece_is_ignored()
+    {
+        using var play = PlayBoard.Build(Dead);
+        var piece = play.CellAt(0, 0).element!;
+        var lone = new RemoveCheckInfo(ElementType.ColorBomb, new List<Element> { piece }, play.Board, piece);
+        lone.otherList.Add(piece);
+        play.Logic.SetTipTarget(lone);
+        var noPartner = new RemoveCheckInfo(ElementType.ColorBomb, new List<Element> { piece, play.CellAt(0, 1).element! }, play.Board, piece);
+        play.Logic.SetTipTarget(noPartner);
+        Assert.Null(play.Logic.tipTarget);
+    }
+}
