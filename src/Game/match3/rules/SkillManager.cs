@@ -195,14 +195,14 @@ public class SkillManager : Component
         bool grass = cell.isHavaGrass;
         var none = ElementType.None;
         int row = cell.row, col = cell.col;
-        SkillBombRules.RemoveRow(board, row, grass, none);
-        SkillBombRules.RemoveCol(board, col, grass, none);
-        if (row + 1 < board.MaxRow) SkillBombRules.RemoveRow(board, row + 1, grass, none);
-        SkillBombRules.RemoveRow(board, row, grass, none);
-        if (row - 1 >= 0) SkillBombRules.RemoveRow(board, row - 1, grass, none);
-        if (col + 1 < board.MaxCol) SkillBombRules.RemoveCol(board, col + 1, grass, none);
-        SkillBombRules.RemoveCol(board, col, grass, none);
-        if (col - 1 >= 0) SkillBombRules.RemoveCol(board, col - 1, grass, none);
+        SkillBombRules.RemoveRow(board, row, col, grass, none);
+        SkillBombRules.RemoveCol(board, row, col, grass, none);
+        if (row + 1 < board.MaxRow) SkillBombRules.RemoveRow(board, row + 1, col, grass, none);
+        SkillBombRules.RemoveRow(board, row, col, grass, none);
+        if (row - 1 >= 0) SkillBombRules.RemoveRow(board, row - 1, col, grass, none);
+        if (col + 1 < board.MaxCol) SkillBombRules.RemoveCol(board, row, col + 1, grass, none);
+        SkillBombRules.RemoveCol(board, row, col, grass, none);
+        if (col - 1 >= 0) SkillBombRules.RemoveCol(board, row, col - 1, grass, none);
     }
 
     static Vector3 Flat(Transform? t)

@@ -24,8 +24,8 @@ public sealed class SkillBookTests : IDisposable
         skills[skillColour - 1] = 10;
         play.Logic.levelData!.skillProbabilityList = skills;
         PendingRules.RemoveElement = (_, cell, _, _, _, _, _, change, _, _) => hits.Add((frame, cell, change));
-        SkillBombRules.RemoveRow = (_, row, _, _) => blasts.Add("R" + row);
-        SkillBombRules.RemoveCol = (_, col, _, _) => blasts.Add("C" + col);
+        SkillBombRules.RemoveRow = (_, row, _, _, _) => blasts.Add("R" + row);
+        SkillBombRules.RemoveCol = (_, _, col, _, _) => blasts.Add("C" + col);
         var book = new SceneObject("SkillManager").AddComponent<SkillManager>();
         play.Updates.RenderUpdatePause();
         play.Host.Step();
