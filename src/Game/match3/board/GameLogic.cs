@@ -8,7 +8,7 @@ namespace Hearthmere;
 /// and count (the level record, weights, targets, grass and cloud counts, the step clocks); the
 /// session itself (set-up, turns, moves, win and loss) grows here.
 /// </summary>
-public class GameLogic : Component
+public partial class GameLogic : Component
 {
     static GameLogic? _instance;
 
