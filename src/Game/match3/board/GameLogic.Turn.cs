@@ -38,10 +38,10 @@ public partial class GameLogic
     protected override void OnEnable()
     {
         var bus = MessageDispatcher.Instance();
-        playerCanPlayHandler = (_, arg) => { if (_instance == this && turnCycleRunning && arg is bool on) EnableOrDeEnablePlayerControll(on); };
-        moveAreaHandler = (_, arg) => { if (_instance == this && turnCycleRunning && arg is MoveAreaInfo info) MoveArea(info); };
-        moveMapHandler = (_, arg) => { if (_instance == this && turnCycleRunning && arg is MoveAreaInfo info) MoveMap(info); };
-        followJewelHandler = (_, arg) => { if (_instance == this && turnCycleRunning && arg is Board board) TryToMoveCamera(board); };
+        playerCanPlayHandler = (_, arg) => { if (_instance == this && turnHandlersOn && arg is bool on) EnableOrDeEnablePlayerControll(on); };
+        moveAreaHandler = (_, arg) => { if (_instance == this && turnHandlersOn && arg is MoveAreaInfo info) MoveArea(info); };
+        moveMapHandler = (_, arg) => { if (_instance == this && turnHandlersOn && arg is MoveAreaInfo info) MoveMap(info); };
+        followJewelHandler = (_, arg) => { if (_instance == this && turnHandlersOn && arg is Board board) TryToMoveCamera(board); };
         bus.RegisterMessageHandler(MessageDispatcherType.PlayerCanPlay, playerCanPlayHandler);
         bus.RegisterMessageHandler(MessageDispatcherType.MoveArea, moveAreaHandler);
         bus.RegisterMessageHandler(MessageDispatcherType.MoveMap, moveMapHandler);
@@ -59,13 +59,17 @@ public partial class GameLogic
         bus.UnRegisterMessageHandler(MessageDispatcherType.CreateOneJewel, followJewelHandler);
         bus.UnRegisterMessageHandler(MessageDispatcherType.RemoveOneJewel, followJewelHandler);
         bus.UnRegisterMessageHandler(MessageDispatcherType.JewelArrivalNextArea, followJewelHandler);
+        bus.UnRegisterMessageHandler(MessageDispatcherType.GameStart, gameStartHandler);
+        gameStartHandler = null;
     }
 
     /// <summary>
-    /// The turn cycle (step-end clock, hint clock, taps and the control, area, map and jewel handlers)
-    /// runs once the session has been set up; a board built on its own stays still.
+    /// The per-frame turn cycle (step-end clock, hint clock, taps) runs once the session has been set
+    /// up; a board built on its own stays still.
     /// </summary>
     public bool turnCycleRunning;
+    /// <summary>The control, area, map and jewel handlers answer (from the target notice on).</summary>
+    public bool turnHandlersOn;
 
     /// <summary>Takes the built boards (map order), makes the one of <see cref="currMap"/> current and starts the turn cycle with control on.</summary>
     public void StartTurnCycle(IReadOnlyList<Board> boards)
@@ -80,6 +84,7 @@ public partial class GameLogic
         currentBoard = boardArray[currMap];
         BoardParent ??= boardArray[0].Transform.Parent;
         turnCycleRunning = true;
+        turnHandlersOn = true;
         MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, true);
     }
 
