@@ -53,4 +53,26 @@ public class StepRoutineTests
         Assert.Equal(0, play.Board.movingCount);
         Assert.Single(swaps);
     }
+
+    [Fact]
+    public void A_butterfly_flies_a_curve_to_its_target_and_is_counted_on_arrival()
+    {
+        using var hooks = new RuleHooks();
+        using var play = PlayBoard.Build(Picture);
+        play.Logic.currentBoard = play.Board;
+        var counted = new List<int>();
+        PendingRules.Statements = (_, slot) => counted.Add(slot);
+        PendingRules.isFinishCheck = (_, _) => true;
+        var piece = new SceneObject("butterfly", play.Board.container!.Transform);
+        piece.Transform.Position = new System.Numerics.Vector3(0, 0, 0);
+        var end = new System.Numerics.Vector3(-3, 0, 0);
+        play.Updates.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.ButterFlyToTarget,
+            new ButterFlyToTargetMessage(piece.Transform, end, 1, play.Board, 9)));
+        play.Host.Step(2);
+        Assert.True(play.Logic.isFinish);
+        Assert.True(piece.IsDestroyed);
+        Assert.Empty(counted);
+        play.Host.Step(600);
+        Assert.Equal(new[] { 9 }, counted);
+    }
 }

@@ -6,7 +6,7 @@ namespace Hearthmere;
 /// The longer handlings of logic messages: the routines the queue starts one frame after its drain
 /// (removal of a list, the special piece of a group, the end-of-level bombs, flying coins, the path
 /// hint) and the two timed handlings it runs at once (the butterfly flight and the glove swap).
-/// The two removal routines are in place (<see cref="RemovalRoutines"/>), so are the path hint and the
+/// The two removal routines are in place (<see cref="RemovalRoutines"/>), so are the path hint, the butterfly flight and the
 /// glove swap (<see cref="StepRoutines"/>); until the others are built each of their defaults ends at
 /// once and does nothing. Tests put their own in and call
 /// <see cref="Reset"/> after.
@@ -33,7 +33,7 @@ public static class LogicStepRoutines
         CreateBombWhenFinish = _ => Nothing();
         CreateGold = _ => Nothing();
         ShowMoveDirection = StepRoutines.ShowMoveDirection;
-        ButterFlyToTarget = _ => { };
+        ButterFlyToTarget = StepRoutines.ButterFlyToTarget;
         GloveSwap = StepRoutines.GloveSwap;
     }
 

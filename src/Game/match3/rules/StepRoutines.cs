@@ -1,9 +1,10 @@
 using System.Collections;
+using System.Numerics;
 using Hearthmere.Engine;
 
 namespace Hearthmere;
 
-/// <summary>The path hint and the glove swap, the logic-step handlings that stand on the board alone.</summary>
+/// <summary>The path hint, the butterfly flight and the glove swap: the logic-step handlings that stand on the board alone.</summary>
 public static class StepRoutines
 {
     /// <summary>Seconds each arrow of the path hint waits before it runs one square on.</summary>
@@ -74,6 +75,49 @@ public static class StepRoutines
                 return true;
             }
             t += dt;
+            return false;
+        }));
+    }
+
+    /// <summary>Pool id of the flying butterfly.</summary>
+    public const int ButterflyEffect = 23;
+    /// <summary>Degrees per second the butterfly turns while it does not face its target.</summary>
+    public const float ButterflyTurnSpeed = -340f;
+    public const float ButterflySpeed = 8f;
+
+    /// <summary>
+    /// A collected butterfly flies to its target display: turning one way until it faces within 8
+    /// degrees of the target, so it flies a curve; on arrival the target is counted.
+    /// </summary>
+    public static void ButterFlyToTarget(ButterFlyToTargetMessage message)
+    {
+        Board.PostRender(RenderMessageType.ButterFly, null);
+        var board = message.board;
+        var effect = PoolManager.Ins.SpawnEffect(ButterflyEffect, board.container?.Transform, true);
+        effect.Transform.Rotation = Quaternion.Identity;
+        effect.Transform.Position = message.element.Position;
+        AudioManager.Instance?.PlayAudioEffect("collect_butterfly");
+        SceneObject.Destroy(message.element.SceneObject);
+        var logic = GameLogic.Instance;
+        if (logic != null) logic.isFinish = PendingRules.isFinishCheck(board, message.flag);
+        var end = new Vector2(message.endPos.X, message.endPos.Y);
+        UpdateManager.Instance?.AddUpdateToManager(new ActionUpdate(dt =>
+        {
+            var t = effect.Transform;
+            var here = new Vector2(t.Position.X, t.Position.Y);
+            if (Vector2.Distance(here, end) < 0.2f)
+            {
+                PoolManager.Ins.DeSpawnEffect(effect, 0, null);
+                PendingRules.Statements(board, message.flag);
+                return true;
+            }
+            var d = end - here;
+            if (d.LengthSquared() > 0) d = Vector2.Normalize(d);
+            var up = new Vector2(t.Up.X, t.Up.Y);
+            double angle = Math.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(up), d), -1f, 1f)) * 180 / Math.PI;
+            if (angle > 8) t.Rotate(Vector3.UnitZ, ButterflyTurnSpeed * dt, true);
+            else t.Up = new Vector3(d, 0);
+            t.Position += t.Up * ButterflySpeed * dt;
             return false;
         }));
     }
