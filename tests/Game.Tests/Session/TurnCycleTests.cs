@@ -194,4 +194,30 @@ public class TurnCycleTests
         Assert.Equal(start.X - 12, scene.Logic.BoardParent.LocalPosition.X, 3);
         Assert.True(scene.Logic.isUserCanPlay);
     }
+
+    [Fact]
+    public void A_cloud_spread_holds_the_hand_back_three_tenths_of_a_second_and_praise_removes_the_pause()
+    {
+        using var hooks = new RuleHooks();
+        using var scene = BoardScene.FromFixture("clouds");
+        new SceneObject("RenderManager").AddComponent<RenderManager>();
+        scene.Logic.StartTurnCycle(scene.Boards);
+        Assert.True(scene.Logic.currentWhiteCloudNum + scene.Logic.currentBlackCloudNum > 0);
+        MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, false);
+        scene.Logic.isDestroyAnyThing = true;
+        scene.Logic.PlayerControlFinish(scene.Board);
+        Assert.False(scene.Logic.isDestroyAnyThing);
+        scene.Host.Step(16);
+        Assert.False(scene.Logic.isUserCanPlay);
+        scene.Host.Step(4);
+        Assert.True(scene.Logic.isUserCanPlay);
+
+        var config = PlayGameData.Instance().gameConfig!;
+        MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, false);
+        scene.Logic.isDestroyAnyThing = true;
+        scene.Logic.RemoveNum = config.awesomeRemoveNum;
+        scene.Logic.PlayerControlFinish(scene.Board);
+        scene.Host.Step(2);
+        Assert.True(scene.Logic.isUserCanPlay);
+    }
 }
