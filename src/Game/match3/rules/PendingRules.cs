@@ -36,6 +36,6 @@ public static class PendingRules
         Statements = (_, _) => { };
         targetIsZero = _ => false;
         MoveFail = (_, _) => { };
-        ProcessDoubleClick = _ => { };
+        ProcessDoubleClick = piece => GameLogic.Instance?.ProcessDoubleClick(piece);
     }
 }
