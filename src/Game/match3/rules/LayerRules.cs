@@ -2,8 +2,8 @@ namespace Hearthmere;
 
 /// <summary>
 /// What a hit on one square hands on to rules that come later: the obstacle layers, the bombs going
-/// off, the skill book and the target counts. The layers, the bombs and the target counts are in place; the skill book does
-/// nothing until its rule takes the place of the default. Tests put their own
+/// off, the skill book and the target counts. Every default is the
+/// rule itself. Tests put their own
 /// in and call <see cref="Reset"/> after.
 /// </summary>
 public static class LayerRules
@@ -55,7 +55,7 @@ public static class LayerRules
         ProcessShell = e => OnBoard(e, ProcessTool.ProcessShell);
         Explode = DealElementTool.Explode;
         CombineExplode = DealElementTool.CombineExplode;
-        UpdateSkillPower = (_, _, _) => { };
+        UpdateSkillPower = ProcessTool.UpdateSkillPower;
         UpdateTargetState = ProcessTool.UpdateTargetState;
         isCollectFinish = ProcessTool.isCollectFinish;
     }
