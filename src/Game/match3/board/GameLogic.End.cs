@@ -33,7 +33,7 @@ public partial class GameLogic
         if (continueNum == 0) stepCount = data.move - TotleMoveCount;
         initCoinsNum = save.coin;
         initScrollNum = save.scrollNum;
-        DebugUtils.Log(DebugType.Battle, "Game Win Level " + data.level);
+        DebugUtils.Log(DebugType.Other, "Game Win Level " + data.level);
         var config = PlayGameData.Instance().gameConfig;
         if (config == null) DebugUtils.LogError(DebugType.Battle, "No tuning record; the level's base reward is 0.");
         int coins = (config == null ? 0 : data.hard == 0 ? config.normalCoinNum : config.hardCoinNum)
