@@ -67,10 +67,46 @@ public class SettlementTests
             PendingRules.Statements(scene.Board, 8);
             Assert.Equal(paid, save.coin);
             Assert.Equal(8, save.level);
-            scene.Host.Step(2);
+            // The show: 0.5 s to the congratulation, 2 s more to the coin panel, 0.1 s to the bombs; none are left.
+            scene.Host.Step(29);
+            Assert.False(scene.Logic.BombToGold);
+            scene.Host.Step(3);
+            Assert.True(scene.Logic.BombToGold);
+            scene.Host.Step(115);
+            Assert.Empty(ends);
+            scene.Host.Step(15);
             Assert.Single(ends);
+            Assert.False(scene.Logic.BombToGold);
+            Assert.False(scene.Logic.BombAutoBomb);
         }
         finally { dispatcher.UnRegisterMessageHandler(MessageDispatcherType.GameEnd, onEnd); }
+    }
+
+    [Fact]
+    public void The_bombs_left_go_off_after_the_congratulation_and_before_the_end()
+    {
+        using var scene = TargetScene.Build(LevelText.Targets((8, 1)));
+        scene.Logic.TotleMoveCount = 20;
+        var cell = scene.Board.cells[1, 1];
+        cell.element!.CreateBomb(ElementType.AreaBomb, false, false, false, false, false);
+        var save = scene.Test.Manager.GetService();
+        save.coin = 0;
+        var ends = new List<object?>();
+        MessageHandler onEnd = (_, arg) => ends.Add(arg);
+        MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.GameEnd, onEnd);
+        try
+        {
+            ProcessTool.UpdateTargetState(scene.Board, 600, 0, null);
+            // The bomb pays at the settlement already; it stays until the show reaches it.
+            Assert.Equal(100 + 40, save.coin);
+            scene.Host.Step(150);
+            Assert.Single(GetHaveElementAndCellTool.GetBombCellList(scene.Board));
+            Assert.Empty(ends);
+            for (int i = 0; i < 600 && ends.Count == 0; i++) scene.Host.Step();
+            Assert.Empty(GetHaveElementAndCellTool.GetBombCellList(scene.Board));
+            Assert.Single(ends);
+        }
+        finally { MessageDispatcher.Instance().UnRegisterMessageHandler(MessageDispatcherType.GameEnd, onEnd); }
     }
 
     [Fact]

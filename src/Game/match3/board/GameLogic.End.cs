@@ -5,6 +5,8 @@ public partial class GameLogic
 {
     /// <summary>The end of the level has begun; it runs once.</summary>
     public bool isFinishing;
+    /// <summary>Bombs pay coins when they go off (the end-of-level show).</summary>
+    public bool BombToGold;
     /// <summary>Times the lose dialog has opened in this attempt.</summary>
     public int continueNum;
     /// <summary>Remaining counts of the level's targets, in icon order, at the first loss.</summary>

@@ -26,9 +26,77 @@ public static partial class ProcessTool
         var bombCells = board != null ? GetHaveElementAndCellTool.GetBombCellList(board) : new List<Cell>();
         var types = BonusBombTypes(logic.levelData!.move - logic.TotleMoveCount);
         logic.SettleAccounts(bombCells, types);
-        // The bonus show of bombs is not played yet: the level ends as soon as the board is still.
-        if (board != null)
-            GameEndUIDeal(board, () => MessageDispatcher.Instance().SendMessage(MessageDispatcherType.GameEnd, null), 0);
+        if (board != null) BonusShow(board, logic);
+    }
+
+    /// <summary>Sends the level's end message once the board is still, after <paramref name="wait"/> seconds.</summary>
+    static void EndWhenStill(Board board, GameLogic logic, float wait) => GameEndUIDeal(board, () =>
+    {
+        logic.BombToGold = false;
+        logic.BombAutoBomb = false;
+        MessageDispatcher.Instance().SendMessage(MessageDispatcherType.GameEnd, null);
+    }, wait);
+
+    /// <summary>
+    /// The end-of-level show: the congratulation dialog, then the bombs left on the board go off one by
+    /// one, paying coins, before the level's end message.
+    /// </summary>
+    static void BonusShow(Board board, GameLogic logic)
+    {
+        var manager = UpdateManager.Instance;
+        if (manager == null)
+        {
+            DebugUtils.LogError(DebugType.Battle, "No frame dispatcher for the end-of-level show; the level ends at once.");
+            MessageDispatcher.Instance().SendMessage(MessageDispatcherType.GameEnd, null);
+            return;
+        }
+        float clock = 0;
+        bool shown = false;
+        manager.AddUpdateToManager(new ActionUpdate(dt =>
+        {
+            if (board.movingCount != 0) { clock = 0; return false; }
+            clock += dt;
+            if (!shown)
+            {
+                if (clock < 0.5f) return false;
+                logic.BombToGold = true;
+                var dialogs = DialogManagerTemp.Instance;
+                dialogs?.CloseAllDialogs();
+                dialogs?.ShowDialog(DialogType.CongratulationDlg);
+                shown = true;
+                clock = 0;
+                return false;
+            }
+            if (clock < 2f) return false;
+            ShowCoinPanel?.Invoke();
+            BonusBombs(board, logic, manager);
+            return true;
+        }));
+    }
+
+    /// <summary>The level's interface swaps its target panel for the coin panel and hides the skill panel.</summary>
+    public static Action? ShowCoinPanel;
+
+    static void BonusBombs(Board board, GameLogic logic, UpdateManager manager)
+    {
+        float clock = 0;
+        manager.AddUpdateToManager(new ActionUpdate(dt =>
+        {
+            if (board.movingCount != 0) { clock = 0; return false; }
+            clock += dt;
+            if (clock < 0.1f) return false;
+            logic.BombAutoBomb = true;
+            var cells = GetHaveElementAndCellTool.GetBombCellList(board);
+            if (cells.Count == 0)
+            {
+                EndWhenStill(board, logic, 0);
+                return true;
+            }
+            var list = cells.Select(c => new ElementRemoveInfo(c, false, true, false, 0.1f, null, ElementType.None, ElementType.ColorBomb, true)).ToList();
+            manager.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.RemoveElementList,
+                new RemoveElementListMessage(list, 0.07f, board, 0, () => EndWhenStill(board, logic, 1f), ElementType.None)));
+            return true;
+        }));
     }
 
     /// <summary>One bomb type (fly, horizontal, vertical or area; never a colour bomb) per move left, shuffled.</summary>
