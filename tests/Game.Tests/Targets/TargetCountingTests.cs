@@ -172,4 +172,33 @@ public class TargetCountingTests
         ProcessTool.GetIceCollectNum(board);
         Assert.Equal(0, scene.Data.targetListByCollect[7]);
     }
+
+    [Fact]
+    public void targetIsZero_waits_for_grass_on_every_filled_square_and_never_with_a_jewel_target()
+    {
+        using var scene = TargetScene.Build(LevelText.Targets((8, 9)));
+        var board = scene.Board;
+        Assert.False(ProcessTool.targetIsZero(board));
+        foreach (var cell in board.cells) cell.isHavaGrass = true;
+        Assert.True(ProcessTool.targetIsZero(board));
+        Assert.Empty(scene.Scene.Updates.logicMessageList);
+
+        using var jewel = TargetScene.Build(LevelText.Targets((10, 1)));
+        Assert.False(ProcessTool.targetIsZero(jewel.Board));
+    }
+
+    [Fact]
+    public void targetIsZero_with_no_butterfly_left_clears_the_blocked_squares()
+    {
+        using var scene = TargetScene.Build(LevelText.Targets((9, 1)), rows: new[] { "4 5 4", "5 31 5", "4 5 4" });
+        Assert.True(ProcessTool.targetIsZero(scene.Board));
+        var box = scene.Board.cells[1, 1];
+        Assert.True(box.DestroyBlock);
+        var message = Assert.Single(scene.Scene.Updates.logicMessageList);
+        Assert.Equal(LogicMessageType.RemoveElementList, message.type);
+        var info = Assert.Single(((RemoveElementListMessage)message.message!).list);
+        Assert.Same(box, info.cell);
+        Assert.Equal(0.2f, info.delay);
+        Assert.True(info.isCollect);
+    }
 }
