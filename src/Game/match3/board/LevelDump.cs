@@ -12,39 +12,14 @@ public static class LevelDump
     /// Random pieces are rolled with <paramref name="seed"/>. Returns 0, or 1 when the file cannot be
     /// read or is malformed (the error is logged).
     /// </summary>
-    public static int Run(string file, TextWriter output, int seed = 1)
-    {
-        string text;
-        try
+    public static int Run(string file, TextWriter output, int seed = 1) =>
+        HeadlessLevel.Run(file, seed, (_, data) =>
         {
-            text = File.ReadAllText(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            DebugUtils.LogError(DebugType.IO, $"Level file '{file}' cannot be read: {e.Message}");
-            return 1;
-        }
-        var data = LevelReader.Parse(text, file);
-        if (data == null) return 1;
-
-        var folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hearthmere-dump-level-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = seed });
-            ArtLibrary.Register(host);
-            if (GeneralConfig.ElementPictures.Count == 0) GeneralConfig.Load();
-            // Only the model is printed: every picture may stay the placeholder, without a log line each.
-            host.Resources.RegisterSpriteFactory("", _ => host.Resources.Placeholder);
             var boards = BuildBoards(data);
             if (boards == null) return 1;
             Write(data, boards, output);
             return 0;
-        }
-        finally
-        {
-            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
-    }
+        });
 
     /// <summary>
     /// Builds every map of a level record in the current host's active scene, with the level controller

@@ -6,8 +6,9 @@ namespace Hearthmere;
 /// The longer handlings of logic messages: the routines the queue starts one frame after its drain
 /// (removal of a list, the special piece of a group, the end-of-level bombs, flying coins, the path
 /// hint) and the two timed handlings it runs at once (the butterfly flight and the glove swap).
-/// The two removal routines are in place (<see cref="RemovalRoutines"/>); until the others are built
-/// each of their defaults ends at once and does nothing. Tests put their own in and call
+/// The two removal routines are in place (<see cref="RemovalRoutines"/>), so are the path hint, the butterfly flight and the
+/// glove swap (<see cref="StepRoutines"/>); until the others are built each of their defaults ends at
+/// once and does nothing. Tests put their own in and call
 /// <see cref="Reset"/> after.
 /// </summary>
 public static class LogicStepRoutines
@@ -31,9 +32,9 @@ public static class LogicStepRoutines
         DealElmentToCreateBomb = RemovalRoutines.DealElmentToCreateBomb;
         CreateBombWhenFinish = _ => Nothing();
         CreateGold = _ => Nothing();
-        ShowMoveDirection = _ => Nothing();
-        ButterFlyToTarget = _ => { };
-        GloveSwap = _ => { };
+        ShowMoveDirection = StepRoutines.ShowMoveDirection;
+        ButterFlyToTarget = StepRoutines.ButterFlyToTarget;
+        GloveSwap = StepRoutines.GloveSwap;
     }
 
     static IEnumerator Nothing()

@@ -27,25 +27,8 @@ public static class SwapRunner
             DebugUtils.LogError(DebugType.Other, $"Unknown swap direction '{direction}'; use left, right, up or down.");
             return 1;
         }
-        string text;
-        try
+        return HeadlessLevel.Run(levelFile, seed, (host, data) =>
         {
-            text = File.ReadAllText(levelFile);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            DebugUtils.LogError(DebugType.IO, $"Level file '{levelFile}' cannot be read: {e.Message}");
-            return 1;
-        }
-        var data = LevelReader.Parse(text, levelFile);
-        if (data == null) return 1;
-        var folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hearthmere-swap-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = seed });
-            ArtLibrary.Register(host);
-            if (GeneralConfig.ElementPictures.Count == 0) GeneralConfig.Load();
-            host.Resources.RegisterSpriteFactory("", _ => host.Resources.Placeholder);
             new SceneObject("UpdateManager").AddComponent<UpdateManager>();
             new SceneObject("RenderManager").AddComponent<RenderManager>();
             var boards = LevelDump.BuildBoards(data);
@@ -63,11 +46,7 @@ public static class SwapRunner
             BoardDump.Write(board, 0, output);
             output.Flush();
             return 0;
-        }
-        finally
-        {
-            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
+        });
     }
 
     /// <summary>Queues the player's swap of the piece at (row, col) with its neighbour in <paramref name="dir"/>; false when there is none (logged).</summary>

@@ -1,0 +1,46 @@
+using Hearthmere.Engine;
+using Hearthmere.Levels;
+
+namespace Hearthmere;
+
+/// <summary>
+/// Support tooling: runs work on a level file in a headless host of its own, on a temporary data
+/// folder, with the art and tables loaded and every missing picture quietly the placeholder.
+/// </summary>
+public static class HeadlessLevel
+{
+    /// <summary>
+    /// Reads and checks <paramref name="file"/>, then calls <paramref name="work"/> with the host and the
+    /// record. Returns its result, or 1 when the file cannot be read or is malformed (logged).
+    /// </summary>
+    public static int Run(string file, int seed, Func<EngineHost, LevelData, int> work)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            DebugUtils.LogError(DebugType.IO, $"Level file '{file}' cannot be read: {e.Message}");
+            return 1;
+        }
+        var data = LevelReader.Parse(text, file);
+        if (data == null) return 1;
+
+        var folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hearthmere-level-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = seed });
+            ArtLibrary.Register(host);
+            if (GeneralConfig.ElementPictures.Count == 0) GeneralConfig.Load();
+            // Only the model matters here: a picture may stay the placeholder, without a log line each.
+            host.Resources.RegisterSpriteFactory("", _ => host.Resources.Placeholder);
+            return work(host, data);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}

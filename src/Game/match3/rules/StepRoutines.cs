@@ -1,0 +1,124 @@
+using System.Collections;
+using System.Numerics;
+using Hearthmere.Engine;
+
+namespace Hearthmere;
+
+/// <summary>The path hint, the butterfly flight and the glove swap: the logic-step handlings that stand on the board alone.</summary>
+public static class StepRoutines
+{
+    /// <summary>Seconds each arrow of the path hint waits before it runs one square on.</summary>
+    public const float PathHintStep = 0.2f;
+    public const float GloveSwapAt = 0.5f;
+    public const float GloveEndAt = 1.2f;
+
+    /// <summary>The squares the path hint is working on.</summary>
+    public static readonly List<Cell?> NextCell = new();
+
+    /// <summary>Runs one arrow down each drop path from its head in the current area, one square every 0.2 s, until every path has run out.</summary>
+    public static IEnumerator ShowMoveDirection(Board board)
+    {
+        foreach (var head in board.HeadCellCollect)
+            if (head.col >= board.levelColStart && head.col <= board.levelColEnd && head.row >= board.levelRowStart && head.row <= board.levelRowEnd)
+                NextCell.Add(head);
+        while (true)
+        {
+            bool done = true;
+            for (int i = 0; i < NextCell.Count; i++)
+            {
+                var cell = NextCell[i];
+                if (cell == null) continue;
+                done = false;
+                if (cell.DirTip != null)
+                {
+                    var tween = cell.DirTip.FadeTo(1, 0.3f).SetLoops(2, LoopType.Yoyo);
+                    UpdateManager.Instance?.AddTweenToList(tween);
+                }
+                NextCell[i] = cell.NextCell;
+            }
+            float waited = 0;
+            while (waited <= PathHintStep)
+            {
+                yield return null;
+                if (UpdateManager.Instance?.isPause != true) waited += Time.DeltaTime;
+            }
+            if (done)
+            {
+                NextCell.Clear();
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>The glove: the swap runs half a second after its effect starts, even where a plain swap would be refused for making no match.</summary>
+    public static void GloveSwap(SwitchMessage swap)
+    {
+        var logic = GameLogic.Instance;
+        Board.PostRender(RenderMessageType.GloveMove, new GloveMove(swap.element1, swap.element2));
+        logic?.DropUsed(DropType.Glove, true);
+        var board = logic?.currentBoard ?? swap.board;
+        board.movingCount++;
+        float t = 0;
+        bool first = true;
+        UpdateManager.Instance?.AddUpdateToManager(new ActionUpdate(dt =>
+        {
+            if (first && t >= GloveSwapAt)
+            {
+                AudioManager.Instance?.PlayAudioEffect("booster6_gloves");
+                first = false;
+                if (!PendingRules.SwitchElement(swap.board, swap.element1, swap.element2, swap.checkMatch, true))
+                    PendingRules.MoveFail(swap.element1, swap.dir);
+            }
+            else if (t >= GloveEndAt)
+            {
+                board.movingCount--;
+                return true;
+            }
+            t += dt;
+            return false;
+        }));
+    }
+
+    /// <summary>Pool id of the flying butterfly.</summary>
+    public const int ButterflyEffect = 23;
+    /// <summary>Degrees per second the butterfly turns while it does not face its target.</summary>
+    public const float ButterflyTurnSpeed = -340f;
+    public const float ButterflySpeed = 8f;
+
+    /// <summary>
+    /// A collected butterfly flies to its target display: turning one way until it faces within 8
+    /// degrees of the target, so it flies a curve; on arrival the target is counted.
+    /// </summary>
+    public static void ButterFlyToTarget(ButterFlyToTargetMessage message)
+    {
+        Board.PostRender(RenderMessageType.ButterFly, null);
+        var board = message.board;
+        var effect = PoolManager.Ins.SpawnEffect(ButterflyEffect, board.container?.Transform, true);
+        effect.Transform.Rotation = Quaternion.Identity;
+        effect.Transform.Position = message.element.Position;
+        AudioManager.Instance?.PlayAudioEffect("collect_butterfly");
+        SceneObject.Destroy(message.element.SceneObject);
+        var logic = GameLogic.Instance;
+        if (logic != null) logic.isFinish = PendingRules.isFinishCheck(board, message.flag);
+        var end = new Vector2(message.endPos.X, message.endPos.Y);
+        UpdateManager.Instance?.AddUpdateToManager(new ActionUpdate(dt =>
+        {
+            var t = effect.Transform;
+            var here = new Vector2(t.Position.X, t.Position.Y);
+            if (Vector2.Distance(here, end) < 0.2f)
+            {
+                PoolManager.Ins.DeSpawnEffect(effect, 0, null);
+                PendingRules.Statements(board, message.flag);
+                return true;
+            }
+            var d = end - here;
+            if (d.LengthSquared() > 0) d = Vector2.Normalize(d);
+            var up = new Vector2(t.Up.X, t.Up.Y);
+            double angle = Math.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(up), d), -1f, 1f)) * 180 / Math.PI;
+            if (angle > 8) t.Rotate(Vector3.UnitZ, ButterflyTurnSpeed * dt, true);
+            else t.Up = new Vector3(d, 0);
+            t.Position += t.Up * ButterflySpeed * dt;
+            return false;
+        }));
+    }
+}

@@ -1,0 +1,123 @@
+using Hearthmere.Engine;
+using Hearthmere.Game.Tests.Boards;
+using Hearthmere.Game.Tests.Dialogs;
+using Hearthmere.Game.Tests.Rules;
+using Hearthmere.Levels;
+
+namespace Hearthmere.Game.Tests.Session;
+
+/// <summary>Setting an attempt up from the level fixtures: maps built, the introduction, the target notice and the first hand-over of control.</summary>
+public class SessionSetUpTests
+{
+    sealed class Fixture : IDisposable
+    {
+        public readonly RuleHooks Hooks = new();
+        public readonly DialogFixture Dialogs = new(DialogType.TargetNoticeDlg);
+        public readonly GameLogic Logic;
+        public readonly LevelData Data;
+
+        public Fixture(string level)
+        {
+            GlobalVariables.probabilityList = null;
+            GeneralConfig.Load();
+            var resources = Host.Resources;
+            resources.RegisterSpriteFactory("", _ => resources.Placeholder);
+            new SceneObject("RenderManager").AddComponent<RenderManager>();
+            var scene = new SceneObject("GameScene");
+            Logic = scene.AddComponent<GameLogic>();
+            scene.AddComponent<ElementGenerator>();
+            Assert.True(LevelReader.TryParse(Fixtures.Text(level), out var data, out var fault), fault);
+            Data = data!;
+        }
+
+        public EngineHost Host => Dialogs.Host;
+        public bool NoticeOpen => Dialogs.OpenList.Contains(DialogType.TargetNoticeDlg);
+
+        public void Dispose()
+        {
+            GameConfig.ResetBoosters();
+            GlobalVariables.probabilityList = null;
+            Dialogs.Dispose();
+            Hooks.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData("colours", 1f)]
+    [InlineData("areas", 3f)]
+    [InlineData("maps", 3f)]
+    public void The_target_notice_opens_after_the_preview(string level, float seconds)
+    {
+        using var f = new Fixture(level);
+        Assert.True(f.Logic.SetUpSession(f.Data));
+        Assert.Equal(f.Data.boardData.Length, f.Logic.boardArray.Length);
+        Assert.Same(f.Logic.boardArray[0], f.Logic.currentBoard);
+        int frames = (int)(seconds * 60);
+        f.Host.Step(frames - 3);
+        Assert.False(f.NoticeOpen);
+        f.Host.Step(6);
+        Assert.True(f.NoticeOpen);
+    }
+
+    [Fact]
+    public void The_maps_lie_twelve_apart_with_the_last_in_view_at_the_start()
+    {
+        using var f = new Fixture("maps");
+        Assert.True(f.Logic.SetUpSession(f.Data));
+        Assert.Equal(-12f, f.Logic.BoardParent!.LocalPosition.X, 3);
+        Assert.Equal(new[] { 0f, 12f }, f.Logic.boardArray.Select(b => b.Transform.LocalPosition.X));
+    }
+
+    [Fact]
+    public void GameStart_without_pre_level_boosters_gives_control_at_once_and_flashes_the_drop_directions()
+    {
+        using var f = new Fixture("colours");
+        Assert.True(f.Logic.SetUpSession(f.Data));
+        int flashes = 0;
+        LogicStepRoutines.ShowMoveDirection = _ => { flashes++; return Enumerable.Empty<object>().GetEnumerator(); };
+        f.Host.Step(70);
+        Assert.False(f.Logic.isUserCanPlay);
+        MessageDispatcher.Instance().SendMessage(MessageDispatcherType.GameStart, null);
+        Assert.True(f.Logic.isGameRunning);
+        Assert.True(f.Logic.isUserCanPlay);
+        f.Host.Step(5);
+        Assert.Equal(1, flashes);
+        f.Host.Step(30 * 60);
+        Assert.Equal(2, flashes);
+        f.Logic.isFinish = true;
+        f.Host.Step(31 * 60);
+        Assert.Equal(2, flashes);
+    }
+
+    [Fact]
+    public void The_pre_level_choice_is_taken_once_placed_and_control_waits_for_the_double_bee()
+    {
+        using var f = new Fixture("colours");
+        GameConfig.BeeLevel = 2;
+        GameConfig.CreateOneAreaBoom = true;
+        GameConfig.CreateOneColorBoom = true;
+        Assert.True(f.Logic.SetUpSession(f.Data));
+        Assert.Equal((1, false, false), (GameConfig.BeeLevel, GameConfig.CreateOneAreaBoom, GameConfig.CreateOneColorBoom));
+        Assert.Equal(2, f.Logic.BeeLevel);
+        f.Host.Step(70);
+        f.Logic.GameStart();
+        Assert.Equal(new[] { 1, 1, 1 }, f.Logic.boosterUsageData.Take(3));
+        var codes = f.Logic.currentBoard!.cells.Cast<Cell>().Select(c => c.element?.type).ToList();
+        Assert.Contains(ElementType.AreaBomb, codes);
+        Assert.Contains(ElementType.ColorBomb, codes);
+        f.Host.Step(170);
+        Assert.False(f.Logic.isGameRunning);
+        f.Host.Step(20);
+        Assert.True(f.Logic.isGameRunning);
+    }
+
+    [Fact]
+    public void A_level_read_by_number_carries_that_number()
+    {
+        using var f = new Fixture("colours");
+        f.Host.Resources.RegisterText(LevelReader.ResourceName(37), Fixtures.Text("colours"));
+        var data = LevelReader.Load(37);
+        Assert.NotNull(data);
+        Assert.Equal(37, data!.level);
+    }
+}
