@@ -9,8 +9,6 @@ public partial class GameLogic
     public const float LoseSettleTime = 1.5f;
 
     int totleMoveCount;
-    /// <summary>The last step spent a move (clouds may spread at its end).</summary>
-    public bool isDestroyAnyThing;
 
     /// <summary>
     /// Shows the moves left (never below 0). The level's display sets this; without one nothing is shown.

@@ -3,9 +3,6 @@ namespace Hearthmere;
 /// <summary>The level controller's result upload at the end of an attempt.</summary>
 public partial class GameLogic
 {
-    /// <summary>Boosters used in this attempt, one count per kind.</summary>
-    public int[] boosterUsageData = new int[12];
-
     /// <summary>Sends the attempt's result line: 1 won, 2 lost or quit, 3 gave up.</summary>
     public void StartAnalyticsIEnumerator(int finishIndex) => SendAnalyticsData(finishIndex);
 
