@@ -69,9 +69,6 @@ public partial class GameLogic : Component
         }
     }
 
-    int totleMoveCount;
-    /// <summary>Moves spent in this attempt. The move display and the loss path hang on this setter.</summary>
-    public int TotleMoveCount { get => totleMoveCount; set => totleMoveCount = value; }
     /// <summary>The last swap spent a move.</summary>
     public bool isMoveCountReduce;
 

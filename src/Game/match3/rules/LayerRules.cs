@@ -2,9 +2,8 @@ namespace Hearthmere;
 
 /// <summary>
 /// What a hit on one square hands on to rules that come later: the obstacle layers, the bombs going
-/// off, the skill book and the target counts. The layers and the bombs are in place; the skill book and
-/// the target counts do nothing (a target counts as met when the level controller says so) until their
-/// rules take the place of the default. Tests put their own
+/// off, the skill book and the target counts. Every default is the
+/// rule itself. Tests put their own
 /// in and call <see cref="Reset"/> after.
 /// </summary>
 public static class LayerRules
@@ -56,9 +55,9 @@ public static class LayerRules
         ProcessShell = e => OnBoard(e, ProcessTool.ProcessShell);
         Explode = DealElementTool.Explode;
         CombineExplode = DealElementTool.CombineExplode;
-        UpdateSkillPower = (_, _, _) => { };
-        UpdateTargetState = (_, _, _, _) => { };
-        isCollectFinish = code => GameLogic.Instance?.IsTargetMet(code) ?? true;
+        UpdateSkillPower = ProcessTool.UpdateSkillPower;
+        UpdateTargetState = ProcessTool.UpdateTargetState;
+        isCollectFinish = ProcessTool.isCollectFinish;
     }
 
     static void OnBoard(Element? elem, Action<Board, Element> rule)

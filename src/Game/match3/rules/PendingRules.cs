@@ -32,9 +32,9 @@ public static class PendingRules
     {
         SwitchElement = DealElementTool.SwitchElement;
         RemoveElement = DealElementTool.RemoveElement;
-        isFinishCheck = (_, _) => false;
-        Statements = (_, _) => { };
-        targetIsZero = _ => false;
+        isFinishCheck = ProcessTool.isFinishCheck;
+        Statements = ProcessTool.Statements;
+        targetIsZero = ProcessTool.targetIsZero;
         MoveFail = (_, _) => { };
         ProcessDoubleClick = piece => GameLogic.Instance?.ProcessDoubleClick(piece);
     }

@@ -86,7 +86,7 @@ public static partial class ProcessTool
             if (elem.color >= 100 || cell.bottomElement != elem) return;
             cell.bottomElement = null;
             SceneObject.Destroy(elem.SceneObject);
-            // The ice target's recount comes with the target rules.
+            GetIceCollectNum(board);
         });
     }
 

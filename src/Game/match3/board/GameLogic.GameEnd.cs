@@ -1,0 +1,65 @@
+using Hearthmere.Engine;
+
+namespace Hearthmere;
+
+/// <summary>The level controller's hand-over to the win dialog once the end-of-level show is over.</summary>
+public partial class GameLogic
+{
+    /// <summary>Seconds the board takes to fade before the win dialog opens.</summary>
+    public const float GameEndFadeTime = 0.3f;
+    /// <summary>Seconds every sprite of the board takes to fade out.</summary>
+    public const float GameEndSpriteFadeTime = 0.5f;
+
+    /// <summary>Every map's board of the level, hidden when the win dialog opens. The level set-up fills it.</summary>
+    public readonly List<Board> endBoards = new();
+
+    /// <summary>
+    /// Handler of the level's end message: pauses the level, drops the attempt's kept weights, reports
+    /// the win, fades the board and, 0.3 s later, opens the win dialog.
+    /// </summary>
+    public void GameEnd(uint iMessageType, object? arg)
+    {
+        var manager = UpdateManager.Instance;
+        manager?.PauseGame();
+        MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, false);
+        GlobalVariables.ChallenageNum = -1;
+        GlobalVariables.probabilityList = null;
+        var save = UserDataManager.Instance.GetService();
+        if (save.coin <= 4_999_999 && save.scrollNum <= 999 && levelData != null)
+        {
+            AnalyticsService.LevelFinished(levelData.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            AnalyticsService.SetUserLevel(levelData.level + 1);
+        }
+        var root = currentBoard?.container;
+        if (root != null)
+            foreach (var sprite in root.GetComponentsInChildren<SpriteRenderer>())
+                sprite.FadeTo(0, GameEndSpriteFadeTime);
+        if (manager == null)
+        {
+            OpenWinDialog();
+            return;
+        }
+        float elapsed = 0;
+        manager.AddNormalUpdateToManager(new ActionUpdate(dt =>
+        {
+            elapsed += dt;
+            if (elapsed <= GameEndFadeTime) return false;
+            OpenWinDialog();
+            return true;
+        }));
+    }
+
+    void OpenWinDialog()
+    {
+        foreach (var board in endBoards) board.container?.SetActive(false);
+        currentBoard?.container?.SetActive(false);
+        var dialogs = DialogManagerTemp.Instance;
+        if (dialogs == null)
+        {
+            DebugUtils.LogError(DebugType.UI, "No dialog manager; the win dialog cannot open.");
+            return;
+        }
+        dialogs.CloseAllDialogs();
+        dialogs.ShowDialog(DialogType.GameWinDlg);
+    }
+}

@@ -1,0 +1,167 @@
+namespace Hearthmere;
+
+/// <summary>
+/// Board rules shared by many steps. This part: a counted piece landing on its icon, the start of the
+/// level's end once every target is met, the wait for a still board, and the coins a bomb is worth.
+/// </summary>
+public static partial class ProcessTool
+{
+    /// <summary>
+    /// Tells the level's interface to show new target numbers. The interface sets this; without one
+    /// nothing is shown.
+    /// </summary>
+    public static Action? UpdateTargetNum;
+
+    /// <summary>One counted piece has landed: its shown count goes down; when all is met the level ends.</summary>
+    public static void Statements(Board board, int flag)
+    {
+        var logic = GameLogic.Instance;
+        var shown = logic?.levelData?.targetList;
+        if (logic == null || shown == null) return;
+        if (flag >= 0 && flag < shown.Length) shown[flag]--;
+        UpdateTargetNum?.Invoke();
+        if (!logic.isFinish || logic.isFinishing) return;
+        logic.isFinishing = true;
+        MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, false);
+        var bombCells = board != null ? GetHaveElementAndCellTool.GetBombCellList(board) : new List<Cell>();
+        var types = BonusBombTypes(logic.levelData!.move - logic.TotleMoveCount);
+        logic.SettleAccounts(bombCells, types);
+        if (board != null) BonusShow(board, logic);
+    }
+
+    /// <summary>Sends the level's end message once the board is still, after <paramref name="wait"/> seconds.</summary>
+    static void EndWhenStill(Board board, GameLogic logic, float wait) => GameEndUIDeal(board, () =>
+    {
+        logic.BombToGold = false;
+        logic.BombAutoBomb = false;
+        MessageDispatcher.Instance().SendMessage(MessageDispatcherType.GameEnd, null);
+    }, wait);
+
+    /// <summary>
+    /// The end-of-level show: the congratulation dialog, then the bombs left on the board go off one by
+    /// one, paying coins, before the level's end message.
+    /// </summary>
+    static void BonusShow(Board board, GameLogic logic)
+    {
+        var manager = UpdateManager.Instance;
+        if (manager == null)
+        {
+            DebugUtils.LogError(DebugType.Battle, "No frame dispatcher for the end-of-level show; the level ends at once.");
+            MessageDispatcher.Instance().SendMessage(MessageDispatcherType.GameEnd, null);
+            return;
+        }
+        float clock = 0;
+        bool shown = false;
+        manager.AddUpdateToManager(new ActionUpdate(dt =>
+        {
+            if (board.movingCount != 0) { clock = 0; return false; }
+            clock += dt;
+            if (!shown)
+            {
+                if (clock < 0.5f) return false;
+                logic.BombToGold = true;
+                var dialogs = DialogManagerTemp.Instance;
+                dialogs?.CloseAllDialogs();
+                dialogs?.ShowDialog(DialogType.CongratulationDlg);
+                shown = true;
+                clock = 0;
+                return false;
+            }
+            if (clock < 2f) return false;
+            ShowCoinPanel?.Invoke();
+            BonusBombs(board, logic, manager);
+            return true;
+        }));
+    }
+
+    /// <summary>The level's interface swaps its target panel for the coin panel and hides the skill panel.</summary>
+    public static Action? ShowCoinPanel;
+
+    static void BonusBombs(Board board, GameLogic logic, UpdateManager manager)
+    {
+        float clock = 0;
+        manager.AddUpdateToManager(new ActionUpdate(dt =>
+        {
+            if (board.movingCount != 0) { clock = 0; return false; }
+            clock += dt;
+            if (clock < 0.1f) return false;
+            logic.BombAutoBomb = true;
+            var cells = GetHaveElementAndCellTool.GetBombCellList(board);
+            if (cells.Count == 0)
+            {
+                EndWhenStill(board, logic, 0);
+                return true;
+            }
+            var list = cells.Select(c => new ElementRemoveInfo(c, false, true, false, 0.1f, null, ElementType.None, ElementType.ColorBomb, true)).ToList();
+            manager.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.RemoveElementList,
+                new RemoveElementListMessage(list, 0.07f, board, 0, () => EndWhenStill(board, logic, 1f), ElementType.None)));
+            return true;
+        }));
+    }
+
+    /// <summary>One bomb type (fly, horizontal, vertical or area; never a colour bomb) per move left, shuffled.</summary>
+    public static List<int> BonusBombTypes(int movesLeft)
+    {
+        var list = new List<int>();
+        var random = Hearthmere.Engine.EngineHost.Current?.Random;
+        for (int i = 0; i < movesLeft; i++)
+            list.Add(10 + (random?.Range(0, 4) ?? 0));
+        return ListRandom(list);
+    }
+
+    /// <summary>Switches input off and runs <paramref name="action"/> once the board has stood still for <paramref name="maxTime"/> seconds.</summary>
+    public static void GameEndUIDeal(Board board, Action action, float maxTime)
+    {
+        MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, false);
+        var manager = UpdateManager.Instance;
+        if (manager == null)
+        {
+            DebugUtils.LogError(DebugType.Battle, "No frame dispatcher to wait for a still board; the end runs at once.");
+            action();
+            return;
+        }
+        float clock = 0;
+        manager.AddUpdateToManager(new ActionUpdate(dt =>
+        {
+            if (board.movingCount != 0) { clock = 0; return false; }
+            if (clock < maxTime) { clock += dt; if (clock < maxTime) return false; }
+            action();
+            return true;
+        }));
+    }
+
+    /// <summary>Coins a bomb of this type is worth at the level's end; 0 for other types.</summary>
+    public static int GetCoinNumByBombType(int type)
+    {
+        var config = PlayGameData.Instance().gameConfig;
+        if (config == null) return 0;
+        return type switch
+        {
+            10 => config.flyBombCoin,
+            11 => config.HBombCoin,
+            12 => config.VBombCoin,
+            13 => config.ABombCoin,
+            14 => config.colorBombCoin,
+            _ => 0,
+        };
+    }
+
+    /// <summary>Coins of the bombs in the listed squares; 0 for no list.</summary>
+    public static int GetAllCoin(List<Cell>? cells)
+    {
+        int sum = 0;
+        if (cells == null) return 0;
+        foreach (var cell in cells)
+            if (cell?.element != null) sum += GetCoinNumByBombType((int)cell.element.type);
+        return sum;
+    }
+
+    /// <summary>Coins of the listed bomb types; 0 for no list.</summary>
+    public static int GetAllCoin(List<int>? types)
+    {
+        int sum = 0;
+        if (types == null) return 0;
+        foreach (int type in types) sum += GetCoinNumByBombType(type);
+        return sum;
+    }
+}

@@ -1,0 +1,127 @@
+using Hearthmere.Game.Tests.Boards;
+
+namespace Hearthmere.Game.Tests.Targets;
+
+/// <summary>The won level's reward, paid once when the last flight lands, before the level's end message.</summary>
+public class SettlementTests
+{
+    [Theory]
+    [InlineData(0, 100, 1)]
+    [InlineData(1, 300, 1)]
+    [InlineData(2, 300, 3)]
+    public void The_reward_follows_the_grade(int hard, int coins, int scrolls)
+    {
+        using var scene = TargetScene.Build(LevelText.Targets((0, 1)), hard);
+        var save = scene.Test.Manager.GetService();
+        save.coin = 1000;
+        save.scrollNum = 5;
+        scene.Logic.SettleAccounts(null, null);
+        Assert.Equal(1000 + coins, save.coin);
+        Assert.Equal(5 + scrolls, save.scrollNum);
+        Assert.Equal(1000, scene.Logic.initCoinsNum);
+        Assert.Equal(5, scene.Logic.initScrollNum);
+    }
+
+    [Fact]
+    public void Bombs_on_the_board_and_for_the_moves_left_pay_their_coins()
+    {
+        using var scene = TargetScene.Build(LevelText.Targets((0, 1)));
+        var save = scene.Test.Manager.GetService();
+        save.coin = 0;
+        var cell = scene.Board.cells[1, 1];
+        cell.element!.CreateBomb(ElementType.AreaBomb, false, false, false, false, false);
+        scene.Logic.SettleAccounts(new List<Cell> { cell, scene.Board.cells[0, 0] }, new List<int> { 10, 14, 3 });
+        // 100 base + 40 area bomb on the board (a plain piece pays nothing) + 10 fly + 50 colour.
+        Assert.Equal(200, save.coin);
+    }
+
+    [Fact]
+    public void The_last_landing_settles_once_then_the_level_ends_when_the_board_is_still()
+    {
+        using var scene = TargetScene.Build(LevelText.Targets((8, 1)));
+        var manager = scene.Test.Manager;
+        var save = manager.GetService();
+        save.coin = 0;
+        save.level = 7;
+        save.life = 3;
+        save.tutorialProgress = 2;
+        scene.Logic.TotleMoveCount = 15;
+        var ends = new List<object?>();
+        var dispatcher = MessageDispatcher.Instance();
+        MessageHandler onEnd = (_, arg) => ends.Add(arg);
+        dispatcher.RegisterMessageHandler(MessageDispatcherType.GameEnd, onEnd);
+        try
+        {
+            ProcessTool.UpdateTargetState(scene.Board, 600, 0, null);
+            Assert.True(scene.Logic.isFinishing);
+            Assert.Equal(8, save.level);
+            Assert.Equal(4, save.life);
+            Assert.Equal(3, save.tutorialProgress);
+            Assert.Equal(5, scene.Logic.stepCount);
+            Assert.True(GlobalVariables.LevelFirstPass);
+            int paid = save.coin;
+            Assert.InRange(paid, 100 + 5 * 10, 100 + 5 * 40);
+            Assert.Empty(ends);
+
+            // A late landing lowers the shown count but pays nothing more.
+            PendingRules.Statements(scene.Board, 8);
+            Assert.Equal(paid, save.coin);
+            Assert.Equal(8, save.level);
+            // The show: 0.5 s to the congratulation, 2 s more to the coin panel, 0.1 s to the bombs; none are left.
+            scene.Host.Step(29);
+            Assert.False(scene.Logic.BombToGold);
+            scene.Host.Step(3);
+            Assert.True(scene.Logic.BombToGold);
+            scene.Host.Step(115);
+            Assert.Empty(ends);
+            scene.Host.Step(15);
+            Assert.Single(ends);
+            Assert.False(scene.Logic.BombToGold);
+            Assert.False(scene.Logic.BombAutoBomb);
+        }
+        finally { dispatcher.UnRegisterMessageHandler(MessageDispatcherType.GameEnd, onEnd); }
+    }
+
+    [Fact]
+    public void The_bombs_left_go_off_after_the_congratulation_and_before_the_end()
+    {
+        using var scene = TargetScene.Build(LevelText.Targets((8, 1)));
+        scene.Logic.TotleMoveCount = 20;
+        var cell = scene.Board.cells[1, 1];
+        cell.element!.CreateBomb(ElementType.AreaBomb, false, false, false, false, false);
+        var save = scene.Test.Manager.GetService();
+        save.coin = 0;
+        var ends = new List<object?>();
+        MessageHandler onEnd = (_, arg) => ends.Add(arg);
+        MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.GameEnd, onEnd);
+        try
+        {
+            ProcessTool.UpdateTargetState(scene.Board, 600, 0, null);
+            // The bomb pays at the settlement already; it stays until the show reaches it.
+            Assert.Equal(100 + 40, save.coin);
+            scene.Host.Step(150);
+            Assert.Single(GetHaveElementAndCellTool.GetBombCellList(scene.Board));
+            Assert.Empty(ends);
+            for (int i = 0; i < 600 && ends.Count == 0; i++) scene.Host.Step();
+            Assert.Empty(GetHaveElementAndCellTool.GetBombCellList(scene.Board));
+            Assert.Single(ends);
+        }
+        finally { MessageDispatcher.Instance().UnRegisterMessageHandler(MessageDispatcherType.GameEnd, onEnd); }
+    }
+
+    [Fact]
+    public void A_win_after_bought_moves_keeps_stepCount_and_unlimited_lives_are_not_topped_up()
+    {
+        using var scene = TargetScene.Build(LevelText.Targets((0, 1)));
+        var save = scene.Test.Manager.GetService();
+        save.life = 2;
+        save.unlimitedLife = true;
+        scene.Logic.continueNum = 1;
+        GlobalVariables.UseAddStep = true;
+        scene.Logic.TotleMoveCount = 3;
+        scene.Logic.SettleAccounts(null, null);
+        Assert.Equal(0, scene.Logic.stepCount);
+        Assert.Equal(2, save.life);
+        Assert.False(scene.Host.Data.Exists(LevelResultUpload.LogFile));
+    }
+}

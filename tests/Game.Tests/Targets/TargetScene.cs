@@ -1,0 +1,58 @@
+using Hearthmere.Engine;
+using Hearthmere.Game.Tests.Boards;
+using Hearthmere.Levels;
+
+namespace Hearthmere.Game.Tests.Targets;
+
+/// <summary>
+/// A level scene of one 3 x 3 map with chosen target counts, a render queue and a tuning record whose
+/// rewards are easy to tell apart. Restores the rule hooks and the tuning record when disposed.
+/// </summary>
+sealed class TargetScene : IDisposable
+{
+    readonly DemoConfig? oldConfig;
+
+    TargetScene(BoardScene scene)
+    {
+        Scene = scene;
+        Render = new SceneObject("RenderManager").AddComponent<RenderManager>();
+        oldConfig = PlayGameData.Instance().gameConfig;
+        PlayGameData.Instance().gameConfig = new DemoConfig
+        {
+            normalCoinNum = 100, hardCoinNum = 300, normalBookNum = 1, hardBookNum = 3,
+            flyBombCoin = 10, HBombCoin = 20, VBombCoin = 30, ABombCoin = 40, colorBombCoin = 50,
+        };
+        Scene.Logic.InitLevel(Scene.Data);
+    }
+
+    public BoardScene Scene { get; }
+    public RenderManager Render { get; }
+    public Hearthmere.Board Board => Scene.Board;
+    public GameLogic Logic => Scene.Logic;
+    public LevelData Data => Scene.Data;
+    public EngineHost Host => Scene.Host;
+    public GameTestHost Test => Scene.Test;
+
+    public static TargetScene Build(int[] targets, int hard = 0, string[]? rows = null)
+    {
+        var json = LevelText.OneMap(rows ?? new[] { "4 5 4", "5 4 5", "4 5 4" }, targets: targets);
+        if (hard != 0) json = json.Replace("\"hard\": 0", $"\"hard\": {hard}");
+        LayerRules.Reset();
+        PendingRules.Reset();
+        return new TargetScene(BoardScene.FromText(json));
+    }
+
+    /// <summary>The render messages of one type waiting for the next render pass.</summary>
+    public List<T> Rendered<T>(RenderMessageType type) =>
+        Render.PendingMessages.Where(m => m.type == type).Select(m => (T)m.message!).ToList();
+
+    public void Dispose()
+    {
+        PlayGameData.Instance().gameConfig = oldConfig;
+        LayerRules.Reset();
+        PendingRules.Reset();
+        GlobalVariables.UseAddStep = false;
+        GlobalVariables.LevelFirstPass = false;
+        Scene.Dispose();
+    }
+}
