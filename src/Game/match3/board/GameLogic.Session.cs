@@ -43,6 +43,7 @@ public partial class GameLogic
         GlobalVariables.FlyingGoldCoinCount = 0;
 
         InitLevel(data);
+        AdjustHard(GlobalVariables.ChallenageNum);
         int maps = data.boardData.Length;
         if (maps == 0)
         {
@@ -63,6 +64,8 @@ public partial class GameLogic
             boards[i] = board;
         }
         boardArray = boards;
+        endBoards.Clear();
+        endBoards.AddRange(boards);
         currMap = 0;
         currentBoard = boards[0];
         StepFinish = 20;

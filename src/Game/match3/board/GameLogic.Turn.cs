@@ -34,6 +34,7 @@ public partial class GameLogic
     MessageHandler? moveAreaHandler;
     MessageHandler? moveMapHandler;
     MessageHandler? followJewelHandler;
+    MessageHandler? gameEndHandler;
 
     protected override void OnEnable()
     {
@@ -48,6 +49,8 @@ public partial class GameLogic
         bus.RegisterMessageHandler(MessageDispatcherType.CreateOneJewel, followJewelHandler);
         bus.RegisterMessageHandler(MessageDispatcherType.RemoveOneJewel, followJewelHandler);
         bus.RegisterMessageHandler(MessageDispatcherType.JewelArrivalNextArea, followJewelHandler);
+        gameEndHandler = (id, arg) => { if (_instance == this && turnHandlersOn) GameEnd(id, arg); };
+        bus.RegisterMessageHandler(MessageDispatcherType.GameEnd, gameEndHandler);
     }
 
     protected override void OnDisable()
@@ -59,6 +62,7 @@ public partial class GameLogic
         bus.UnRegisterMessageHandler(MessageDispatcherType.CreateOneJewel, followJewelHandler);
         bus.UnRegisterMessageHandler(MessageDispatcherType.RemoveOneJewel, followJewelHandler);
         bus.UnRegisterMessageHandler(MessageDispatcherType.JewelArrivalNextArea, followJewelHandler);
+        bus.UnRegisterMessageHandler(MessageDispatcherType.GameEnd, gameEndHandler);
         bus.UnRegisterMessageHandler(MessageDispatcherType.GameStart, gameStartHandler);
         gameStartHandler = null;
     }
