@@ -97,6 +97,28 @@ public class Element : Component, IComparable<Element>
     /// <summary>The piece's collider, switched off for layers that never take touches.</summary>
     public Collider2D? Collider => GetComponent<Collider2D>();
 
+    /// <summary>
+    /// The refused-swap bounce: 0.2 board units towards <paramref name="dir"/> (left, right, up or down;
+    /// any other gives no offset) and back, 0.125 s each way, with the touch area off meanwhile.
+    /// </summary>
+    public void MoveFail(Direction dir)
+    {
+        var offset = dir switch
+        {
+            Direction.Left => new Vector3(-0.2f, 0, 0),
+            Direction.Right => new Vector3(0.2f, 0, 0),
+            Direction.Up => new Vector3(0, 0.2f, 0),
+            Direction.Down => new Vector3(0, -0.2f, 0),
+            _ => Vector3.Zero,
+        };
+        var start = Transform.LocalPosition;
+        var collider = Collider;
+        if (collider != null) collider.Enabled = false;
+        Transform.DOGameTweenLocalMove(start + offset, 0.125f).SetEase(Ease.OutQuad);
+        Transform.DOGameTweenLocalMove(start, 0.125f).SetEase(Ease.OutQuad).SetDelay(0.124f)
+            .OnComplete(() => { if (collider is { IsDestroyed: false }) collider.Enabled = true; });
+    }
+
     public bool IsBomb() => (int)type >= 10 && (int)type <= 14;
     public bool IsStandard() => IsStandard((int)type);
     public static bool IsStandard(int code) => code >= 1 && code <= 7;

@@ -35,7 +35,7 @@ public static class PendingRules
         isFinishCheck = ProcessTool.isFinishCheck;
         Statements = ProcessTool.Statements;
         targetIsZero = ProcessTool.targetIsZero;
-        MoveFail = (_, _) => { };
+        MoveFail = (piece, dir) => piece.MoveFail(dir);
         ProcessDoubleClick = piece => GameLogic.Instance?.ProcessDoubleClick(piece);
     }
 }
