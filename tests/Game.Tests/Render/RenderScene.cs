@@ -16,10 +16,12 @@ sealed class RenderScene : IDisposable
 
     readonly RuleHooks hooks = new();
 
-    public RenderScene(string picture)
+    /// <param name="effectArt">Registers effect art on the host before the pools are made.</param>
+    public RenderScene(string picture, Action<EngineHost>? effectArt = null)
     {
         Picture = BoardPicture.Build(picture);
         Host.Resources.Register("Effect/Eff/DX/DX_MoveE", new ParticleRecipe { BurstCount = 4, LifetimeMin = 1, LifetimeMax = 1 });
+        effectArt?.Invoke(Host);
         // The picture tables were loaded before this host existed; now the pools go on it.
         GeneralConfig.Load();
         foreach (var name in SoundNames)
