@@ -152,7 +152,9 @@ public class RenderManager : Component
                 Handle<StepToBomb>(message, CollectionFlights.StepToBomb);
                 break;
 
-            // 0 ButterFly and 44 PingYu play nothing; the rest is drawn by the obstacle, bomb and booster families.
+            // 0 ButterFly and 44 PingYu play nothing, nor does a type above 52. Still to be drawn, with no
+            // board duty of their own: obstacles and layers 1-3, 5-7, 9-11, 22-24, 27, 51, 52; bombs 12, 13,
+            // 15-18, 21, 36, 37, 43; boosters and the skill book 41, 42, 46-50.
             default:
                 break;
         }
