@@ -8,6 +8,8 @@ public sealed class RenderSystem
 {
     readonly List<Renderer> renderers = new();
     readonly List<Camera> cameras = new();
+    readonly List<SpriteMask> masks = new();
+    readonly List<System.Numerics.Vector4> maskRects = new();
     static readonly Comparison<Renderer> order = CompareRenderers;
     readonly EngineHost host;
 
@@ -30,6 +32,12 @@ public sealed class RenderSystem
     internal void Add(Renderer r) => renderers.Add(r);
     internal void Remove(Renderer r) => renderers.Remove(r);
 
+    internal void Add(SpriteMask m) => masks.Add(m);
+    internal void Remove(SpriteMask m) => masks.Remove(m);
+
+    /// <summary>The active masks' bounds in target pixels, as seen by the camera being drawn.</summary>
+    internal IReadOnlyList<System.Numerics.Vector4> MaskRects => maskRects;
+
     internal void Add(Camera c)
     {
         cameras.Add(c);
@@ -51,6 +59,9 @@ public sealed class RenderSystem
             first = false;
             cam.PrepareView();
             int mask = cam.CullingMask;
+            maskRects.Clear();
+            foreach (var m in masks)
+                if ((mask & (1 << m.SceneObject.Layer)) != 0) maskRects.Add(m.TargetRect(cam));
             foreach (var r in renderers)
             {
                 if ((mask & (1 << r.SceneObject.Layer)) == 0) continue;
@@ -58,6 +69,7 @@ public sealed class RenderSystem
                 catch (Exception e) { EngineLog.Exception(e); }
             }
         }
+        maskRects.Clear();
         host.UI.Draw(list);
     }
 

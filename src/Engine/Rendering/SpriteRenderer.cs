@@ -9,6 +9,8 @@ public sealed class SpriteRenderer : Renderer
     public Color Color { get; set; } = Color.White;
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
+    /// <summary>Whether the scene's sprite masks limit where this sprite shows; none by default.</summary>
+    public SpriteMaskInteraction MaskInteraction { get; set; }
 
     internal override void Draw(DrawList list, Camera camera)
     {
@@ -34,7 +36,22 @@ public sealed class SpriteRenderer : Renderer
             var off = mat.MainTextureOffset;
             if (off != Vector2.Zero) { uTl += off; uTr += off; uBr += off; uBl += off; }
         }
-        list.Quad(sprite.Texture.Handle, tl, tr, br, bl, uTl, uTr, uBr, uBl, color);
+        if (MaskInteraction == SpriteMaskInteraction.None)
+        {
+            list.Quad(sprite.Texture.Handle, tl, tr, br, bl, uTl, uTr, uBr, uBl, color);
+            return;
+        }
+        float minX = MathF.Min(MathF.Min(tl.X, tr.X), MathF.Min(br.X, bl.X)), maxX = MathF.Max(MathF.Max(tl.X, tr.X), MathF.Max(br.X, bl.X));
+        float minY = MathF.Min(MathF.Min(tl.Y, tr.Y), MathF.Min(br.Y, bl.Y)), maxY = MathF.Max(MathF.Max(tl.Y, tr.Y), MathF.Max(br.Y, bl.Y));
+        var rects = Host.Rendering.MaskRects;
+        for (int i = 0; i < rects.Count; i++)
+        {
+            var r = rects[i];
+            if (r.X >= maxX || r.X + r.Z <= minX || r.Y >= maxY || r.Y + r.W <= minY) continue;
+            list.PushClip(r.X, r.Y, r.Z, r.W);
+            list.Quad(sprite.Texture.Handle, tl, tr, br, bl, uTl, uTr, uBr, uBl, color);
+            list.PopClip();
+        }
     }
 
     static Vector2 Corner(in Matrix4x4 m, float x, float y) =>

@@ -149,7 +149,32 @@ internal static class EffectRecipes
             host.Resources.Register(path, Resolve(host, recipe));
             count++;
         }
+        RegisterMoveFlight(host);
         return count;
+    }
+
+    /// <summary>The flying spare move: its sparks with a golden ribbon behind, which the flight switches on and off.</summary>
+    static void RegisterMoveFlight(EngineHost host)
+    {
+        const string path = DX + "DX_MToB";
+        host.Templates.Register(path, parent =>
+        {
+            var obj = new SceneObject("DX_MToB", parent);
+            var recipe = host.Resources.Load<ParticleRecipe>(path);
+            var sparks = obj.AddComponent<ParticleSystem>();
+            sparks.Recipe = recipe;
+            var trail = obj.AddComponent<TrailRenderer>();
+            trail.Emitting = false;
+            trail.Width = 0.16f;
+            trail.Lifetime = 0.25f;
+            trail.Color = Hex("#FFE68A", 0.75f);
+            if (recipe != null)
+            {
+                trail.SortingLayerName = recipe.SortingLayer;
+                trail.SortingOrder = recipe.SortingOrder - 1;
+            }
+            return obj;
+        });
     }
 
     /// <summary>Sub-emitters draw on their effect's layer.</summary>

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Hearthmere;
 
 /// <summary>
-/// Plays render messages without drawing anything: carries out the board duties of grass (4),
-/// colour bombs (14) and collected pieces (30) on the level's frame loop with the presentation's
-/// timings, and drops every other message. The render queue uses it until the level is drawn.
+/// Plays render messages without drawing anything: carries out the board duties of grass (4) and
+/// colour bombs (14) on the level's frame loop with the presentation's timings, and drops every other
+/// message. The render queue hands it these two until the obstacle and bomb effects are drawn.
 /// </summary>
 public class HeadlessRenderSink
 {
@@ -18,8 +18,6 @@ public class HeadlessRenderSink
     /// of (targets × 0.06 + 0.8) s.
     /// </summary>
     public const float MaxRayFlight = 0.7f;
-    /// <summary>World units a collected piece's copy flies per frame.</summary>
-    public const float CollectDistancePerFrame = 0.15f;
 
     public void Play(RenderMessageEvent message)
     {
@@ -33,14 +31,10 @@ public class HeadlessRenderSink
                 if (message.message is ColorBombExplode bomb) PlayColorBomb(bomb);
                 else WrongPayload(message, nameof(ColorBombExplode));
                 break;
-            case RenderMessageType.CollectStandardElement:
-                if (message.message is CollectStandardElement collect) PlayCollect(collect);
-                else WrongPayload(message, nameof(CollectStandardElement));
-                break;
         }
     }
 
-    static void WrongPayload(RenderMessageEvent message, string expected) =>
+    internal static void WrongPayload(RenderMessageEvent message, string expected) =>
         DebugUtils.LogError(DebugType.Battle, $"Render message {message.type} needs a {expected} payload, not {message.message?.GetType().Name ?? "nothing"}; dropped.");
 
     /// <summary>
@@ -78,20 +72,6 @@ public class HeadlessRenderSink
             flown += dt;
             if (flown < flight) return false;
             RenderBoardDuties.ColorBombHit(bomb, index);
-            return true;
-        }));
-    }
-
-    static void PlayCollect(CollectStandardElement collect)
-    {
-        RenderBoardDuties.CollectStarted(collect);
-        var manager = UpdateManager.Instance;
-        if (manager == null) return;
-        var flight = new CollectFlight(collect.InitPos, collect.EndPos);
-        manager.AddUpdateToManager(new ActionUpdate(dt =>
-        {
-            if (!flight.Step(dt, CollectDistancePerFrame)) return false;
-            RenderBoardDuties.CollectArrived(collect);
             return true;
         }));
     }

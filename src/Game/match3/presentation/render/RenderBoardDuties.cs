@@ -1,11 +1,13 @@
 namespace Hearthmere;
 
 /// <summary>
-/// The board changes that three render messages carry and the rules rely on: the grass piece of
+/// The board changes that render messages carry and the rules rely on: the grass piece of
 /// <see cref="RenderMessageType.ProcessGrass"/>, the pieces a colour bomb turns into bombs
-/// (<see cref="RenderMessageType.ColorBombExplode"/>) and the count of a collected piece
-/// (<see cref="RenderMessageType.CollectStandardElement"/>). Whoever plays the messages calls these
-/// at the moments the messages' timings give; drawing goes around them.
+/// (<see cref="RenderMessageType.ColorBombExplode"/>), the count of a collected piece
+/// (<see cref="RenderMessageType.CollectStandardElement"/>), a treasure's close mark
+/// (<see cref="RenderMessageType.ProcessTreasure"/>) and a shell's touch area
+/// (<see cref="RenderMessageType.ActiveShell"/>). Whoever plays the messages calls these at the
+/// moments the messages' timings give; drawing goes around them.
 /// </summary>
 public static class RenderBoardDuties
 {
@@ -66,4 +68,21 @@ public static class RenderBoardDuties
 
     /// <summary>The copy has reached its target icon: the count completes, and may end the level.</summary>
     public static void CollectArrived(CollectStandardElement collect) => PendingRules.Statements(collect.board, collect.type - 1);
+
+    /// <summary>A treasure hit: a treasure's effect code (above 50) clears its close mark, so it grows only at a later step end.</summary>
+    public static void TreasureHit(ProcessTreasure hit)
+    {
+        var piece = hit.element;
+        if (piece == null || piece.IsDestroyed) return;
+        if ((int)hit.effectType > 50) piece.isCanClose = false;
+    }
+
+    /// <summary>A shell's touch area follows whether a top layer covers it; a shell or collider that is gone is passed over.</summary>
+    public static void ActiveShell(ActiveShellInfo info)
+    {
+        var piece = info.element;
+        if (piece == null || piece.IsDestroyed) return;
+        var collider = piece.Collider;
+        if (collider != null) collider.Enabled = info.isActive;
+    }
 }

@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Hearthmere.Engine;
+
+/// <summary>
+/// A rectangle of the world inside which sprites set to <see cref="SpriteMaskInteraction.VisibleInsideMask"/>
+/// are drawn. The rectangle is <see cref="Size"/> in the object's local units, centred on the object; on
+/// screen it clips by its axis-aligned bounds. Several masks add up; they are expected not to overlap
+/// (a masked sprite is drawn once per mask it touches, as a board's squares are masked).
+/// </summary>
+public sealed class SpriteMask : Component
+{
+    /// <summary>Width and height in local units; one by one by default.</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    internal override void EngineEnable() => Host.Rendering.Add(this);
+    internal override void EngineDisable() => Host.Rendering.Remove(this);
+
+    /// <summary>The mask's bounds in target pixels as x, y, width, height.</summary>
+    internal Vector4 TargetRect(Camera camera)
+    {
+        var m = PlaneProjection.ToTarget(Transform.LocalToWorldMatrix, camera.WorldToTargetMatrix);
+        float hx = Size.X / 2, hy = Size.Y / 2;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int i = 0; i < 4; i++)
+        {
+            float x = (i & 1) == 0 ? -hx : hx, y = (i & 2) == 0 ? -hy : hy;
+            float px = x * m.M11 + y * m.M21 + m.M41, py = x * m.M12 + y * m.M22 + m.M42;
+            minX = MathF.Min(minX, px); maxX = MathF.Max(maxX, px);
+            minY = MathF.Min(minY, py); maxY = MathF.Max(maxY, py);
+        }
+        return new Vector4(minX, minY, maxX - minX, maxY - minY);
+    }
+}

@@ -1,0 +1,170 @@
+using Hearthmere.Engine;
+
+namespace Hearthmere;
+
+/// <summary>
+/// The level's render queue: rule results posted during a frame are played at the start of a later
+/// frame, in posting order, as sounds, pooled effects, tweens and picture changes. Exists only while
+/// the level scene is loaded; the frame dispatcher holds it while the level is paused.
+/// </summary>
+public class RenderManager : Component
+{
+    static RenderManager? _instance;
+    public static RenderManager? Instance => _instance;
+
+    readonly List<RenderMessageEvent> renderMessageList = new();
+    readonly List<RenderMessageEvent> currentRenderMessageList = new();
+
+    /// <summary>
+    /// World units a collected piece's copy flies per frame, by seconds flown. The default starts slow
+    /// while the copy still heads right, then speeds up towards the icon; it stays between 0.02 and 0.3,
+    /// positive and below twice the arrival distance, so a copy that heads straight at its icon always
+    /// ends within reach of it.
+    /// </summary>
+    public AnimationCurve curve = new(new CurveKey(0f, 0.02f), new CurveKey(0.4f, 0.05f, 0.15f, 0.15f), new CurveKey(1f, 0.16f, 0.2f, 0.2f), new CurveKey(1.6f, 0.3f));
+    /// <summary>Scale of a collected piece's copy, by seconds flown: a small swell at the start, then it shrinks to its icon.</summary>
+    public AnimationCurve curveScale = new(new CurveKey(0f, 1f), new CurveKey(0.2f, 1.2f), new CurveKey(0.8f, 0.9f), new CurveKey(1.5f, 0.6f));
+
+    // The board duties of the bomb and obstacle families until those families are drawn.
+    readonly HeadlessRenderSink sink = new();
+
+    /// <summary>Messages posted since the last pass, in posting order.</summary>
+    internal IReadOnlyList<RenderMessageEvent> PendingMessages => renderMessageList;
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    public void AddMessageToRenderList(RenderMessageEvent message) => renderMessageList.Add(message);
+
+    /// <summary>Plays every pending message once, oldest first; messages posted while playing wait for the next frame.</summary>
+    public void RenderUpdate()
+    {
+        if (renderMessageList.Count == 0)
+        {
+            currentRenderMessageList.Clear();
+            return;
+        }
+        currentRenderMessageList.AddRange(renderMessageList);
+        ClearRenderList();
+        try
+        {
+            for (int i = 0; i < currentRenderMessageList.Count; i++) PlaySafely(currentRenderMessageList[i]);
+        }
+        finally
+        {
+            currentRenderMessageList.Clear();
+        }
+    }
+
+    /// <summary>Drops every message not played yet.</summary>
+    public void ClearData()
+    {
+        renderMessageList.Clear();
+        currentRenderMessageList.Clear();
+    }
+
+    public void ClearRenderList()
+    {
+        if (renderMessageList.Count > 0) renderMessageList.Clear();
+    }
+
+    // A handler meeting an object the rules destroyed meanwhile must not cost the rest of the batch.
+    void PlaySafely(RenderMessageEvent message)
+    {
+        try
+        {
+            Play(message);
+        }
+        catch (Exception e)
+        {
+            DebugUtils.LogError(DebugType.Effect, $"Render message {message.type} failed: {e}");
+        }
+    }
+
+    /// <summary>
+    /// Plays one message by its type. The obstacle, bomb and booster families carry out only their
+    /// board duties for now (grass 4, treasure 8, colour bomb 14, shell 45) and draw nothing.
+    /// </summary>
+    void Play(RenderMessageEvent message)
+    {
+        switch (message.type)
+        {
+            case RenderMessageType.ProcessGrass:
+            case RenderMessageType.ColorBombExplode:
+                sink.Play(message);
+                break;
+            case RenderMessageType.ProcessTreasure:
+                Handle<ProcessTreasure>(message, RenderBoardDuties.TreasureHit);
+                break;
+            case RenderMessageType.ActiveShell:
+                Handle<ActiveShellInfo>(message, RenderBoardDuties.ActiveShell);
+                break;
+
+            case RenderMessageType.DeActiveTipEffect:
+                Handle<Cell>(message, PieceDisplayEffects.DeActiveTipEffect);
+                break;
+            case RenderMessageType.RemoveElement:
+                Handle<RemoveElement>(message, PieceDisplayEffects.RemoveElement);
+                break;
+            case RenderMessageType.ShowOrHideSprite:
+                Handle<ShowOrHideSprite>(message, PieceDisplayEffects.ShowOrHideSprite);
+                break;
+            case RenderMessageType.ChangeSprite:
+                Handle<ChangeSprite>(message, PieceDisplayEffects.ChangeSprite);
+                break;
+            case RenderMessageType.StopTip:
+                Handle<List<Cell>>(message, PieceDisplayEffects.StopTip);
+                break;
+            case RenderMessageType.ShowStandbyEffect:
+                Handle<ShowStandbyEffect>(message, PieceDisplayEffects.ShowStandbyEffect);
+                break;
+            case RenderMessageType.SwitchElement:
+                Handle<SwitchElement>(message, PieceDisplayEffects.SwitchElement);
+                break;
+            case RenderMessageType.ShakeOneElement:
+                Handle<ShakeOneElement>(message, PieceDisplayEffects.ShakeOneElement);
+                break;
+            case RenderMessageType.CreateOneMoveToBomb:
+                Handle<CreateOneMoveToBomb>(message, PieceDisplayEffects.CreateOneMoveToBomb);
+                break;
+            case RenderMessageType.RefreshElement:
+                Handle<Board>(message, PieceDisplayEffects.RefreshElement);
+                break;
+            case RenderMessageType.FinishRefreshElement:
+                Handle<Board>(message, PieceDisplayEffects.FinishRefreshElement);
+                break;
+
+            case RenderMessageType.CollectStandardElement:
+                if (message.message is CollectStandardElement collect) CollectionFlights.CollectStandardElement(this, collect);
+                else WrongPayload(message, nameof(CollectStandardElement));
+                break;
+            case RenderMessageType.CollectVaseElement:
+                Handle<CollectVaseElement>(message, CollectionFlights.CollectVaseElement);
+                break;
+            case RenderMessageType.CollectPearl:
+                Handle<CollectVaseElement>(message, CollectionFlights.CollectPearl);
+                break;
+            case RenderMessageType.StepToBomb:
+                Handle<StepToBomb>(message, CollectionFlights.StepToBomb);
+                break;
+
+            // 0 ButterFly and 44 PingYu play nothing, nor does a type above 52. Still to be drawn, with no
+            // board duty of their own: obstacles and layers 1-3, 5-7, 9-11, 22-24, 27, 51, 52; bombs 12, 13,
+            // 15-18, 21, 36, 37, 43; boosters and the skill book 41, 42, 46-50.
+            default:
+                break;
+        }
+    }
+
+    static void Handle<T>(RenderMessageEvent message, Action<T> play) where T : class
+    {
+        if (message.message is T payload) play(payload);
+        else WrongPayload(message, typeof(T).Name);
+    }
+
+    static void WrongPayload(RenderMessageEvent message, string expected) => HeadlessRenderSink.WrongPayload(message, expected);
+}
