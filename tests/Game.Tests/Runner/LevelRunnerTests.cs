@@ -170,10 +170,15 @@ public class LevelRunnerTests
     public void Two_runs_on_one_host_are_both_first_attempts_of_their_own()
     {
         using var run = new Run();
-        var first = run.Play("runner_lose", TwoMovesElsewhere);
-        var second = run.Play("runner_lose", TwoMovesElsewhere);
-        Assert.Equal(LevelOutcome.Loss, second.Outcome);
-        Assert.Equal(first.MovesSpent, second.MovesSpent);
+        run.Play("runner_lose", TwoMovesElsewhere);
+        var lostAgain = run.Play("runner_lose", TwoMovesElsewhere);
+        Assert.Equal(LevelOutcome.Loss, lostAgain.Outcome);
+        // A kept attempt count would raise the second run's colour weights.
         Assert.Equal(0, GlobalVariables.ChallenageNum);
+        var won = run.Play("runner_win", WinningMove);
+        var again = run.Play("runner_win", WinningMove);
+        Assert.Equal((LevelOutcome.Win, 4), (won.Outcome, won.BonusMoves));
+        Assert.Equal((LevelOutcome.Win, 4), (again.Outcome, again.BonusMoves));
+        Assert.Equal(run.StartLevel + 2, run.Save.level);
     }
 }
