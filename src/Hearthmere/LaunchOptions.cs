@@ -6,7 +6,7 @@ namespace Hearthmere;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--seed N] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--swap FILE ROW COL DIR] [--debug-log]";
+        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--seed N] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--swap FILE ROW COL DIR] [--play-level FILE [--moves SCRIPT] [--policy script|auto]] [--debug-log]";
 
     /// <summary>Run without a window (fixed 1/60 s frames, no drawing or sound).</summary>
     public bool Headless { get; init; }
@@ -31,6 +31,12 @@ public sealed record LaunchOptions
     public int SwapCol { get; init; }
     /// <summary>left, right, up (row + 1) or down.</summary>
     public string SwapDirection { get; init; } = "";
+    /// <summary>Play a level file headless with its dialogs answered by a policy, print the outcome and the board.</summary>
+    public string? PlayLevel { get; init; }
+    /// <summary>The move script of <see cref="PlayLevel"/>: a file, or the moves themselves split by ";".</summary>
+    public string? Moves { get; init; }
+    /// <summary>Who moves in <see cref="PlayLevel"/>: the script, or the automatic matching.</summary>
+    public LevelRunPolicy Policy { get; init; } = LevelRunPolicy.Script;
     /// <summary>Write the game's debug lines (the developer switch for debug mode).</summary>
     public bool DebugLog { get; init; }
 
@@ -70,6 +76,22 @@ public sealed record LaunchOptions
                 case "--dump-level":
                     if (Value() is not { Length: > 0 } level) return Fail(out error, "--dump-level needs a level file");
                     o = o with { DumpLevel = level };
+                    break;
+                case "--play-level":
+                    if (Value() is not { Length: > 0 } played) return Fail(out error, "--play-level needs a level file");
+                    o = o with { PlayLevel = played };
+                    break;
+                case "--moves":
+                    if (Value() is not { Length: > 0 } moves) return Fail(out error, "--moves needs a move script: a file, or moves split by ';'");
+                    o = o with { Moves = moves };
+                    break;
+                case "--policy":
+                    switch (Value())
+                    {
+                        case "script": o = o with { Policy = LevelRunPolicy.Script }; break;
+                        case "auto": o = o with { Policy = LevelRunPolicy.Auto }; break;
+                        default: return Fail(out error, "--policy needs script or auto");
+                    }
                     break;
                 case "--dump-save":
                     o = o with { DumpSave = true };

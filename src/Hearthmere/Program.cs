@@ -18,6 +18,7 @@ public static class Program
         if (options.DebugLog) TestConfig.isEnableDebug = true;
         if (options.SwapLevel != null) return SwapRunner.Run(options.SwapLevel, options.SwapRow, options.SwapCol, options.SwapDirection, Console.Out, options.Seed ?? 1);
         if (options.DumpLevel != null) return LevelDump.Run(options.DumpLevel, Console.Out, options.Seed ?? 1);
+        if (options.PlayLevel != null) return PlayLevel(options);
         if (options.DumpSave) return SaveDump.Run(PersistentData.ResolveRoot(options.DataFolder), Console.Out);
         InputScript? script = null;
         if (options.InputFile != null)
@@ -31,6 +32,26 @@ public static class Program
             }
         }
         return Run(options, script);
+    }
+
+    /// <summary>Plays a level headless; with --dump-save the save is printed after the run, from a temporary folder unless --data names one.</summary>
+    static int PlayLevel(LaunchOptions options)
+    {
+        string? folder = options.DataFolder;
+        bool temporary = folder == null && options.DumpSave;
+        if (temporary) folder = Path.Combine(Path.GetTempPath(), "hearthmere-play-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int code = LevelRunner.Run(options.PlayLevel!, options.Moves, options.Policy, options.Frames ?? LevelRunOptions.DefaultMaxFrames,
+                options.Seed ?? 1, folder, Console.Out);
+            if (code == 0 && options.DumpSave && folder != null) code = SaveDump.Run(folder, Console.Out);
+            return code;
+        }
+        finally
+        {
+            if (temporary)
+                try { Directory.Delete(folder!, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
     }
 
     static int Run(LaunchOptions options, InputScript? script)

@@ -26,6 +26,32 @@ public class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("--play-level level.json", null, LevelRunPolicy.Script)]
+    [InlineData("--play-level level.json --moves moves.txt", "moves.txt", LevelRunPolicy.Script)]
+    [InlineData("--play-level level.json --policy auto --seed 7", null, LevelRunPolicy.Auto)]
+    [InlineData("--policy script --moves 1;2;up --play-level level.json", "1;2;up", LevelRunPolicy.Script)]
+    public void A_level_to_play_is_read_with_its_moves_and_policy(string line, string? moves, LevelRunPolicy policy)
+    {
+        var o = LaunchOptions.Parse(line.Split(' '), out var error);
+        Assert.Null(error);
+        Assert.Equal(("level.json", moves, policy), (o!.PlayLevel, o.Moves, o.Policy));
+    }
+
+    [Fact]
+    public void Inline_moves_with_blanks_come_as_one_argument()
+    {
+        var o = LaunchOptions.Parse(["--play-level", "l.json", "--moves", "1 2 up; 0 6 up", "--data", "/tmp/d", "--dump-save"], out var error);
+        Assert.Null(error);
+        Assert.Equal(("1 2 up; 0 6 up", "/tmp/d", true), (o!.Moves, o.DataFolder, o.DumpSave));
+    }
+
+    [Theory]
+    [InlineData("--play-level", "--play-level")]
+    [InlineData("--play-level --headless", "--play-level")]
+    [InlineData("--moves", "--moves")]
+    [InlineData("--policy", "--policy")]
+    [InlineData("--policy random", "--policy")]
+    [InlineData("--policy Auto", "--policy")]
     [InlineData("--frames", "--frames")]
     [InlineData("--frames 0", "--frames")]
     [InlineData("--frames -3", "--frames")]

@@ -1,3 +1,4 @@
+using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Boards;
 
 namespace Hearthmere.Game.Tests.Targets;
@@ -27,6 +28,32 @@ public class GameEndTests
             Assert.True(container.ActiveSelf);
             scene.Host.Step(3);
             Assert.False(container.ActiveSelf);
+        }
+        finally
+        {
+            GlobalVariables.ChallenageNum = -1;
+            GlobalVariables.probabilityList = null;
+        }
+    }
+
+    [Fact]
+    public void The_end_fades_the_effects_under_the_board_though_the_level_is_paused()
+    {
+        using var scene = TargetScene.Build(LevelText.Targets((0, 1)));
+        scene.Logic.currentBoard = scene.Board;
+        var effect = new SceneObject("Effect", scene.Board.container!.Transform);
+        effect.AddComponent<ParticleSystem>();
+        var trail = new SceneObject("Trail", effect.Transform).AddComponent<SpriteRenderer>();
+        var tinted = new Material("Tinted");
+        effect.GetComponent<ParticleSystem>()!.Material = tinted;
+        try
+        {
+            scene.Logic.GameEnd((uint)MessageDispatcherType.GameEnd, null);
+            scene.Host.Step(10);
+            Assert.InRange(tinted.Color.A, 0.01f, 0.99f);
+            scene.Host.Step(10);
+            Assert.Equal(0f, tinted.Color.A, 3);
+            Assert.Equal(0f, trail.Material.Color.A, 3);
         }
         finally
         {

@@ -39,6 +39,7 @@ public class SettlementTests
     public void The_last_landing_settles_once_then_the_level_ends_when_the_board_is_still()
     {
         using var scene = TargetScene.Build(LevelText.Targets((8, 1)));
+        scene.Logic.currentBoard = scene.Board;
         var manager = scene.Test.Manager;
         var save = manager.GetService();
         save.coin = 0;
@@ -67,15 +68,18 @@ public class SettlementTests
             PendingRules.Statements(scene.Board, 8);
             Assert.Equal(paid, save.coin);
             Assert.Equal(8, save.level);
-            // The show: 0.5 s to the congratulation, 2 s more to the coin panel, 0.1 s to the bombs; none are left.
+            // The show: 0.5 s to the congratulation, 2 s more to the coin panel, 0.1 s to the bombs; none
+            // are left, so the five moves left turn into bombs before the end.
             scene.Host.Step(29);
             Assert.False(scene.Logic.BombToGold);
             scene.Host.Step(3);
             Assert.True(scene.Logic.BombToGold);
-            scene.Host.Step(115);
+            scene.Host.Step(130);
             Assert.Empty(ends);
-            scene.Host.Step(15);
+            for (int i = 0; i < 1200 && ends.Count == 0; i++) scene.Host.Step();
             Assert.Single(ends);
+            Assert.Equal(20, scene.Logic.TotleMoveCount);
+            Assert.Equal(paid, save.coin);
             Assert.False(scene.Logic.BombToGold);
             Assert.False(scene.Logic.BombAutoBomb);
         }
@@ -86,6 +90,7 @@ public class SettlementTests
     public void The_bombs_left_go_off_after_the_congratulation_and_before_the_end()
     {
         using var scene = TargetScene.Build(LevelText.Targets((8, 1)));
+        scene.Logic.currentBoard = scene.Board;
         scene.Logic.TotleMoveCount = 20;
         var cell = scene.Board.cells[1, 1];
         cell.element!.CreateBomb(ElementType.AreaBomb, false, false, false, false, false);

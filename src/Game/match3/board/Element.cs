@@ -87,8 +87,25 @@ public class Element : Component, IComparable<Element>
             _type = value;
             if (StandByBomb == null)
                 Board.PostRender(RenderMessageType.ShowStandbyEffect, new ShowStandbyEffect(this, value, img, isShowAnim));
-            // Bonus bombs (BombAutoBomb) going off by themselves come with the end-of-level bonus.
+            // During the end-of-level bonus a new bomb goes off by itself shortly after.
+            if ((int)value is >= 10 and <= 14 && GameLogic.Instance is { BombAutoBomb: true })
+                UpdateManager.Instance?.AddUpdateToManager(new ActionUpdate(_ =>
+                {
+                    if (!IsDestroyed && SceneObject.ActiveInHierarchy) StartRoutine(Bomb());
+                    return true;
+                }));
         }
+    }
+
+    /// <summary>Seconds a bonus bomb waits before it goes off by itself.</summary>
+    public const float AutoBombDelay = 0.3f;
+
+    /// <summary>A bonus bomb goes off by itself after 0.3 s of level time, unless it was moved, removed or set off meanwhile.</summary>
+    public System.Collections.IEnumerator Bomb()
+    {
+        yield return RemovalRoutines.LevelWait(AutoBombDelay);
+        if (IsDestroyed || !IsBomb() || moving || removed || exploded) yield break;
+        LayerRules.Explode(this, board?.GetCell(row, col)?.isHavaGrass ?? false, -1);
     }
 
     /// <summary>The picture's renderer.</summary>

@@ -32,8 +32,14 @@ public partial class GameLogic
         }
         var root = currentBoard?.container;
         if (root != null)
+        {
             foreach (var sprite in root.GetComponentsInChildren<SpriteRenderer>())
                 sprite.FadeTo(0, GameEndSpriteFadeTime);
+            // The level is paused by now: these fades are not the level's, so they run on.
+            foreach (var particles in root.GetComponentsInChildren<ParticleSystem>())
+                foreach (var renderer in particles.SceneObject.GetComponentsInChildren<Renderer>())
+                    FadeOut(renderer.Material, GameEndFadeTime);
+        }
         if (manager == null)
         {
             OpenWinDialog();
@@ -47,6 +53,14 @@ public partial class GameLogic
             OpenWinDialog();
             return true;
         }));
+    }
+
+    /// <summary>Fades a material's "_Color" to clear, or its "_TintColor" when it has no "_Color".</summary>
+    static void FadeOut(Material material, float seconds)
+    {
+        string property = material.HasProperty("_Color") ? "_Color" : material.HasProperty("_TintColor") ? "_TintColor" : "";
+        if (property.Length == 0) return;
+        material.ColorTo(property, material.GetColor(property) with { A = 0 }, seconds);
     }
 
     void OpenWinDialog()

@@ -5,15 +5,18 @@ namespace Hearthmere;
 
 /// <summary>
 /// Support tooling: runs work on a level file in a headless host of its own, on a temporary data
-/// folder, with the art and tables loaded and every missing picture quietly the placeholder.
+/// folder (or a given one, which is kept), with the art and tables loaded and every missing picture
+/// quietly the placeholder.
 /// </summary>
 public static class HeadlessLevel
 {
     /// <summary>
     /// Reads and checks <paramref name="file"/>, then calls <paramref name="work"/> with the host and the
-    /// record. Returns its result, or 1 when the file cannot be read or is malformed (logged).
+    /// record. Returns its result, or 1 when the file cannot be read or is malformed (logged). The
+    /// persistent data go to <paramref name="dataFolder"/> when given, else to a temporary folder
+    /// that is deleted afterwards.
     /// </summary>
-    public static int Run(string file, int seed, Func<EngineHost, LevelData, int> work)
+    public static int Run(string file, int seed, Func<EngineHost, LevelData, int> work, string? dataFolder = null)
     {
         string text;
         try
@@ -28,7 +31,7 @@ public static class HeadlessLevel
         var data = LevelReader.Parse(text, file);
         if (data == null) return 1;
 
-        var folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hearthmere-level-" + Guid.NewGuid().ToString("N"));
+        var folder = dataFolder ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hearthmere-level-" + Guid.NewGuid().ToString("N"));
         try
         {
             using var host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = seed });
@@ -40,7 +43,8 @@ public static class HeadlessLevel
         }
         finally
         {
-            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            if (dataFolder == null)
+                try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
 }

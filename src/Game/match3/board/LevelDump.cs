@@ -61,7 +61,8 @@ public static class LevelDump
 
     static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    static string SlotName(int slot) => slot switch
+    /// <summary>The name of a target slot as the dumps print it.</summary>
+    public static string SlotName(int slot) => slot switch
     {
         <= 6 => "colour " + (slot + 1),
         7 => "vases",

@@ -6,10 +6,8 @@ namespace Hearthmere;
 /// The longer handlings of logic messages: the routines the queue starts one frame after its drain
 /// (removal of a list, the special piece of a group, the end-of-level bombs, flying coins, the path
 /// hint) and the two timed handlings it runs at once (the butterfly flight and the glove swap).
-/// The two removal routines are in place (<see cref="RemovalRoutines"/>), so are the path hint, the butterfly flight and the
-/// glove swap (<see cref="StepRoutines"/>); until the others are built each of their defaults ends at
-/// once and does nothing. Tests put their own in and call
-/// <see cref="Reset"/> after.
+/// The defaults are the game's own: <see cref="RemovalRoutines"/>, <see cref="EndBonusRoutines"/> and
+/// <see cref="StepRoutines"/>. Tests put their own in and call <see cref="Reset"/> after.
 /// </summary>
 public static class LogicStepRoutines
 {
@@ -30,15 +28,10 @@ public static class LogicStepRoutines
     {
         DealElment = RemovalRoutines.DealElment;
         DealElmentToCreateBomb = RemovalRoutines.DealElmentToCreateBomb;
-        CreateBombWhenFinish = _ => Nothing();
-        CreateGold = _ => Nothing();
+        CreateBombWhenFinish = EndBonusRoutines.CreateBombWhenFinish;
+        CreateGold = EndBonusRoutines.CreateGold;
         ShowMoveDirection = StepRoutines.ShowMoveDirection;
         ButterFlyToTarget = StepRoutines.ButterFlyToTarget;
         GloveSwap = StepRoutines.GloveSwap;
-    }
-
-    static IEnumerator Nothing()
-    {
-        yield break;
     }
 }

@@ -34,7 +34,8 @@ public static partial class DealElementTool
             return;
         }
         int row = bomb.row, col = bomb.col;
-        switch (bomb.type)
+        var kind = bomb.type;
+        switch (kind)
         {
             case ElementType.FlyBomb:
                 FlyRemoveOneTarger(board, row, col, BeeBombNum * BeeLevel, ElementType.None, grassFlag);
@@ -50,11 +51,25 @@ public static partial class DealElementTool
                 break;
             case ElementType.ColorBomb:
                 var cell = board.GetCell(row, col);
-                if (cell == null) return;
+                if (cell == null) break;
                 int colour = color == -1 ? (int)GetHaveElementAndCellTool.GetRandomColorInBoard(board) : color;
                 RemoveColor(board, colour, cell, grassFlag, ElementType.None);
                 break;
         }
+        if (logic is { BombToGold: true }) PayCoins(bomb, kind, board);
+    }
+
+    /// <summary>During the end-of-level bonus a bomb going off sends its coins flying to the coin display.</summary>
+    static void PayCoins(Element bomb, ElementType kind, Board board)
+    {
+        int coins = ProcessTool.GetCoinNumByBombType((int)kind);
+        var start = bomb.Transform.Position;
+        var end = EndBonusRoutines.GetGoldEndPos() with { Z = 0 };
+        // A record without a speed would keep the coins in the air for good.
+        float speed = PlayGameData.Instance().gameConfig?.CoinFlySpeed is > 0 and var set ? set : 8f;
+        float time = System.Numerics.Vector3.Distance(start, end) / speed;
+        UpdateManager.Instance?.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.GoldFlyToTarget,
+            new GoldFlyToTargetMessage(start, end, time, coins, board, board.container?.Transform)));
     }
 
     /// <summary>

@@ -26,11 +26,14 @@ public static partial class ProcessTool
         var bombCells = board != null ? GetHaveElementAndCellTool.GetBombCellList(board) : new List<Cell>();
         var types = BonusBombTypes(logic.levelData!.move - logic.TotleMoveCount);
         logic.SettleAccounts(bombCells, types);
-        if (board != null) BonusShow(board, logic);
+        if (board != null) BonusShow(board, logic, types);
     }
 
-    /// <summary>Sends the level's end message once the board is still, after <paramref name="wait"/> seconds.</summary>
-    static void EndWhenStill(Board board, GameLogic logic, float wait) => GameEndUIDeal(board, () =>
+    /// <summary>
+    /// Once the board has stood still for <paramref name="wait"/> seconds: bombs stop paying and going
+    /// off by themselves, and the level's end message is sent.
+    /// </summary>
+    public static void EndWhenStill(Board board, GameLogic logic, float wait) => GameEndUIDeal(board, () =>
     {
         logic.BombToGold = false;
         logic.BombAutoBomb = false;
@@ -39,9 +42,10 @@ public static partial class ProcessTool
 
     /// <summary>
     /// The end-of-level show: the congratulation dialog, then the bombs left on the board go off one by
-    /// one, paying coins, before the level's end message.
+    /// one, paying coins, then each move left turns a plain piece into one of <paramref name="types"/>,
+    /// and those go off too, before the level's end message.
     /// </summary>
-    static void BonusShow(Board board, GameLogic logic)
+    static void BonusShow(Board board, GameLogic logic, List<int> types)
     {
         var manager = UpdateManager.Instance;
         if (manager == null)
@@ -69,7 +73,7 @@ public static partial class ProcessTool
             }
             if (clock < 2f) return false;
             ShowCoinPanel?.Invoke();
-            BonusBombs(board, logic, manager);
+            BonusBombs(board, logic, manager, types);
             return true;
         }));
     }
@@ -77,7 +81,10 @@ public static partial class ProcessTool
     /// <summary>The level's interface swaps its target panel for the coin panel and hides the skill panel.</summary>
     public static Action? ShowCoinPanel;
 
-    static void BonusBombs(Board board, GameLogic logic, UpdateManager manager)
+    /// <summary>The level's interface shows (true) or hides (false) its tap-to-skip prompt.</summary>
+    public static Action<bool>? SetCanSkipFinish;
+
+    static void BonusBombs(Board board, GameLogic logic, UpdateManager manager, List<int> types)
     {
         float clock = 0;
         manager.AddUpdateToManager(new ActionUpdate(dt =>
@@ -89,12 +96,45 @@ public static partial class ProcessTool
             var cells = GetHaveElementAndCellTool.GetBombCellList(board);
             if (cells.Count == 0)
             {
-                EndWhenStill(board, logic, 0);
+                if (MovesLeft(logic) > 0) MovesToBombs(board, logic, manager, types, 0.1f);
+                else
+                {
+                    SetCanSkipFinish?.Invoke(false);
+                    EndWhenStill(board, logic, 0);
+                }
                 return true;
             }
             var list = cells.Select(c => new ElementRemoveInfo(c, false, true, false, 0.1f, null, ElementType.None, ElementType.ColorBomb, true)).ToList();
             manager.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.RemoveElementList,
-                new RemoveElementListMessage(list, 0.07f, board, 0, () => EndWhenStill(board, logic, 1f), ElementType.None)));
+                new RemoveElementListMessage(list, 0.07f, board, 0, () => MovesToBombs(board, logic, manager, types, 1f), ElementType.None)));
+            return true;
+        }));
+    }
+
+    static int MovesLeft(GameLogic logic) => (logic.levelData?.move ?? 0) - logic.TotleMoveCount;
+
+    /// <summary>
+    /// Once the board has stood still for <paramref name="wait"/> seconds, each move left picks a random
+    /// plain piece of the current area to become the next of <paramref name="types"/>.
+    /// </summary>
+    static void MovesToBombs(Board board, GameLogic logic, UpdateManager manager, List<int> types, float wait)
+    {
+        if (manager.IsDestroyed) return;
+        float clock = 0;
+        manager.AddUpdateToManager(new ActionUpdate(dt =>
+        {
+            if (board.movingCount != 0) { clock = 0; return false; }
+            clock += dt;
+            if (clock < wait) return false;
+            logic.BombAutoBomb = false;
+            var cells = ListRandom(GetHaveElementAndCellTool.GetNormalCellList(board));
+            int movesLeft = MovesLeft(logic);
+            var bonus = movesLeft < cells.Count
+                ? cells.Where(c => c.element != null).Take(Math.Max(0, movesLeft)).ToList()
+                : cells;
+            var bombTypes = types.Select(t => (ElementType)t).ToList();
+            manager.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.CreateBombWhenFinish,
+                new CreateBombWhenFinish(bonus, bombTypes)));
             return true;
         }));
     }

@@ -80,7 +80,8 @@ public static class SwapRunner
         return frames;
     }
 
-    static bool TryDirection(string text, out Direction dir)
+    /// <summary>Reads left, right, up or down (any case); false for anything else.</summary>
+    public static bool TryDirection(string? text, out Direction dir)
     {
         switch (text?.Trim().ToLowerInvariant())
         {
