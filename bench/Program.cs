@@ -1,9 +1,15 @@
 using BenchmarkDotNet.Running;
 using Hearthmere.Bench;
 
-// "--quick" runs the scene once with plain counters (CPU time, bytes allocated per frame after
+// "--autoplay [seeds]" plays every level file automatically; "--quick" runs the scene once with plain counters (CPU time, bytes allocated per frame after
 // warm-up); anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "--art") { Environment.ExitCode = ArtStartupBenchmark.Quick(); return; }
+if (args.Length > 0 && args[0] == "--autoplay")
+{
+    int seeds = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : AutoPlayBenchmark.DefaultSeeds;
+    Environment.ExitCode = AutoPlayBenchmark.Run(seeds, Console.Out);
+    return;
+}
 if (args.Length > 0 && args[0] == "--quick")
 {
     SceneStepQuick.Run();
