@@ -26,7 +26,7 @@ public static class GameSceneUIBuilder
         // No picture on the root: the first image below it is the icon, the first text its count.
         var root = new SceneObject("Image", parent);
         RectTransform.Of(root).SizeDelta = new Vector2(104, 112);
-        var icon = Add<Image>("Icon", root.Transform, new Vector2(0, 14), new Vector2(84, 84));
+        var icon = Add<Image>("Icon", root.Transform, new Vector2(0, 16), new Vector2(100, 100));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         var count = Label("Num", root.Transform, new Vector2(0, -38), 34, Ink, 100);
@@ -101,12 +101,13 @@ public static class GameSceneUIBuilder
         ui.GoldGrid = gold.Transform;
 
         // Right plate: the skill bar above, the booster buttons' place below.
-        var right = Panel("Right", obj.Transform, new Vector2(492, 0), new Vector2(256, 560), Pic(LevelHudPainter.SidePlate));
+        var right = new SceneObject("Right", obj.Transform);
+        var rightRect = RectTransform.Of(right);
+        rightRect.SizeDelta = new Vector2(256, 560);
+        rightRect.AnchoredPosition = new Vector2(492, 0);
         ui.Right = right.Transform;
-        var skill = new SceneObject("SkillRoot", right.Transform);
-        var skillRect = RectTransform.Of(skill);
-        skillRect.SizeDelta = new Vector2(230, 300);
-        skillRect.AnchoredPosition = new Vector2(0, 110);
+        // The plate belongs to the skill bar, so a level without a skill colour shows no empty plate.
+        var skill = Panel("SkillRoot", right.Transform, new Vector2(0, 110), new Vector2(256, 340), Pic(LevelHudPainter.SidePlate));
         ui.SkillRoot = skill;
         // Shown by the skill bar's set-up when the level has a skill colour.
         skill.SetActive(false);
@@ -207,7 +208,8 @@ public static class GameSceneUIBuilder
         return plate.SceneObject;
     }
 
-    static T Add<T>(string name, Transform parent, Vector2 at, Vector2 size) where T : Graphic, new()
+    /// <summary>A new graphic under <paramref name="parent"/> at an anchored position with a size.</summary>
+    internal static T Add<T>(string name, Transform parent, Vector2 at, Vector2 size) where T : Graphic, new()
     {
         var g = new SceneObject(name, parent).AddComponent<T>();
         g.RectTransform.SizeDelta = size;
@@ -226,7 +228,8 @@ public static class GameSceneUIBuilder
         return text;
     }
 
-    static void Stretch(RectTransform rect)
+    /// <summary>Makes a rectangle cover its parent.</summary>
+    internal static void Stretch(RectTransform rect)
     {
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthmere.Engine;
+using static Hearthmere.GameSceneUIBuilder;
 
 namespace Hearthmere;
 
@@ -73,21 +74,5 @@ public static class TargetNoticeTemplate
         count.Color = new Color(0.42f, 0.24f, 0.12f);
         count.RaycastTarget = false;
         return (item, icon, count);
-    }
-
-    static T Add<T>(string name, Transform parent, Vector2 at, Vector2 size) where T : Graphic, new()
-    {
-        var g = new SceneObject(name, parent).AddComponent<T>();
-        g.RectTransform.SizeDelta = size;
-        g.RectTransform.AnchoredPosition = at;
-        return g;
-    }
-
-    static void Stretch(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
     }
 }
