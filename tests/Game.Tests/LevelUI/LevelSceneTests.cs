@@ -91,17 +91,28 @@ public class LevelSceneTests
     }
 
     [Fact]
-    public void A_flight_to_a_target_ends_on_its_icon()
+    public void Flights_end_on_the_target_icon_and_the_book_and_the_books_bombs_start_there()
     {
         using var game = new Game(1);
         game.Host.Step(ToNotice);
-        var icon = game.Display.targetImageArray[1]!;
-        var end = ProcessTool.GetCollectEndPos(1);
-        var screen = Camera.Main!.WorldToScreenPoint(end);
-        Assert.Equal(icon.Transform.Position.X, screen.X, 1);
-        Assert.Equal(icon.Transform.Position.Y, screen.Y, 1);
-        // The icon lies on the left plate, left of the board.
-        Assert.True(end.X < game.Logic.currentBoard!.cells[0, 0].Transform.Position.X);
+        var display = game.Display;
+        float boardLeft = game.Logic.currentBoard!.cells[0, 0].Transform.Position.X;
+        float boardRight = game.Logic.currentBoard!.cells[0, 6].Transform.Position.X;
+        AssertOnScreenAt(display.targetImageArray[1]!.Transform, ProcessTool.GetCollectEndPos(1));
+        Assert.True(ProcessTool.GetCollectEndPos(1).X < boardLeft, "the target icon is not left of the board");
+        AssertOnScreenAt(display.BookCollectPos!, ProcessTool.GetSkillCollectEndPos());
+        Assert.True(ProcessTool.GetSkillCollectEndPos().X > boardRight, "the book is not right of the board");
+        var book = SkillManager.Instance!;
+        AssertOnScreenAt(display.ButtonTip!.Transform, book.ButtonTip!.Position);
+        AssertOnScreenAt(display.AreaBombStartFlyPos!, book.AreaBombStartFlyPos!.Position);
+    }
+
+    static void AssertOnScreenAt(Transform element, Vector3 world)
+    {
+        var screen = Camera.Main!.WorldToScreenPoint(world);
+        Assert.Equal(element.Position.X, screen.X, 1);
+        Assert.Equal(element.Position.Y, screen.Y, 1);
+        Assert.Equal(0f, world.Z);
     }
 
     [Fact]

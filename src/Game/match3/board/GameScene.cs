@@ -21,9 +21,16 @@ public static class GameScene
         var game = new SceneObject("GameScene");
         game.AddComponent<ElementGenerator>();
         game.AddComponent<GameLogic>();
-        game.AddComponent<SkillManager>();
+        var book = game.AddComponent<SkillManager>();
         var manager = new SceneObject("GameSceneManager").AddComponent<GameSceneManager>();
-        manager.sceneUI = GameSceneUIBuilder.Build(host);
+        var display = GameSceneUIBuilder.Build(host);
+        manager.sceneUI = display;
+        // The skill book's bombs start from the display's book, seen in the world.
+        book.ButtonTip = WorldAnchor.Create("ButtonTipAnchor", display.ButtonTip?.Transform).Transform;
+        book.flyBombStartFlyPos = WorldAnchor.Create("FlyBombStartAnchor", display.flyBombStartFlyPos).Transform;
+        book.VHBombStartFlyPos = WorldAnchor.Create("VHBombStartAnchor", display.VHBombStartFlyPos).Transform;
+        book.AreaBombStartFlyPos = WorldAnchor.Create("AreaBombStartAnchor", display.AreaBombStartFlyPos).Transform;
+        book.ColorBombStartFlyPos = WorldAnchor.Create("ColorBombStartAnchor", display.ColorBombStartFlyPos).Transform;
     }
 
     // A world picture behind the board, sized to the camera's view; the interface draws over the world.
