@@ -69,7 +69,9 @@ public class LevelSceneTests
         Assert.All(board.cells.Cast<Cell>(), c => Assert.NotNull(c.element));
         Assert.Equal("Lv.2", game.Display.levelText!.Value);
         Assert.Equal("22", game.Display.moveText!.Value);
-        Assert.Equal(new[] { "18", "18" }, game.Display.targetTextArray.Skip(1).Take(2).Select(t => t!.Value));
+        var counts = game.Logic.levelData!.targetList;
+        Assert.Equal(new[] { counts[1].ToString(), counts[3].ToString() }, game.Display.targetTextArray.Skip(1).Take(2).Select(t => t!.Value));
+        Assert.Equal(new[] { 0, 1, 3 }, game.Logic.tarIDArray);
         Assert.Contains(DialogManagerTemp.Instance!.OpenningDialog, d => d.type == DialogType.TargetNoticeDlg);
         Assert.DoesNotContain(game.Test.Errors, e => e.Contains("Level") || e.Contains("template"));
     }
@@ -80,14 +82,27 @@ public class LevelSceneTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    public void Every_shipped_level_reads_and_builds(int level)
+    public void Every_shipped_level_is_won_by_plain_play_within_its_moves(int level)
     {
         using var game = new Game(level);
-        game.Host.Step(ToNotice);
-        Assert.NotNull(game.Logic.levelData);
-        Assert.True(game.Logic.tarIDArray.Length >= 2, "the level has no target");
-        Assert.NotNull(game.Logic.currentBoard);
-        Assert.DoesNotContain(game.Test.Errors, e => e.Contains("malformed") || e.Contains("no level file"));
+        game.UntilPlayable();
+        var logic = game.Logic;
+        int budget = logic.levelData!.move;
+        // Plays the first swap that lines up three, whenever the board is still, for at most two minutes.
+        for (int frame = 0; frame < 60 * 120 && !logic.isFinish; frame++)
+        {
+            game.Host.Step();
+            var board = logic.currentBoard!;
+            if (frame % 30 != 0 || !logic.isUserCanPlay || board.movingCount != 0) continue;
+            var (a, b) = FindMatchingSwap(board);
+            logic.ProcessDrag(a, a.Transform.Position - b.Transform.Position);
+        }
+        Assert.True(logic.isFinish, $"level {level} was not won");
+        Assert.InRange(logic.TotleMoveCount, 1, budget);
+        game.Host.Step(60 * 20);
+        Assert.Contains(DialogManagerTemp.Instance!.OpenningDialog, d => d.type == DialogType.GameWinDlg);
+        Assert.True(game.Display.GoldGrid!.SceneObject.ActiveSelf, "the coin counter did not replace the targets");
+        Assert.Empty(game.Test.Errors);
     }
 
     [Fact]
