@@ -21,6 +21,7 @@ public sealed class GameTestHost : IDisposable
         DebugUtils.DebugMode = true;
         TestConfig.active = false;
         TestConfig.startLevel = 1;
+        TestConfig.testLevel = 0;
         TestConfig.levelPlus = true;
         FileIOHelper.WrapTempFileStream = null;
         Clock = new ManualClock(now ?? DefaultNow);
@@ -63,6 +64,7 @@ public sealed class GameTestHost : IDisposable
         TestConfig.active = false;
         TestConfig.levelPlus = true;
         TestConfig.startLevel = 1;
+        TestConfig.testLevel = 0;
         Host.Dispose();
         if (ownsFolder) DeleteFolder(Folder);
     }

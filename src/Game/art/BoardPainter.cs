@@ -163,9 +163,10 @@ internal static class BoardPainter
     public static IEnumerable<SpriteDef> Sprites()
     {
         SpriteDef B(string path, Action<SKCanvas> paint) => PiecePainter.Board(path, paint) with { Family = "Board" };
-        yield return B("Textures/GameScene/board_tile", c => Tile(c, true));
+        // The square template asks for its tile, tip and hole cover under the piece folder.
+        yield return B("Textures/GameScene/board_tile", c => Tile(c, true)) with { Aliases = new[] { "Textures/GameElements/cell_bg" } };
         yield return B("Textures/GameScene/board_tile_dark", c => Tile(c, false));
-        yield return B("Textures/GameScene/dir_tip", DirectionTip);
+        yield return B("Textures/GameScene/dir_tip", DirectionTip) with { Aliases = new[] { "Textures/GameElements/dir_tip" } };
         yield return B("Prefabs/GameScene/JewelTip", JewelExit);
         yield return B("Prefabs/GameScene/CreaterTip", c => CollectablePainter.Spawner(c, (_, _, _, _) => { }));
         foreach (var d in OutlineSprites()) yield return d;

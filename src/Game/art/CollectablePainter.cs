@@ -235,7 +235,8 @@ internal static class CollectablePainter
         }
         yield return B("Textures/Editor/col", c => Port(c, true));
         yield return B("Textures/Editor/row", c => Port(c, false));
-        yield return B(ge + "none", _ => { });
+        // A hole's square cover shows nothing: the board's outline marks the hole.
+        yield return B(ge + "none", _ => { }) with { Aliases = new[] { "Textures/GameElements/cell_mask" } };
         yield return B(ge + "no_init", _ => { });
         var builds = new[] { ("jewel", "j"), ("fly", "f"), ("rc", "r"), ("area", "a"), ("color", "c"), ("shell", "s"),
             ("2fs", "fs"), ("2frc", "fr"), ("2fa", "fa"), ("2cs", "cs"), ("3frca", "fra"), ("3rcas", "ras") };

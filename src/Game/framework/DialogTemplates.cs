@@ -34,6 +34,8 @@ public static class DialogTemplates
             var t = type;
             host.Templates.Register(DialogManagerTemp.TemplateFolder + t, parent => Build(host, t, dialogType, parent));
         }
+        // The target notice has a layout of its own.
+        host.Templates.Register(DialogManagerTemp.TemplateFolder + DialogType.TargetNoticeDlg, parent => TargetNoticeTemplate.Build(host, parent));
     }
 
     static SceneObject Build(EngineHost host, DialogType type, Type dialogType, Transform? parent)

@@ -14,6 +14,7 @@ public static class GameEntry
         AudioManager.RegisterTemplate(host);
         SceneTransition.RegisterTemplate(host);
         DialogTemplates.Register(host);
+        GameSceneUIBuilder.RegisterTemplates(host);
         SceneTransManager.PlaySound = name => AudioManager.Instance?.PlayAudioEffect(name, false, 1);
         SceneTransManager.ReturnAllEffects = () => PoolManager.Ins.DeSpawnAllEffect();
         host.Scenes.Register(LoadingScene.Name, LoadingScene.Build);

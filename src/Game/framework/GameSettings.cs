@@ -28,6 +28,13 @@ public sealed record GameSettings
     /// <summary>Developer keys (level pause and the others) act only while this is on.</summary>
     public bool DeveloperKeys { get; init; }
 
+    /// <summary>
+    /// Developer test level: above 0, start-up opens this level straight away instead of the castle.
+    /// The environment variable <see cref="TestLevelVariable"/> overrides both files.
+    /// </summary>
+    public int TestLevel { get; init; }
+    public const string TestLevelVariable = "HEARTHMERE_TEST_LEVEL";
+
     /// <summary>Address error reports are posted to (http or https); empty keeps them in the local log.</summary>
     public string ErrorLogUrl { get; init; } = "";
 
@@ -45,7 +52,7 @@ public sealed record GameSettings
 
     // Keeps the key text out of logs and dumps, and an address's query (which may carry a key) too.
     public override string ToString() =>
-        $"GameSettings {{ SaveKey = (hidden), ContactUsEmail = {ContactUsEmail}, AndroidStoreLink = {AndroidStoreLink}, DeveloperKeys = {DeveloperKeys}, ErrorLogUrl = {WithoutQuery(ErrorLogUrl)}, UpdateServerUrl = {WithoutQuery(UpdateServerUrl)}, VersionUrl = {WithoutQuery(VersionUrl)}, LevelResultUrl = {WithoutQuery(LevelResultUrl)}, HotFixPublicKey = {HotFixPublicKey} }}";
+        $"GameSettings {{ SaveKey = (hidden), ContactUsEmail = {ContactUsEmail}, AndroidStoreLink = {AndroidStoreLink}, DeveloperKeys = {DeveloperKeys}, TestLevel = {TestLevel}, ErrorLogUrl = {WithoutQuery(ErrorLogUrl)}, UpdateServerUrl = {WithoutQuery(UpdateServerUrl)}, VersionUrl = {WithoutQuery(VersionUrl)}, LevelResultUrl = {WithoutQuery(LevelResultUrl)}, HotFixPublicKey = {HotFixPublicKey} }}";
 
     static string WithoutQuery(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.GetLeftPart(UriPartial.Path) : url;
 
@@ -82,6 +89,7 @@ public sealed record GameSettings
         var settings = new GameSettings();
         settings = ApplyFile(settings, Path.Combine(resourceRoot, "Config", FileName));
         settings = ApplyFile(settings, Path.Combine(dataFolder, FileName));
+        settings = ApplyTestLevelVariable(settings, Environment.GetEnvironmentVariable(TestLevelVariable));
         if (settings.SaveKey.Length == 0) DebugUtils.LogError(DebugType.IO, $"No {nameof(SaveKey)} setting: the save can be neither read nor written.");
         return settings;
     }
@@ -147,6 +155,11 @@ public sealed record GameSettings
                             else DebugUtils.LogError(DebugType.Other, $"Settings file {path}: {nameof(HotFixPublicKey)} must be empty or the base64 of an ECDSA public key (SubjectPublicKeyInfo); the previous value is kept.");
                         }
                         break;
+                    case nameof(TestLevel):
+                        if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out int test) && test >= 0)
+                            settings = settings with { TestLevel = test };
+                        else DebugUtils.LogError(DebugType.Other, $"Settings file {path}: {nameof(TestLevel)} must be a whole number, 0 or more; the previous value is kept.");
+                        break;
                     case nameof(DeveloperKeys):
                         if (ReadBool(member, path) is { } dev) settings = settings with { DeveloperKeys = dev };
                         break;
@@ -156,6 +169,16 @@ public sealed record GameSettings
                 }
             }
         }
+        return settings;
+    }
+
+    /// <summary>The test level from the environment, when set; a value that is not a whole number 0 or more is an error and ignored.</summary>
+    public static GameSettings ApplyTestLevelVariable(GameSettings settings, string? value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) return settings;
+        if (int.TryParse(value.Trim(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int level))
+            return settings with { TestLevel = level };
+        DebugUtils.LogError(DebugType.Other, $"{TestLevelVariable} must be a whole number, 0 or more; it is ignored.");
         return settings;
     }
 

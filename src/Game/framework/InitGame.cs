@@ -40,6 +40,7 @@ public class InitGame : Component
         // The landscape screen keeps its height rather than its width.
         if (Camera.Main is { } main) main.OrthographicSize = MainCamera.Size;
         UserDataManager.Instance.Load();
+        ApplyTestLevel(GameSettings.Current.TestLevel);
         Input.MultiTouchEnabled = false;
         Time.TargetFrameRate = 60;
         mainSceneUI?.SetActive(false);
@@ -51,6 +52,19 @@ public class InitGame : Component
         SceneObject.AddComponent<HotUpdate>();
         SceneObject.AddComponent<HotFixScript>();
         UpdateManager.Instance!.AddNormalUpdateToManager(PurchaseRetryStep());
+    }
+
+    /// <summary>
+    /// The developer test level: above 0 the switches report it as the progress and start-up opens the
+    /// level scene straight away.
+    /// </summary>
+    public static void ApplyTestLevel(int level)
+    {
+        if (level <= 0) return;
+        TestConfig.testLevel = level;
+        TestConfig.active = true;
+        TestConfig.startLevel = level;
+        DebugUtils.Log(DebugType.Other, "Test level " + level + ": the level opens from start-up.");
     }
 
     /// <summary>Asks the purchase service to set up every 10 s, from 10 s on, until it reports it is set up.</summary>
@@ -136,7 +150,7 @@ public class InitGame : Component
 
         SendDayPassLevelUmengAnalytic();
 
-        bool level = UserDataManager.Instance.GetService().tutorialProgress == 2;
+        bool level = UserDataManager.Instance.GetService().tutorialProgress == 2 || TestConfig.testLevel > 0;
         StartRoutine(LoadSceneHeld(level ? GameSceneName : CastleSceneName, level));
 
         foreach (var type in Enum.GetValues<DialogType>())

@@ -20,4 +20,10 @@ public static class TestConfig
     public static bool isEnableFrameAndMemoryInfo = false;
     public static bool noCoin = false;
     public static bool noLife = false;
+    /// <summary>
+    /// Above 0: start-up opens this level straight from the loading screen (no castle) with
+    /// <see cref="active"/> on and <see cref="startLevel"/> set to it. Set from the setting
+    /// <see cref="GameSettings.TestLevel"/>.
+    /// </summary>
+    public static int testLevel = 0;
 }

@@ -114,7 +114,9 @@ public class StartUpTests
             Assert.Equal(e.Key.ToString(), e.Value.GetType().Name);
             Assert.Same(parent, e.Value.Transform.Parent);
             Assert.False(e.Value.SceneObject.ActiveSelf);
-            // Each is at least the common painted panel with its title and a close button.
+            // The target notice has a layout of its own: a dropping panel without a close button.
+            if (e.Key == DialogType.TargetNoticeDlg) return;
+            // Each other is at least the common painted panel with its title and a close button.
             var panel = e.Value.Transform.Find(DialogTemplates.PanelName)!.SceneObject.GetComponent<Image>()!;
             Assert.Equal(ImageType.Sliced, panel.Type);
             Assert.NotSame(game.Host.Resources.Placeholder, panel.Sprite);

@@ -77,7 +77,8 @@ public class SessionSetUpTests
         LogicStepRoutines.ShowMoveDirection = _ => { flashes++; return Enumerable.Empty<object>().GetEnumerator(); };
         f.Host.Step(70);
         Assert.False(f.Logic.isUserCanPlay);
-        MessageDispatcher.Instance().SendMessage(MessageDispatcherType.GameStart, null);
+        // The notice's closing is what sends GameStart.
+        TargetNoticeDlg.Instance!.Close(false);
         Assert.True(f.Logic.isGameRunning);
         Assert.True(f.Logic.isUserCanPlay);
         f.Host.Step(5);

@@ -174,7 +174,12 @@ public class Board : Component
         offsety = MaxRow * -CellSize * 0.5f + CellSize * 0.5f;
         AreaPosDic = AreaMoveTool.InitAreaPos(this);
         colorList = SpawnableColours(logic.GetProbabilityList());
-        // The level display shows the level number and moves and refreshes its boosters (in-level interface).
+        if (GameSceneUIManager.Instance is { } display)
+        {
+            display.SetLevelText(UserDataManager.Instance.GetProgress());
+            display.SetMoveText(logic.levelData?.move ?? 0);
+            display.ShowItem();
+        }
         AreaMoveTool.SetAnchorPointByInit(this, map.areaList.Length - 1, false);
         if (currArea >= map.areaList.Length) currArea = 0;
         SetBounds(map.areaList[currArea]);

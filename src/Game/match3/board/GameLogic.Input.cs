@@ -146,6 +146,7 @@ public partial class GameLogic
     {
         DebugUtils.Log(DebugType.Battle, $"Booster {booster} {(success ? "used" : "cancelled")}.");
         dropType = DropType.None;
+        GameSceneUIManager.Instance?.DropUsed(booster, success);
     }
 
     /// <summary>While a pressed piece is held: once the pointer leaves its touch area the drag is played.</summary>

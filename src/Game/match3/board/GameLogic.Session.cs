@@ -70,6 +70,8 @@ public partial class GameLogic
         currentBoard = boards[0];
         StepFinish = 20;
         turnCycleRunning = true;
+        // The grass and cloud targets are counted while the maps are built.
+        GameSceneUIManager.Instance?.InitTargetInfo(tarIDArray);
 
         float clock = 0;
         UpdateManager.Instance?.AddUpdateToManager(new ActionUpdate(dt =>

@@ -1,0 +1,239 @@
+using System.Numerics;
+using Hearthmere.Engine;
+
+namespace Hearthmere;
+
+/// <summary>
+/// Builds the in-level display's object tree (the left plate with the level, moves and targets, the
+/// right plate with the skill bar, the pause button, praise, prompt and cover) and its two templates,
+/// the target item "Prefabs/GameScene/Image" and the coin counter "Prefabs/GameScene/Gold".
+/// </summary>
+public static class GameSceneUIBuilder
+{
+    public const string CanvasName = "GameSceneCanvas";
+    static readonly Color Ink = new(0.42f, 0.24f, 0.12f);
+    static readonly Color Light = new(1f, 0.97f, 0.88f);
+
+    /// <summary>Registers the target item and coin counter templates.</summary>
+    public static void RegisterTemplates(EngineHost host)
+    {
+        host.Templates.Register(GameSceneUIManager.TargetTemplatePath, parent => TargetItem(host, parent));
+        host.Templates.Register(GameSceneUIManager.GoldTemplatePath, parent => CoinCounter(host, parent));
+    }
+
+    static SceneObject TargetItem(EngineHost host, Transform? parent)
+    {
+        // No picture on the root: the first image below it is the icon, the first text its count.
+        var root = new SceneObject("Image", parent);
+        RectTransform.Of(root).SizeDelta = new Vector2(104, 112);
+        var icon = Add<Image>("Icon", root.Transform, new Vector2(0, 16), new Vector2(100, 100));
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var count = Label("Num", root.Transform, new Vector2(0, -38), 34, Ink, 100);
+        count.Value = "0";
+        var tick = Add<Image>(GameSceneUIManager.TickName, root.Transform, new Vector2(0, -36), new Vector2(50, 50));
+        tick.Sprite = host.Resources.LoadSprite(LevelHudPainter.Tick);
+        tick.RaycastTarget = false;
+        tick.SceneObject.SetActive(false);
+        return root;
+    }
+
+    static SceneObject CoinCounter(EngineHost host, Transform? parent)
+    {
+        var root = new SceneObject("Gold", parent);
+        RectTransform.Of(root).SizeDelta = new Vector2(200, 90);
+        var coin = Add<Image>("Coin", root.Transform, new Vector2(-50, 0), new Vector2(76, 76));
+        coin.Sprite = host.Resources.LoadSprite("Textures/Elements2/icon-01jinbi");
+        coin.RaycastTarget = false;
+        var count = Label("Num", root.Transform, new Vector2(36, 0), 44, Ink, 120);
+        count.Value = "0";
+        return root;
+    }
+
+    /// <summary>
+    /// Builds the display under a new canvas and returns it. Its creation moves it under the lasting
+    /// interface root "UI" when that exists; it then goes first there, so the dialogs draw over it.
+    /// </summary>
+    public static GameSceneUIManager Build(EngineHost host)
+    {
+        var canvas = new SceneObject(CanvasName).AddComponent<Canvas>();
+        var obj = new SceneObject("GameSceneUI", canvas.Transform);
+        obj.SetActive(false);
+        var ui = obj.AddComponent<GameSceneUIManager>();
+        var rect = RectTransform.Of(obj);
+        Stretch(rect);
+        ui.rect = rect;
+        Sprite? Pic(string path) => host.Resources.LoadSprite(path);
+
+        // Left plate: level, moves, targets and, at a win, the coins.
+        var left = Panel("Left", obj.Transform, new Vector2(-492, 0), new Vector2(256, 560), Pic(LevelHudPainter.SidePlate));
+        ui.Left = left.Transform;
+        var ribbon = Add<Image>("LevelRibbon", left.Transform, new Vector2(0, 268), new Vector2(250, 80));
+        ribbon.Sprite = Pic("Textures/HardChangeUI/taitou");
+        ribbon.Type = ImageType.Sliced;
+        ribbon.RaycastTarget = false;
+        ui.levelText = Label("LevelText", ribbon.Transform, new Vector2(0, 4), 36, Light, 220);
+        Label("MovesCaption", left.Transform, new Vector2(0, 196), 28, Ink, 220).Value = "Moves";
+        var badge = Add<Image>("MovesBadge", left.Transform, new Vector2(0, 112), new Vector2(132, 132));
+        badge.Sprite = Pic(LevelHudPainter.MovesBadge);
+        badge.RaycastTarget = false;
+        ui.moveText = Label("MoveText", badge.Transform, new Vector2(0, 2), 58, Light, 130);
+        Label("TargetsCaption", left.Transform, new Vector2(0, 20), 28, Ink, 220).Value = "Targets";
+        var well = Add<Image>("TargetWell", left.Transform, new Vector2(0, -128), new Vector2(224, 244));
+        well.Sprite = Pic("Textures/HardChangeUI/tongyongxiaoban2");
+        well.Type = ImageType.Sliced;
+        well.RaycastTarget = false;
+        var grid = new SceneObject("Grid", left.Transform);
+        var gridRect = RectTransform.Of(grid);
+        gridRect.SizeDelta = new Vector2(216, 232);
+        gridRect.AnchoredPosition = new Vector2(0, -128);
+        var layout = grid.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(104, 112);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = 2;
+        layout.ChildAlignment = Alignment.MiddleCenter;
+        ui.Grid = grid.Transform;
+        var gold = new SceneObject("GoldGrid", left.Transform);
+        var goldRect = RectTransform.Of(gold);
+        goldRect.SizeDelta = new Vector2(216, 120);
+        goldRect.AnchoredPosition = new Vector2(0, -128);
+        gold.SetActive(false);
+        ui.GoldGrid = gold.Transform;
+
+        // Right plate: the skill bar above, the booster buttons' place below.
+        var right = new SceneObject("Right", obj.Transform);
+        var rightRect = RectTransform.Of(right);
+        rightRect.SizeDelta = new Vector2(256, 560);
+        rightRect.AnchoredPosition = new Vector2(492, 0);
+        ui.Right = right.Transform;
+        // The plate belongs to the skill bar, so a level without a skill colour shows no empty plate.
+        var skill = Panel("SkillRoot", right.Transform, new Vector2(0, 110), new Vector2(256, 340), Pic(LevelHudPainter.SidePlate));
+        ui.SkillRoot = skill;
+        // Shown by the skill bar's set-up when the level has a skill colour.
+        skill.SetActive(false);
+        Label("SkillCaption", skill.Transform, new Vector2(0, 136), 28, Ink, 220).Value = "Spell Book";
+        var glow = Add<Image>("ShuShowEff", skill.Transform, new Vector2(0, 40), new Vector2(176, 176));
+        glow.Sprite = Pic("Textures/Elements2/icon-01jinbi");
+        glow.Color = new Color(1f, 0.9f, 0.4f, 0.45f);
+        glow.RaycastTarget = false;
+        ui.ShuShowEff = glow.SceneObject;
+        var book = Add<Image>("Book", skill.Transform, new Vector2(0, 40), new Vector2(140, 140));
+        book.Sprite = Pic(LevelHudPainter.Book);
+        book.RaycastTarget = false;
+        book.SceneObject.AddComponent<Button>().OnClick.AddListener(() => ui.SkillTipBtnClicked(null));
+        ui.BookCollectPos = book.Transform;
+        ui.AreaBombStartFlyPos = ui.ColorBombStartFlyPos = ui.VHBombStartFlyPos = ui.flyBombStartFlyPos = book.Transform;
+        var track = Add<Image>("PowerCircle", skill.Transform, new Vector2(0, -62), new Vector2(200, 30));
+        track.Sprite = Pic(LevelHudPainter.BarTrack);
+        track.Type = ImageType.Sliced;
+        var fillArea = new SceneObject("Fill Area", track.Transform);
+        var fillRect = RectTransform.Of(fillArea);
+        Stretch(fillRect);
+        fillRect.SizeDelta = new Vector2(-8, -8);
+        var fill = Add<Image>("Fill", fillArea.Transform, Vector2.Zero, Vector2.Zero);
+        fill.Type = ImageType.Sliced;
+        fill.RaycastTarget = false;
+        ui.PowerImage = fill;
+        var bar = track.SceneObject.AddComponent<Slider>();
+        bar.Interactable = false;
+        bar.FillRect = fill.RectTransform;
+        ui.PowerCircle = bar;
+        var tip = Add<Image>("ButtonTip", skill.Transform, new Vector2(-62, -114), new Vector2(56, 56));
+        tip.RaycastTarget = false;
+        ui.ButtonTip = tip;
+        ui.ElementNum = Label("ElementNum", skill.Transform, new Vector2(-10, -114), 30, Ink, 60);
+        var arrow = Label("Arrow", skill.Transform, new Vector2(30, -114), 30, Ink, 40);
+        arrow.Value = ">";
+        var bomb = Add<Image>("BombTip", skill.Transform, new Vector2(74, -114), new Vector2(56, 56));
+        bomb.RaycastTarget = false;
+        ui.BombTip = bomb;
+        var tip2 = Add<Image>("Button2Tip", skill.Transform, new Vector2(0, 40), new Vector2(44, 44));
+        tip2.RaycastTarget = false;
+        tip2.SceneObject.SetActive(false);
+        ui.Button2Tip = tip2;
+        var tipPanel = Add<Image>("SkillTipPanel", obj.Transform, new Vector2(300, 200), new Vector2(300, 120));
+        tipPanel.Sprite = Pic("Textures/HardChangeUI/tishidi");
+        tipPanel.Type = ImageType.Sliced;
+        tipPanel.RaycastTarget = false;
+        Label("Text", tipPanel.Transform, Vector2.Zero, 22, Ink, 270).Value = "Match pieces of the book's colour to fill it.";
+        tipPanel.SceneObject.SetActive(false);
+        ui.skillTipPanel = tipPanel.SceneObject;
+        // The three booster buttons come with the in-level boosters; their place is kept here.
+        var boosters = new SceneObject("Boosters", right.Transform);
+        var boostersRect = RectTransform.Of(boosters);
+        boostersRect.SizeDelta = new Vector2(230, 200);
+        boostersRect.AnchoredPosition = new Vector2(0, -160);
+
+        // The pause button; its panel comes with the pause and quit dialogs.
+        var pause = Add<Image>("BtnSetting", obj.Transform, new Vector2(590, 310), new Vector2(84, 84));
+        pause.Sprite = Pic("Textures/ButtonIcon/btn_pause");
+        var pauseButton = pause.SceneObject.AddComponent<Button>();
+        pauseButton.OnClick.AddListener(ui.BtnSettingClicked);
+        ui.btnSetting = ui.BtnSet = pauseButton;
+        var setting = new SceneObject("SettingPanel", obj.Transform);
+        setting.SetActive(false);
+        ui.settingPanel = setting;
+
+        var praise = Add<Image>("PingYu", obj.Transform, new Vector2(0, 250), new Vector2(520, 150));
+        praise.RaycastTarget = false;
+        praise.SceneObject.SetActive(false);
+        ui.PingYu = praise;
+
+        var skip = Add<Image>("TapToSkip", obj.Transform, new Vector2(0, -310), new Vector2(360, 70));
+        skip.Sprite = Pic("Textures/HardChangeUI/tishidi");
+        skip.Type = ImageType.Sliced;
+        skip.RaycastTarget = false;
+        Label("Text", skip.Transform, Vector2.Zero, 30, Ink, 340).Value = "Tap to skip";
+        skip.SceneObject.SetActive(false);
+        ui.TapToSkip = skip.SceneObject;
+
+        var mask = Add<Image>("Mask", obj.Transform, Vector2.Zero, Vector2.Zero);
+        Stretch(mask.RectTransform);
+        mask.Color = Color.Clear;
+        mask.SceneObject.SetActive(false);
+        ui.Mask = mask.SceneObject;
+
+        obj.SetActive(true);
+        // Under the lasting interface root the dialogs must stay in front.
+        if (obj.Transform.Parent != canvas.Transform) obj.Transform.SetAsFirstSibling();
+        return ui;
+    }
+
+    static SceneObject Panel(string name, Transform parent, Vector2 at, Vector2 size, Sprite? sprite)
+    {
+        var plate = Add<Image>(name, parent, at, size);
+        plate.Sprite = sprite;
+        plate.Type = ImageType.Sliced;
+        plate.RaycastTarget = false;
+        return plate.SceneObject;
+    }
+
+    /// <summary>A new graphic under <paramref name="parent"/> at an anchored position with a size.</summary>
+    internal static T Add<T>(string name, Transform parent, Vector2 at, Vector2 size) where T : Graphic, new()
+    {
+        var g = new SceneObject(name, parent).AddComponent<T>();
+        g.RectTransform.SizeDelta = size;
+        g.RectTransform.AnchoredPosition = at;
+        return g;
+    }
+
+    static Text Label(string name, Transform parent, Vector2 at, int size, Color color, float width)
+    {
+        var text = Add<Text>(name, parent, at, new Vector2(width, size * 1.5f));
+        text.Font = Fonts.Title();
+        text.FontSize = size;
+        text.Alignment = Alignment.MiddleCenter;
+        text.Color = color;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>Makes a rectangle cover its parent.</summary>
+    internal static void Stretch(RectTransform rect)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+    }
+}
