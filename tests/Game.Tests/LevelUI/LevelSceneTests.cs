@@ -99,7 +99,9 @@ public class LevelSceneTests
         }
         Assert.True(logic.isFinish, $"level {level} was not won");
         Assert.InRange(logic.TotleMoveCount, 1, budget);
-        game.Host.Step(60 * 20);
+        // The bonus turns every move left into a bomb first; the win dialog follows it.
+        for (int waited = 0; waited < 60 * 120 && !DialogManagerTemp.Instance!.OpenningDialog.Any(d => d.type == DialogType.GameWinDlg); waited++)
+            game.Host.Step();
         Assert.Contains(DialogManagerTemp.Instance!.OpenningDialog, d => d.type == DialogType.GameWinDlg);
         Assert.True(game.Display.GoldGrid!.SceneObject.ActiveSelf, "the coin counter did not replace the targets");
         Assert.Empty(game.Test.Errors);
