@@ -3,7 +3,8 @@ namespace Hearthmere.Game.Tests.Rules.Hints;
 /// <summary>The move search on fixed boards (square codes, top row first): dead or alive, the chosen swap, the strongest bomb.</summary>
 public class MoveSearchTests
 {
-    // Colour (row + col) mod 3: no swap makes three in a line or a square.
+    // Colour (row + col) mod 3: no swap makes three in a line or a square. A build deals it again, so
+    // the tests paint it onto a built board (PlayBoard.Painted).
     public const string Dead = """
         1 2 3 1 2
         3 1 2 3 1
@@ -14,7 +15,7 @@ public class MoveSearchTests
     [Fact]
     public void A_board_without_moves_or_bombs_is_dead()
     {
-        using var play = PlayBoard.Build(Dead);
+        using var play = PlayBoard.Painted(Dead);
         Assert.True(play.Logic.isDie(play.Board));
         Assert.Null(play.Logic.tipTarget);
         Assert.Null(play.Logic.Bomb);
@@ -103,7 +104,8 @@ public class MoveSearchTests
     [Fact]
     public void A_result_without_a_partner_or_with_a_single_piece_is_ignored()
     {
-        using var play = PlayBoard.Build(Dead);
+        using var play = PlayBoard.Painted(Dead);
+        Assert.True(play.Logic.isDie(play.Board));
         var piece = play.CellAt(0, 0).element!;
         var lone = new RemoveCheckInfo(ElementType.ColorBomb, new List<Element> { piece }, play.Board, piece);
         lone.otherList.Add(piece);
