@@ -27,6 +27,8 @@ public partial class GameLogic
     public bool isCanDoubleActiveBomb = true;
     /// <summary>A map move is running.</summary>
     public bool isMapMoving;
+    /// <summary>Automatic play scans the board itself the next time it is still with control on.</summary>
+    public bool autoMatchRescan;
     /// <summary>The boards of every map, by map index.</summary>
     public Board[] boardArray = Array.Empty<Board>();
 
@@ -97,6 +99,7 @@ public partial class GameLogic
         if (!turnCycleRunning || UpdateManager.Instance?.isPause == true) return;
         float dt = Time.DeltaTime;
         StepEndUpdate(dt);
+        TipTimerTool.AutoMatchUpdate(this);
         TipTimerTool.TipUpdate(this, dt);
         TapUpdate(dt);
     }
@@ -208,6 +211,7 @@ public partial class GameLogic
         isUserCanPlay = on;
         StopTip(0, currentBoard);
         isTipEnable = on;
+        if (on) autoMatchRescan = true;
     }
 
     /// <summary>Makes the request's new area current on its board and moves the view there.</summary>
