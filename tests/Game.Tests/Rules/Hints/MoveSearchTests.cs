@@ -74,6 +74,24 @@ public class MoveSearchTests
     }
 
     [Fact]
+    public void A_swap_with_a_jewel_is_found_as_the_other_piece_moving_into_the_jewels_square()
+    {
+        // The 1 under the jewel moves up into its square and completes the top row.
+        using var play = PlayBoard.Build("""
+            1 1 22 2
+            2 3 1 3
+            """, weights: new[] { 10, 10, 10 });
+        Assert.False(play.Logic.isDie(play.Board));
+        var tip = play.Logic.tipTarget!;
+        var jewel = play.CellAt(0, 2).element!;
+        Assert.Same(play.CellAt(1, 2).element, tip.owner);
+        Assert.Same(jewel, Assert.Single(tip.otherList));
+        Assert.Equal(3, tip.list!.Count);
+        Assert.All(tip.list, p => Assert.Equal(1, p.color));
+        Assert.Same(jewel, play.CellAt(0, 2).element);
+    }
+
+    [Fact]
     public void The_search_leaves_every_piece_where_it_was()
     {
         using var play = PlayBoard.Build(MoveSearchTestsPictures.TwoPlainMoves(colourOneLeft: true));
