@@ -161,6 +161,55 @@ public sealed class TurnCycleCallsTests : IDisposable
         Assert.True(play.Logic.isUserCanPlay, name);
     }
 
+    // Two areas of five by four: the lower one (area 0) in a checker with moves, the upper one without a move.
+    static string TwoAreas()
+    {
+        var rows = new[]
+        {
+            "1 2 3 1 2", "3 1 2 3 1", "2 3 1 2 3", "1 2 3 1 2",
+            "4 5 4 5 4", "5 4 5 4 5", "4 5 4 5 4", "5 4 5 4 5",
+        };
+        var codes = string.Join(",", rows.Reverse().SelectMany(r => r.Split(' ')));
+        return $$$"""
+            {"move": 20, "hard": 0, "probabilityList": [10,10,10,10,10], "targetList": [10,0,0,0,0,0,0,0,0,0,0,0,0],
+             "boardData": [{"width": 5, "height": 8,
+               "areaList": [{"index":0,"start":{"x":0,"y":3},"end":{"x":4,"y":0}}, {"index":1,"start":{"x":0,"y":7},"end":{"x":4,"y":4}}],
+               {{{PlayBoard.ColumnPaths(8, 5)}}},
+               "map": [{{{codes}}}]}]}
+            """;
+    }
+
+    [Fact]
+    public void An_area_without_a_move_is_shuffled_once_the_area_move_has_handed_control_back()
+    {
+        using var scene = BoardScene.FromText(TwoAreas());
+        new SceneObject("RenderManager").AddComponent<RenderManager>();
+        var logic = scene.Logic;
+        // The first step end finds area 0 alive and stays; the area move comes after it, so no step end follows.
+        PendingRules.targetIsZero = _ => false;
+        logic.StartTurnCycle(scene.Boards);
+        scene.Host.Step(60);
+        Assert.Equal(GameLogic.StepEndDone, logic.StepFinish);
+        Assert.DoesNotContain(scene.Test.Log, l => l.Message.Contains(DeadBoardTool.DeadText));
+        PendingRules.targetIsZero = _ => true;
+        logic.PlayerControlFinish(scene.Board);
+        scene.Host.Step(2);
+        Assert.Equal(1, scene.Board.currArea);
+        for (int i = 0; i < 300 && logic.isAreaMoving; i++) scene.Host.Step();
+        Assert.False(logic.isAreaMoving);
+        scene.Host.Step(2);
+        Assert.Contains(scene.Test.Log, l => l.Message.Contains(DeadBoardTool.DeadText));
+        Assert.False(logic.isUserCanPlay);
+
+        scene.Host.Step(60);
+        Assert.False(logic.isDie(scene.Board));
+        Assert.True(logic.isUserCanPlay);
+        // Once checked, the area is not checked again until the next move.
+        int lines = scene.Test.Log.Count(l => l.Message.Contains(DeadBoardTool.DeadText));
+        scene.Host.Step(120);
+        Assert.Equal(lines, scene.Test.Log.Count(l => l.Message.Contains(DeadBoardTool.DeadText)));
+    }
+
     [Fact]
     public void A_dead_board_at_the_step_end_is_shuffled_and_control_comes_back_after_it()
     {

@@ -27,6 +27,11 @@ public partial class GameLogic
     public bool isCanDoubleActiveBomb = true;
     /// <summary>A map move is running.</summary>
     public bool isMapMoving;
+    /// <summary>
+    /// An area or map move is under way or has just handed control back: the area it brought into play
+    /// has had no dead-board check yet.
+    /// </summary>
+    public bool isAreaCheckPending;
     /// <summary>Automatic play scans the board itself the next time it is still with control on.</summary>
     public bool autoMatchRescan;
     /// <summary>The boards of every map, by map index.</summary>
@@ -99,6 +104,7 @@ public partial class GameLogic
         if (!turnCycleRunning || UpdateManager.Instance?.isPause == true) return;
         float dt = Time.DeltaTime;
         StepEndUpdate(dt);
+        CheckArrivedArea();
         TipTimerTool.AutoMatchUpdate(this);
         TipTimerTool.TipUpdate(this, dt);
         TapUpdate(dt);
@@ -117,6 +123,19 @@ public partial class GameLogic
         if (TransporterTool.TryStartTransporter(this, board)) return;
         StepFinish = StepEndDone;
         PlayerControlFinish(board);
+    }
+
+    /// <summary>
+    /// The dead-board check of an area that an area or map move brought into play. The move hands control
+    /// back without a step end when nothing in the new area matches, and a new area without a move
+    /// would then leave the player with nothing to do.
+    /// </summary>
+    void CheckArrivedArea()
+    {
+        var board = currentBoard;
+        if (!isAreaCheckPending || !isUserCanPlay || isAreaMoving || isMapMoving || board == null || board.movingCount != 0) return;
+        isAreaCheckPending = false;
+        IsRefeshElement(board);
     }
 
     /// <summary>The step end for a board: obstacles, praise, then the next area or map, a shuffle, or control back.</summary>
@@ -200,6 +219,7 @@ public partial class GameLogic
             sent = true;
         }
         if (sent) return;
+        isAreaCheckPending = false;
         if (IsRefeshElement(board)) return;
         bus.SendMessage(MessageDispatcherType.PlayerCanPlay, true);
     }
@@ -218,6 +238,7 @@ public partial class GameLogic
     public void MoveArea(MoveAreaInfo info)
     {
         var board = info.board;
+        isAreaCheckPending = true;
         board.canCheckAreaChange = true;
         board.currArea = info.newAreaIndex;
         MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, false);
@@ -235,6 +256,7 @@ public partial class GameLogic
             DebugUtils.LogError(DebugType.Battle, $"Map {newIndex} does not exist; the map move is passed over.");
             return;
         }
+        isAreaCheckPending = true;
         info.board.canCheckMapChange = true;
         currMap = newIndex;
         isMapMoving = true;
