@@ -390,14 +390,15 @@ public class BoardBuildTests
     [Fact]
     public void ABoosterBombLandsOnOneRandomPlainPieceOfTheArea()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "31 1 32", "33 34 35" }));
+        // The bomb keeps the board alive, so the build does not recolour the one plain piece.
+        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "31 1 32", "33 34 11" }));
         var board = scene.Board;
         board.RandomOneCellToCreateCustomElement(ElementType.AreaBomb);
         var bomb = board.cells[1, 1].element!;
         Assert.Equal(ElementType.AreaBomb, bomb.type);
         Assert.Equal(1, bomb.color);
         Assert.Equal(1, board.dropCheckCount);
-        Assert.Equal(new[] { 31, 32, 33, 34, 35 }, board.cells.Cast<Cell>().Where(c => c != board.cells[1, 1]).Select(c => (int)c.element!.type).Order());
+        Assert.Equal(new[] { 11, 31, 32, 33, 34 }, board.cells.Cast<Cell>().Where(c => c != board.cells[1, 1]).Select(c => (int)c.element!.type).Order());
     }
 
     [Fact]

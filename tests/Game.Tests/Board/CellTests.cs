@@ -56,7 +56,8 @@ public class CellTests
     [Fact]
     public void AHoleShowsNoColourEvenWithAPieceOnIt()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "-1 4" }));
+        // The bomb keeps the board alive, so the build does not recolour the 4.
+        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "-1 4 11" }));
         var hole = scene.Board.cells[0, 0];
         hole.element = scene.Board.cells[0, 1].element;
         Assert.Equal(0, hole.GetColor());
@@ -95,8 +96,9 @@ public class CellTests
     [Fact]
     public void GrassToGrowAndIceUnderAVaseWeighMore()
     {
-        // A 1 by 2 vase over two iced squares; grass on the bottom right; no colour is a target.
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "1000103 0", "101 602" }, targets: LevelText.Targets((9, 3))));
+        // A 1 by 2 vase over two iced squares; grass on the bottom right; no colour is a target. The
+        // bombs on the right keep the board alive: a dead-board shuffle would rebuild the pieces.
+        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "1000103 0 11", "101 602 12" }, targets: LevelText.Targets((9, 3))));
         var board = scene.Board;
         Assert.Equal((150 + 150 + 1, 150 + 1), (board.cells[1, 0].CalWeight(true), board.cells[1, 0].CalWeight(false)));
         Assert.Equal((150 + 150 + 1, 150 + 1), (board.cells[0, 0].CalWeight(true), board.cells[0, 0].CalWeight(false)));

@@ -138,7 +138,8 @@ public class ElementTests
     [Fact]
     public void AMetTargetWithdrawsTheTargetBonusOfItsPieces()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "1 2 3" }, targets: LevelText.Targets((0, 5), (2, 4))));
+        // The bomb keeps the row alive, so the build does not recolour it.
+        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "1 2 3 11" }, targets: LevelText.Targets((0, 5), (2, 4))));
         var green = scene.Board.cells[0, 0].element!;
         var cyan = scene.Board.cells[0, 2].element!;
         Assert.Equal(151, green.getWeight());

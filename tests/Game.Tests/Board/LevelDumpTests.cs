@@ -40,7 +40,7 @@ public class LevelDumpTests
         Assert.Contains("""
             map 1: 6 columns, 8 rows; area 0 of 1: columns 0-5, rows 0-7
             main
-              # 2 1 3 2 #
+              # 5 4 4 5 #
             """.Replace("\r", ""), output);
         Assert.Contains("""
             bottom

@@ -39,6 +39,9 @@ sealed class BoardPicture : IDisposable
         var rows = Rows(picture);
         var codes = rows.Select(r => string.Join(" ", r.Select(Code))).ToArray();
         var scene = BoardScene.FromText(LevelText.OneMap(codes));
+        // The squares are painted below, so the build's dead-board shuffle of the rolled pieces does not
+        // matter; on a picture too small for any move it logs its errors, which are not the test's.
+        scene.Test.Log.RemoveAll(l => DeadBoardLines.Any(l.Message.Contains));
         var board = scene.Board;
         Element? asked = null;
         int height = rows.Length;
@@ -60,6 +63,9 @@ sealed class BoardPicture : IDisposable
             }
         return new BoardPicture(scene, asked);
     }
+
+    /// <summary>The log lines of the dead-board check.</summary>
+    public static readonly string[] DeadBoardLines = { DeadBoardTool.DeadText, DeadBoardTool.TooManyText, DeadBoardTool.SuccessText, DeadBoardTool.NoRecolourText };
 
     /// <summary>The tokens of a picture, top row first.</summary>
     public static string[][] Rows(string picture) =>

@@ -11,35 +11,16 @@ public class SessionSetUpTests
 {
     sealed class Fixture : IDisposable
     {
-        public readonly RuleHooks Hooks = new();
-        public readonly DialogFixture Dialogs = new(DialogType.TargetNoticeDlg);
-        public readonly GameLogic Logic;
-        public readonly LevelData Data;
+        readonly LevelSession session;
 
-        public Fixture(string level)
-        {
-            GlobalVariables.probabilityList = null;
-            GeneralConfig.Load();
-            var resources = Host.Resources;
-            resources.RegisterSpriteFactory("", _ => resources.Placeholder);
-            new SceneObject("RenderManager").AddComponent<RenderManager>();
-            var scene = new SceneObject("GameScene");
-            Logic = scene.AddComponent<GameLogic>();
-            scene.AddComponent<ElementGenerator>();
-            Assert.True(LevelReader.TryParse(Fixtures.Text(level), out var data, out var fault), fault);
-            Data = data!;
-        }
+        public Fixture(string level) => session = new LevelSession(level);
 
-        public EngineHost Host => Dialogs.Host;
-        public bool NoticeOpen => Dialogs.OpenList.Contains(DialogType.TargetNoticeDlg);
+        public GameLogic Logic => session.Logic;
+        public LevelData Data => session.Data;
+        public EngineHost Host => session.Host;
+        public bool NoticeOpen => session.IsOpen(DialogType.TargetNoticeDlg);
 
-        public void Dispose()
-        {
-            GameConfig.ResetBoosters();
-            GlobalVariables.probabilityList = null;
-            Dialogs.Dispose();
-            Hooks.Dispose();
-        }
+        public void Dispose() => session.Dispose();
     }
 
     [Theory]

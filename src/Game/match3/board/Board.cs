@@ -208,8 +208,8 @@ public class Board : Component
             }
 
         BoardLinkTool.PlaceJewelTips(this);
-        // The dead-board shuffle (IsRefeshElementByInit) runs once here, before the third pass, when the
-        // hint rules exist.
+        // One dead-board check for the whole board is enough: a board that has a move is left as it is.
+        logic.IsRefeshElementByInit(this);
         for (int row = 0; row < MaxRow; row++)
             for (int col = 0; col < MaxCol; col++)
             {

@@ -27,6 +27,13 @@ public partial class GameLogic
     public bool isCanDoubleActiveBomb = true;
     /// <summary>A map move is running.</summary>
     public bool isMapMoving;
+    /// <summary>
+    /// An area or map move is under way or has just handed control back: the area it brought into play
+    /// has had no dead-board check yet.
+    /// </summary>
+    public bool isAreaCheckPending;
+    /// <summary>Automatic play scans the board itself the next time it is still with control on.</summary>
+    public bool autoMatchRescan;
     /// <summary>The boards of every map, by map index.</summary>
     public Board[] boardArray = Array.Empty<Board>();
 
@@ -97,6 +104,8 @@ public partial class GameLogic
         if (!turnCycleRunning || UpdateManager.Instance?.isPause == true) return;
         float dt = Time.DeltaTime;
         StepEndUpdate(dt);
+        CheckArrivedArea();
+        TipTimerTool.AutoMatchUpdate(this);
         TipTimerTool.TipUpdate(this, dt);
         TapUpdate(dt);
     }
@@ -114,6 +123,19 @@ public partial class GameLogic
         if (TransporterTool.TryStartTransporter(this, board)) return;
         StepFinish = StepEndDone;
         PlayerControlFinish(board);
+    }
+
+    /// <summary>
+    /// The dead-board check of an area that an area or map move brought into play. The move hands control
+    /// back without a step end when nothing in the new area matches, and a new area without a move
+    /// would then leave the player with nothing to do.
+    /// </summary>
+    void CheckArrivedArea()
+    {
+        var board = currentBoard;
+        if (!isAreaCheckPending || !isUserCanPlay || isAreaMoving || isMapMoving || board == null || board.movingCount != 0) return;
+        isAreaCheckPending = false;
+        IsRefeshElement(board);
     }
 
     /// <summary>The step end for a board: obstacles, praise, then the next area or map, a shuffle, or control back.</summary>
@@ -197,6 +219,7 @@ public partial class GameLogic
             sent = true;
         }
         if (sent) return;
+        isAreaCheckPending = false;
         if (IsRefeshElement(board)) return;
         bus.SendMessage(MessageDispatcherType.PlayerCanPlay, true);
     }
@@ -208,12 +231,14 @@ public partial class GameLogic
         isUserCanPlay = on;
         StopTip(0, currentBoard);
         isTipEnable = on;
+        if (on) autoMatchRescan = true;
     }
 
     /// <summary>Makes the request's new area current on its board and moves the view there.</summary>
     public void MoveArea(MoveAreaInfo info)
     {
         var board = info.board;
+        isAreaCheckPending = true;
         board.canCheckAreaChange = true;
         board.currArea = info.newAreaIndex;
         MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, false);
@@ -231,6 +256,7 @@ public partial class GameLogic
             DebugUtils.LogError(DebugType.Battle, $"Map {newIndex} does not exist; the map move is passed over.");
             return;
         }
+        isAreaCheckPending = true;
         info.board.canCheckMapChange = true;
         currMap = newIndex;
         isMapMoving = true;

@@ -10,6 +10,8 @@ public static class DeadBoardTool
     public const string DeadText = "死局！";
     public const string TooManyText = "刷新次数过多，场景中无法形成可消除组合！";
     public const string SuccessText = "刷新成功！";
+    /// <summary>Logged when not even a recolour can give the area a move.</summary>
+    public const string NoRecolourText = "No three pieces of the area can be recoloured into a move.";
     /// <summary>Shuffles after the first one before giving up.</summary>
     public const int MaxExtraShuffles = 11;
     public const float ShuffleDelay = 0.6f;
@@ -101,7 +103,7 @@ public static class DeadBoardTool
                     }
                 }
             }
-        DebugUtils.LogError(DebugType.Other, "No three pieces of the area can be recoloured into a move.");
+        DebugUtils.LogError(DebugType.Other, NoRecolourText);
         return false;
     }
 

@@ -82,12 +82,47 @@ public static class TipTimerTool
         logic.coroutin = null;
     }
 
-    /// <summary>One frame of automatic play (developer switch <see cref="TestConfig.isAutoMatch"/>).</summary>
+    /// <summary>
+    /// One frame of automatic play (developer switch <see cref="TestConfig.isAutoMatch"/>): the move the
+    /// last scan found is played. Only the step end scans, so control handed back without one (after an
+    /// area or map move, after bought moves, after a shuffle) asks for a scan of its own here, once the
+    /// board is still; a dead board found then is shuffled.
+    /// </summary>
     public static void AutoMatchUpdate(GameLogic logic)
     {
         if (!TestConfig.isAutoMatch || logic.isGuiding || logic.isFinish) return;
+        var board = logic.currentBoard;
+        if (board == null) return;
+        if (logic.levelData != null && logic.TotleMoveCount >= logic.levelData.move)
+        {
+            // Nothing can be played; bought moves bring control back, and the board may have changed by then.
+            Forget(logic);
+            logic.autoMatchRescan = true;
+            return;
+        }
+        // A scan of another board (the build scans every map) is not a move on this one.
+        if ((logic.tipTarget != null && logic.tipTarget.board != board) || (logic.Bomb != null && logic.Bomb.board != board))
+        {
+            Forget(logic);
+            logic.autoMatchRescan = true;
+        }
+        if (logic.tipTarget == null && logic.Bomb == null)
+        {
+            if (!logic.autoMatchRescan || !logic.isUserCanPlay || board.movingCount != 0 || logic.isAreaMoving || logic.isMapMoving) return;
+            logic.autoMatchRescan = false;
+            if (logic.IsRefeshElement(board)) return;
+        }
         var chosen = Choose(logic, true);
-        if (chosen != null) logic.AutoMatch(chosen);
+        if (chosen != null)
+        {
+            logic.AutoMatch(chosen);
+            logic.autoMatchRescan = false;
+        }
+        Forget(logic);
+    }
+
+    static void Forget(GameLogic logic)
+    {
         logic.tipTarget = null;
         logic.Bomb = null;
     }

@@ -1,6 +1,9 @@
 namespace Hearthmere.Game.Tests.Rules.Conveyors;
 
-/// <summary>One conveyor step on small boards (square codes, top row first; "#" a hole), played until the board stands still.</summary>
+/// <summary>
+/// One conveyor step on small boards (square codes, top row first; "#" a hole), played until the board
+/// stands still. Each board has a move outside its belt, so the build leaves its pieces as drawn.
+/// </summary>
 public class ConveyorStepTests
 {
     // A ring over the lower two rows, left columns: (0,0) -> (0,1) -> (1,1) -> (1,0) -> back.
@@ -20,14 +23,14 @@ public class ConveyorStepTests
     public void A_loop_of_four_turns_by_one_place()
     {
         using var play = Turned("""
-            4 5 4
-            1 2 5
-            6 3 4
+            4 4 5 4
+            1 2 5 5
+            6 3 4 5
             """, Square);
         play.AssertMain("""
-            4 5 4
-            2 3 5
-            1 6 4
+            4 4 5 4
+            2 3 5 5
+            1 6 4 5
             """);
         Assert.Equal(0, play.Board.movingCount);
         foreach (var cell in play.Board.cells)
@@ -38,20 +41,24 @@ public class ConveyorStepTests
     public void The_piece_before_a_hole_comes_out_after_it_and_its_copy_vanishes()
     {
         using var play = PlayBoard.Build("""
+            4 5 4
+            5 4 5
             1 # 2
             3 6 7
             """, Ring);
         int objects = play.Board.container!.Transform.Children.Count;
-        // The bottom row runs right, the top row left; the 2 before the hole comes out beyond it.
-        var two = play.CellAt(0, 2).element!;
+        // The bottom row runs right, the ring's top row left; the 2 before the hole comes out beyond it.
+        var two = play.CellAt(2, 2).element!;
         play.Logic.StartTransporter(play.Board);
         play.Settle();
         play.AssertMain("""
+            4 5 4
+            5 4 5
             2 # 7
             1 3 6
             """);
-        Assert.Same(two, play.CellAt(0, 0).element);
-        Assert.Null(play.CellAt(0, 1).element);
+        Assert.Same(two, play.CellAt(2, 0).element);
+        Assert.Null(play.CellAt(2, 1).element);
         Assert.Equal(objects, play.Board.container.Transform.Children.Count);
     }
 
@@ -73,9 +80,9 @@ public class ConveyorStepTests
     public void The_belts_turn_only_after_a_spent_move_and_once_per_step()
     {
         using var play = PlayBoard.Build("""
-            4 5 4
-            1 2 5
-            6 3 4
+            4 4 5 4
+            1 2 5 5
+            6 3 4 5
             """, Square);
         string before = play.Main();
         play.Logic.isMoveCountReduce = false;
@@ -91,12 +98,12 @@ public class ConveyorStepTests
     public void A_refused_swap_spends_no_move_so_the_belts_stay()
     {
         using var play = PlayBoard.Build("""
-            4 5 4
-            1 2 5
-            6 3 4
+            4 4 5 4
+            1 2 5 5
+            6 3 4 5
             """, Square);
         play.Logic.isMoveCountReduce = false;
-        play.Swap(0, 0, Direction.Right);
+        play.Swap(1, 0, Direction.Right);
         play.Settle();
         Assert.False(TransporterTool.TryStartTransporter(play.Logic, play.Board));
     }
@@ -105,9 +112,9 @@ public class ConveyorStepTests
     public void The_belts_scroll_while_moving_and_the_board_counts_as_moving_until_the_settle()
     {
         using var play = PlayBoard.Build("""
-            4 5 4
-            1 2 5
-            6 3 4
+            4 4 5 4
+            1 2 5 5
+            6 3 4 5
             """, Square);
         var material = new Hearthmere.Engine.Material("belt");
         play.Board.transMatList.Add(material);
@@ -128,9 +135,9 @@ public class ConveyorStepTests
     public void Carried_pieces_that_make_no_match_get_the_drop_test()
     {
         using var play = PlayBoard.Build("""
-            4 5 4
-            1 2 5
-            6 3 4
+            4 4 5 4
+            1 2 5 5
+            6 3 4 5
             """, Square);
         int before = play.Board.dropCheckCount;
         play.Logic.StartTransporter(play.Board);

@@ -9,29 +9,42 @@ public class DeadBoardTests
         board.cells.Cast<Cell>().Any(c => c.element != null && c.element.IsStandard() && BoardMatchCheck.MakesGroup(board, c.element));
 
     [Fact]
-    public void A_dead_board_while_building_is_shuffled_at_once_into_a_board_with_a_move()
+    public void A_dead_board_is_dealt_again_while_it_is_built()
     {
         using var play = PlayBoard.Build(MoveSearchTests.Dead, weights: new[] { 10, 10, 10, 10, 10 });
-        Assert.True(play.Logic.IsRefeshElementByInit(play.Board));
+        Assert.NotEqual(BoardPicture.Normal(MoveSearchTests.Dead), play.Main());
         Assert.False(play.Logic.isDie(play.Board));
         Assert.False(AnyStandingGroup(play.Board));
         Assert.Contains(play.Test.Log, l => l.Message.Contains(DeadBoardTool.DeadText));
         Assert.Contains(play.Test.Log, l => l.Message.Contains(DeadBoardTool.SuccessText));
+        Assert.Empty(play.Test.Errors);
     }
 
     [Fact]
-    public void The_shuffle_is_the_same_for_the_same_seed()
+    public void The_build_time_check_shuffles_a_dead_board_at_once_without_messages()
     {
-        string Shuffled(int seed, bool shuffle = true)
+        using var play = PlayBoard.Painted(MoveSearchTests.Dead, weights: new[] { 10, 10, 10, 10, 10 });
+        play.Updates.RenderUpdatePause();
+        using var bus = new BusRecorder(MessageDispatcherType.PlayerCanPlay);
+        Assert.True(play.Logic.IsRefeshElementByInit(play.Board));
+        Assert.NotEqual(BoardPicture.Normal(MoveSearchTests.Dead), play.Main());
+        Assert.False(play.Logic.isDie(play.Board));
+        Assert.False(AnyStandingGroup(play.Board));
+        Assert.Contains(play.Test.Log, l => l.Message.Contains(DeadBoardTool.DeadText));
+        Assert.Empty(bus.Seen);
+        Assert.DoesNotContain(RenderManager.Instance!.PendingMessages, m => m.type is RenderMessageType.RefreshElement or RenderMessageType.FinishRefreshElement);
+    }
+
+    [Fact]
+    public void The_build_time_shuffle_is_the_same_for_the_same_seed()
+    {
+        string Built(int seed)
         {
-            using var play = PlayBoard.Build(MoveSearchTests.Dead, weights: new[] { 10, 10, 10, 10, 10 });
-            play.Host.Random.Reseed(seed);
-            if (shuffle) play.Logic.IsRefeshElementByInit(play.Board);
+            using var play = PlayBoard.Build(MoveSearchTests.Dead, weights: new[] { 10, 10, 10, 10, 10 }, seed: seed);
             return play.Main();
         }
-        Assert.Equal(Shuffled(7), Shuffled(7));
-        Assert.NotEqual(Shuffled(7, false), Shuffled(7));
-        Assert.NotEqual(Shuffled(8), Shuffled(7));
+        Assert.Equal(Built(7), Built(7));
+        Assert.NotEqual(Built(8), Built(7));
     }
 
     [Theory]
@@ -52,7 +65,7 @@ public class DeadBoardTests
     [Fact]
     public void A_dead_board_during_play_takes_control_shuffles_after_a_while_and_gives_control_back()
     {
-        using var play = PlayBoard.Build(MoveSearchTests.Dead, weights: new[] { 10, 10, 10, 10, 10 });
+        using var play = PlayBoard.Painted(MoveSearchTests.Dead, weights: new[] { 10, 10, 10, 10, 10 });
         string before = play.Main();
         play.Updates.RenderUpdatePause();
         using var bus = new BusRecorder(MessageDispatcherType.PlayerCanPlay);
@@ -86,7 +99,7 @@ public class DeadBoardTests
         """)]
     public void The_recolour_gives_a_dead_board_one_move_and_no_standing_group(string name, string picture)
     {
-        using var play = PlayBoard.Build(picture, weights: new[] { 10, 10, 10, 10, 10 });
+        using var play = PlayBoard.Painted(picture, weights: new[] { 10, 10, 10, 10, 10 });
         var before = play.Board.cells.Cast<Cell>().Select(c => c.element?.color).ToArray();
         Assert.True(play.Logic.isDie(play.Board), name + " starts dead");
         Assert.True(DeadBoardTool.MakeOneMove(play.Logic, play.Board), name);
@@ -97,7 +110,7 @@ public class DeadBoardTests
     }
 
     [Fact]
-    public void A_board_too_small_for_any_move_logs_the_error_and_play_goes_on()
+    public void A_board_too_small_for_any_move_logs_the_error_while_built_and_play_goes_on()
     {
         // A single column of three: a swap can only bring two of a colour together.
         using var play = PlayBoard.Build("""
@@ -105,21 +118,20 @@ public class DeadBoardTests
             5
             4
             """);
-        Assert.True(play.Logic.IsRefeshElementByInit(play.Board));
         Assert.Contains(play.Test.Errors, e => e.Contains(DeadBoardTool.TooManyText));
+        Assert.Contains(play.Test.Errors, e => e.Contains(DeadBoardTool.NoRecolourText));
         Assert.True(play.Logic.isDie(play.Board));
         Assert.False(AnyStandingGroup(play.Board));
+        Assert.Equal(3, play.Board.cells.Cast<Cell>().Count(c => c.element != null));
     }
 
     [Fact]
     public void A_board_still_dead_after_the_last_shuffle_is_recoloured_into_one_move()
     {
-        // A row of four in seven colours stays dead through twelve shuffles for many seeds; take the first.
+        // A row of four in seven colours stays dead through twelve shuffles of its build for many seeds; take the first.
         for (int seed = 1; seed <= 100; seed++)
         {
-            using var play = PlayBoard.Build("1 2 3 4", weights: new[] { 10, 10, 10, 10, 10, 10, 10 });
-            play.Host.Random.Reseed(seed);
-            Assert.True(play.Logic.IsRefeshElementByInit(play.Board));
+            using var play = PlayBoard.Build("1 2 3 4", weights: new[] { 10, 10, 10, 10, 10, 10, 10 }, seed: seed);
             if (!play.Test.Errors.Any(e => e.Contains(DeadBoardTool.TooManyText))) continue;
             Assert.False(play.Logic.isDie(play.Board), "seed " + seed);
             Assert.False(AnyStandingGroup(play.Board), "seed " + seed);

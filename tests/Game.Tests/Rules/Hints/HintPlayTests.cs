@@ -46,6 +46,29 @@ public class HintPlayTests
     }
 
     [Fact]
+    public void A_bomb_of_the_matching_colour_can_own_the_move_and_pulses_with_an_eased_curve_without_a_nudge()
+    {
+        // The one move: the 1 on the right moves up into the top row.
+        using var play = PlayBoard.Build("""
+            2 1 1 3
+            3 4 5 1
+            4 5 2 3
+            """, weights: new[] { 10, 10, 10, 10, 10 });
+        // The mover becomes a line bomb that keeps its colour.
+        var mover = play.CellAt(1, 3).element!;
+        mover.CreateBomb(ElementType.HorizontalBomb, false, false, false, false, false);
+        var tip = Found(play);
+        Assert.Same(mover, play.Logic.Bomb);
+        Assert.Same(mover, tip.owner);
+        var start = mover.Transform.LocalPosition;
+        tip.Tip();
+        // Halfway up, out-quadratic has covered three quarters of the pulse (a linear one would have half).
+        play.Host.Step(18);
+        Assert.Equal(start, mover.Transform.LocalPosition);
+        Assert.InRange(mover.Transform.LocalScale.X, 1.048f, 1.058f);
+    }
+
+    [Fact]
     public void The_hint_pauses_with_the_level()
     {
         using var play = PlayBoard.Build(OneMove);

@@ -3,7 +3,8 @@ namespace Hearthmere.Game.Tests.Rules.Hints;
 /// <summary>The move search on fixed boards (square codes, top row first): dead or alive, the chosen swap, the strongest bomb.</summary>
 public class MoveSearchTests
 {
-    // Colour (row + col) mod 3: no swap makes three in a line or a square.
+    // Colour (row + col) mod 3: no swap makes three in a line or a square. A build deals it again, so
+    // the tests paint it onto a built board (PlayBoard.Painted).
     public const string Dead = """
         1 2 3 1 2
         3 1 2 3 1
@@ -14,7 +15,7 @@ public class MoveSearchTests
     [Fact]
     public void A_board_without_moves_or_bombs_is_dead()
     {
-        using var play = PlayBoard.Build(Dead);
+        using var play = PlayBoard.Painted(Dead);
         Assert.True(play.Logic.isDie(play.Board));
         Assert.Null(play.Logic.tipTarget);
         Assert.Null(play.Logic.Bomb);
@@ -73,6 +74,24 @@ public class MoveSearchTests
     }
 
     [Fact]
+    public void A_swap_with_a_jewel_is_found_as_the_other_piece_moving_into_the_jewels_square()
+    {
+        // The 1 under the jewel moves up into its square and completes the top row.
+        using var play = PlayBoard.Build("""
+            1 1 22 2
+            2 3 1 3
+            """, weights: new[] { 10, 10, 10 });
+        Assert.False(play.Logic.isDie(play.Board));
+        var tip = play.Logic.tipTarget!;
+        var jewel = play.CellAt(0, 2).element!;
+        Assert.Same(play.CellAt(1, 2).element, tip.owner);
+        Assert.Same(jewel, Assert.Single(tip.otherList));
+        Assert.Equal(3, tip.list!.Count);
+        Assert.All(tip.list, p => Assert.Equal(1, p.color));
+        Assert.Same(jewel, play.CellAt(0, 2).element);
+    }
+
+    [Fact]
     public void The_search_leaves_every_piece_where_it_was()
     {
         using var play = PlayBoard.Build(MoveSearchTestsPictures.TwoPlainMoves(colourOneLeft: true));
@@ -103,7 +122,8 @@ public class MoveSearchTests
     [Fact]
     public void A_result_without_a_partner_or_with_a_single_piece_is_ignored()
     {
-        using var play = PlayBoard.Build(Dead);
+        using var play = PlayBoard.Painted(Dead);
+        Assert.True(play.Logic.isDie(play.Board));
         var piece = play.CellAt(0, 0).element!;
         var lone = new RemoveCheckInfo(ElementType.ColorBomb, new List<Element> { piece }, play.Board, piece);
         lone.otherList.Add(piece);

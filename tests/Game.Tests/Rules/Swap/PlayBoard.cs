@@ -36,8 +36,37 @@ sealed class PlayBoard : IDisposable
         if (extra.Length > 0) json = json.Replace("\"map\":", extra + ", \"map\":");
         if (createrList.Length > 0) json = json.Replace("\"map\":", "\"createrList\": " + createrList + ", \"map\":");
         var play = new PlayBoard(BoardScene.FromText(json, seed));
+        // The build's own draws (rolled pieces, the dead-board scan) do not shift what the play draws after.
+        play.Host.Random.Reseed(seed);
         play.Settle();
         return play;
+    }
+
+    /// <summary>
+    /// A board that stands as <paramref name="picture"/> during play, even where the picture has no move:
+    /// the build's dead-board shuffle would deal a dead picture again, so its plain pieces are painted
+    /// back afterwards, as a cascade may leave a board. The build's dead-board lines are dropped from the log.
+    /// </summary>
+    public static PlayBoard Painted(string picture, int[]? weights = null, int seed = 1)
+    {
+        var play = Build(picture, weights: weights, seed: seed);
+        play.Paint(picture);
+        play.Test.Log.RemoveAll(l => BoardPicture.DeadBoardLines.Any(l.Message.Contains));
+        return play;
+    }
+
+    /// <summary>Gives every plain piece the colour the picture has for its square.</summary>
+    public void Paint(string picture)
+    {
+        var rows = BoardPicture.Rows(picture);
+        for (int line = 0; line < rows.Length; line++)
+            for (int col = 0; col < rows[line].Length; col++)
+            {
+                var piece = CellAt(line, col).element;
+                if (piece != null && piece.IsStandard() && int.TryParse(rows[line][col], out int colour) && colour is >= 1 and <= 7)
+                    piece.CreateStandard(colour, false, false);
+            }
+        AssertMain(picture);
     }
 
     /// <summary>A "pathList" of one path per column, top to bottom.</summary>

@@ -14,7 +14,7 @@ public class SwapRunnerTests
             .Replace("\"map\":", PlayBoard.ColumnPaths(3, 4) + ", \"map\":");
         File.WriteAllText(file, json);
         var output = new StringWriter { NewLine = "\n" };
-        Assert.Equal(0, SwapRunner.Run(file, 0, 2, "up", output, 3));
+        Assert.Equal(0, SwapRunner.Run(file, 0, 2, "up", output, 2));
         var text = output.ToString();
         Assert.Contains("still after", text);
         Assert.Contains("moves spent 1", text);

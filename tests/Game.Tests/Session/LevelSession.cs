@@ -1,0 +1,49 @@
+using Hearthmere.Engine;
+using Hearthmere.Game.Tests.Boards;
+using Hearthmere.Game.Tests.Dialogs;
+using Hearthmere.Game.Tests.Rules;
+using Hearthmere.Levels;
+
+namespace Hearthmere.Game.Tests.Session;
+
+/// <summary>
+/// A level scene ready for an attempt on one level fixture: the dialog canvas with the given dialogs,
+/// the render queue, the level controller and the element generator, the seeded generator, and the
+/// fixture's level record. The attempt itself starts with <see cref="GameLogic.SetUpSession"/>.
+/// </summary>
+sealed class LevelSession : IDisposable
+{
+    public readonly RuleHooks Hooks = new();
+    public readonly DialogFixture Dialogs;
+    public readonly GameLogic Logic;
+    public readonly LevelData Data;
+
+    public LevelSession(string level, int seed = 1, params DialogType[] dialogs)
+    {
+        GlobalVariables.probabilityList = null;
+        GeneralConfig.Load();
+        Dialogs = new DialogFixture(dialogs.Length > 0 ? dialogs : new[] { DialogType.TargetNoticeDlg });
+        var resources = Host.Resources;
+        resources.RegisterSpriteFactory("", _ => resources.Placeholder);
+        Host.Random.Reseed(seed);
+        new SceneObject("RenderManager").AddComponent<RenderManager>();
+        var scene = new SceneObject("GameScene");
+        Logic = scene.AddComponent<GameLogic>();
+        scene.AddComponent<ElementGenerator>();
+        Assert.True(LevelReader.TryParse(Fixtures.Text(level), out var data, out var fault), fault);
+        Data = data!;
+    }
+
+    public EngineHost Host => Dialogs.Host;
+    public GameTestHost Test => Dialogs.Game;
+
+    public bool IsOpen(DialogType type) => Dialogs.OpenList.Contains(type);
+
+    public void Dispose()
+    {
+        GameConfig.ResetBoosters();
+        GlobalVariables.probabilityList = null;
+        Dialogs.Dispose();
+        Hooks.Dispose();
+    }
+}
