@@ -26,10 +26,14 @@ public static class AutoPlayBenchmark
         }
         EngineLog.Quiet = true;
         int exceptions = 0, errors = 0;
-        EngineLog.MessageReceived += (_, _, kind) =>
+        var kinds = new Dictionary<string, int>();
+        EngineLog.MessageReceived += (message, _, kind) =>
         {
             if (kind == LogType.Exception) Interlocked.Increment(ref exceptions);
             else if (kind == LogType.Error) Interlocked.Increment(ref errors);
+            else return;
+            var key = message.Length > 120 ? message[..120] : message;
+            lock (kinds) kinds[key] = kinds.GetValueOrDefault(key) + 1;
         };
 
         var total = new Tally();
@@ -56,6 +60,7 @@ public static class AutoPlayBenchmark
         output.WriteLine(total.Row("all"));
         output.WriteLine($"allocated {total.Bytes / Math.Max(1, total.FrameCount) :F0} bytes per frame; peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB; " +
                          $"largest managed heap {total.PeakHeap / (1024 * 1024)} MB; {errors} logged errors");
+        foreach (var (key, count) in kinds.OrderByDescending(k => k.Value).Take(8)) output.WriteLine($"  {count,6} x {key}");
         output.WriteLine("frame: time of one frame on the main thread; speed-up: game seconds per CPU second of the process");
         output.WriteLine("swap: time of the frames from a swap to the still board, less an idle frame's time each (the rules' share)");
 

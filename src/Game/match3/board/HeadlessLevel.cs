@@ -36,7 +36,8 @@ public static class HeadlessLevel
         {
             using var host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = seed });
             ArtLibrary.Register(host);
-            if (GeneralConfig.ElementPictures.Count == 0) GeneralConfig.Load();
+            // The tables may be loaded already, but the effect pools belong to this host.
+            GeneralConfig.Load();
             // Only the model matters here: a picture may stay the placeholder, without a log line each.
             host.Resources.RegisterSpriteFactory("", _ => host.Resources.Placeholder);
             return work(host, data);
