@@ -219,6 +219,7 @@ public class Board : Component
                 if (!cell.Blocked() && cell.element == null) cell.element = null;
             }
         BoardLinkTool.LinkTransporters(this);
+        BoardMaskTool.CreateMasks(this);
     }
 
     void SetBounds(Area area)

@@ -83,6 +83,8 @@ public class ElementGenerator : Component
         var renderer = picture.AddComponent<SpriteRenderer>();
         renderer.SortingLayerName = Board.SortingLayer;
         renderer.SortingOrder = (int)ElementLayerType.middleLayer;
+        // Pieces show only over the board's open squares (see BoardMaskTool); display copies opt out.
+        renderer.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         var piece = obj.AddComponent<Element>();
         piece.img = picture;
         return obj;
