@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using Hearthmere.Bench;
 
-// "--autoplay [seeds]" plays every level file automatically; "--quick" runs the scene once with plain counters (CPU time, bytes allocated per frame after
+// "--autoplay [seeds]" plays every level file automatically; "--cascade" times a busy board in the level scene; "--quick" runs the scene once with plain counters (CPU time, bytes allocated per frame after
 // warm-up); anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "--art") { Environment.ExitCode = ArtStartupBenchmark.Quick(); return; }
 if (args.Length > 0 && args[0] == "--autoplay")
@@ -10,6 +10,7 @@ if (args.Length > 0 && args[0] == "--autoplay")
     Environment.ExitCode = AutoPlayBenchmark.Run(seeds, Console.Out);
     return;
 }
+if (args.Length > 0 && args[0] == "--cascade") { Environment.ExitCode = CascadeFrameBenchmark.Run(Console.Out); return; }
 if (args.Length > 0 && args[0] == "--quick")
 {
     SceneStepQuick.Run();
