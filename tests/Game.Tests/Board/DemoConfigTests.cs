@@ -20,8 +20,7 @@ public class DemoConfigTests
         using var json = JsonDocument.Parse(text!);
         var keys = json.RootElement.EnumerateObject().Select(p => p.Name).ToHashSet();
         var fields = typeof(DemoConfig).GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name).ToList();
-        Assert.Empty(fields.Where(f => !keys.Contains(f)));
-        Assert.Empty(keys.Where(k => !fields.Contains(k)));
+        Assert.Equal(fields.Order(), keys.Order());
     }
 
     [Fact]

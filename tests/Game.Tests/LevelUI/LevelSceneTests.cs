@@ -99,11 +99,16 @@ public class LevelSceneTests
         }
         Assert.True(logic.isFinish, $"level {level} was not won");
         Assert.InRange(logic.TotleMoveCount, 1, budget);
+        bool movesLeft = logic.TotleMoveCount < budget;
         // The bonus turns every move left into a bomb first; the win dialog follows it.
         for (int waited = 0; waited < 60 * 120 && !DialogManagerTemp.Instance!.OpenningDialog.Any(d => d.type == DialogType.GameWinDlg); waited++)
             game.Host.Step();
         Assert.Contains(DialogManagerTemp.Instance!.OpenningDialog, d => d.type == DialogType.GameWinDlg);
         Assert.True(game.Display.GoldGrid!.SceneObject.ActiveSelf, "the coin counter did not replace the targets");
+        // The moves left went off as bombs, and their coins reached the counter on top of the reward.
+        var config = PlayGameData.Instance().gameConfig!;
+        if (movesLeft) Assert.True(game.Display.GetCollectGoldNum() > config.normalCoinNum, "no bonus coin reached the counter");
+        Assert.False(game.Display.isCanSkipFinish);
         Assert.Empty(game.Test.Errors);
     }
 
@@ -118,6 +123,8 @@ public class LevelSceneTests
         AssertOnScreenAt(display.targetImageArray[1]!.Transform, ProcessTool.GetCollectEndPos(1));
         Assert.True(ProcessTool.GetCollectEndPos(1).X < boardLeft, "the target icon is not left of the board");
         AssertOnScreenAt(display.BookCollectPos!, ProcessTool.GetSkillCollectEndPos());
+        AssertOnScreenAt(display.moveText!.Transform, EndBonusRoutines.GetMoveTextPos());
+        Assert.Equal(display.GetGoldEndPos(), EndBonusRoutines.GetGoldEndPos());
         Assert.True(ProcessTool.GetSkillCollectEndPos().X > boardRight, "the book is not right of the board");
         var book = SkillManager.Instance!;
         AssertOnScreenAt(display.ButtonTip!.Transform, book.ButtonTip!.Position);

@@ -14,13 +14,14 @@ public partial class GameLogic
     public readonly List<Board> endBoards = new();
 
     /// <summary>
-    /// Handler of the level's end message: pauses the level, drops the attempt's kept weights, reports
+    /// Handler of the level's end message: pauses the level, hides the skip prompt, drops the attempt's kept weights, reports
     /// the win, fades the board and, 0.3 s later, opens the win dialog.
     /// </summary>
     public void GameEnd(uint iMessageType, object? arg)
     {
         var manager = UpdateManager.Instance;
         manager?.PauseGame();
+        ProcessTool.SetCanSkipFinish?.Invoke(false);
         MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, false);
         GlobalVariables.ChallenageNum = -1;
         GlobalVariables.probabilityList = null;

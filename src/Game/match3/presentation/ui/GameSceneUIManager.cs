@@ -103,6 +103,10 @@ public class GameSceneUIManager : BaseUIManager
         ProcessTool.GetSkillCollectEndPos = GetSkillCollectEndPos;
         ProcessTool.UpdateTargetNum = RefreshTargets;
         ProcessTool.ShowCoinPanel = ShowCoinPanel;
+        ProcessTool.SetCanSkipFinish = skip => isCanSkipFinish = skip;
+        EndBonusRoutines.GetMoveTextPos = GetMoveTextPos;
+        EndBonusRoutines.GetGoldEndPos = GetGoldEndPos;
+        EndBonusRoutines.UpdateCoinNumInGameScene = UpdateCoinNumInGameScene;
         GameLogic.ShowMovesLeft = SetMoveText;
     }
 
@@ -191,6 +195,10 @@ public class GameSceneUIManager : BaseUIManager
         ProcessTool.GetSkillCollectEndPos = () => Vector3.Zero;
         ProcessTool.UpdateTargetNum = null;
         ProcessTool.ShowCoinPanel = null;
+        ProcessTool.SetCanSkipFinish = null;
+        EndBonusRoutines.GetMoveTextPos = () => Vector3.Zero;
+        EndBonusRoutines.GetGoldEndPos = () => Vector3.Zero;
+        EndBonusRoutines.UpdateCoinNumInGameScene = null;
         GameLogic.ShowMovesLeft = null;
     }
 
@@ -314,6 +322,9 @@ public class GameSceneUIManager : BaseUIManager
     /// <summary>World position of the coin counter, or where it stood at start once it is gone.</summary>
     public Vector3 GetGoldEndPos() =>
         GoldNum != null && !GoldNum.IsDestroyed ? ToWorld(GoldNum.Transform.Position) : ToWorld(GoldNumV3);
+
+    /// <summary>World position of the move counter, where the moves left fly from at a win.</summary>
+    public Vector3 GetMoveTextPos() => moveText == null ? Vector3.Zero : ToWorld(moveText.Transform.Position);
 
     /// <summary>World position where skill energy is collected.</summary>
     public Vector3 GetSkillCollectEndPos() => BookCollectPos == null ? Vector3.Zero : ToWorld(BookCollectPos.Position);
