@@ -106,18 +106,6 @@ public static partial class ProcessTool
         _ => 0.5f,
     };
 
-    /// <summary>Columns and rows a vase covers, rightwards and downwards from its anchor.</summary>
-    public static (int cols, int rows) VaseSize(int code) => code switch
-    {
-        1000000 => (1, 2),
-        1100000 => (2, 4),
-        1200000 => (3, 6),
-        1300000 => (2, 1),
-        1400000 => (4, 2),
-        1500000 => (6, 3),
-        _ => (1, 1),
-    };
-
     /// <summary>Whether every filled square of the current area has grass.</summary>
     public static bool CheckAllGrassFinished(Board board)
     {
@@ -185,7 +173,8 @@ public static partial class ProcessTool
         {
             var vase = anchor.lastElement;
             if (vase == null) continue;
-            var (cols, rows) = VaseSize(vase.color);
+            // A last layer that is no vase covers its own square only.
+            var (cols, rows) = CellLayerCodes.IsVase(vase.color) ? CellLayerCodes.VaseSize(vase.color) : (1, 1);
             bool uncovered = true;
             for (int r = 0; r < rows && uncovered; r++)
                 for (int c = 0; c < cols; c++)
