@@ -2,7 +2,8 @@ namespace Hearthmere.Engine;
 
 /// <summary>
 /// Builds each frame's draw list: every camera by depth draws its renderers sorted by layer, order and
-/// creation; then the interface canvases draw on top.
+/// creation; then the interface canvases draw on top, and last the layers set to draw over the
+/// interface (<see cref="SortingLayers.FirstOverInterface"/>).
 /// </summary>
 public sealed class RenderSystem
 {
@@ -51,26 +52,39 @@ public sealed class RenderSystem
         var list = DrawList;
         list.Clear();
         SortRenderers();
+        // Renderers are sorted by layer, so those drawn over the interface are the tail of the list.
+        int overIndex = SortingLayers.OverInterfaceIndex;
+        int split = renderers.Count;
+        while (split > 0 && renderers[split - 1].SortingLayerIndex >= overIndex) split--;
         bool first = true;
         foreach (var cam in cameras)
         {
             if (cam.ClearBackground && first) ClearColor = cam.BackgroundColor;
             else if (cam.ClearBackground) list.Rect(0, 0, host.Options.Width, host.Options.Height, cam.BackgroundColor);
             first = false;
-            cam.PrepareView();
-            int mask = cam.CullingMask;
-            maskRects.Clear();
-            foreach (var m in masks)
-                if ((mask & (1 << m.SceneObject.Layer)) != 0) maskRects.Add(m.TargetRect(cam));
-            foreach (var r in renderers)
-            {
-                if ((mask & (1 << r.SceneObject.Layer)) == 0) continue;
-                try { r.Draw(list, cam); }
-                catch (Exception e) { EngineLog.Exception(e); }
-            }
+            DrawRenderers(list, cam, 0, split);
         }
         maskRects.Clear();
         host.UI.Draw(list);
+        if (split == renderers.Count) return;
+        foreach (var cam in cameras) DrawRenderers(list, cam, split, renderers.Count);
+        maskRects.Clear();
+    }
+
+    void DrawRenderers(DrawList list, Camera cam, int from, int to)
+    {
+        cam.PrepareView();
+        int mask = cam.CullingMask;
+        maskRects.Clear();
+        foreach (var m in masks)
+            if ((mask & (1 << m.SceneObject.Layer)) != 0) maskRects.Add(m.TargetRect(cam));
+        for (int i = from; i < to; i++)
+        {
+            var r = renderers[i];
+            if ((mask & (1 << r.SceneObject.Layer)) == 0) continue;
+            try { r.Draw(list, cam); }
+            catch (Exception e) { EngineLog.Exception(e); }
+        }
     }
 
     // Orders rarely change between frames, so check first and sort only when something moved.

@@ -8,6 +8,8 @@ public static class GameEntry
     public static void Start(EngineHost host)
     {
         if (Fonts.Title() is { } font) host.UI.DefaultFont = font;
+        // Flying pieces, coins and interface effects are drawn over the in-level display and dialogs.
+        SortingLayers.FirstOverInterface = UIConfig.SORTING_LAYER_UI;
         // Pictures, effects and sounds first: the pools and the audio player are built from them.
         ArtLibrary.Register(host);
         TutorialManager.RegisterTemplate(host);

@@ -47,6 +47,34 @@ public class RenderingTests
         Assert.Equal(expected, order);
     }
 
+    [Theory]
+    [InlineData(null, "board ui panel")]
+    [InlineData("UI", "board panel ui")]
+    [InlineData("Board", "panel board ui")]
+    [InlineData("NoSuchLayer", "board ui panel")]
+    public void Layers_from_the_first_over_the_interface_draw_after_the_canvases(string? first, string expected)
+    {
+        using var t = new TestHost();
+        try
+        {
+            SortingLayers.FirstOverInterface = first;
+            MainCamera();
+            var ui = Put("ui", "UI", 0, Vector3.Zero);
+            var board = Put("board", "Board", 0, Vector3.Zero);
+            var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+            var panel = new SceneObject("panel", canvas.Transform).AddComponent<Image>();
+            panel.Color = new Color(0.5f, 0.25f, 0.75f);
+            t.Step();
+            var names = t.Host.Rendering.DrawList.Commands.ToArray().Select(c =>
+                c.Texture == ui.Sprite!.Texture.Handle ? "ui" : c.Texture == board.Sprite!.Texture.Handle ? "board" : c.Color == panel.Color ? "panel" : "?");
+            Assert.Equal(expected, string.Join(" ", names));
+        }
+        finally
+        {
+            SortingLayers.FirstOverInterface = null;
+        }
+    }
+
     [Fact]
     public void A_unit_square_at_the_origin_lands_in_the_middle_of_the_screen()
     {
