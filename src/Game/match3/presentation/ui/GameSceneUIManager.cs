@@ -272,6 +272,12 @@ public class GameSceneUIManager : BaseUIManager
     {
         var settle = (Tween?)null;
         var grow = icon.ScaleTo(1f, 0.3f).SetAutoKill(false).SetTarget(icon);
+        // A restart during the settle would otherwise fight it for the scale and show no pulse.
+        grow.OnStart(() =>
+        {
+            settle?.Kill();
+            settle = null;
+        });
         grow.OnComplete(() =>
         {
             settle?.Kill();
