@@ -162,7 +162,8 @@ public class GameSceneUIManager : BaseUIManager
             {
                 GoldNum.Transform.LocalPosition = Vector3.Zero;
                 GoldNumV3 = GoldNum.Transform.Position;
-                GoldText = GoldNum.GetComponentInChildren<Text>();
+                // The coin counter waits hidden under its grid until a win.
+                GoldText = GoldNum.GetComponentInChildren<Text>(true);
             }
         }
     }
