@@ -119,6 +119,21 @@ public class TargetCountDisplayTests
         Assert.Equal("9", some.Display.ElementNum!.Value);
     }
 
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, false)]
+    public void With_the_skill_tip_switched_on_every_player_can_play_message_shows_it_for_2_5_s(bool switchedOn, bool canPlay, bool shown)
+    {
+        using var f = new DisplayFixture(Targets(1, 0));
+        f.Display.isOpenSkillTip = switchedOn;
+        MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, canPlay);
+        Assert.Equal(shown, f.Display.skillTipPanel!.ActiveSelf);
+        f.Host.Step(152);
+        Assert.False(f.Display.skillTipPanel.ActiveSelf);
+    }
+
     [Fact]
     public void Power_of_a_whole_unit_asks_the_book_once_and_keeps_the_rest()
     {

@@ -389,7 +389,7 @@ public class GameSceneUIManager : BaseUIManager
 
     void OnPlayerCanPlay(uint id, object? arg)
     {
-        if (arg is true && isOpenSkillTip) SkillTipBtnClicked(null);
+        if (isOpenSkillTip) SkillTipBtnClicked(null);
     }
 
     // ---- Skill bar ----
