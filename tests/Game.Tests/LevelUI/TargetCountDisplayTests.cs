@@ -34,6 +34,32 @@ public class TargetCountDisplayTests
         Assert.Equal(("4", true, false), f.Item(2));
     }
 
+    [Theory]
+    // frames between the two drops: during the first grow, during its settle, after it has settled
+    [InlineData(6)]
+    [InlineData(21)]
+    [InlineData(60)]
+    public void Each_drop_pulses_the_icon_from_its_rest_size_up_to_full_size_and_back(int framesBetween)
+    {
+        using var f = new DisplayFixture(Targets(9, 4));
+        var icon = f.Display.targetImageArray[1]!.Transform;
+        f.Data.targetList[0] = 8;
+        f.Display.UpdateTargetNum();
+        f.Host.Step(framesBetween);
+        f.Data.targetList[0] = 7;
+        f.Display.UpdateTargetNum();
+        var scales = new List<float>();
+        for (int i = 0; i < 18; i++)
+        {
+            f.Host.Step();
+            scales.Add(icon.LocalScale.X);
+        }
+        for (int i = 1; i < scales.Count; i++) Assert.True(scales[i] >= scales[i - 1], $"frame {i}: {scales[i - 1]} -> {scales[i]}");
+        Assert.True(scales[^1] > 0.99f, "ends at " + scales[^1]);
+        f.Host.Step(30);
+        Assert.Equal(0.76f, icon.LocalScale.X, 3);
+    }
+
     [Fact]
     public void Every_target_met_reports_true()
     {
@@ -91,6 +117,21 @@ public class TargetCountDisplayTests
         some.Display.InitSkillPanel(17, null);
         Assert.True(some.Display.SkillRoot!.ActiveSelf);
         Assert.Equal("9", some.Display.ElementNum!.Value);
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, false)]
+    public void With_the_skill_tip_switched_on_every_player_can_play_message_shows_it_for_2_5_s(bool switchedOn, bool canPlay, bool shown)
+    {
+        using var f = new DisplayFixture(Targets(1, 0));
+        f.Display.isOpenSkillTip = switchedOn;
+        MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, canPlay);
+        Assert.Equal(shown, f.Display.skillTipPanel!.ActiveSelf);
+        f.Host.Step(152);
+        Assert.False(f.Display.skillTipPanel.ActiveSelf);
     }
 
     [Fact]

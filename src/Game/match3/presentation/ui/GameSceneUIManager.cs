@@ -162,7 +162,8 @@ public class GameSceneUIManager : BaseUIManager
             {
                 GoldNum.Transform.LocalPosition = Vector3.Zero;
                 GoldNumV3 = GoldNum.Transform.Position;
-                GoldText = GoldNum.GetComponentInChildren<Text>();
+                // The coin counter waits hidden under its grid until a win.
+                GoldText = GoldNum.GetComponentInChildren<Text>(true);
             }
         }
     }
@@ -272,6 +273,12 @@ public class GameSceneUIManager : BaseUIManager
     {
         var settle = (Tween?)null;
         var grow = icon.ScaleTo(1f, 0.3f).SetAutoKill(false).SetTarget(icon);
+        // A restart during the settle would otherwise fight it for the scale and show no pulse.
+        grow.OnStart(() =>
+        {
+            settle?.Kill();
+            settle = null;
+        });
         grow.OnComplete(() =>
         {
             settle?.Kill();
@@ -382,7 +389,7 @@ public class GameSceneUIManager : BaseUIManager
 
     void OnPlayerCanPlay(uint id, object? arg)
     {
-        if (arg is true && isOpenSkillTip) SkillTipBtnClicked(null);
+        if (isOpenSkillTip) SkillTipBtnClicked(null);
     }
 
     // ---- Skill bar ----
