@@ -93,6 +93,28 @@ public class SessionSetUpTests
         Assert.True(f.Logic.isGameRunning);
     }
 
+    // The preview and the target notice last longer than a hint's wait; the hint of the board's first
+    // rest belongs to the player, once control is given.
+    [Theory]
+    [InlineData("colours")]
+    [InlineData("areas")]
+    public void The_first_hint_waits_for_control_and_shows_four_seconds_after_it(string level)
+    {
+        using var f = new Fixture(level);
+        Assert.True(f.Logic.SetUpSession(f.Data));
+        int controlAt = -1, shownAt = -1;
+        for (int frame = 1; frame <= 20 * 60 && shownAt < 0; frame++)
+        {
+            f.Host.Step();
+            if (controlAt < 0 && f.Logic.isUserCanPlay) controlAt = frame;
+            if (f.Logic.currentBoard!.cells.Cast<Cell>().Any(c => c?.seq != null)) shownAt = frame;
+        }
+        Assert.True(controlAt > 0, $"{level}: control never given");
+        Assert.True(shownAt > controlAt, $"{level}: hint shown on frame {shownAt}, control given on frame {controlAt}");
+        // 2 s to prepare it, then more than 2 s before it shows.
+        Assert.InRange(shownAt - controlAt, 240, 245);
+    }
+
     [Fact]
     public void A_level_read_by_number_carries_that_number()
     {

@@ -55,6 +55,22 @@ public class MovesAndLossTests
     }
 
     [Fact]
+    public void Every_loss_line_carries_the_counts_left_at_the_first_loss()
+    {
+        using var scene = Scene();
+        scene.Data.targetList[0] = 2;
+        scene.Logic.TotleMoveCount = 20;
+        scene.Logic.LoseStep();
+        scene.Data.targetList[0] = 1;
+        scene.Logic.LoseStep();
+        // No endpoint is set: both lines stay in the local log, oldest first; each ends with the four
+        // counts and the moves left of a win (none here).
+        var lines = scene.Host.Data.ReadAllText(LevelResultUpload.LogFile)!.Split('|');
+        Assert.Equal(2, lines.Length);
+        Assert.All(lines, line => Assert.EndsWith(",2,2,0,0,0", line));
+    }
+
+    [Fact]
     public void A_last_move_that_wins_opens_no_loss()
     {
         using var scene = Scene();

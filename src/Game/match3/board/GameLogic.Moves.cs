@@ -36,6 +36,16 @@ public partial class GameLogic
         if (isFinish || levelData == null) return;
         int level = levelData.level;
         DebugUtils.Log(DebugType.Other, "Game Lose Level " + level);
+        // The first loss's counts go into the result line built here, so they are taken before it.
+        if (continueNum == 0)
+        {
+            var shown = levelData.targetList;
+            for (int i = 0; i < target.Length; i++)
+            {
+                int slotIndex = i + 1;
+                target[i] = slotIndex < tarIDArray.Length && tarIDArray[slotIndex] < shown.Length ? shown[tarIDArray[slotIndex]] : 0;
+            }
+        }
         StartAnalyticsIEnumerator(2);
         var manager = UserDataManager.Instance;
         var save = manager.GetService();
@@ -48,16 +58,7 @@ public partial class GameLogic
             save.NoLifeLevelSend = true;
             manager.Save();
         }
-        if (continueNum == 0)
-        {
-            if (reports) AnalyticsService.LevelFailed(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            var shown = levelData.targetList;
-            for (int i = 0; i < target.Length; i++)
-            {
-                int slotIndex = i + 1;
-                target[i] = slotIndex < tarIDArray.Length && tarIDArray[slotIndex] < shown.Length ? shown[tarIDArray[slotIndex]] : 0;
-            }
-        }
+        if (continueNum == 0 && reports) AnalyticsService.LevelFailed(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         continueNum++;
         var dialogs = DialogManagerTemp.Instance;
         if (dialogs == null) DebugUtils.LogError(DebugType.UI, "No dialog manager; the lose dialog cannot open.");

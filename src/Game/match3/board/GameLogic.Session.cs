@@ -70,6 +70,9 @@ public partial class GameLogic
         currentBoard = boards[0];
         StepFinish = 20;
         turnCycleRunning = true;
+        // Hints wait for the first hand-over of control: a hint prepared during the preview and the
+        // target notice would use up the one hint of the board's first rest before the player can act.
+        isTipEnable = false;
         // The grass and cloud targets are counted while the maps are built.
         GameSceneUIManager.Instance?.InitTargetInfo(tarIDArray);
 
