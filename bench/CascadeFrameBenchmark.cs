@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json.Nodes;
 using Hearthmere.Engine;
 
 namespace Hearthmere.Bench;
@@ -6,53 +7,84 @@ namespace Hearthmere.Bench;
 /// <summary>
 /// The game's own CPU time per frame in the drawn level scene (display, render queue, effects, draw
 /// list; no window) while the board is busy: first two colour bombs swapped together, which clears
-/// the board and refills it (once to warm up, once measured), then a minute of automatic play. Only frames in which something on the
-/// board moves are counted. The budget is 2 ms a frame; exit code 1 over it.
+/// the board and refills it, twice, then a minute of automatic play, after a warm-up pass of the same
+/// (so the code is compiled). Only frames in which something on the board moves are counted. The
+/// first clear on a fresh level pays for first uses on that host (its longest frame varies from run
+/// to run); it is reported apart. The budget is 2 ms for every frame of the second clear and for 95 frames of 100 in
+/// automatic play (which also searches for its moves); exit code 1 over it.
 /// </summary>
 public static class CascadeFrameBenchmark
 {
     public const double BudgetMs = 2;
-    const int Level = 1;
+    // Three colour targets on an 8 by 8 board.
+    const int Level = 3;
     const int AutoFrames = 3600;
 
     public static int Run(TextWriter output)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "hearthmere-cascade-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, GameSettings.FileName), "{\"TestLevel\": " + Level + "}");
         EngineLog.Quiet = true;
         bool autoBefore = TestConfig.isAutoMatch;
         try
         {
-            using var host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = 7 });
-            GameEntry.Start(host);
-            for (int i = 0; i < 1800 && GameLogic.Instance?.isUserCanPlay != true; i++) host.Step();
-            var logic = GameLogic.Instance;
-            var board = logic?.currentBoard;
-            if (logic == null || board == null || logic.isUserCanPlay != true)
+            // A whole pass on a throwaway host first, so that the measured one runs compiled code.
+            if (Pass() == null)
             {
                 output.WriteLine("the level never became playable");
                 return 1;
             }
-
-            // The first clear pays for compiling the code it runs; the second is measured.
-            SwapTwoColourBombs(board);
-            Measure(host, board, 900, stopWhenStill: true);
-            var bombs = SwapTwoColourBombs(board);
-            var bombFrames = Measure(host, board, 900, stopWhenStill: true);
-            TestConfig.isAutoMatch = true;
-            var autoFrames = Measure(host, board, AutoFrames, stopWhenStill: false);
-
-            Report(output, $"two colour bombs ({(bombs ? "swapped" : "not found")})", bombFrames);
-            Report(output, $"automatic play, {AutoFrames} frames", autoFrames);
-            var all = bombFrames.Concat(autoFrames).ToList();
-            double p95 = AutoPlayBenchmark.Percentile(all, 0.95);
-            output.WriteLine(p95 < BudgetMs ? $"p95 {p95:F3} ms is within the {BudgetMs} ms budget" : $"FAIL p95 {p95:F3} ms is over the {BudgetMs} ms budget");
-            return p95 < BudgetMs ? 0 : 1;
+            var (cold, bombs, auto) = Pass()!.Value;
+            Report(output, "first clear on the fresh level (reported, not judged)", cold);
+            Report(output, "second clear", bombs);
+            Report(output, $"automatic play, {AutoFrames} frames", auto);
+            // The cascade itself must stay within the budget in every frame; automatic play also searches
+            // for its moves, so it is held to the budget in 95 frames of 100.
+            double max = bombs.Count == 0 ? 0 : bombs.Max();
+            double autoP95 = AutoPlayBenchmark.Percentile(auto, 0.95);
+            bool ok = max < BudgetMs && autoP95 < BudgetMs;
+            output.WriteLine(ok
+                ? $"within the {BudgetMs} ms budget: longest cascade frame {max:F3} ms, automatic play p95 {autoP95:F3} ms"
+                : $"FAIL over the {BudgetMs} ms budget: longest cascade frame {max:F3} ms, automatic play p95 {autoP95:F3} ms");
+            return ok ? 0 : 1;
         }
         finally
         {
             TestConfig.isAutoMatch = autoBefore;
+        }
+    }
+
+    /// <summary>
+    /// One run on a fresh host, on level 3 made endless (targets and moves out of reach): the busy frames
+    /// of a first and a second clear by two colour bombs and of automatic play; null when the level never
+    /// became playable.
+    /// </summary>
+    static (List<double> Cold, List<double> Bombs, List<double> Auto)? Pass()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "hearthmere-cascade-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, GameSettings.FileName), "{\"TestLevel\": " + Level + "}");
+        try
+        {
+            TestConfig.isAutoMatch = false;
+            using var host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = 7 });
+            var path = Hearthmere.Levels.LevelReader.ResourcePrefix + Level;
+            var level = JsonNode.Parse(host.Resources.LoadText(path) ?? "{}")!.AsObject();
+            level["move"] = 999;
+            level["targetList"] = new JsonArray(999, 0, 999, 0, 999, 0, 0, 0, 0, 0, 0, 0, 0);
+            host.Resources.RegisterText(path, level.ToJsonString());
+            GameEntry.Start(host);
+            for (int i = 0; i < 1800 && GameLogic.Instance?.isUserCanPlay != true; i++) host.Step();
+            var board = GameLogic.Instance?.currentBoard;
+            if (board == null || GameLogic.Instance?.isUserCanPlay != true || !SwapTwoColourBombs(board)) return null;
+            var cold = Measure(host, board, 900, stopWhenStill: true);
+            for (int i = 0; i < 600 && GameLogic.Instance?.isUserCanPlay != true; i++) host.Step();
+            if (!SwapTwoColourBombs(board)) return null;
+            var bombs = Measure(host, board, 900, stopWhenStill: true);
+            TestConfig.isAutoMatch = true;
+            var auto = Measure(host, board, AutoFrames, stopWhenStill: false);
+            return (cold, bombs, auto);
+        }
+        finally
+        {
             try { Directory.Delete(folder, true); } catch (IOException) { }
         }
     }
@@ -68,12 +100,15 @@ public static class CascadeFrameBenchmark
         return SwapRunner.Play(board, 0, 0, Direction.Right);
     }
 
-    /// <summary>Times each frame in which the board is busy; optionally stops once it has stood still for a second.</summary>
+    /// <summary>
+    /// Times each frame in which the board is busy; stops once the level is won (the end of level is no
+    /// cascade) and, when asked, once the board has stood still for a second.
+    /// </summary>
     static List<double> Measure(EngineHost host, Board board, int frames, bool stopWhenStill)
     {
         var busy = new List<double>(frames);
         int still = 0;
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < frames && GameLogic.Instance?.isFinish != true; i++)
         {
             long start = Stopwatch.GetTimestamp();
             host.Step();
