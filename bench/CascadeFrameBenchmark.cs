@@ -10,8 +10,8 @@ namespace Hearthmere.Bench;
 /// the board and refills it, twice, then a minute of automatic play, after a warm-up pass of the same
 /// (so the code is compiled). Only frames in which something on the board moves are counted. The
 /// first clear on a fresh level pays for first uses on that host (its longest frame varies from run
-/// to run); it is reported apart. The budget is 2 ms for every frame of the second clear and for 95 frames of 100 in
-/// automatic play (which also searches for its moves); exit code 1 over it.
+/// to run); it is reported apart. The budget is 2 ms for every frame of the second clear and for 95
+/// frames of 100 in automatic play (which also searches for its moves); exit code 1 over it.
 /// </summary>
 public static class CascadeFrameBenchmark
 {
