@@ -138,7 +138,7 @@ public class HotUpdate : Component
         int native = manager.GetVersionInt();
         var url = NetworkConfig.GetVersionURL;
         DebugUtils.Log(DebugType.NetWork, "native Version is " + native);
-        DebugUtils.Log(DebugType.NetWork, "get New Version url is " + WithoutQuery(url));
+        DebugUtils.Log(DebugType.NetWork, "get New Version url is " + GameSettings.WithoutQuery(url));
         if (url.Length == 0)
         {
             DebugUtils.Log(DebugType.NetWork, "No version endpoint is set; the version is not checked.");
@@ -195,8 +195,6 @@ public class HotUpdate : Component
         DialogManagerTemp.Instance?.CreateDialog(type);
         DialogManagerTemp.Instance?.ShowDialog(type);
     }
-
-    static string WithoutQuery(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.GetLeftPart(UriPartial.Path) : url;
 
     // ---- Hot-update download ----
 
