@@ -96,13 +96,15 @@ public class HotUpdate : Component
 
     protected override void Update()
     {
-        if (!isStartLoad && hotFixResCount >= hotFixResTotal)
+        // The loading flags are looked up on the start-up each time; this phase's own counters come
+        // first, so a start with no update running looks nothing up frame after frame.
+        if (hotFixResCount >= hotFixResTotal && !isStartLoad)
         {
             isStartLoad = true;
             if (Owner?.loadingBar is { } bar) bar.Value = 0.1f;
             StartLoadingData();
         }
-        if (isHotFix && !isStartLoad && hotFixResCount < hotFixResTotal && getHotfixNumberFinished) ShowProgress();
+        if (getHotfixNumberFinished && hotFixResCount < hotFixResTotal && isHotFix && !isStartLoad) ShowProgress();
     }
 
     void ShowProgress()
