@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hearthmere.Engine;
 
 namespace Hearthmere;
@@ -12,11 +11,7 @@ public static class Backdrop
         var image = new SceneObject("Background", canvas.Transform).AddComponent<Image>();
         image.Sprite = Sprite.Whole(Gradient(name, 2, 128, bottom, top));
         image.RaycastTarget = false;
-        var rect = image.RectTransform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
+        GameSceneUIBuilder.Stretch(image.RectTransform);
         image.Transform.SetAsFirstSibling();
         return image;
     }

@@ -43,7 +43,7 @@ public static class DialogTemplates
         var root = new SceneObject(type.ToString(), parent);
         var dim = root.AddComponent<Image>();
         dim.Color = new Color(0f, 0f, 0f, 0.55f);
-        Stretch(dim.RectTransform);
+        GameSceneUIBuilder.Stretch(dim.RectTransform);
 
         var panel = new SceneObject(PanelName, root.Transform).AddComponent<Image>();
         panel.Sprite = host.Resources.LoadSprite(PanelSprite);
@@ -86,12 +86,4 @@ public static class DialogTemplates
 
     static AnimationClip PanelClip(string name, params (float Time, float Scale)[] keys) =>
         new AnimationClip(name).Add(AnimationTrack.LocalScale(PanelName, keys.Select(k => (k.Time, new Vector3(k.Scale, k.Scale, 1f))).ToArray()));
-
-    static void Stretch(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
-    }
 }

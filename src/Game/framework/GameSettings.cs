@@ -54,7 +54,8 @@ public sealed record GameSettings
     public override string ToString() =>
         $"GameSettings {{ SaveKey = (hidden), ContactUsEmail = {ContactUsEmail}, AndroidStoreLink = {AndroidStoreLink}, DeveloperKeys = {DeveloperKeys}, TestLevel = {TestLevel}, ErrorLogUrl = {WithoutQuery(ErrorLogUrl)}, UpdateServerUrl = {WithoutQuery(UpdateServerUrl)}, VersionUrl = {WithoutQuery(VersionUrl)}, LevelResultUrl = {WithoutQuery(LevelResultUrl)}, HotFixPublicKey = {HotFixPublicKey} }}";
 
-    static string WithoutQuery(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.GetLeftPart(UriPartial.Path) : url;
+    /// <summary>The address without its query, which may carry a key; a text that is no address stays as it is.</summary>
+    internal static string WithoutQuery(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.GetLeftPart(UriPartial.Path) : url;
 
     static bool IsWebAddress(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) && u.Scheme is "http" or "https";
 

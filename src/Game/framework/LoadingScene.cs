@@ -20,7 +20,7 @@ public static class LoadingScene
         Backdrop.Add(ui, "Loading/Background", new Color(0.20f, 0.13f, 0.32f), new Color(0.93f, 0.58f, 0.36f));
 
         var castleUI = new SceneObject("CastleUI", ui.Transform);
-        Stretch(RectTransform.Of(castleUI));
+        GameSceneUIBuilder.Stretch(RectTransform.Of(castleUI));
         var logo = Child<Text>("LogoImage", ui.Transform);
         logo.Font = Fonts.Title();
         logo.Value = "Hearthmere";
@@ -32,10 +32,10 @@ public static class LoadingScene
         logo.RectTransform.AnchoredPosition = new Vector2(0, 90);
 
         var mainSceneUI = new SceneObject("MainSceneUI", ui.Transform);
-        Stretch(RectTransform.Of(mainSceneUI));
+        GameSceneUIBuilder.Stretch(RectTransform.Of(mainSceneUI));
 
         var loading = new SceneObject("Loading", ui.Transform);
-        Stretch(RectTransform.Of(loading));
+        GameSceneUIBuilder.Stretch(RectTransform.Of(loading));
         var bar = Bar(loading.Transform);
         var slideText = Caption("SlideText", loading.Transform, -110, 30);
         var loadingText = Caption("LoadingText", loading.Transform, -290, 24);
@@ -44,7 +44,7 @@ public static class LoadingScene
         var persistent = new SceneObject("UI");
         persistent.AddComponent<Canvas>().SortingOrder = 100;
         var dialogs = new SceneObject("Dialogs", persistent.Transform);
-        Stretch(RectTransform.Of(dialogs));
+        GameSceneUIBuilder.Stretch(RectTransform.Of(dialogs));
         var dialogMask = DialogMask(persistent.Transform);
         // The templates go with the canvas that builds its dialogs from them over the loading frames.
         var dialogManager = persistent.AddComponent<DialogManagerTemp>();
@@ -73,20 +73,12 @@ public static class LoadingScene
     {
         var mask = Child<Image>("DlgMask", parent);
         mask.Color = Color.Clear;
-        Stretch(mask.RectTransform);
+        GameSceneUIBuilder.Stretch(mask.RectTransform);
         mask.SceneObject.SetActive(false);
         return mask.SceneObject;
     }
 
     static T Child<T>(string name, Transform parent) where T : Component, new() => new SceneObject(name, parent).AddComponent<T>();
-
-    static void Stretch(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
-    }
 
     static Slider Bar(Transform parent)
     {
@@ -96,7 +88,7 @@ public static class LoadingScene
         track.RectTransform.AnchoredPosition = new Vector2(0, -220);
         var area = new SceneObject("Fill Area", track.Transform);
         var areaRect = RectTransform.Of(area);
-        Stretch(areaRect);
+        GameSceneUIBuilder.Stretch(areaRect);
         areaRect.SizeDelta = new Vector2(-12, -12);
         var fill = Child<Image>("Fill", area.Transform);
         fill.Sprite = Sprite.Whole(Backdrop.Gradient("Loading/BarFill", 2, 16, new Color(0.93f, 0.55f, 0.18f), new Color(1f, 0.88f, 0.45f)));

@@ -288,7 +288,7 @@ public class SceneTransManager : Component
         var manager = root.AddComponent<SceneTransManager>();
 
         var curtain = new SceneObject("BuLian", root.Transform);
-        Stretch(RectTransform.Of(curtain));
+        GameSceneUIBuilder.Stretch(RectTransform.Of(curtain));
         var drapeTexture = CurtainArt.Drape();
         var fringeTexture = CurtainArt.Fringe();
         for (int side = 0; side < 2; side++)
@@ -342,7 +342,7 @@ public class SceneTransManager : Component
         band.Color = new Color(0.08f, 0.02f, 0.04f, 0.55f);
         band.RaycastTarget = false;
         var text = new SceneObject("Text", tip.Transform).AddComponent<LocalizationText>();
-        Stretch(text.RectTransform);
+        GameSceneUIBuilder.Stretch(text.RectTransform);
         text.Font = Fonts.Title();
         text.FontSize = 28;
         text.Alignment = Alignment.MiddleCenter;
@@ -351,13 +351,5 @@ public class SceneTransManager : Component
         text.SetKeyString(key);
         tip.SetActive(false);
         return tip;
-    }
-
-    static void Stretch(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
     }
 }

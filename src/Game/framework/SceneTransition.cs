@@ -107,11 +107,7 @@ public class SceneTransition : Component
             root.AddComponent<Canvas>().SortingOrder = 500;
             var background = new SceneObject("MaskBackground", root.Transform).AddComponent<Image>();
             background.RaycastTarget = false;
-            var rect = background.RectTransform;
-            rect.AnchorMin = Vector2.Zero;
-            rect.AnchorMax = Vector2.One;
-            rect.SizeDelta = Vector2.Zero;
-            rect.AnchoredPosition = Vector2.Zero;
+            GameSceneUIBuilder.Stretch(background.RectTransform);
             var mask = new SceneObject("Mask", root.Transform);
             RectTransform.Of(mask).SizeDelta = Vector2.Zero;
             var transition = root.AddComponent<SceneTransition>();

@@ -96,13 +96,15 @@ public class HotUpdate : Component
 
     protected override void Update()
     {
-        if (!isStartLoad && hotFixResCount >= hotFixResTotal)
+        // The loading flags are looked up on the start-up each time; this phase's own counters come
+        // first, so a start with no update running looks nothing up frame after frame.
+        if (hotFixResCount >= hotFixResTotal && !isStartLoad)
         {
             isStartLoad = true;
             if (Owner?.loadingBar is { } bar) bar.Value = 0.1f;
             StartLoadingData();
         }
-        if (isHotFix && !isStartLoad && hotFixResCount < hotFixResTotal && getHotfixNumberFinished) ShowProgress();
+        if (getHotfixNumberFinished && hotFixResCount < hotFixResTotal && isHotFix && !isStartLoad) ShowProgress();
     }
 
     void ShowProgress()
@@ -138,7 +140,7 @@ public class HotUpdate : Component
         int native = manager.GetVersionInt();
         var url = NetworkConfig.GetVersionURL;
         DebugUtils.Log(DebugType.NetWork, "native Version is " + native);
-        DebugUtils.Log(DebugType.NetWork, "get New Version url is " + WithoutQuery(url));
+        DebugUtils.Log(DebugType.NetWork, "get New Version url is " + GameSettings.WithoutQuery(url));
         if (url.Length == 0)
         {
             DebugUtils.Log(DebugType.NetWork, "No version endpoint is set; the version is not checked.");
@@ -195,8 +197,6 @@ public class HotUpdate : Component
         DialogManagerTemp.Instance?.CreateDialog(type);
         DialogManagerTemp.Instance?.ShowDialog(type);
     }
-
-    static string WithoutQuery(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.GetLeftPart(UriPartial.Path) : url;
 
     // ---- Hot-update download ----
 
