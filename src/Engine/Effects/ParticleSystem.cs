@@ -327,11 +327,9 @@ public sealed class ParticleSystem : Renderer
             var across = new Vector2(cos * hw, sin * hw);
             var up = new Vector2(-sin * hh, cos * hh);
             list.Quad(texture,
-                Map(m, p.Position - across + up), Map(m, p.Position + across + up),
-                Map(m, p.Position + across - up), Map(m, p.Position - across - up),
+                PlaneProjection.Map(m, p.Position - across + up), PlaneProjection.Map(m, p.Position + across + up),
+                PlaneProjection.Map(m, p.Position + across - up), PlaneProjection.Map(m, p.Position - across - up),
                 uTl, uTr, uBr, uBl, color);
         }
     }
-
-    static Vector2 Map(in Matrix4x4 m, Vector2 p) => new(p.X * m.M11 + p.Y * m.M21 + m.M41, p.X * m.M12 + p.Y * m.M22 + m.M42);
 }

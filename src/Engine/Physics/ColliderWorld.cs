@@ -5,4 +5,6 @@ internal sealed class ColliderWorld
 {
     public readonly List<Collider2D> Colliders = new();
     public Collider2D? Pressed;
+    /// <summary>The components a pointer event goes to, copied while it is sent.</summary>
+    public readonly List<Component> Handlers = new();
 }

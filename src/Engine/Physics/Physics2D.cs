@@ -70,13 +70,13 @@ public static class Physics2D
                 if (hit != null)
                 {
                     world.Pressed = hit;
-                    Send(hit, static (h, p) => h.OnPointerDown(p), point);
+                    Send(world, hit, static (h, p) => h.OnPointerDown(p), point);
                 }
             }
         }
         else if (input.ButtonHeld[0] && world.Pressed != null)
         {
-            Send(world.Pressed, static (h, p) => h.OnPointerDrag(p), point);
+            Send(world, world.Pressed, static (h, p) => h.OnPointerDrag(p), point);
         }
 
         if (input.ButtonUp[0] && world.Pressed != null) Release(world, point);
@@ -86,18 +86,25 @@ public static class Physics2D
     {
         var pressed = world.Pressed!;
         world.Pressed = null;
-        Send(pressed, static (h, p) => h.OnPointerUp(p), point);
+        Send(world, pressed, static (h, p) => h.OnPointerUp(p), point);
     }
 
-    static void Send(Collider2D collider, Action<IColliderPointerHandler, Vector2> call, Vector2 point)
+    static void Send(ColliderWorld world, Collider2D collider, Action<IColliderPointerHandler, Vector2> call, Vector2 point)
     {
         var obj = collider.SceneObject;
         if (obj.IsDestroyed) return;
-        foreach (var c in obj.Components.ToArray())
+        // Handlers may add or remove components; call a copy, in a list kept because a drag sends every frame.
+        var handlers = world.Handlers;
+        int start = handlers.Count;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++) handlers.Add(components[i]);
+        for (int i = start; i < handlers.Count; i++)
         {
+            var c = handlers[i];
             if (c is not IColliderPointerHandler handler || !c.IsActiveAndEnabled) continue;
             try { call(handler, point); }
             catch (Exception e) { EngineLog.Exception(e); }
         }
+        handlers.RemoveRange(start, handlers.Count - start);
     }
 }

@@ -17,4 +17,10 @@ internal static class PlaneProjection
         m.M42 = w.M41 * c.M12 + w.M42 * c.M22 + w.M43 * c.M32 + c.M42;
         return m;
     }
+
+    /// <summary>A point (x, y) of the plane through a matrix made by <see cref="ToTarget"/>.</summary>
+    public static Vector2 Map(in Matrix4x4 m, float x, float y) =>
+        new(x * m.M11 + y * m.M21 + m.M41, x * m.M12 + y * m.M22 + m.M42);
+
+    public static Vector2 Map(in Matrix4x4 m, Vector2 p) => Map(m, p.X, p.Y);
 }

@@ -25,9 +25,9 @@ public sealed class SpriteMask : Component
         for (int i = 0; i < 4; i++)
         {
             float x = (i & 1) == 0 ? -hx : hx, y = (i & 2) == 0 ? -hy : hy;
-            float px = x * m.M11 + y * m.M21 + m.M41, py = x * m.M12 + y * m.M22 + m.M42;
-            minX = MathF.Min(minX, px); maxX = MathF.Max(maxX, px);
-            minY = MathF.Min(minY, py); maxY = MathF.Max(maxY, py);
+            var p = PlaneProjection.Map(m, x, y);
+            minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
         }
         return new Vector4(minX, minY, maxX - minX, maxY - minY);
     }

@@ -21,10 +21,10 @@ public sealed class SpriteRenderer : Renderer
         float right = left + size.X, top = bottom + size.Y;
         // One matrix from sprite space to target pixels; the corners lie in the sprite's z = 0 plane.
         var m = PlaneProjection.ToTarget(Transform.LocalToWorldMatrix, camera.WorldToTargetMatrix);
-        var tl = Corner(m, left, top);
-        var tr = Corner(m, right, top);
-        var br = Corner(m, right, bottom);
-        var bl = Corner(m, left, bottom);
+        var tl = PlaneProjection.Map(m, left, top);
+        var tr = PlaneProjection.Map(m, right, top);
+        var br = PlaneProjection.Map(m, right, bottom);
+        var bl = PlaneProjection.Map(m, left, bottom);
         var (uTl, uTr, uBr, uBl) = sprite.Uvs();
         if (FlipX) { (uTl, uTr) = (uTr, uTl); (uBl, uBr) = (uBr, uBl); }
         if (FlipY) { (uTl, uBl) = (uBl, uTl); (uTr, uBr) = (uBr, uTr); }
@@ -53,7 +53,4 @@ public sealed class SpriteRenderer : Renderer
             list.PopClip();
         }
     }
-
-    static Vector2 Corner(in Matrix4x4 m, float x, float y) =>
-        new(x * m.M11 + y * m.M21 + m.M41, x * m.M12 + y * m.M22 + m.M42);
 }

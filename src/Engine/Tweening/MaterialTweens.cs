@@ -31,9 +31,6 @@ public static class MaterialTweens
             EngineLog.Error($"A material tween needs a material and a property name; it does nothing.");
             return TweenManager.Inert;
         }
-        var host = EngineHost.Current;
-        if (host != null) return host.Tweens;
-        EngineLog.Error("No engine host is running; the tween does nothing.");
-        return TweenManager.Inert;
+        return Tweens.Manager;
     }
 }

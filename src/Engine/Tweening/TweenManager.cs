@@ -207,16 +207,8 @@ public sealed class TweenManager
         tweens.Add(tween);
     }
 
-    /// <summary>A top-level tween was killed.</summary>
+    /// <summary>A top-level tween leaves the list: it was killed, or it went into a sequence.</summary>
     internal void Forget(Tween tween)
-    {
-        if (inert) return;
-        live--;
-        dirty = true;
-    }
-
-    /// <summary>A tween went into a sequence and leaves the list.</summary>
-    internal void Detach(Tween tween)
     {
         if (inert) return;
         live--;

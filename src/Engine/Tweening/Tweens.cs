@@ -8,7 +8,8 @@ namespace Hearthmere.Engine;
 /// </summary>
 public static class Tweens
 {
-    static TweenManager Manager
+    /// <summary>The running host's manager; with none, the inert one (logged).</summary>
+    internal static TweenManager Manager
     {
         get
         {

@@ -10,22 +10,10 @@ public sealed class UIEvent
 
     public int ListenerCount => listeners.Length;
 
-    public void AddListener(Action listener)
-    {
-        if (listener == null) { EngineLog.Error("UIEvent.AddListener: the listener is null."); return; }
-        listeners = [.. listeners, listener];
-    }
+    public void AddListener(Action listener) => listeners = ListenerArray.With(listeners, listener);
 
     /// <summary>Removes the last registration of <paramref name="listener"/>, if any.</summary>
-    public void RemoveListener(Action listener)
-    {
-        int i = Array.LastIndexOf(listeners, listener);
-        if (i < 0) return;
-        var copy = new Action[listeners.Length - 1];
-        Array.Copy(listeners, 0, copy, 0, i);
-        Array.Copy(listeners, i + 1, copy, i, listeners.Length - i - 1);
-        listeners = copy;
-    }
+    public void RemoveListener(Action listener) => listeners = ListenerArray.Without(listeners, listener);
 
     public void RemoveAllListeners() => listeners = [];
 
