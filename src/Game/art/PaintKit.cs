@@ -102,13 +102,6 @@ internal static class PaintKit
         return p;
     }
 
-    public static SKPath Transformed(SKPath path, SKMatrix m)
-    {
-        var p = new SKPath(path);
-        p.Transform(m);
-        return p;
-    }
-
     // ---- Bodies ----
 
     /// <summary>A soft shadow of the shape below it.</summary>
