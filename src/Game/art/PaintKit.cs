@@ -162,6 +162,10 @@ internal static class PaintKit
         canvas.DrawPath(path, o);
     }
 
+    /// <summary>A glossy body in the four shades of one swatch.</summary>
+    public static void Glossy(SKCanvas canvas, SKPath path, Swatch sw, float outlineWidth, bool shadow = true, float gloss = 1f) =>
+        Glossy(canvas, path, sw.Light, sw.Mid, sw.Dark, sw.Outline, outlineWidth, shadow, gloss);
+
     /// <summary>A four-pointed glint.</summary>
     public static void Sparkle(SKCanvas canvas, float x, float y, float r, SKColor color)
     {
