@@ -156,7 +156,7 @@ internal static class BoardPainter
         }
         var g = ArtPalette.Gold;
         using var arrow = Rounded(Polygon(new SKPoint(m - 22, S - 40), new SKPoint(m + 22, S - 40), new SKPoint(m, S - 12)), 4);
-        Glossy(canvas, arrow, g.Light, g.Mid, g.Dark, g.Outline, 2.2f);
+        Glossy(canvas, arrow, g, 2.2f);
         CollectablePainter.Ring(canvas, m, S - 62, 30);
     }
 

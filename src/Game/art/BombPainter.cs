@@ -83,10 +83,10 @@ internal static class BombPainter
             // Fins.
             using (var fin = Rounded(Polygon(new SKPoint(x0 + dir * 0.05f * s, cy - 0.1f * s), new SKPoint(x0 + dir * 0.16f * s, cy - 0.1f * s),
                 new SKPoint(x0 + dir * 0.06f * s, cy - 0.27f * s), new SKPoint(x0, cy - 0.24f * s)), s * 0.02f))
-                Glossy(canvas, fin, blue.Light, blue.Mid, blue.Dark, blue.Outline, s * 0.025f, shadow: false, gloss: 0.3f);
+                Glossy(canvas, fin, blue, s * 0.025f, shadow: false, gloss: 0.3f);
             using (var fin = Rounded(Polygon(new SKPoint(x0 + dir * 0.05f * s, cy + 0.1f * s), new SKPoint(x0 + dir * 0.16f * s, cy + 0.1f * s),
                 new SKPoint(x0 + dir * 0.06f * s, cy + 0.27f * s), new SKPoint(x0, cy + 0.24f * s)), s * 0.02f))
-                Glossy(canvas, fin, blue.Light, blue.Mid, blue.Dark, blue.Outline, s * 0.025f, shadow: false, gloss: 0.3f);
+                Glossy(canvas, fin, blue, s * 0.025f, shadow: false, gloss: 0.3f);
             // Body with a pointed red nose.
             var b = new SKPath();
             b.MoveTo(x0, cy - 0.13f * s);
@@ -132,12 +132,12 @@ internal static class BombPainter
             canvas.DrawPath(f, fuse);
         }
         using var ball = Circle(cx - 0.03f * s, cy + 0.07f * s, 0.36f * s);
-        Glossy(canvas, ball, n.Light, n.Mid, n.Dark, n.Outline, s * 0.035f);
+        Glossy(canvas, ball, n, s * 0.035f);
         using (var cap = RoundRect(-0.09f * s, -0.06f * s, 0.18f * s, 0.12f * s, 0.03f * s))
         {
             cap.Transform(SKMatrix.Concat(SKMatrix.CreateTranslation(cx + 0.19f * s, cy - 0.19f * s), SKMatrix.CreateRotationDegrees(45)));
             var g = ArtPalette.Silver;
-            Glossy(canvas, cap, g.Light, g.Mid, g.Dark, g.Outline, s * 0.025f, shadow: false);
+            Glossy(canvas, cap, g, s * 0.025f, shadow: false);
         }
         // A red band with a star tells it is the blast bomb.
         using (var star = Rounded(Star(cx - 0.03f * s, cy + 0.09f * s, 5, 0.17f * s, 0.08f * s), s * 0.015f))
@@ -182,7 +182,7 @@ internal static class BombPainter
         crown.LineTo(r, bottom);
         crown.Close();
         using var rounded = Rounded(crown, s * 0.04f);
-        Glossy(canvas, rounded, g.Light, g.Mid, g.Dark, g.Outline, s * 0.035f);
+        Glossy(canvas, rounded, g, s * 0.035f);
         using (var band = RoundRect(l - 0.01f * s, cy + 0.1f * s, 0.74f * s, 0.16f * s, s * 0.04f))
             Glossy(canvas, band, C("#FFF0A0"), C("#F2B020"), C("#B06A08"), g.Outline, s * 0.025f, shadow: false, gloss: 0.6f);
         int[] gems = { 5, 2, 1, 6, 7 };
@@ -190,14 +190,14 @@ internal static class BombPainter
         {
             var p = ArtPalette.Pieces[gems[i] - 1];
             using var gem = Circle(cx + (i - 2) * 0.14f * s, cy + 0.18f * s, 0.045f * s);
-            Glossy(canvas, gem, p.Light, p.Mid, p.Dark, p.Outline, s * 0.015f, shadow: false);
+            Glossy(canvas, gem, p, s * 0.015f, shadow: false);
         }
         var tips = new[] { (l - 0.02f * s, top + 0.06f * s, 4), (cx, top - 0.04f * s, 3), (r + 0.02f * s, top + 0.06f * s, 5) };
         foreach (var (x, y, c) in tips)
         {
             var p = ArtPalette.Pieces[c - 1];
             using var ballTip = Circle(x, y, 0.06f * s);
-            Glossy(canvas, ballTip, p.Light, p.Mid, p.Dark, p.Outline, s * 0.018f, shadow: false);
+            Glossy(canvas, ballTip, p, s * 0.018f, shadow: false);
         }
         Sparkle(canvas, cx - 0.17f * s, cy - 0.02f * s, 0.07f * s, SKColors.White.WithAlpha(230));
     }

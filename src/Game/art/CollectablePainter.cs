@@ -32,7 +32,7 @@ internal static class CollectablePainter
         canvas.Restore();
         using (var seam = Stroke(C("#3E1E06"), s * 0.03f)) canvas.DrawLine(cx, cy - 0.36f * s, cx, cy + 0.44f * s, seam);
         using (var cap = Ellipse(cx, cy - 0.33f * s, 0.14f * s, 0.07f * s))
-            Glossy(canvas, cap, w.Light, w.Mid, w.Dark, w.Outline, s * 0.02f, shadow: false);
+            Glossy(canvas, cap, w, s * 0.02f, shadow: false);
         Sparkle(canvas, cx - 0.16f * s, cy - 0.14f * s, 0.07f * s, SKColors.White.WithAlpha(200));
     }
 
@@ -44,10 +44,10 @@ internal static class CollectablePainter
         var inner = new SKPath();
         inner.AddCircle(cx, cy + 0.12f * s, 0.22f * s);
         using var ring = band.Op(inner, SKPathOp.Difference);
-        Glossy(canvas, ring, g.Light, g.Mid, g.Dark, g.Outline, s * 0.03f);
+        Glossy(canvas, ring, g, s * 0.03f);
         // The stone in its setting.
         using (var setting = RoundRect(cx - 0.13f * s, cy - 0.26f * s, 0.26f * s, 0.12f * s, 0.03f * s))
-            Glossy(canvas, setting, g.Light, g.Mid, g.Dark, g.Outline, s * 0.025f, shadow: false);
+            Glossy(canvas, setting, g, s * 0.025f, shadow: false);
         using var gem = Rounded(Polygon(new SKPoint(cx - 0.19f * s, cy - 0.34f * s), new SKPoint(cx - 0.1f * s, cy - 0.46f * s),
             new SKPoint(cx + 0.1f * s, cy - 0.46f * s), new SKPoint(cx + 0.19f * s, cy - 0.34f * s), new SKPoint(cx, cy - 0.16f * s)), s * 0.015f);
         Glossy(canvas, gem, C("#FFE0F4"), C("#FF5AB4"), C("#B0166E"), C("#5E0636"), s * 0.025f, shadow: false);
@@ -71,13 +71,13 @@ internal static class CollectablePainter
             upper.CubicTo(cx + side * 0.12f * s, cy - 0.44f * s, cx + side * 0.5f * s, cy - 0.42f * s, cx + side * 0.42f * s, cy - 0.08f * s);
             upper.CubicTo(cx + side * 0.38f * s, cy + 0.04f * s, cx + side * 0.1f * s, cy + 0.04f * s, cx, cy - 0.02f * s);
             upper.Close();
-            Glossy(canvas, upper, pink.Light, pink.Mid, pink.Dark, pink.Outline, s * 0.03f, gloss: 0.5f);
+            Glossy(canvas, upper, pink, s * 0.03f, gloss: 0.5f);
             var lower = new SKPath();
             lower.MoveTo(cx, cy + 0.02f * s);
             lower.CubicTo(cx + side * 0.36f * s, cy + 0.02f * s, cx + side * 0.4f * s, cy + 0.38f * s, cx + side * 0.16f * s, cy + 0.36f * s);
             lower.CubicTo(cx + side * 0.04f * s, cy + 0.34f * s, cx, cy + 0.2f * s, cx, cy + 0.02f * s);
             lower.Close();
-            Glossy(canvas, lower, blue.Light, blue.Mid, blue.Dark, blue.Outline, s * 0.03f, shadow: false, gloss: 0.4f);
+            Glossy(canvas, lower, blue, s * 0.03f, shadow: false, gloss: 0.4f);
             using var dot = Fill(SKColors.White.WithAlpha(220));
             canvas.DrawCircle(cx + side * 0.28f * s, cy - 0.2f * s, 0.05f * s, dot);
             canvas.DrawCircle(cx + side * 0.18f * s, cy + 0.18f * s, 0.035f * s, dot);
@@ -159,7 +159,7 @@ internal static class CollectablePainter
     {
         var st = ArtPalette.Stone;
         using var chute = RoundRect(8, 2, N - 16, 38, 13);
-        Glossy(canvas, chute, st.Light, st.Mid, st.Dark, st.Outline, 2.4f, gloss: 0.5f);
+        Glossy(canvas, chute, st, 2.4f, gloss: 0.5f);
         using (var mouth = Fill(C("#2A2640"))) canvas.DrawRoundRect(new SKRect(16, 30, N - 16, 38), 4, 4, mouth);
         icon(canvas, M, 17, 32);
         using var arrow = Fill(SKColors.White.WithAlpha(200));
@@ -174,7 +174,7 @@ internal static class CollectablePainter
     {
         var st = ArtPalette.Stone;
         using var slab = RoundRect(6, 6, N - 12, N - 12, 14);
-        Glossy(canvas, slab, st.Light, st.Mid, st.Dark, st.Outline, 2.6f, gloss: 0.4f);
+        Glossy(canvas, slab, st, 2.6f, gloss: 0.4f);
         using (var swirl = Fill(C("#5A3AC8")))
         {
             swirl.Shader = SKShader.CreateRadialGradient(new SKPoint(M, M), 28, new[] { C("#E8D8FF"), C("#8A5AF0"), C("#2A1470") }, null, SKShaderTileMode.Clamp);

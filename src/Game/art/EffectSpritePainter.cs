@@ -49,20 +49,20 @@ internal static class EffectSpritePainter
     {
         var ice = ArtPalette.Ice;
         using var s = Polygon(new SKPoint(H - 4, 4), new SKPoint(H + 16, H), new SKPoint(H, P - 4), new SKPoint(H - 14, H - 8));
-        Glossy(canvas, s, ice.Light, ice.Mid, ice.Dark, ice.Outline, 2, shadow: false);
+        Glossy(canvas, s, ice, 2, shadow: false);
     }
 
     static void Splinter(SKCanvas canvas)
     {
         var w = ArtPalette.Wood;
         using var s = Rounded(Polygon(new SKPoint(8, H - 6), new SKPoint(P - 6, H - 10), new SKPoint(P - 12, H + 4), new SKPoint(12, H + 8)), 2);
-        Glossy(canvas, s, w.Light, w.Mid, w.Dark, w.Outline, 2, shadow: false, gloss: 0.3f);
+        Glossy(canvas, s, w, 2, shadow: false, gloss: 0.3f);
     }
 
     static void LeafBit(SKCanvas canvas, Swatch sw)
     {
         using var l = Leaf(H, H, 50, 28, 30);
-        Glossy(canvas, l, sw.Light, sw.Mid, sw.Dark, sw.Outline, 2, shadow: false, gloss: 0.5f);
+        Glossy(canvas, l, sw, 2, shadow: false, gloss: 0.5f);
     }
 
     static void Puff(SKCanvas canvas)
@@ -83,7 +83,7 @@ internal static class EffectSpritePainter
         d.CubicTo(H + 18, 56, H - 18, 56, H - 18, 44);
         d.CubicTo(H - 18, 34, H - 8, 22, H, 6);
         d.Close();
-        Glossy(canvas, d, h.Light, h.Mid, h.Dark, h.Outline, 2.4f, shadow: false);
+        Glossy(canvas, d, h, 2.4f, shadow: false);
     }
 
     static void Confetti(SKCanvas canvas)
@@ -121,7 +121,7 @@ internal static class EffectSpritePainter
         using var a = Rounded(Polygon(new SKPoint(H, 6), new SKPoint(P - 8, H + 4), new SKPoint(H + 11, H + 4), new SKPoint(H + 11, P - 6),
             new SKPoint(H - 11, P - 6), new SKPoint(H - 11, H + 4), new SKPoint(8, H + 4)), 4);
         var y = ArtPalette.Yellow;
-        Glossy(canvas, a, y.Light, y.Mid, y.Dark, y.Outline, 2.5f);
+        Glossy(canvas, a, y, 2.5f);
         canvas.Restore();
     }
 

@@ -16,7 +16,7 @@ internal static class IconPainter
         using var edge = Ellipse(cx, cy + 0.04f * s, 0.42f * s, 0.42f * s);
         Glossy(canvas, edge, g.Mid, g.Dark, Darken(g.Dark, 0.2f), g.Outline, s * 0.035f, gloss: 0f);
         using var face = Circle(cx, cy, 0.4f * s);
-        Glossy(canvas, face, g.Light, g.Mid, g.Dark, g.Outline, s * 0.035f, shadow: false);
+        Glossy(canvas, face, g, s * 0.035f, shadow: false);
         using (var ring = Stroke(A(g.Dark, 0.8f), s * 0.03f)) canvas.DrawCircle(cx, cy, 0.3f * s, ring);
         using var star = Rounded(Star(cx, cy + 0.01f * s, 5, 0.2f * s, 0.09f * s), s * 0.02f);
         Glossy(canvas, star, C("#FFFBE0"), C("#FFE680"), g.Dark, g.Outline, s * 0.02f, shadow: false, gloss: 0.3f);
@@ -27,7 +27,7 @@ internal static class IconPainter
     {
         var r = ArtPalette.Red;
         using var heart = Heart(cx, cy + 0.03f * s, s * 0.9f);
-        Glossy(canvas, heart, r.Light, r.Mid, r.Dark, r.Outline, s * 0.04f);
+        Glossy(canvas, heart, r, s * 0.04f);
         Sparkle(canvas, cx - 0.22f * s, cy - 0.16f * s, 0.1f * s, SKColors.White);
     }
 
@@ -37,7 +37,7 @@ internal static class IconPainter
         canvas.Save();
         canvas.RotateDegrees(-18, cx, cy);
         using (var sheet = RoundRect(cx - 0.3f * s, cy - 0.28f * s, 0.6f * s, 0.56f * s, 0.04f * s))
-            Glossy(canvas, sheet, paper.Light, paper.Mid, paper.Dark, paper.Outline, s * 0.03f, gloss: 0.3f);
+            Glossy(canvas, sheet, paper, s * 0.03f, gloss: 0.3f);
         using (var text = Stroke(A(paper.Outline, 0.6f), s * 0.025f))
             for (int i = 0; i < 3; i++) canvas.DrawLine(cx - 0.18f * s, cy - 0.1f * s + i * 0.1f * s, cx + 0.18f * s, cy - 0.1f * s + i * 0.1f * s, text);
         foreach (int side in new[] { -1, 1 })
@@ -50,7 +50,7 @@ internal static class IconPainter
         }
         var red = ArtPalette.Red;
         using (var ribbon = RoundRect(cx - 0.06f * s, cy - 0.2f * s, 0.12f * s, 0.4f * s, 0.02f * s))
-            Glossy(canvas, ribbon, red.Light, red.Mid, red.Dark, red.Outline, s * 0.02f, shadow: false, gloss: 0.4f);
+            Glossy(canvas, ribbon, red, s * 0.02f, shadow: false, gloss: 0.4f);
         canvas.Restore();
     }
 
@@ -60,17 +60,17 @@ internal static class IconPainter
         canvas.RotateDegrees(-35, cx, cy);
         var w = ArtPalette.Wood;
         using (var handle = RoundRect(cx - 0.06f * s, cy - 0.12f * s, 0.12f * s, 0.58f * s, 0.05f * s))
-            Glossy(canvas, handle, w.Light, w.Mid, w.Dark, w.Outline, s * 0.03f);
+            Glossy(canvas, handle, w, s * 0.03f);
         using (var grip = Fill(A(w.Outline, 0.5f)))
             for (int i = 0; i < 3; i++) canvas.DrawRect(new SKRect(cx - 0.06f * s, cy + 0.26f * s + i * 0.05f * s, cx + 0.06f * s, cy + 0.28f * s + i * 0.05f * s), grip);
         var st = ArtPalette.Silver;
         using (var head = RoundRect(cx - 0.32f * s, cy - 0.34f * s, 0.64f * s, 0.26f * s, 0.06f * s))
-            Glossy(canvas, head, st.Light, st.Mid, st.Dark, st.Outline, s * 0.035f);
+            Glossy(canvas, head, st, s * 0.035f);
         var g = ArtPalette.Gold;
         foreach (int side in new[] { -1, 1 })
         {
             using var band = RoundRect(cx + side * 0.2f * s - 0.04f * s, cy - 0.36f * s, 0.08f * s, 0.3f * s, 0.02f * s);
-            Glossy(canvas, band, g.Light, g.Mid, g.Dark, g.Outline, s * 0.02f, shadow: false);
+            Glossy(canvas, band, g, s * 0.02f, shadow: false);
         }
         canvas.Restore();
         Sparkle(canvas, cx - 0.22f * s, cy - 0.3f * s, 0.08f * s, SKColors.White);
@@ -82,15 +82,15 @@ internal static class IconPainter
         canvas.RotateDegrees(30, cx, cy);
         var st = ArtPalette.Silver;
         using (var handle = RoundRect(cx - 0.05f * s, cy - 0.02f * s, 0.1f * s, 0.5f * s, 0.05f * s))
-            Glossy(canvas, handle, st.Light, st.Mid, st.Dark, st.Outline, s * 0.03f);
+            Glossy(canvas, handle, st, s * 0.03f);
         using (var bowl = Ellipse(cx, cy - 0.2f * s, 0.2f * s, 0.26f * s))
-            Glossy(canvas, bowl, st.Light, st.Mid, st.Dark, st.Outline, s * 0.035f);
+            Glossy(canvas, bowl, st, s * 0.035f);
         using (var inner = Ellipse(cx, cy - 0.19f * s, 0.13f * s, 0.18f * s))
         using (var shade = Fill(A(st.Dark, 0.45f)))
             canvas.DrawPath(inner, shade);
         var r = ArtPalette.Purple;
         using (var gem = Circle(cx, cy + 0.38f * s, 0.06f * s))
-            Glossy(canvas, gem, r.Light, r.Mid, r.Dark, r.Outline, s * 0.02f, shadow: false);
+            Glossy(canvas, gem, r, s * 0.02f, shadow: false);
         canvas.Restore();
         Sparkle(canvas, cx - 0.05f * s, cy - 0.3f * s, 0.08f * s, SKColors.White);
     }
@@ -106,7 +106,7 @@ internal static class IconPainter
         hand.AddRoundRect(new SKRect(cx - 0.07f * s, cy - 0.46f * s, cx + 0.07f * s, cy + 0.02f * s), 0.07f * s, 0.07f * s);
         hand.AddRoundRect(new SKRect(cx - 0.38f * s, cy - 0.02f * s, cx - 0.12f * s, cy + 0.12f * s), 0.07f * s, 0.07f * s);
         using var shape = hand.Simplify() ?? new SKPath(hand);
-        Glossy(canvas, shape, w.Light, w.Mid, w.Dark, w.Outline, s * 0.035f, gloss: 0.5f);
+        Glossy(canvas, shape, w, s * 0.035f, gloss: 0.5f);
         using (var crease = Stroke(A(w.Outline, 0.6f), s * 0.02f))
         {
             canvas.DrawLine(cx + 0.08f * s, cy - 0.04f * s, cx + 0.08f * s, cy + 0.1f * s, crease);
@@ -114,7 +114,7 @@ internal static class IconPainter
         }
         var b = ArtPalette.Blue;
         using (var cuff = RoundRect(cx - 0.24f * s, cy + 0.26f * s, 0.44f * s, 0.14f * s, 0.05f * s))
-            Glossy(canvas, cuff, b.Light, b.Mid, b.Dark, b.Outline, s * 0.03f, shadow: false);
+            Glossy(canvas, cuff, b, s * 0.03f, shadow: false);
         canvas.Restore();
     }
 
@@ -142,11 +142,11 @@ internal static class IconPainter
         var red = ArtPalette.Red;
         var blue = ArtPalette.Blue;
         using (var left = Polygon(new SKPoint(cx - 0.26f * s, cy - 0.46f * s), new SKPoint(cx - 0.06f * s, cy - 0.46f * s), new SKPoint(cx + 0.06f * s, cy - 0.06f * s), new SKPoint(cx - 0.12f * s, cy - 0.02f * s)))
-            Glossy(canvas, left, red.Light, red.Mid, red.Dark, red.Outline, s * 0.025f, gloss: 0.2f);
+            Glossy(canvas, left, red, s * 0.025f, gloss: 0.2f);
         using (var right = Polygon(new SKPoint(cx + 0.26f * s, cy - 0.46f * s), new SKPoint(cx + 0.06f * s, cy - 0.46f * s), new SKPoint(cx - 0.06f * s, cy - 0.06f * s), new SKPoint(cx + 0.12f * s, cy - 0.02f * s)))
-            Glossy(canvas, right, blue.Light, blue.Mid, blue.Dark, blue.Outline, s * 0.025f, gloss: 0.2f);
+            Glossy(canvas, right, blue, s * 0.025f, gloss: 0.2f);
         using var disc = Circle(cx, cy + 0.14f * s, 0.3f * s);
-        Glossy(canvas, disc, metal.Light, metal.Mid, metal.Dark, metal.Outline, s * 0.035f);
+        Glossy(canvas, disc, metal, s * 0.035f);
         using (var ring = Stroke(A(metal.Dark, 0.8f), s * 0.025f)) canvas.DrawCircle(cx, cy + 0.14f * s, 0.22f * s, ring);
         using var number = TextPathFit(rank, s * 0.34f, cx, cy + 0.15f * s, s * 0.3f);
         Lettering(canvas, number, SKColors.White, metal.Light, metal.Outline, s * 0.025f);
@@ -161,9 +161,9 @@ internal static class IconPainter
         bell.CubicTo(cx + 0.26f * s, cy - 0.34f * s, cx + 0.22f * s, cy + 0.05f * s, cx + 0.3f * s, cy + 0.2f * s);
         bell.Close();
         using (var clapper = Circle(cx, cy + 0.26f * s, 0.08f * s))
-            Glossy(canvas, clapper, g.Light, g.Mid, g.Dark, g.Outline, s * 0.025f);
-        Glossy(canvas, bell, g.Light, g.Mid, g.Dark, g.Outline, s * 0.035f);
-        using (var knob = Circle(cx, cy - 0.37f * s, 0.05f * s)) Glossy(canvas, knob, g.Light, g.Mid, g.Dark, g.Outline, s * 0.02f, shadow: false);
+            Glossy(canvas, clapper, g, s * 0.025f);
+        Glossy(canvas, bell, g, s * 0.035f);
+        using (var knob = Circle(cx, cy - 0.37f * s, 0.05f * s)) Glossy(canvas, knob, g, s * 0.02f, shadow: false);
         if (!on) Slash(canvas, cx, cy, s);
         else
         {
@@ -188,7 +188,7 @@ internal static class IconPainter
         using var lip = Circle(cx, cy + 0.05f * s, 0.44f * s);
         using (var shade = Fill(sw.Outline)) { Shadow(canvas, lip, 2, 2.5f, 0.4f); canvas.DrawPath(lip, shade); }
         using var face = Circle(cx, cy, 0.43f * s);
-        Glossy(canvas, face, sw.Light, sw.Mid, sw.Dark, sw.Outline, s * 0.035f, shadow: false);
+        Glossy(canvas, face, sw, s * 0.035f, shadow: false);
         using var path = new SKPath();
         glyph(canvas, path);
         var b = path.Bounds;
@@ -322,13 +322,13 @@ internal static class IconPainter
         var y = ArtPalette.Yellow;
         using var bolt = Rounded(Polygon(new SKPoint(cx + 0.2f * s, cy - 0.46f * s), new SKPoint(cx + 0.06f * s, cy - 0.2f * s), new SKPoint(cx + 0.16f * s, cy - 0.2f * s),
             new SKPoint(cx + 0.06f * s, cy + 0.02f * s), new SKPoint(cx + 0.32f * s, cy - 0.28f * s), new SKPoint(cx + 0.22f * s, cy - 0.28f * s), new SKPoint(cx + 0.32f * s, cy - 0.46f * s)), s * 0.01f);
-        Glossy(canvas, bolt, y.Light, y.Mid, y.Dark, y.Outline, s * 0.025f, shadow: false);
+        Glossy(canvas, bolt, y, s * 0.025f, shadow: false);
     }
 
     public static void SkillBar(SKCanvas canvas, int w, int h, Swatch sw)
     {
         using var bar = RoundRect(2, 2, w - 4, h - 4, (h - 4) / 2f);
-        Glossy(canvas, bar, sw.Light, sw.Mid, sw.Dark, sw.Outline, 2.2f, shadow: false, gloss: 1f);
+        Glossy(canvas, bar, sw, 2.2f, shadow: false, gloss: 1f);
         canvas.Save();
         canvas.ClipPath(bar, SKClipOperation.Intersect, true);
         using var streak = Fill(SKColors.White.WithAlpha(45));

@@ -62,7 +62,7 @@ internal static class LevelHudPainter
     {
         var wood = ArtPalette.Wood;
         using var outer = RoundRect(4, 4, w - 8, h - 10, 30);
-        Glossy(canvas, outer, wood.Light, wood.Mid, wood.Dark, wood.Outline, 3.5f, gloss: 0.4f);
+        Glossy(canvas, outer, wood, 3.5f, gloss: 0.4f);
         using var inner = RoundRect(16, 16, w - 32, h - 36, 20);
         using (var cream = Fill(ArtPalette.Cream.Mid))
         {
@@ -80,10 +80,10 @@ internal static class LevelHudPainter
         float m = s / 2f;
         var g = ArtPalette.Gold;
         using var rim = Circle(m, m - 2, m - 6);
-        Glossy(canvas, rim, g.Light, g.Mid, g.Dark, g.Outline, 3f);
+        Glossy(canvas, rim, g, 3f);
         var b = ArtPalette.Blue;
         using var face = Circle(m, m - 2, m - 18);
-        Glossy(canvas, face, b.Light, b.Mid, b.Dark, b.Outline, 2f, shadow: false, gloss: 0.6f);
+        Glossy(canvas, face, b, 2f, shadow: false, gloss: 0.6f);
     }
 
     /// <summary>A soft round hollow for one target icon.</summary>
@@ -123,15 +123,15 @@ internal static class LevelHudPainter
         using var pages = RoundRect(s * 0.2f, s * 0.16f, s * 0.66f, s * 0.7f, 8);
         using (var paper = Fill(ArtPalette.Cream.Light)) canvas.DrawPath(pages, paper);
         using var cover = RoundRect(s * 0.14f, s * 0.1f, s * 0.66f, s * 0.72f, 12);
-        Glossy(canvas, cover, p.Light, p.Mid, p.Dark, p.Outline, 3f);
+        Glossy(canvas, cover, p, 3f);
         using var spine = RoundRect(s * 0.14f, s * 0.1f, s * 0.12f, s * 0.72f, 8);
         Glossy(canvas, spine, p.Mid, p.Dark, p.Outline, p.Outline, 2f, shadow: false, gloss: 0.3f);
         using var star = Star(s * 0.5f, s * 0.46f, 5, s * 0.17f, s * 0.08f, -90);
-        Glossy(canvas, star, g.Light, g.Mid, g.Dark, g.Outline, 2f, shadow: false);
+        Glossy(canvas, star, g, 2f, shadow: false);
         foreach (var (x, y) in new[] { (0.74f, 0.16f), (0.74f, 0.76f) })
         {
             using var corner = Circle(s * x, s * y, s * 0.045f);
-            Glossy(canvas, corner, g.Light, g.Mid, g.Dark, g.Outline, 1.5f, shadow: false);
+            Glossy(canvas, corner, g, 1.5f, shadow: false);
         }
         Sparkle(canvas, s * 0.82f, s * 0.1f, s * 0.07f, SKColors.White);
     }

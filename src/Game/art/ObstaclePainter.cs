@@ -148,7 +148,7 @@ internal static class ObstaclePainter
         foreach (var (x, y, a) in new[] { (14f, 50f, -30f), (80f, 40f, 40f), (48f, 12f, 100f) }.Take(layers + 1))
         {
             using var l = Leaf(x, y, 16, 9, a);
-            Glossy(canvas, l, leaf.Light, leaf.Mid, leaf.Dark, leaf.Outline, 1.4f, shadow: false, gloss: 0.4f);
+            Glossy(canvas, l, leaf, 1.4f, shadow: false, gloss: 0.4f);
         }
         Pips(canvas, layers, M, N - 10, 3f, t.Light, t.Outline);
     }
@@ -254,7 +254,7 @@ internal static class ObstaclePainter
     {
         var w = layers >= 4 ? ArtPalette.DarkWood : ArtPalette.Wood;
         using var crate = RoundRect(5, 5, N - 10, N - 10, 8);
-        Glossy(canvas, crate, w.Light, w.Mid, w.Dark, w.Outline, 3f, gloss: 0.35f);
+        Glossy(canvas, crate, w, 3f, gloss: 0.35f);
         canvas.Save();
         canvas.ClipPath(crate, SKClipOperation.Intersect, true);
         using (var plank = Stroke(A(w.Outline, 0.55f), 2f))
@@ -277,7 +277,7 @@ internal static class ObstaclePainter
             foreach (var (x, y) in new[] { (6f, 6f), (N - 22f, 6f), (6f, N - 22f), (N - 22f, N - 22f) })
             {
                 using var plate = RoundRect(x, y, 16, 16, 4);
-                Glossy(canvas, plate, s.Light, s.Mid, s.Dark, s.Outline, 1.6f, shadow: false, gloss: 0.5f);
+                Glossy(canvas, plate, s, 1.6f, shadow: false, gloss: 0.5f);
                 using var rivet = Fill(s.Outline);
                 canvas.DrawCircle(x + 8, y + 8, 2, rivet);
             }
@@ -313,7 +313,7 @@ internal static class ObstaclePainter
         puff.AddCircle(70, 54, 19);
         puff.AddRoundRect(new SKRect(12, 52, 84, 76), 14, 14);
         using var simple = puff.Simplify() ?? puff;
-        Glossy(canvas, simple, sw.Light, sw.Mid, sw.Dark, sw.Outline, 2.8f, gloss: kind == 0 ? 0.9f : 0.4f);
+        Glossy(canvas, simple, sw, 2.8f, gloss: kind == 0 ? 0.9f : 0.4f);
         if (kind >= 1)
         {
             using var brow = Stroke(C("#14162A"), 3f);
@@ -337,7 +337,7 @@ internal static class ObstaclePainter
             using var bolt = Rounded(Polygon(new SKPoint(52, 64), new SKPoint(40, 80), new SKPoint(49, 80), new SKPoint(42, 93),
                 new SKPoint(60, 74), new SKPoint(51, 74), new SKPoint(58, 64)), 1.5f);
             var y = ArtPalette.Yellow;
-            Glossy(canvas, bolt, y.Light, y.Mid, y.Dark, y.Outline, 2f, shadow: false);
+            Glossy(canvas, bolt, y, 2f, shadow: false);
         }
     }
 

@@ -102,13 +102,6 @@ internal static class PaintKit
         return p;
     }
 
-    public static SKPath Transformed(SKPath path, SKMatrix m)
-    {
-        var p = new SKPath(path);
-        p.Transform(m);
-        return p;
-    }
-
     // ---- Bodies ----
 
     /// <summary>A soft shadow of the shape below it.</summary>
@@ -168,6 +161,10 @@ internal static class PaintKit
         using var o = Stroke(outline, outlineWidth);
         canvas.DrawPath(path, o);
     }
+
+    /// <summary>A glossy body in the four shades of one swatch.</summary>
+    public static void Glossy(SKCanvas canvas, SKPath path, Swatch sw, float outlineWidth, bool shadow = true, float gloss = 1f) =>
+        Glossy(canvas, path, sw.Light, sw.Mid, sw.Dark, sw.Outline, outlineWidth, shadow, gloss);
 
     /// <summary>A four-pointed glint.</summary>
     public static void Sparkle(SKCanvas canvas, float x, float y, float r, SKColor color)

@@ -57,28 +57,27 @@ internal sealed class PaintedAtlas : IDisposable
         int width = ArtSizes.Page, height = Math.Max(4, PageHeights[page]);
         var bytes = new byte[width * height * 4];
         var failed = new bool[Placements.Count];
-        Parallel.For(0, Placements.Count, i =>
+        // Each tile converts straight into its own rectangle of the page, so the writes never overlap.
+        var handle = GCHandle.Alloc(bytes, GCHandleType.Pinned);
+        try
         {
-            var p = Placements[i];
-            if (p.Page != page) return;
-            var tile = Tiles[i];
-            var info = new SKImageInfo(tile.Width, tile.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            var straight = new byte[info.BytesSize];
-            var handle = GCHandle.Alloc(straight, GCHandleType.Pinned);
-            try
+            nint origin = handle.AddrOfPinnedObject();
+            Parallel.For(0, Placements.Count, i =>
             {
-                using var pixmap = tile.PeekPixels();
-                if (!pixmap.ReadPixels(info, handle.AddrOfPinnedObject(), info.RowBytes))
+                var p = Placements[i];
+                if (p.Page != page) return;
+                var tile = Tiles[i];
+                if (p.X + tile.Width > width || p.Y + tile.Height > height)
                 {
                     failed[i] = true;
                     return;
                 }
-            }
-            finally { handle.Free(); }
-            // Each tile owns its own rectangle of the page, so the copies never overlap.
-            for (int y = 0; y < tile.Height; y++)
-                Buffer.BlockCopy(straight, y * info.RowBytes, bytes, ((p.Y + y) * width + p.X) * 4, info.RowBytes);
-        });
+                var info = new SKImageInfo(tile.Width, tile.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+                using var pixmap = tile.PeekPixels();
+                if (!pixmap.ReadPixels(info, origin + ((p.Y * width + p.X) * 4), width * 4)) failed[i] = true;
+            });
+        }
+        finally { handle.Free(); }
         for (int i = 0; i < failed.Length; i++)
             if (failed[i]) DebugUtils.LogError(DebugType.Other, $"Sprite '{Placements[i].Def.Path}' could not be read back; it shows empty.");
         return bytes;

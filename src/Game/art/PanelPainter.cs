@@ -16,7 +16,7 @@ internal static class PanelPainter
     public static void Dialog(SKCanvas canvas, int w, int h, Swatch frame)
     {
         using var outer = RoundRect(4, 4, w - 8, h - 12, 40);
-        Glossy(canvas, outer, frame.Light, frame.Mid, frame.Dark, frame.Outline, 4f, gloss: 0.5f);
+        Glossy(canvas, outer, frame, 4f, gloss: 0.5f);
         using (var trim = Stroke(ArtPalette.Gold.Mid, 4)) canvas.DrawRoundRect(new SKRect(17, 17, w - 17, h - 25), 28, 28, trim);
         using var field = RoundRect(22, 22, w - 44, h - 52, 24);
         using (var parchment = Fill(ArtPalette.Cream.Mid))
@@ -38,7 +38,7 @@ internal static class PanelPainter
         foreach (var (x, y) in new[] { (20f, 20f), (w - 20f, 20f), (20f, h - 28f), (w - 20f, h - 28f) })
         {
             using var stud = Circle(x, y, 8);
-            Glossy(canvas, stud, g.Light, g.Mid, g.Dark, g.Outline, 2f, shadow: false);
+            Glossy(canvas, stud, g, 2f, shadow: false);
         }
     }
 
@@ -95,7 +95,7 @@ internal static class PanelPainter
         band.LineTo(w - 50, bottom);
         band.QuadTo(w / 2f, bottom - 6, 50, bottom);
         band.Close();
-        Glossy(canvas, band, sw.Light, sw.Mid, sw.Dark, sw.Outline, 3.5f, gloss: 0.7f);
+        Glossy(canvas, band, sw, 3.5f, gloss: 0.7f);
         using var stitch = Stroke(A(SKColors.White, 0.6f), 2);
         stitch.PathEffect = SKPathEffect.CreateDash(new[] { 7f, 5f }, 0);
         canvas.DrawLine(58, top + 7, w - 58, top + 7, stitch);
@@ -121,7 +121,7 @@ internal static class PanelPainter
         using var lip = RoundRect(4, 12, w - 8, h - 16, (h - 16) / 2.2f);
         using (var shade = Fill(sw.Outline)) { Shadow(canvas, lip, 3, 3, 0.4f); canvas.DrawPath(lip, shade); }
         using var face = RoundRect(4, 4, w - 8, h - 18, (h - 18) / 2.2f);
-        Glossy(canvas, face, sw.Light, sw.Mid, sw.Dark, sw.Outline, 3.5f, shadow: false, gloss: 0.9f);
+        Glossy(canvas, face, sw, 3.5f, shadow: false, gloss: 0.9f);
         using var rim = Stroke(A(sw.Light, 0.8f), 2);
         canvas.DrawRoundRect(new SKRect(10, 9, w - 10, h - 22), (h - 28) / 2.2f, (h - 28) / 2.2f, rim);
     }
@@ -135,7 +135,7 @@ internal static class PanelPainter
             float x = w / 2f + (i - (difficulty - 1) / 2f) * 26;
             using var skull = Rounded(Star(x, 10, 5, 11, 5), 1.5f);
             var g = ArtPalette.Gold;
-            Glossy(canvas, skull, g.Light, g.Mid, g.Dark, g.Outline, 1.6f, shadow: false);
+            Glossy(canvas, skull, g, 1.6f, shadow: false);
         }
     }
 
@@ -145,7 +145,7 @@ internal static class PanelPainter
         float m = size / 2f;
         using var frame = Circle(m, m, m - 4);
         var g = ArtPalette.Gold;
-        Glossy(canvas, frame, g.Light, g.Mid, g.Dark, g.Outline, 3f);
+        Glossy(canvas, frame, g, 3f);
         using var inner = Circle(m, m, m - 14);
         using (var sky = Fill(C("#8AC8FF")))
         {
@@ -158,7 +158,7 @@ internal static class PanelPainter
         using (var body = Ellipse(m, size - 12, m * 0.62f, m * 0.46f))
             Glossy(canvas, body, C("#FFB4B4"), C("#E85A6A"), C("#A82A3A"), C("#5A0E1A"), 2.5f, shadow: false);
         using (var head = Circle(m, m - 6, m * 0.34f))
-            Glossy(canvas, head, skin.Light, skin.Mid, skin.Dark, skin.Outline, 2.5f, shadow: false, gloss: 0.4f);
+            Glossy(canvas, head, skin, 2.5f, shadow: false, gloss: 0.4f);
         using (var eye = Fill(C("#3A2418")))
         {
             canvas.DrawCircle(m - m * 0.12f, m - 8, 3.2f, eye);

@@ -35,7 +35,7 @@ internal static class PiecePainter
     {
         var sw = ArtPalette.Pieces[Math.Clamp(colour, 1, 7) - 1];
         using var path = Silhouette(colour, cx, cy, s);
-        Glossy(canvas, path, sw.Light, sw.Mid, sw.Dark, sw.Outline, MathF.Max(1.5f, s * 0.04f));
+        Glossy(canvas, path, sw, MathF.Max(1.5f, s * 0.04f));
         canvas.Save();
         canvas.ClipPath(path, SKClipOperation.Intersect, true);
         using var facet = Stroke(A(sw.Light, 0.55f), MathF.Max(1f, s * 0.022f));

@@ -82,6 +82,4 @@ public static class RenderEffectTool
     {
         foreach (var system in obj.GetComponentsInChildren<ParticleSystem>(true)) system.SimulationSpeed = speed;
     }
-
-    public static bool Gone(SceneObject? obj) => obj == null || obj.IsDestroyed;
 }

@@ -25,9 +25,6 @@ public class RenderManager : Component
     /// <summary>Scale of a collected piece's copy, by seconds flown: a small swell at the start, then it shrinks to its icon.</summary>
     public AnimationCurve curveScale = new(new CurveKey(0f, 1f), new CurveKey(0.2f, 1.2f), new CurveKey(0.8f, 0.9f), new CurveKey(1.5f, 0.6f));
 
-    // The board duties of the bomb and obstacle families until those families are drawn.
-    readonly HeadlessRenderSink sink = new();
-
     /// <summary>Messages posted since the last pass, in posting order.</summary>
     internal IReadOnlyList<RenderMessageEvent> PendingMessages => renderMessageList;
 
@@ -94,8 +91,10 @@ public class RenderManager : Component
         switch (message.type)
         {
             case RenderMessageType.ProcessGrass:
+                Handle<ProcessGrass>(message, RenderBoardDuties.MakeGrass);
+                break;
             case RenderMessageType.ColorBombExplode:
-                sink.Play(message);
+                Handle<ColorBombExplode>(message, ColorBombRays.Play);
                 break;
             case RenderMessageType.ProcessTreasure:
                 Handle<ProcessTreasure>(message, RenderBoardDuties.TreasureHit);
@@ -166,5 +165,6 @@ public class RenderManager : Component
         else WrongPayload(message, typeof(T).Name);
     }
 
-    static void WrongPayload(RenderMessageEvent message, string expected) => HeadlessRenderSink.WrongPayload(message, expected);
+    static void WrongPayload(RenderMessageEvent message, string expected) =>
+        DebugUtils.LogError(DebugType.Battle, $"Render message {message.type} needs a {expected} payload, not {message.message?.GetType().Name ?? "nothing"}; dropped.");
 }

@@ -11,8 +11,8 @@ namespace Hearthmere;
 public static class GameSceneUIBuilder
 {
     public const string CanvasName = "GameSceneCanvas";
-    static readonly Color Ink = new(0.42f, 0.24f, 0.12f);
-    static readonly Color Light = new(1f, 0.97f, 0.88f);
+    internal static readonly Color Ink = new(0.42f, 0.24f, 0.12f);
+    internal static readonly Color Light = new(1f, 0.97f, 0.88f);
 
     /// <summary>Registers the target item and coin counter templates.</summary>
     public static void RegisterTemplates(EngineHost host)
@@ -68,10 +68,7 @@ public static class GameSceneUIBuilder
         // Left plate: level, moves, targets and, at a win, the coins.
         var left = Panel("Left", obj.Transform, new Vector2(-492, 0), new Vector2(256, 560), Pic(LevelHudPainter.SidePlate));
         ui.Left = left.Transform;
-        var ribbon = Add<Image>("LevelRibbon", left.Transform, new Vector2(0, 268), new Vector2(250, 80));
-        ribbon.Sprite = Pic("Textures/HardChangeUI/taitou");
-        ribbon.Type = ImageType.Sliced;
-        ribbon.RaycastTarget = false;
+        var ribbon = Sliced("LevelRibbon", left.Transform, new Vector2(0, 268), new Vector2(250, 80), Pic("Textures/HardChangeUI/taitou"));
         ui.levelText = Label("LevelText", ribbon.Transform, new Vector2(0, 4), 36, Light, 220);
         Label("MovesCaption", left.Transform, new Vector2(0, 196), 28, Ink, 220).Value = "Moves";
         var badge = Add<Image>("MovesBadge", left.Transform, new Vector2(0, 112), new Vector2(132, 132));
@@ -79,10 +76,7 @@ public static class GameSceneUIBuilder
         badge.RaycastTarget = false;
         ui.moveText = Label("MoveText", badge.Transform, new Vector2(0, 2), 58, Light, 130);
         Label("TargetsCaption", left.Transform, new Vector2(0, 20), 28, Ink, 220).Value = "Targets";
-        var well = Add<Image>("TargetWell", left.Transform, new Vector2(0, -128), new Vector2(224, 244));
-        well.Sprite = Pic("Textures/HardChangeUI/tongyongxiaoban2");
-        well.Type = ImageType.Sliced;
-        well.RaycastTarget = false;
+        Sliced("TargetWell", left.Transform, new Vector2(0, -128), new Vector2(224, 244), Pic("Textures/HardChangeUI/tongyongxiaoban2"));
         var grid = new SceneObject("Grid", left.Transform);
         var gridRect = RectTransform.Of(grid);
         gridRect.SizeDelta = new Vector2(216, 232);
@@ -151,10 +145,7 @@ public static class GameSceneUIBuilder
         tip2.RaycastTarget = false;
         tip2.SceneObject.SetActive(false);
         ui.Button2Tip = tip2;
-        var tipPanel = Add<Image>("SkillTipPanel", obj.Transform, new Vector2(300, 200), new Vector2(300, 120));
-        tipPanel.Sprite = Pic("Textures/HardChangeUI/tishidi");
-        tipPanel.Type = ImageType.Sliced;
-        tipPanel.RaycastTarget = false;
+        var tipPanel = Sliced("SkillTipPanel", obj.Transform, new Vector2(300, 200), new Vector2(300, 120), Pic("Textures/HardChangeUI/tishidi"));
         Label("Text", tipPanel.Transform, Vector2.Zero, 22, Ink, 270).Value = "Match pieces of the book's colour to fill it.";
         tipPanel.SceneObject.SetActive(false);
         ui.skillTipPanel = tipPanel.SceneObject;
@@ -179,10 +170,7 @@ public static class GameSceneUIBuilder
         praise.SceneObject.SetActive(false);
         ui.PingYu = praise;
 
-        var skip = Add<Image>("TapToSkip", obj.Transform, new Vector2(0, -310), new Vector2(360, 70));
-        skip.Sprite = Pic("Textures/HardChangeUI/tishidi");
-        skip.Type = ImageType.Sliced;
-        skip.RaycastTarget = false;
+        var skip = Sliced("TapToSkip", obj.Transform, new Vector2(0, -310), new Vector2(360, 70), Pic("Textures/HardChangeUI/tishidi"));
         Label("Text", skip.Transform, Vector2.Zero, 30, Ink, 340).Value = "Tap to skip";
         skip.SceneObject.SetActive(false);
         ui.TapToSkip = skip.SceneObject;
@@ -199,13 +187,17 @@ public static class GameSceneUIBuilder
         return ui;
     }
 
-    static SceneObject Panel(string name, Transform parent, Vector2 at, Vector2 size, Sprite? sprite)
+    static SceneObject Panel(string name, Transform parent, Vector2 at, Vector2 size, Sprite? sprite) =>
+        Sliced(name, parent, at, size, sprite).SceneObject;
+
+    /// <summary>A nine-sliced picture that takes no touch.</summary>
+    internal static Image Sliced(string name, Transform parent, Vector2 at, Vector2 size, Sprite? sprite)
     {
-        var plate = Add<Image>(name, parent, at, size);
-        plate.Sprite = sprite;
-        plate.Type = ImageType.Sliced;
-        plate.RaycastTarget = false;
-        return plate.SceneObject;
+        var image = Add<Image>(name, parent, at, size);
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
+        image.RaycastTarget = false;
+        return image;
     }
 
     /// <summary>A new graphic under <paramref name="parent"/> at an anchored position with a size.</summary>
@@ -217,9 +209,13 @@ public static class GameSceneUIBuilder
         return g;
     }
 
-    static Text Label(string name, Transform parent, Vector2 at, int size, Color color, float width)
+    static Text Label(string name, Transform parent, Vector2 at, int size, Color color, float width) =>
+        Label(name, parent, at, new Vector2(width, size * 1.5f), size, color);
+
+    /// <summary>A centred title-font text in a box of its own, taking no touch.</summary>
+    internal static Text Label(string name, Transform parent, Vector2 at, Vector2 box, int size, Color color)
     {
-        var text = Add<Text>(name, parent, at, new Vector2(width, size * 1.5f));
+        var text = Add<Text>(name, parent, at, box);
         text.Font = Fonts.Title();
         text.FontSize = size;
         text.Alignment = Alignment.MiddleCenter;

@@ -337,7 +337,7 @@ public class GameSceneUIManager : BaseUIManager
     public Vector3 GetSkillCollectEndPos() => BookCollectPos == null ? Vector3.Zero : ToWorld(BookCollectPos.Position);
 
     // Interface objects live in screen pixels; flights happen in the level camera's world.
-    static Vector3 ToWorld(Vector3 screen)
+    internal static Vector3 ToWorld(Vector3 screen)
     {
         var camera = Camera.Main;
         if (camera == null) return Vector3.Zero;

@@ -141,23 +141,12 @@ public class TargetNoticeDlg : BaseDialog
 
     protected override void Update()
     {
-        if (isCanCheck && Input.GetMouseButtonDown(0)) CloseNow();
+        if (isCanCheck && Input.GetMouseButtonDown(0)) Close(true);
     }
 
     public override void PressEsc(uint iMessageType, object? arg)
     {
-        if (isCanCheck) CloseNow();
-    }
-
-    void CloseNow()
-    {
-        isCanCheck = false;
-        if (hideSelf != null)
-        {
-            StopRoutine(hideSelf);
-            hideSelf = null;
-        }
-        Close(true);
+        if (isCanCheck) Close(true);
     }
 
     /// <summary>Lets the panel rise (or puts it back at once), closes the notice and starts the level.</summary>

@@ -27,17 +27,8 @@ public static class TargetNoticeTemplate
         panel.Type = ImageType.Sliced;
         panel.Transform.LocalPosition = RestPosition;
 
-        var ribbon = Add<Image>("Ribbon", panel.Transform, new Vector2(0, 150), new Vector2(320, 92));
-        ribbon.Sprite = host.Resources.LoadSprite("Textures/HardChangeUI/taitou");
-        ribbon.Type = ImageType.Sliced;
-        ribbon.RaycastTarget = false;
-        var title = Add<Text>("Title", ribbon.Transform, new Vector2(0, 6), new Vector2(280, 64));
-        title.Font = Fonts.Title();
-        title.FontSize = 40;
-        title.Alignment = Alignment.MiddleCenter;
-        title.Color = new Color(1f, 0.97f, 0.88f);
-        title.RaycastTarget = false;
-        title.Value = "Targets";
+        var ribbon = Sliced("Ribbon", panel.Transform, new Vector2(0, 150), new Vector2(320, 92), host.Resources.LoadSprite("Textures/HardChangeUI/taitou"));
+        Label("Title", ribbon.Transform, new Vector2(0, 6), new Vector2(280, 64), 40, Light).Value = "Targets";
 
         var (item1, image1, text1) = Item(panel.Transform, "TargetItem1", -ItemX);
         var (item2, image2, text2) = Item(panel.Transform, "TargetItem2", ItemX);
@@ -60,19 +51,11 @@ public static class TargetNoticeTemplate
         var rect = RectTransform.Of(item);
         rect.SizeDelta = new Vector2(180, 190);
         rect.AnchoredPosition = new Vector2(x, -20);
-        var well = Add<Image>("Well", item.Transform, new Vector2(0, 16), new Vector2(150, 150));
-        well.Sprite = EngineHost.Current?.Resources.LoadSprite("Textures/HardChangeUI/tongyongxiaoban2");
-        well.Type = ImageType.Sliced;
-        well.RaycastTarget = false;
+        Sliced("Well", item.Transform, new Vector2(0, 16), new Vector2(150, 150), EngineHost.Current?.Resources.LoadSprite("Textures/HardChangeUI/tongyongxiaoban2"));
         var icon = Add<Image>("Icon", item.Transform, new Vector2(0, 16), new Vector2(112, 112));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var count = Add<Text>("Num", item.Transform, new Vector2(0, -76), new Vector2(160, 50));
-        count.Font = Fonts.Title();
-        count.FontSize = 40;
-        count.Alignment = Alignment.MiddleCenter;
-        count.Color = new Color(0.42f, 0.24f, 0.12f);
-        count.RaycastTarget = false;
+        var count = Label("Num", item.Transform, new Vector2(0, -76), new Vector2(160, 50), 40, Ink);
         return (item, icon, count);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hearthmere.Engine;
 
 namespace Hearthmere;
@@ -19,11 +18,8 @@ public class WorldAnchor : Component
     /// <summary>Moves onto the world point under the target (z 0); stays put without a target or camera.</summary>
     public void Follow()
     {
-        var camera = Camera.Main;
-        if (target == null || target.SceneObject.IsDestroyed || camera == null) return;
-        var screen = target.Position;
-        var world = camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0));
-        Transform.Position = new Vector3(world.X, world.Y, 0);
+        if (target == null || target.SceneObject.IsDestroyed || Camera.Main == null) return;
+        Transform.Position = GameSceneUIManager.ToWorld(target.Position);
     }
 
     /// <summary>A new anchor named <paramref name="name"/> following <paramref name="target"/>.</summary>

@@ -3,11 +3,11 @@ using System.Numerics;
 namespace Hearthmere;
 
 /// <summary>
-/// Plays render messages without drawing anything: carries out the board duties of grass (4) and
-/// colour bombs (14) on the level's frame loop with the presentation's timings, and drops every other
-/// message. The render queue hands it these two until the obstacle and bomb effects are drawn.
+/// The colour bomb's board duty (<see cref="RenderMessageType.ColorBombExplode"/>) on the level's
+/// frame loop with the presentation's timings: each ray reaches its piece in turn and
+/// <see cref="RenderBoardDuties.ColorBombHit"/> converts it. The rays themselves are not drawn yet.
 /// </summary>
-public class HeadlessRenderSink
+public static class ColorBombRays
 {
     /// <summary>A colour bomb sends a new ray every this many seconds, in list order.</summary>
     public const float RayInterval = 0.06f;
@@ -19,29 +19,11 @@ public class HeadlessRenderSink
     /// </summary>
     public const float MaxRayFlight = 0.7f;
 
-    public void Play(RenderMessageEvent message)
-    {
-        switch (message.type)
-        {
-            case RenderMessageType.ProcessGrass:
-                if (message.message is ProcessGrass grass) RenderBoardDuties.MakeGrass(grass);
-                else WrongPayload(message, nameof(ProcessGrass));
-                break;
-            case RenderMessageType.ColorBombExplode:
-                if (message.message is ColorBombExplode bomb) PlayColorBomb(bomb);
-                else WrongPayload(message, nameof(ColorBombExplode));
-                break;
-        }
-    }
-
-    internal static void WrongPayload(RenderMessageEvent message, string expected) =>
-        DebugUtils.LogError(DebugType.Battle, $"Render message {message.type} needs a {expected} payload, not {message.message?.GetType().Name ?? "nothing"}; dropped.");
-
     /// <summary>
     /// Ray k leaves in the first frame whose clock is past (k + 1) × 0.06 s, at most one per frame,
     /// and reaches its piece after its flight at <see cref="RaySpeed"/>.
     /// </summary>
-    static void PlayColorBomb(ColorBombExplode bomb)
+    public static void Play(ColorBombExplode bomb)
     {
         // Without a bomb type the rays only draw: the colour bomb rule removes the pieces itself.
         if (bomb.type == ElementType.None || bomb.bombList.Count == 0) return;
