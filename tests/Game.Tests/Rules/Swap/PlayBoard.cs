@@ -80,6 +80,10 @@ sealed class PlayBoard : IDisposable
     /// <summary>Queues the player's swap of the piece at (line, col) towards <paramref name="dir"/>.</summary>
     public void Swap(int line, int col, Direction dir) => Assert.True(SwapRunner.Play(Board, Board.MaxRow - 1 - line, col, dir));
 
+    /// <summary>Hits the square as a match or a bomb does: shown and collected, its removal after 0.1 s.</summary>
+    public void Hit(Cell cell) =>
+        DealElementTool.RemoveElement(Board, cell, false, true, false, 0.1f, null, ElementType.None, ElementType.None, true);
+
     /// <summary>Steps until the board has stood still a while; fails when it never does.</summary>
     public int Settle()
     {
