@@ -55,6 +55,22 @@ sealed class PlayBoard : IDisposable
         return play;
     }
 
+    /// <summary>
+    /// Three rows whose bottom row reads 1 2 3, so that a swap of its two left pieces makes no match;
+    /// <paramref name="first"/> is the left one, <paramref name="second"/> its right neighbour.
+    /// </summary>
+    public static PlayBoard NoMatchPair(out Element first, out Element second)
+    {
+        var play = Build("""
+            4 5 4
+            5 4 5
+            1 2 3
+            """);
+        first = play.CellAt(2, 0).element!;
+        second = play.CellAt(2, 1).element!;
+        return play;
+    }
+
     /// <summary>Gives every plain piece the colour the picture has for its square.</summary>
     public void Paint(string picture)
     {
