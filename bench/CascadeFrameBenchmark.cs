@@ -59,7 +59,7 @@ public static class CascadeFrameBenchmark
     /// </summary>
     static (List<double> Cold, List<double> Bombs, List<double> Auto)? Pass()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "hearthmere-cascade-bench-" + Guid.NewGuid().ToString("N"));
+        var folder = BenchFolder.New("hearthmere-cascade-bench-");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, GameSettings.FileName), "{\"TestLevel\": " + Level + "}");
         try
@@ -85,7 +85,7 @@ public static class CascadeFrameBenchmark
         }
         finally
         {
-            try { Directory.Delete(folder, true); } catch (IOException) { }
+            BenchFolder.Delete(folder);
         }
     }
 
