@@ -15,7 +15,7 @@ public class ArtStartupBenchmark
 {
     public const double BudgetMs = 1000;
     EngineHost host = null!;
-    readonly string folder = Path.Combine(Path.GetTempPath(), "hearthmere-art-bench-" + Guid.NewGuid().ToString("N"));
+    readonly string folder = BenchFolder.New("hearthmere-art-bench-");
 
     [IterationSetup]
     public void Setup() => host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = 1 });
@@ -29,13 +29,13 @@ public class ArtStartupBenchmark
     [GlobalCleanup]
     public void DeleteFolder()
     {
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        BenchFolder.Delete(folder);
     }
 
     /// <summary>The first run of the process and the median of five more, each on a new host; exit code 1 over budget.</summary>
     public static int Quick()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "hearthmere-art-bench-" + Guid.NewGuid().ToString("N"));
+        var folder = BenchFolder.New("hearthmere-art-bench-");
         EngineLog.Quiet = true;
         double Once()
         {
@@ -46,7 +46,7 @@ public class ArtStartupBenchmark
         }
         double first = Once();
         var warm = Enumerable.Range(0, 5).Select(_ => Once()).OrderBy(t => t).ToList();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        BenchFolder.Delete(folder);
         Console.WriteLine($"All art and sound at start-up: first run {first:F0} ms, then median {warm[2]:F0} ms (min {warm[0]:F0}, max {warm[^1]:F0}); budget {BudgetMs:F0} ms.");
         return first <= BudgetMs ? 0 : 1;
     }

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Hearthmere.Engine;
 
-
 namespace Hearthmere.Bench;
 
 /// <summary>
@@ -65,7 +64,7 @@ public static class AutoPlayBenchmark
         output.WriteLine("swap: time of the frames from a swap to the still board, less an idle frame's time each (the rules' share)");
 
         double speedUp = total.SpeedUp;
-        double swapP50 = Percentile(total.Swaps, 0.5);
+        double swapP50 = FrameStats.Percentile(total.Swaps, 0.5);
         if (speedUp < SpeedUpTarget) problems.Add($"speed-up {speedUp:F0} is below {SpeedUpTarget}");
         if (swapP50 >= SwapTargetMs) problems.Add($"median swap {swapP50:F3} ms is not under {SwapTargetMs} ms");
         foreach (var problem in problems) output.WriteLine("FAIL " + problem);
@@ -102,9 +101,8 @@ public static class AutoPlayBenchmark
 
             var logic = GameLogic.Instance;
             var board = logic?.currentBoard;
-            var updates = UpdateManager.Instance;
-            if (logic == null || board == null || updates == null) return;
-            bool still = board.movingCount == 0 && updates.logicMessageList.Count == 0;
+            if (logic == null || board == null || UpdateManager.Instance == null) return;
+            bool still = !FrameStats.Busy(board);
             int moves = logic.TotleMoveCount;
             if (moves != lastMoves)
             {
@@ -128,7 +126,7 @@ public static class AutoPlayBenchmark
         });
         if (result == null) return null;
 
-        double idleMs = Percentile(idle, 0.5);
+        double idleMs = FrameStats.Percentile(idle, 0.5);
         foreach (var (start, end) in swaps)
         {
             double sum = 0;
@@ -157,14 +155,6 @@ public static class AutoPlayBenchmark
     }
 
     static string Name(string file) => Path.GetFileNameWithoutExtension(file);
-
-    internal static double Percentile(List<double> values, double p)
-    {
-        if (values.Count == 0) return 0;
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        return sorted[Math.Min(sorted.Length - 1, (int)(p * (sorted.Length - 1) + 0.5))];
-    }
 
     sealed class Tally
     {
@@ -199,7 +189,7 @@ public static class AutoPlayBenchmark
         }
 
         public string Row(string name) =>
-            $"{name,-28} {Wins,4} {Losses,4} {Locks,4} {Exceptions,4} {Frames.Count,9} {SpeedUp,8:F0}x {Percentile(Frames, 0.5),8:F3}ms {Percentile(Frames, 0.95),8:F3}ms " +
-            $"{Percentile(Swaps, 0.5),7:F3}ms {(Swaps.Count == 0 ? 0 : Swaps.Max()),7:F3}ms";
+            $"{name,-28} {Wins,4} {Losses,4} {Locks,4} {Exceptions,4} {Frames.Count,9} {SpeedUp,8:F0}x {FrameStats.Percentile(Frames, 0.5),8:F3}ms {FrameStats.Percentile(Frames, 0.95),8:F3}ms " +
+            $"{FrameStats.Percentile(Swaps, 0.5),7:F3}ms {FrameStats.Max(Swaps),7:F3}ms";
     }
 }

@@ -38,8 +38,8 @@ public static class CascadeFrameBenchmark
             Report(output, $"automatic play, {AutoFrames} frames", auto);
             // The cascade itself must stay within the budget in every frame; automatic play also searches
             // for its moves, so it is held to the budget in 95 frames of 100.
-            double max = bombs.Count == 0 ? 0 : bombs.Max();
-            double autoP95 = AutoPlayBenchmark.Percentile(auto, 0.95);
+            double max = FrameStats.Max(bombs);
+            double autoP95 = FrameStats.Percentile(auto, 0.95);
             bool ok = max < BudgetMs && autoP95 < BudgetMs;
             output.WriteLine(ok
                 ? $"within the {BudgetMs} ms budget: longest cascade frame {max:F3} ms, automatic play p95 {autoP95:F3} ms"
@@ -59,7 +59,7 @@ public static class CascadeFrameBenchmark
     /// </summary>
     static (List<double> Cold, List<double> Bombs, List<double> Auto)? Pass()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "hearthmere-cascade-bench-" + Guid.NewGuid().ToString("N"));
+        var folder = BenchFolder.New("hearthmere-cascade-bench-");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, GameSettings.FileName), "{\"TestLevel\": " + Level + "}");
         try
@@ -85,7 +85,7 @@ public static class CascadeFrameBenchmark
         }
         finally
         {
-            try { Directory.Delete(folder, true); } catch (IOException) { }
+            BenchFolder.Delete(folder);
         }
     }
 
@@ -113,8 +113,7 @@ public static class CascadeFrameBenchmark
             long start = Stopwatch.GetTimestamp();
             host.Step();
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            var updates = UpdateManager.Instance;
-            bool moving = board.movingCount > 0 || (updates != null && updates.logicMessageList.Count > 0);
+            bool moving = FrameStats.Busy(board);
             if (moving) busy.Add(ms);
             still = moving ? 0 : still + 1;
             if (stopWhenStill && i > 10 && still > 60) break;
@@ -123,6 +122,6 @@ public static class CascadeFrameBenchmark
     }
 
     static void Report(TextWriter output, string name, List<double> frames) =>
-        output.WriteLine($"{name}: {frames.Count} busy frames, median {AutoPlayBenchmark.Percentile(frames, 0.5):F3} ms, " +
-                         $"p95 {AutoPlayBenchmark.Percentile(frames, 0.95):F3} ms, max {(frames.Count == 0 ? 0 : frames.Max()):F3} ms");
+        output.WriteLine($"{name}: {frames.Count} busy frames, median {FrameStats.Percentile(frames, 0.5):F3} ms, " +
+                         $"p95 {FrameStats.Percentile(frames, 0.95):F3} ms, max {FrameStats.Max(frames):F3} ms");
 }

@@ -10,7 +10,7 @@ public class SceneStepBenchmark
 {
     public const int Frames = 10_000;
     EngineHost host = null!;
-    readonly string folder = Path.Combine(Path.GetTempPath(), "hearthmere-bench-" + Guid.NewGuid().ToString("N"));
+    readonly string folder = BenchFolder.New("hearthmere-bench-");
 
     [GlobalSetup]
     public void Setup()
@@ -26,6 +26,6 @@ public class SceneStepBenchmark
     public void Cleanup()
     {
         host.Dispose();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        BenchFolder.Delete(folder);
     }
 }

@@ -8,7 +8,7 @@ public static class SceneStepQuick
 {
     public static void Run()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "hearthmere-bench-" + Guid.NewGuid().ToString("N"));
+        var folder = BenchFolder.New("hearthmere-bench-");
         using (var host = BenchScene.Build(folder))
         {
             host.Step(120);
@@ -22,6 +22,6 @@ public static class SceneStepQuick
                               $"{used.TotalMilliseconds:F0} ms CPU, {allocated} bytes allocated ({allocated / (double)SceneStepBenchmark.Frames:F1} per frame), " +
                               $"{host.Rendering.DrawList.Count} draw commands a frame");
         }
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        BenchFolder.Delete(folder);
     }
 }

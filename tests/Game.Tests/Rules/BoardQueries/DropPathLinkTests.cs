@@ -126,27 +126,28 @@ public class DropPathLinkTests
     [InlineData("0,0 1,0 3,3 3,2", 0, 1, Direction.Right, -90f)]
     [InlineData("2,0 1,0 3,3 3,2", 0, 1, Direction.Left, 90f)]
     [InlineData("1,0 1,1 3,3 3,2", 1, 1, Direction.Up, 0f)]
-    public void AnEntryTakesTheDirectionOfTheSquareBeforeIt(string path, int row, int col, Direction dir, float turn)
-    {
-        using var scene = QueryLevel.Scene(LevelText.Blank(4, 4), paths: new[] { path });
-        var entry = scene.Board.cells[row, col];
-        Assert.True(entry.isPortalEnter);
-        Assert.Equal(dir, entry.pathDirection);
-        Assert.Equal(turn, Turn(Child(entry, "Portal")));
-    }
+    public void AnEntryTakesTheDirectionOfTheSquareBeforeIt(string path, int row, int col, Direction dir, float turn) =>
+        AssertJumpEnd(path, row, col, c => c.isPortalEnter, dir, turn);
 
     [Theory]
     [InlineData("3,3 0,3 0,2", 3, 0, Direction.Down, 0f)]
     [InlineData("3,3 0,3 1,3", 3, 0, Direction.Right, 90f)]
     [InlineData("0,0 3,0 2,0", 0, 3, Direction.Left, -90f)]
     [InlineData("3,3 0,0 0,1", 0, 0, Direction.Up, 180f)]
-    public void AnExitsRingFacesItsOwnDirection(string path, int row, int col, Direction dir, float turn)
+    public void AnExitsRingFacesItsOwnDirection(string path, int row, int col, Direction dir, float turn) =>
+        AssertJumpEnd(path, row, col, c => c.isPortalExit, dir, turn);
+
+    /// <summary>
+    /// On a 4 by 4 board with the one path, the square at (row, col) is that end of a jump, sends its
+    /// pieces towards <paramref name="dir"/> and shows its ring turned by <paramref name="turn"/>.
+    /// </summary>
+    static void AssertJumpEnd(string path, int row, int col, Func<Cell, bool> isEnd, Direction dir, float turn)
     {
         using var scene = QueryLevel.Scene(LevelText.Blank(4, 4), paths: new[] { path });
-        var exit = scene.Board.cells[row, col];
-        Assert.True(exit.isPortalExit);
-        Assert.Equal(dir, exit.pathDirection);
-        Assert.Equal(turn, Turn(Child(exit, "Portal")));
+        var end = scene.Board.cells[row, col];
+        Assert.True(isEnd(end));
+        Assert.Equal(dir, end.pathDirection);
+        Assert.Equal(turn, Turn(Child(end, "Portal")));
     }
 
     [Fact]

@@ -49,13 +49,7 @@ public class BombEdgeTests
     {
         string Hits(int size)
         {
-            using var reach = new BombReach("""
-                4 5 4 5 4
-                5 4 5 4 5
-                4 5 4 5 4
-                5 4 5 4 5
-                4 5 4 5 4
-                """);
+            using var reach = new BombReach(BombReach.Plain);
             reach.Run(() => DealElementTool.RemoveArea(reach.Board, 1, 1, size, false));
             return reach.Squares();
         }
@@ -88,13 +82,7 @@ public class BombEdgeTests
     [Fact]
     public void Bees_keep_the_heaviest_squares_and_the_first_met_of_equal_weight()
     {
-        using var reach = new BombReach("""
-            4 5 4 5 4
-            5 4 5 4 5
-            4 5 4 5 4
-            5 4 5 4 5
-            4 5 4 5 4
-            """);
+        using var reach = new BombReach(BombReach.Plain);
         var board = reach.Board;
         foreach (var cell in board.cells) cell.element!.weight = 1;
         board.cells[2, 0].element!.weight = 5;

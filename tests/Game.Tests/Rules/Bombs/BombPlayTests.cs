@@ -5,21 +5,13 @@ namespace Hearthmere.Game.Tests.Rules;
 /// <summary>Bombs going off on a live board: the lists are worked through, the board refills and stands still.</summary>
 public class BombPlayTests
 {
-    const string Picture = """
-        4 5 4 5 4
-        5 4 5 4 5
-        4 5 4 5 4
-        5 4 5 4 5
-        4 5 4 5 4
-        """;
-
     static void NoErrors(PlayBoard play) =>
         Assert.DoesNotContain(play.Test.Log, l => l.Type == LogType.Error);
 
     [Fact]
     public void A_row_bomb_swapped_clears_its_row_and_the_board_refills()
     {
-        using var play = PlayBoard.Build(Picture);
+        using var play = PlayBoard.Build(BombReach.Plain);
         var bomb = play.CellAt(2, 2).element!;
         bomb.CreateBomb(ElementType.HorizontalBomb, false, false, false, false, false);
         // The piece above is dragged down: the bomb goes off in the line above.
@@ -36,7 +28,7 @@ public class BombPlayTests
     [Fact]
     public void A_colour_bomb_with_an_area_bomb_turns_the_colour_into_area_bombs_that_go_off()
     {
-        using var play = PlayBoard.Build(Picture);
+        using var play = PlayBoard.Build(BombReach.Plain);
         var colour = play.CellAt(2, 2).element!;
         var area = play.CellAt(2, 1).element!;
         colour.CreateBomb(ElementType.ColorBomb, false, false, false, false, false);
@@ -63,7 +55,7 @@ public class BombPlayTests
     [InlineData(2, 6)]
     public void Two_flying_bombs_send_the_combined_bees_times_the_bee_level(int beeLevel, int bees)
     {
-        using var reach = new BombReach(Picture);
+        using var reach = new BombReach(BombReach.Plain);
         reach.Play.Logic.BeeLevel = beeLevel;
         var first = reach.At(1, 1);
         var second = reach.At(1, 2);
@@ -78,7 +70,7 @@ public class BombPlayTests
     [Fact]
     public void A_flying_bomb_with_an_area_bomb_at_bee_level_2_sends_one_carrying_bee_and_one_empty()
     {
-        using var reach = new BombReach(Picture);
+        using var reach = new BombReach(BombReach.Plain);
         reach.Play.Logic.BeeLevel = 2;
         var first = reach.At(1, 1);
         var second = reach.At(1, 2);
@@ -103,7 +95,7 @@ public class BombPlayTests
     [Fact]
     public void The_three_lines_keep_the_board_busy_until_the_columns_have_gone_off()
     {
-        using var reach = new BombReach(Picture);
+        using var reach = new BombReach(BombReach.Plain);
         var line = reach.At(2, 1);
         var area = reach.At(2, 2);
         line.CreateBomb(ElementType.HorizontalBomb, false, false, false, false, false);

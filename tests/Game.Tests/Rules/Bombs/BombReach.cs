@@ -17,6 +17,15 @@ sealed class BombReach : IDisposable
     public List<RemoveElementListMessage> Lists { get; } = new();
     int frame;
 
+    /// <summary>Five by five fillers, colours 4 and 5 in a checker: no match anywhere.</summary>
+    public const string Plain = """
+        4 5 4 5 4
+        5 4 5 4 5
+        4 5 4 5 4
+        5 4 5 4 5
+        4 5 4 5 4
+        """;
+
     public BombReach(string picture)
     {
         Play = PlayBoard.Build(picture);

@@ -5,13 +5,7 @@ public class BombReachTests
 {
     static readonly Dictionary<string, string> Boards = new()
     {
-        ["plain"] = """
-            4 5 4 5 4
-            5 4 5 4 5
-            4 5 4 5 4
-            5 4 5 4 5
-            4 5 4 5 4
-            """,
+        ["plain"] = BombReach.Plain,
         // A shell two squares left of (2, 3); grass under (2, 1) and (1, 3).
         ["shell"] = """
             4 5 4 5 4

@@ -83,13 +83,7 @@ public class GravityTests
     [Fact]
     public void A_level_pause_holds_a_swap_half_way()
     {
-        using var play = PlayBoard.Build("""
-            4 5 4
-            5 4 5
-            1 2 3
-            """);
-        var first = play.CellAt(2, 0).element!;
-        var second = play.CellAt(2, 1).element!;
+        using var play = PlayBoard.NoMatchPair(out var first, out var second);
         Assert.True(DealElementTool.SwitchElement(play.Board, first, second, true, false));
         play.Host.Step(5);
         play.Updates.PauseGame();

@@ -3,13 +3,6 @@ namespace Hearthmere.Game.Tests.Rules.Hints;
 /// <summary>The hint clock of the turn cycle: when a hint is prepared and shown, which one, and its stop.</summary>
 public class HintClockTests
 {
-    const string OneMove = """
-        1 1 3 1 2
-        3 1 1 3 1
-        2 3 1 2 3
-        1 2 3 1 2
-        """;
-
     // Runs the hint clock alongside the frames, as the turn cycle does.
     static void Frames(PlayBoard play, int frames)
     {
@@ -25,7 +18,7 @@ public class HintClockTests
     [Fact]
     public void A_hint_is_prepared_after_two_still_seconds_and_shown_two_seconds_later_once_per_rest()
     {
-        using var play = PlayBoard.Build(OneMove);
+        using var play = PlayBoard.Build(HintPlayTests.OneMove);
         play.Logic.isDie(play.Board);
         Frames(play, 115);
         Assert.False(play.Logic.isTiping);
@@ -68,7 +61,7 @@ public class HintClockTests
     [Fact]
     public void A_swap_message_stops_the_hint_and_names_the_hinted_squares()
     {
-        using var play = PlayBoard.Build(OneMove);
+        using var play = PlayBoard.Build(HintPlayTests.OneMove);
         play.Logic.isDie(play.Board);
         Frames(play, 130);
         Assert.NotNull(play.Logic.coroutin);
@@ -89,7 +82,7 @@ public class HintClockTests
     [InlineData("the level is finished", true, false, true)]
     public void No_hint_is_prepared_when_hints_are_not_allowed(string name, bool enabled, bool guiding, bool finished)
     {
-        using var play = PlayBoard.Build(OneMove);
+        using var play = PlayBoard.Build(HintPlayTests.OneMove);
         play.Logic.isDie(play.Board);
         play.Logic.isTipEnable = enabled;
         play.Logic.isGuiding = guiding;
@@ -102,7 +95,7 @@ public class HintClockTests
     [Fact]
     public void Automatic_play_makes_the_found_move_only_under_its_switch()
     {
-        using var play = PlayBoard.Build(OneMove);
+        using var play = PlayBoard.Build(HintPlayTests.OneMove);
         try
         {
             play.Logic.isDie(play.Board);

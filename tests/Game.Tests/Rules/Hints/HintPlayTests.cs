@@ -7,7 +7,7 @@ namespace Hearthmere.Game.Tests.Rules.Hints;
 public class HintPlayTests
 {
     // The 1 at (line 1, col 2) moves up into the row of 1s.
-    const string OneMove = """
+    public const string OneMove = """
         1 1 3 1 2
         3 1 1 3 1
         2 3 1 2 3

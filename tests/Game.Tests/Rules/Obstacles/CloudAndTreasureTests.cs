@@ -3,13 +3,12 @@ namespace Hearthmere.Game.Tests.Rules;
 /// <summary>Cloud hits and spreads, and treasures breaking and growing back, at step ends.</summary>
 public class CloudAndTreasureTests
 {
-    static DealHit Hit(PlayBoard play) => (line, col) =>
+    /// <summary>Hits the square and lets the hit play out.</summary>
+    static void Hit(PlayBoard play, int line, int col)
     {
-        DealElementTool.RemoveElement(play.Board, play.CellAt(line, col), false, true, false, 0.1f, null, ElementType.None, ElementType.None, true);
+        play.Hit(play.CellAt(line, col));
         play.Host.Step(30);
-    };
-
-    delegate void DealHit(int line, int col);
+    }
 
     static int Count(PlayBoard play, int code) => play.Board.cells.Cast<Cell>().Count(c => c.element != null && c.element.color == code);
 
@@ -23,7 +22,7 @@ public class CloudAndTreasureTests
             4 5 41 5
             """, weights: new[] { 0, 0, 0, 0, 0, 10 });
         Assert.Equal(2, play.Logic.currentWhiteCloudNum);
-        Hit(play)(1, 1);
+        Hit(play, 1, 1);
         Assert.False(play.CellAt(1, 1).element is { color: 41 });
         Assert.Equal(1, play.Logic.currentWhiteCloudNum);
         Assert.True(play.Logic.isDestroyWhiteCloud);
@@ -74,14 +73,14 @@ public class CloudAndTreasureTests
             4 5 4
             """);
         var cloud = play.CellAt(1, 1).element!;
-        Hit(play)(1, 1);
+        Hit(play, 1, 1);
         Assert.Same(cloud, play.CellAt(1, 1).element);
         Assert.Equal(42, cloud.color);
         Assert.True(play.Logic.isDestroyBlackCloud);
         Assert.Equal(1, play.Logic.currentBlackCloudNum);
         ProcessTool.StepEndObstacles(play.Board, true);
         Assert.Equal(42, cloud.color);
-        Hit(play)(1, 1);
+        Hit(play, 1, 1);
         Assert.NotSame(cloud, play.CellAt(1, 1).element);
         Assert.Equal(0, play.Logic.currentBlackCloudNum);
     }
@@ -132,7 +131,7 @@ public class CloudAndTreasureTests
             5 52 5
             """);
         var chest = play.CellAt(1, 1).element!;
-        Hit(play)(1, 1);
+        Hit(play, 1, 1);
         Assert.Equal(51, chest.color);
         Assert.False(chest.removed);
         // The hit's display clears the mark.
@@ -157,9 +156,9 @@ public class CloudAndTreasureTests
         LayerRules.UpdateTargetState = (_, c, _, _) => counted.Add(c);
         LayerRules.isCollectFinish = c => c == 51 ? met : true;
         var chest = play.CellAt(1, 1).element!;
-        Hit(play)(1, 1);
+        Hit(play, 1, 1);
         Assert.Empty(counted);
-        Hit(play)(1, 1);
+        Hit(play, 1, 1);
         Assert.Equal(expected, string.Join(" ", counted));
         Assert.True(chest.IsDestroyed);
         Assert.Empty(ProcessTool.GetTreasures(play.Board));

@@ -53,7 +53,7 @@ public class LayerTests
             cell.DestroyBlock = destroyBlock;
             // Ice is hit only through a removed piece or an empty square; the hook is what such a hit calls.
             if (kind == "bottom") LayerRules.ProcessIce(cell.bottomElement);
-            else DealElementTool.RemoveElement(play.Board, cell, false, true, false, 0.1f, null, ElementType.None, ElementType.None, true);
+            else play.Hit(cell);
             Assert.False(cell.DestroyBlock && kind != "bottom");
             play.Host.Step(30);
             seen.Add(Layer(cell, kind) == layer ? layer.color.ToString() : "gone");
@@ -68,7 +68,7 @@ public class LayerTests
         var cell = play.CellAt(1, 1);
         Assert.Same(play.Board, cell.topElement!.board);
         Assert.Equal(0, play.Board.movingCount);
-        DealElementTool.RemoveElement(play.Board, cell, false, true, false, 0.1f, null, ElementType.None, ElementType.None, true);
+        play.Hit(cell);
         Assert.Equal(1, play.Board.movingCount);
         play.Host.Step(22);
         Assert.Equal(1, play.Board.movingCount);
@@ -84,7 +84,7 @@ public class LayerTests
         LayerRules.UpdateTargetState = (_, code, _, _) => counted.Add(code);
         var cell = play.CellAt(1, 1);
         var butterfly = cell.element;
-        DealElementTool.RemoveElement(play.Board, cell, false, true, false, 0.1f, null, ElementType.None, ElementType.None, true);
+        play.Hit(cell);
         play.Host.Step(26);
         Assert.Equal(new[] { 23 }, counted);
         Assert.NotSame(butterfly, cell.element);
@@ -101,7 +101,7 @@ public class LayerTests
         var seen = new List<string>();
         LayerRules.Explode = (_, grass, colour) => seen.Add($"explode {grass} {colour}");
         play.Logic.BombAutoBomb = bonus;
-        DealElementTool.RemoveElement(play.Board, cell, false, true, false, 0.1f, null, ElementType.None, ElementType.None, true);
+        play.Hit(cell);
         play.Host.Step(30);
         Assert.Equal(expected, string.Join(", ", seen));
         Assert.Null(cell.topElement);
@@ -117,7 +117,7 @@ public class LayerTests
             """);
         var cell = play.CellAt(2, 1);
         var freed = cell.element!;
-        DealElementTool.RemoveElement(play.Board, cell, false, true, false, 0.1f, null, ElementType.None, ElementType.None, true);
+        play.Hit(cell);
         play.Settle();
         Assert.NotSame(freed, cell.element);
         Assert.True(freed.IsDestroyed);
@@ -131,7 +131,7 @@ public class LayerTests
             74 74 5 74
             71 73 4 5
             """);
-        DealElementTool.RemoveElement(play.Board, play.CellAt(2, 0), false, true, false, 0.1f, null, ElementType.None, ElementType.None, true);
+        play.Hit(play.CellAt(2, 0));
         play.Settle();
         Assert.False(play.CellAt(2, 0).HaveButton);
         Assert.False(play.CellAt(2, 1).HaveButton);

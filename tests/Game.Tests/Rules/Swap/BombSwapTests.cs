@@ -45,13 +45,7 @@ public class BombSwapTests
     [Fact]
     public void A_glove_swap_stays_without_a_match_and_spends_no_move()
     {
-        using var play = PlayBoard.Build("""
-            4 5 4
-            5 4 5
-            1 2 3
-            """);
-        var first = play.CellAt(2, 0).element!;
-        var second = play.CellAt(2, 1).element!;
+        using var play = PlayBoard.NoMatchPair(out var first, out var second);
         Assert.True(DealElementTool.SwitchElement(play.Board, first, second, true, true));
         play.Settle();
         Assert.Same(first, play.CellAt(2, 1).element);

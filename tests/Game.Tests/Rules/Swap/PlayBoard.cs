@@ -55,6 +55,22 @@ sealed class PlayBoard : IDisposable
         return play;
     }
 
+    /// <summary>
+    /// Three rows whose bottom row reads 1 2 3, so that a swap of its two left pieces makes no match;
+    /// <paramref name="first"/> is the left one, <paramref name="second"/> its right neighbour.
+    /// </summary>
+    public static PlayBoard NoMatchPair(out Element first, out Element second)
+    {
+        var play = Build("""
+            4 5 4
+            5 4 5
+            1 2 3
+            """);
+        first = play.CellAt(2, 0).element!;
+        second = play.CellAt(2, 1).element!;
+        return play;
+    }
+
     /// <summary>Gives every plain piece the colour the picture has for its square.</summary>
     public void Paint(string picture)
     {
@@ -79,6 +95,10 @@ sealed class PlayBoard : IDisposable
 
     /// <summary>Queues the player's swap of the piece at (line, col) towards <paramref name="dir"/>.</summary>
     public void Swap(int line, int col, Direction dir) => Assert.True(SwapRunner.Play(Board, Board.MaxRow - 1 - line, col, dir));
+
+    /// <summary>Hits the square as a match or a bomb does: shown and collected, its removal after 0.1 s.</summary>
+    public void Hit(Cell cell) =>
+        DealElementTool.RemoveElement(Board, cell, false, true, false, 0.1f, null, ElementType.None, ElementType.None, true);
 
     /// <summary>Steps until the board has stood still a while; fails when it never does.</summary>
     public int Settle()

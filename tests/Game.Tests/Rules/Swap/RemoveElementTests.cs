@@ -25,7 +25,13 @@ public class RemoveElementTests
         return hits;
     }
 
-    // The middle square of the bottom row takes the hit; its neighbours are fillers.
+    /// <summary>Fillers round the middle square of the bottom row, at (2, 1), which takes the hits.</summary>
+    static PlayBoard Board(string code, string extra = "") => PlayBoard.Build($"""
+        4 5 4
+        5 4 5
+        4 {code} 4
+        """, extra);
+
     [Theory]
     [InlineData("10001", false, false, false, "bramble")]
     [InlineData("20101", false, false, false, "honey")]
@@ -47,11 +53,7 @@ public class RemoveElementTests
     [InlineData("101", false, true, false, "grass, skill, removed")]
     public void A_hit_reaches_the_first_layer_that_applies(string code, bool force, bool grassFlag, bool moving, string expected)
     {
-        using var play = PlayBoard.Build($"""
-            4 5 4
-            5 4 5
-            4 {code} 4
-            """);
+        using var play = Board(code);
         var hits = Record();
         var cell = play.CellAt(2, 1);
         var piece = cell.element;
@@ -67,11 +69,7 @@ public class RemoveElementTests
     [Fact]
     public void A_hit_on_a_hole_does_nothing()
     {
-        using var play = PlayBoard.Build("""
-            4 5 4
-            5 4 5
-            4 # 4
-            """, PlayBoard.ColumnPaths(3, 3).Replace("{\"x\": 1, \"y\": 0}", "").Replace(", ]", "]"));
+        using var play = Board("#", PlayBoard.ColumnPaths(3, 3).Replace("{\"x\": 1, \"y\": 0}", "").Replace(", ]", "]"));
         var hits = Record();
         var cell = play.CellAt(2, 1);
         cell.isBeeFlyToThis = true;
@@ -83,11 +81,7 @@ public class RemoveElementTests
     [Fact]
     public void A_removed_piece_is_hidden_at_once_and_destroyed_with_its_square_emptied_after_the_delay()
     {
-        using var play = PlayBoard.Build("""
-            4 5 4
-            5 4 5
-            4 1 4
-            """);
+        using var play = Board("1");
         var cell = play.CellAt(2, 1);
         var piece = cell.element!;
         DealElementTool.RemoveElement(play.Board, cell, false, true, false, 0.5f, null, ElementType.None, ElementType.None, false);
@@ -103,11 +97,7 @@ public class RemoveElementTests
     [Fact]
     public void A_removed_piece_whose_square_got_another_piece_is_destroyed_anyway_and_logged()
     {
-        using var play = PlayBoard.Build("""
-            4 5 4
-            5 4 5
-            4 1 4
-            """);
+        using var play = Board("1");
         var cell = play.CellAt(2, 1);
         var piece = cell.element!;
         DealElementTool.RemoveElement(play.Board, cell, false, true, false, 0.2f, null, ElementType.None, ElementType.None, false);
@@ -123,11 +113,7 @@ public class RemoveElementTests
     [Fact]
     public void A_piece_turned_into_a_bomb_stays_with_its_removed_mark_cleared()
     {
-        using var play = PlayBoard.Build("""
-            4 5 4
-            5 4 5
-            4 1 4
-            """);
+        using var play = Board("1");
         var cell = play.CellAt(2, 1);
         var piece = cell.element!;
         DealElementTool.RemoveElement(play.Board, cell, false, true, false, 0.2f, null, ElementType.AreaBomb, ElementType.ColorBomb, false);
@@ -141,11 +127,7 @@ public class RemoveElementTests
     [Fact]
     public void A_second_hit_on_a_removed_piece_reaches_only_the_ice()
     {
-        using var play = PlayBoard.Build("""
-            4 5 4
-            5 4 5
-            4 201 4
-            """);
+        using var play = Board("201");
         var hits = Record();
         var cell = play.CellAt(2, 1);
         DealElementTool.RemoveElement(play.Board, cell, false, true, false, 0.2f, null, ElementType.None, ElementType.None, false);

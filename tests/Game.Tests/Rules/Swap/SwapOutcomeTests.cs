@@ -136,13 +136,7 @@ public class SwapOutcomeTests
     [Fact]
     public void A_piece_still_falling_cannot_be_swapped()
     {
-        using var play = PlayBoard.Build("""
-            4 5 4
-            5 4 5
-            1 2 3
-            """);
-        var first = play.CellAt(2, 0).element!;
-        var second = play.CellAt(2, 1).element!;
+        using var play = PlayBoard.NoMatchPair(out var first, out var second);
         second.moving = true;
         Assert.False(DealElementTool.SwitchElement(play.Board, first, second, true, false));
         Assert.Same(first, play.CellAt(2, 0).element);
@@ -153,13 +147,7 @@ public class SwapOutcomeTests
     [Fact]
     public void A_failed_swap_queues_the_swap_back_without_spending_a_move()
     {
-        using var play = PlayBoard.Build("""
-            4 5 4
-            5 4 5
-            1 2 3
-            """);
-        var first = play.CellAt(2, 0).element!;
-        var second = play.CellAt(2, 1).element!;
+        using var play = PlayBoard.NoMatchPair(out var first, out var second);
         Assert.True(DealElementTool.SwitchElement(play.Board, first, second, true, false));
         for (int i = 0; i < 20 && play.Updates.logicMessageList.Count == 0; i++) play.Host.Step();
         var back = Assert.Single(play.Updates.logicMessageList);
