@@ -342,21 +342,9 @@ public class Board : Component
     /// <summary>Places the border pieces of one square (board outline).</summary>
     public void CreateMapBoard(int row, int col) => BoardOutlineTool.CreateMapBoard(this, row, col);
 
-    /// <summary>A colour by the level's weights: b uniform in 1..sum, the first colour whose running total reaches b; colour 1 when all weights are 0.</summary>
-    internal int RandomCreateElement()
-    {
-        var weights = GameLogic.Instance?.GetProbabilityList() ?? Array.Empty<int>();
-        int sum = 0;
-        foreach (int w in weights) sum += w;
-        int b = Random.Range(1, sum + 1);
-        int total = 0;
-        for (int i = 0; i < weights.Length; i++)
-        {
-            total += weights[i];
-            if (total >= b) return i + 1;
-        }
-        return 1;
-    }
+    /// <summary>A colour by the level's weights (<see cref="GetHaveElementAndCellTool.ColourRoll"/>) with this board's generator.</summary>
+    internal int RandomCreateElement() =>
+        GetHaveElementAndCellTool.ColourRoll(GameLogic.Instance?.GetProbabilityList() ?? Array.Empty<int>(), Random);
 
     /// <summary>Shuffles a list in place with this board's generator (<see cref="ProcessTool.ListRandom{T}(List{T}, GameRandom?)"/>).</summary>
     public void ProcessShuffle<T>(List<T> list) => ProcessTool.ListRandom(list, Random);
@@ -381,25 +369,10 @@ public class Board : Component
             }
     }
 
-    /// <summary>The plain pieces of the current area that can be taken: standing, not removed, on unblocked squares.</summary>
-    public List<Cell> GetNormalCellList()
-    {
-        var list = new List<Cell>();
-        for (int row = levelRowStart; row <= levelRowEnd; row++)
-            for (int col = levelColStart; col <= levelColEnd; col++)
-            {
-                var cell = GetCell(row, col);
-                var piece = cell?.element;
-                if (cell == null || piece == null || piece.moving || piece.removed || cell.Blocked() || !piece.IsStandard()) continue;
-                list.Add(cell);
-            }
-        return list;
-    }
-
     /// <summary>Turns one random plain piece of the current area into the bomb; nothing when there is none.</summary>
     public void RandomOneCellToCreateCustomElement(ElementType type)
     {
-        var list = GetNormalCellList();
+        var list = GetHaveElementAndCellTool.GetNormalCellList(this);
         if (list.Count == 0) return;
         ProcessShuffle(list);
         var cell = list[^1];
