@@ -306,7 +306,12 @@ public class Board : Component
         if (piece == null) return;
         cell.element = piece;
         if (!Element.IsStandard(piece.color)) return;
-        if (!BoardMatchCheck.MakesGroup(this, piece)) return;
+        if (BoardMatchCheck.MakesGroup(this, piece)) Recolour(piece);
+    }
+
+    /// <summary>Tries the colours in a fresh shuffled order until the piece makes no group; the last one tried stays.</summary>
+    void Recolour(Element piece)
+    {
         ProcessShuffle(colorList);
         foreach (int colour in colorList)
         {
@@ -359,13 +364,7 @@ public class Board : Component
                 var piece = cell?.element;
                 if (cell == null || piece == null || cell.Blocked() || cell.HaveJewel || cell.HaveShell) continue;
                 // Bombs keep their kind: only plain pieces are re-coloured.
-                if (!piece.IsStandard()) continue;
-                ProcessShuffle(colorList);
-                foreach (int colour in colorList)
-                {
-                    piece.CreateStandard(colour, true, true);
-                    if (!BoardMatchCheck.MakesGroup(this, piece)) break;
-                }
+                if (piece.IsStandard()) Recolour(piece);
             }
     }
 
