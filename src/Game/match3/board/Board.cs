@@ -222,7 +222,8 @@ public class Board : Component
         BoardMaskTool.CreateMasks(this);
     }
 
-    void SetBounds(Area area)
+    /// <summary>Makes an area's squares the level bounds: start is its top-left square, end its bottom-right one.</summary>
+    internal void SetBounds(Area area)
     {
         levelColStart = area.start.x;
         levelColEnd = area.end.x;
