@@ -87,7 +87,8 @@ public partial class GameLogic
         return true;
     }
 
-    static Board? DefaultMap(Transform parent, int index)
+    /// <summary>The scene's map template: a reset board for map <paramref name="index"/>, 12 units along per map.</summary>
+    internal static Board DefaultMap(Transform parent, int index)
     {
         var obj = new SceneObject("Board" + index, parent);
         obj.Transform.LocalPosition = new Vector3(12 * index, 0, 0);
