@@ -64,8 +64,6 @@ public partial class GameLogic
             boards[i] = board;
         }
         boardArray = boards;
-        endBoards.Clear();
-        endBoards.AddRange(boards);
         currMap = 0;
         currentBoard = boards[0];
         StepFinish = 20;
