@@ -332,7 +332,7 @@ public class Board : Component
         var obj = generator.Create(this, code, cell.row, cell.col, false, false);
         var piece = obj?.GetComponent<Element>();
         if (piece == null) return null;
-        piece.Place(this, cell, prefix);
+        piece.Place(this, prefix);
         if (prefix == "last_elem_")
         {
             var (w, h) = CellLayerCodes.VaseSize(code);
