@@ -71,14 +71,7 @@ public class Cell : Component, IComparable<Cell>
         set
         {
             _pathDirection = value;
-            float? degrees = value switch
-            {
-                Direction.Left => -90,
-                Direction.Right => 90,
-                Direction.Up => 180,
-                Direction.Down => 0,
-                _ => null,
-            };
+            float? degrees = BoardLinkTool.Turn(value);
             if (degrees != null && DirTip != null) DirTip.Transform.LocalEulerAngles = new Vector3(0, 0, degrees.Value);
         }
     }
