@@ -74,14 +74,7 @@ public partial class GameLogic
         // The grass and cloud targets are counted while the maps are built.
         GameSceneUIManager.Instance?.InitTargetInfo(tarIDArray);
 
-        float clock = 0;
-        UpdateManager.Instance?.AddUpdateToManager(new ActionUpdate(dt =>
-        {
-            clock += dt;
-            if (clock <= IntroductionDelay) return false;
-            Introduce();
-            return true;
-        }));
+        Board.AfterLevelSeconds(IntroductionDelay, Introduce);
         return true;
     }
 

@@ -151,16 +151,7 @@ public partial class GameLogic
 
         bool praised = SendPraise();
         float pause = praised ? 0 : spreadStep ? SpreadPause : 0;
-        float waited = 0;
-        var updates = UpdateManager.Instance;
-        if (updates != null)
-            updates.AddUpdateToManager(new ActionUpdate(dt =>
-            {
-                waited += dt;
-                if (waited <= pause) return false;
-                DecideAfterStep();
-                return true;
-            }));
+        if (UpdateManager.Instance != null) Board.AfterLevelSeconds(pause, DecideAfterStep);
         else DecideAfterStep();
 
         isDestroyWhiteCloud = false;
