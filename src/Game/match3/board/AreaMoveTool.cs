@@ -94,11 +94,7 @@ public static class AreaMoveTool
             DebugUtils.LogError(DebugType.Other, $"Board {board.SceneObject.Name} has no area {areaIndex}; it stays where it is.");
             return false;
         }
-        var area = map.areaList[areaIndex];
-        board.levelColStart = area.start.x;
-        board.levelColEnd = area.end.x;
-        board.levelRowStart = area.end.y;
-        board.levelRowEnd = area.start.y;
+        board.SetBounds(map.areaList[areaIndex]);
         if (!board.AreaPosDic.TryGetValue(areaIndex, out target)) target = InitAreaPos(board).GetValueOrDefault(areaIndex);
         return true;
     }

@@ -222,7 +222,8 @@ public class Board : Component
         BoardMaskTool.CreateMasks(this);
     }
 
-    void SetBounds(Area area)
+    /// <summary>Makes an area's squares the level bounds: start is its top-left square, end its bottom-right one.</summary>
+    internal void SetBounds(Area area)
     {
         levelColStart = area.start.x;
         levelColEnd = area.end.x;
@@ -306,7 +307,12 @@ public class Board : Component
         if (piece == null) return;
         cell.element = piece;
         if (!Element.IsStandard(piece.color)) return;
-        if (!BoardMatchCheck.MakesGroup(this, piece)) return;
+        if (BoardMatchCheck.MakesGroup(this, piece)) Recolour(piece);
+    }
+
+    /// <summary>Tries the colours in a fresh shuffled order until the piece makes no group; the last one tried stays.</summary>
+    void Recolour(Element piece)
+    {
         ProcessShuffle(colorList);
         foreach (int colour in colorList)
         {
@@ -326,7 +332,7 @@ public class Board : Component
         var obj = generator.Create(this, code, cell.row, cell.col, false, false);
         var piece = obj?.GetComponent<Element>();
         if (piece == null) return null;
-        piece.Place(this, cell, prefix);
+        piece.Place(this, prefix);
         if (prefix == "last_elem_")
         {
             var (w, h) = CellLayerCodes.VaseSize(code);
@@ -342,21 +348,9 @@ public class Board : Component
     /// <summary>Places the border pieces of one square (board outline).</summary>
     public void CreateMapBoard(int row, int col) => BoardOutlineTool.CreateMapBoard(this, row, col);
 
-    /// <summary>A colour by the level's weights: b uniform in 1..sum, the first colour whose running total reaches b; colour 1 when all weights are 0.</summary>
-    internal int RandomCreateElement()
-    {
-        var weights = GameLogic.Instance?.GetProbabilityList() ?? Array.Empty<int>();
-        int sum = 0;
-        foreach (int w in weights) sum += w;
-        int b = Random.Range(1, sum + 1);
-        int total = 0;
-        for (int i = 0; i < weights.Length; i++)
-        {
-            total += weights[i];
-            if (total >= b) return i + 1;
-        }
-        return 1;
-    }
+    /// <summary>A colour by the level's weights (<see cref="GetHaveElementAndCellTool.ColourRoll"/>) with this board's generator.</summary>
+    internal int RandomCreateElement() =>
+        GetHaveElementAndCellTool.ColourRoll(GameLogic.Instance?.GetProbabilityList() ?? Array.Empty<int>(), Random);
 
     /// <summary>Shuffles a list in place with this board's generator (<see cref="ProcessTool.ListRandom{T}(List{T}, GameRandom?)"/>).</summary>
     public void ProcessShuffle<T>(List<T> list) => ProcessTool.ListRandom(list, Random);
@@ -371,35 +365,14 @@ public class Board : Component
                 var piece = cell?.element;
                 if (cell == null || piece == null || cell.Blocked() || cell.HaveJewel || cell.HaveShell) continue;
                 // Bombs keep their kind: only plain pieces are re-coloured.
-                if (!piece.IsStandard()) continue;
-                ProcessShuffle(colorList);
-                foreach (int colour in colorList)
-                {
-                    piece.CreateStandard(colour, true, true);
-                    if (!BoardMatchCheck.MakesGroup(this, piece)) break;
-                }
+                if (piece.IsStandard()) Recolour(piece);
             }
-    }
-
-    /// <summary>The plain pieces of the current area that can be taken: standing, not removed, on unblocked squares.</summary>
-    public List<Cell> GetNormalCellList()
-    {
-        var list = new List<Cell>();
-        for (int row = levelRowStart; row <= levelRowEnd; row++)
-            for (int col = levelColStart; col <= levelColEnd; col++)
-            {
-                var cell = GetCell(row, col);
-                var piece = cell?.element;
-                if (cell == null || piece == null || piece.moving || piece.removed || cell.Blocked() || !piece.IsStandard()) continue;
-                list.Add(cell);
-            }
-        return list;
     }
 
     /// <summary>Turns one random plain piece of the current area into the bomb; nothing when there is none.</summary>
     public void RandomOneCellToCreateCustomElement(ElementType type)
     {
-        var list = GetNormalCellList();
+        var list = GetHaveElementAndCellTool.GetNormalCellList(this);
         if (list.Count == 0) return;
         ProcessShuffle(list);
         var cell = list[^1];

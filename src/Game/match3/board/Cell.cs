@@ -71,14 +71,7 @@ public class Cell : Component, IComparable<Cell>
         set
         {
             _pathDirection = value;
-            float? degrees = value switch
-            {
-                Direction.Left => -90,
-                Direction.Right => 90,
-                Direction.Up => 180,
-                Direction.Down => 0,
-                _ => null,
-            };
+            float? degrees = BoardLinkTool.Turn(value);
             if (degrees != null && DirTip != null) DirTip.Transform.LocalEulerAngles = new Vector3(0, 0, degrees.Value);
         }
     }
@@ -103,23 +96,22 @@ public class Cell : Component, IComparable<Cell>
         }
     }
 
-    static bool Shows(Element? e, Func<int, bool> test) => e != null && test(e.color);
-
-    public bool isTreasure => _element != null && _element.type is ElementType.Treasure_0 or ElementType.Treasure_1 or ElementType.NullTreasure_0 or ElementType.NullTreasure_1;
+    public bool isTreasure => _element != null && _element.IsTreasure();
     public bool isButton => _element != null && (int)_element.type >= 71 && (int)_element.type <= 74;
     public bool isBox => _element != null && (int)_element.type >= 31 && (int)_element.type <= 35;
-    public bool HaveTreasure => Shows(_element, c => c is 51 or 52 or 61 or 62);
-    public bool HaveButton => Shows(_element, c => c >= 71 && c <= 74);
-    public bool HaveBox => Shows(_element, c => c >= 31 && c <= 35);
+    // The Have* tests read the code the piece shows (its colour), the is* tests above its kind.
+    public bool HaveTreasure => _element?.color is 51 or 52 or 61 or 62;
+    public bool HaveButton => _element?.color is >= 71 and <= 74;
+    public bool HaveBox => _element?.color is >= 31 and <= 35;
     public bool HaveWhitCloud => _element != null && _element.color == 41 && !_element.removed;
     public bool HaveBlackCloud => _element != null && _element.color is 42 or 43 && !_element.removed;
     public bool HaveShell => _element != null && _element.color == 21 && !_element.removed;
-    public bool HaveJewel => Shows(_element, c => c == 22);
-    public bool HaveButterfly => Shows(_element, c => c == 23);
-    public bool HaveHoney => Shows(topElement, c => c >= 20000 && c <= 24000);
-    public bool HaveBramble => Shows(topElement, c => c >= 10000 && c <= 13000);
-    public bool HaveIce => Shows(bottomElement, c => c >= 100 && c <= 300);
-    public bool HaveVase => Shows(lastElement, c => c >= 1000000 && c <= 1500000);
+    public bool HaveJewel => _element?.color == 22;
+    public bool HaveButterfly => _element?.color == 23;
+    public bool HaveHoney => topElement?.color is >= 20000 and <= 24000;
+    public bool HaveBramble => topElement?.color is >= 10000 and <= 13000;
+    public bool HaveIce => bottomElement?.color is >= 100 and <= 300;
+    public bool HaveVase => lastElement?.color is >= 1000000 and <= 1500000;
     public bool HaveGrass => isHavaGrass;
 
     /// <summary>A blocked square's piece cannot be swapped, does not fall and is passed over by most rules.</summary>

@@ -290,7 +290,7 @@ public class Element : Component, IComparable<Element>
     {
         var cell = OwnCell;
         var renderer = Renderer;
-        if (board != null) Place(board, cell, "bottom_elem_");
+        if (board != null) Place(board, "bottom_elem_");
         if (renderer != null) renderer.SortingOrder = (int)ElementLayerType.bottomLayer;
         var collider = Collider;
         if (collider != null) collider.Enabled = false;
@@ -432,7 +432,7 @@ public class Element : Component, IComparable<Element>
     }
 
     /// <summary>Puts the piece under the board's container at its square, named after the layer and the square.</summary>
-    internal void Place(Board board, Cell? cell, string prefix)
+    internal void Place(Board board, string prefix)
     {
         if (board.container == null) return;
         Transform.SetParent(board.container.Transform, false);

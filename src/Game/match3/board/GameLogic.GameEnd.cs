@@ -10,9 +10,6 @@ public partial class GameLogic
     /// <summary>Seconds every sprite of the board takes to fade out.</summary>
     public const float GameEndSpriteFadeTime = 0.5f;
 
-    /// <summary>Every map's board of the level, hidden when the win dialog opens. The level set-up fills it.</summary>
-    public readonly List<Board> endBoards = new();
-
     /// <summary>
     /// Handler of the level's end message: pauses the level, hides the skip prompt, drops the attempt's kept weights, reports
     /// the win, fades the board and, 0.3 s later, opens the win dialog.
@@ -66,7 +63,7 @@ public partial class GameLogic
 
     void OpenWinDialog()
     {
-        foreach (var board in endBoards) board.container?.SetActive(false);
+        foreach (var board in boardArray) board.container?.SetActive(false);
         currentBoard?.container?.SetActive(false);
         var dialogs = DialogManagerTemp.Instance;
         if (dialogs == null)

@@ -21,22 +21,22 @@ public partial class GameLogic
     {
         currentClickCD += deltaTime;
         var board = currentBoard;
-        bool pressed = Input.GetMouseButtonDown(0), released = Input.GetMouseButtonUp(0);
-        var camera = Camera.Main;
-        Vector3? world = camera?.ScreenToWorldPoint(new Vector3(Input.MousePosition, 0));
-        if (pressed && currentClickCD > pressClickCD && board != null && board.movingCount == 0)
+        if (Input.GetMouseButtonDown(0) && currentClickCD > pressClickCD && board != null && board.movingCount == 0)
         {
-            if (world is Vector3 point) HandleTap(point);
+            if (PointerWorld() is Vector3 point) HandleTap(point);
             return;
         }
         if (board?.currentDragElem == null) return;
-        if (released)
+        if (Input.GetMouseButtonUp(0))
         {
             board.currentDragElem.dragged = false;
             board.currentDragElem = null;
         }
-        else if (world is Vector3 point) DragUpdate(board, point);
+        else if (PointerWorld() is Vector3 point) DragUpdate(board, point);
     }
+
+    // Most frames have neither a press nor a drag: the pointer is placed in the world only when one needs it.
+    static Vector3? PointerWorld() => Camera.Main?.ScreenToWorldPoint(new Vector3(Input.MousePosition, 0));
 
     /// <summary>The piece whose touch area holds a world point, if any.</summary>
     static Element? PieceAt(Vector3 world) => Physics2D.OverlapPoint(new Vector2(world.X, world.Y))?.SceneObject.GetComponent<Element>();

@@ -64,8 +64,6 @@ public partial class GameLogic
             boards[i] = board;
         }
         boardArray = boards;
-        endBoards.Clear();
-        endBoards.AddRange(boards);
         currMap = 0;
         currentBoard = boards[0];
         StepFinish = 20;
@@ -76,18 +74,12 @@ public partial class GameLogic
         // The grass and cloud targets are counted while the maps are built.
         GameSceneUIManager.Instance?.InitTargetInfo(tarIDArray);
 
-        float clock = 0;
-        UpdateManager.Instance?.AddUpdateToManager(new ActionUpdate(dt =>
-        {
-            clock += dt;
-            if (clock <= IntroductionDelay) return false;
-            Introduce();
-            return true;
-        }));
+        Board.AfterLevelSeconds(IntroductionDelay, Introduce);
         return true;
     }
 
-    static Board? DefaultMap(Transform parent, int index)
+    /// <summary>The scene's map template: a reset board for map <paramref name="index"/>, 12 units along per map.</summary>
+    internal static Board DefaultMap(Transform parent, int index)
     {
         var obj = new SceneObject("Board" + index, parent);
         obj.Transform.LocalPosition = new Vector3(12 * index, 0, 0);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hearthmere.Engine;
-using Hearthmere.Levels;
 
 namespace Hearthmere;
 
@@ -152,16 +151,7 @@ public partial class GameLogic
 
         bool praised = SendPraise();
         float pause = praised ? 0 : spreadStep ? SpreadPause : 0;
-        float waited = 0;
-        var updates = UpdateManager.Instance;
-        if (updates != null)
-            updates.AddUpdateToManager(new ActionUpdate(dt =>
-            {
-                waited += dt;
-                if (waited <= pause) return false;
-                DecideAfterStep();
-                return true;
-            }));
+        if (UpdateManager.Instance != null) Board.AfterLevelSeconds(pause, DecideAfterStep);
         else DecideAfterStep();
 
         isDestroyWhiteCloud = false;
@@ -290,15 +280,14 @@ public partial class GameLogic
                     break;
                 }
             }
-        var areas = board.data?.areaList ?? Array.Empty<Area>();
         var bus = MessageDispatcher.Instance();
         if (jewel != null)
         {
-            bool inCurrent = InArea(areas, board.currArea, jewel);
-            bool inNext = InArea(areas, board.currArea + 1, jewel);
+            bool inCurrent = GetHaveElementAndCellTool.CheckCellInCustomArea(board, jewel, board.currArea);
+            bool inNext = GetHaveElementAndCellTool.CheckCellInCustomArea(board, jewel, board.currArea + 1);
             if (inCurrent && !inNext) return;
-            for (int i = areas.Length - 1; i >= 0; i--)
-                if (InArea(areas, i, jewel))
+            for (int i = (board.data?.areaList.Length ?? 0) - 1; i >= 0; i--)
+                if (GetHaveElementAndCellTool.CheckCellInCustomArea(board, jewel, i))
                 {
                     bus.SendMessage(MessageDispatcherType.MoveArea, new MoveAreaInfo(board, MoveAreaInfo.CurrentIndex, i));
                     return;
@@ -307,12 +296,5 @@ public partial class GameLogic
         }
         if (IsTargetMet((int)ElementType.Jewel)) return;
         bus.SendMessage(MessageDispatcherType.MoveArea, new MoveAreaInfo(board, MoveAreaInfo.CurrentIndex, 0));
-    }
-
-    static bool InArea(Area[] areas, int index, Element piece)
-    {
-        if (index < 0 || index >= areas.Length) return false;
-        var area = areas[index];
-        return piece.col >= area.start.x && piece.col <= area.end.x && piece.row >= area.end.y && piece.row <= area.start.y;
     }
 }

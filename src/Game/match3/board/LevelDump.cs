@@ -35,10 +35,7 @@ public static class LevelDump
         var boards = new List<Board>();
         for (int i = 0; i < data.boardData.Length; i++)
         {
-            var obj = new SceneObject("Board" + i, parent.Transform);
-            obj.Transform.LocalPosition = new System.Numerics.Vector3(12 * i, 0, 0);
-            var board = obj.AddComponent<Board>();
-            board.Reset();
+            var board = GameLogic.DefaultMap(parent.Transform, i);
             if (!board.Create(i)) return null;
             boards.Add(board);
         }
