@@ -69,7 +69,6 @@ public static class Program
             });
             if (options.ArtSheet != null)
             {
-                ArtLibrary.Register(host);
                 return ArtSheet.Write(host, options.ArtSheet) ? 0 : 1;
             }
             GameEntry.Start(host);
