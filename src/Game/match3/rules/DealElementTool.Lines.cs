@@ -106,7 +106,7 @@ public static partial class DealElementTool
         for (int c = col - half; c <= col + half; c++)
             for (int r = row + half; r >= row - half; r--)
             {
-                if (!InCurrentArea(board, r, c)) continue;
+                if (!GetHaveElementAndCellTool.InArea(board, r, c)) continue;
                 var cell = board.GetCell(r, c);
                 if (cell != null) list.Add(Request(cell, false, grassFlag, 0.1f, reach));
             }
@@ -155,9 +155,6 @@ public static partial class DealElementTool
             }));
         });
     }
-
-    static bool InCurrentArea(Board board, int row, int col) =>
-        row >= board.levelRowStart && row <= board.levelRowEnd && col >= board.levelColStart && col <= board.levelColEnd;
 
     // The usual request of a blast: shown, not forced, counted, no bomb of its own.
     static ElementRemoveInfo Request(Cell cell, bool force, bool grassFlag, float delay, BombInfo? reach, bool showAnim = true,
