@@ -119,7 +119,7 @@ public static class DropAndMoveTool
         else if (rightOpen)
             MoveOneElement(board, source, right!, false);
         else
-            SetRemoveTrue(RemoveMatchTool.RemoveMatch(board, piece, false));
+            RemoveMatchTool.RemoveMatchAndRecord(board, piece);
     }
 
     static void MakePiece(Board board, Cell cell)
@@ -171,7 +171,7 @@ public static class DropAndMoveTool
         }
         else if (cell.element != null && cell.element.IsJewel())
         {
-            SetRemoveTrue(RemoveMatchTool.RemoveMatch(board, cell.element, false));
+            RemoveMatchTool.RemoveMatchAndRecord(board, cell.element);
         }
         var left = DiagonalAhead(board, cell, true);
         if (Open(left))
@@ -243,11 +243,11 @@ public static class DropAndMoveTool
         }
         if (piece.IsStandard())
         {
-            if (SetRemoveTrue(RemoveMatchTool.RemoveMatch(board, piece, false)) != ElementType.None) return;
+            if (RemoveMatchTool.RemoveMatchAndRecord(board, piece) != ElementType.None) return;
         }
         else if (piece.IsJewel())
         {
-            var result = SetRemoveTrue(RemoveMatchTool.RemoveMatch(board, piece, false));
+            var result = RemoveMatchTool.RemoveMatchAndRecord(board, piece);
             if (result != ElementType.None) return;
             if (GetHaveElementAndCellTool.CheckCellInNextArea(board, piece))
                 MessageDispatcher.Instance().SendMessage(MessageDispatcherType.JewelArrivalNextArea, board);
@@ -267,12 +267,5 @@ public static class DropAndMoveTool
         seq.Join(t.LocalMoveYTo(y - 0.08f, 0.12f).SetEase(Ease.Linear));
         seq.Append(t.ScaleTo(Vector3.One, 0.12f).SetEase(Ease.Linear));
         seq.Join(t.LocalMoveYTo(y, 0.12f).SetEase(Ease.Linear));
-    }
-
-    static ElementType SetRemoveTrue(ElementType result)
-    {
-        var logic = GameLogic.Instance;
-        if (logic != null) logic.RemoveTrue = result;
-        return result;
     }
 }
