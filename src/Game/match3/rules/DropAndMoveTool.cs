@@ -37,8 +37,8 @@ public static class DropAndMoveTool
             }
             pathFeeds = previous.NextCell == cell;
         }
-        bool leftFeeds = upLeft != null && Ahead(board, upLeft).Contains(cell);
-        bool rightFeeds = upRight != null && Ahead(board, upRight).Contains(cell);
+        bool leftFeeds = FeedsDiagonally(board, upLeft, cell);
+        bool rightFeeds = FeedsDiagonally(board, upRight, cell);
 
         if (pathFeeds && !CanGive(previous!))
         {
@@ -74,13 +74,9 @@ public static class DropAndMoveTool
         return found == cell ? null : found;
     }
 
-    static IEnumerable<Cell> Ahead(Board board, Cell cell)
-    {
-        var l = DiagonalAhead(board, cell, true);
-        if (l != null) yield return l;
-        var r = DiagonalAhead(board, cell, false);
-        if (r != null) yield return r;
-    }
+    // Whether the target is one of the two squares diagonally ahead of the source.
+    static bool FeedsDiagonally(Board board, Cell? source, Cell target) =>
+        source != null && (DiagonalAhead(board, source, true) == target || DiagonalAhead(board, source, false) == target);
 
     // A diagonal square is open when nothing can reach it along its own path.
     static bool Open(Cell? cell) =>
