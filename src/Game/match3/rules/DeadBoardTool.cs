@@ -92,7 +92,7 @@ public static class DeadBoardTool
                     var entered = board.GetCell(row + dr, col + dc);
                     var partner = entered?.element;
                     if (entered == null || partner == null || entered.Blocked() || !entered.isTopElementClear()
-                        || (int)partner.type < 1 || (int)partner.type > 14 || !InArea(board, entered.row, entered.col)) continue;
+                        || (int)partner.type < 1 || (int)partner.type > 14 || !GetHaveElementAndCellTool.InArea(board, entered.row, entered.col)) continue;
                     foreach (var (a1, c1, a2, c2) in Lines)
                     {
                         // Across the move: (dc, dr) turned a quarter.
@@ -127,13 +127,10 @@ public static class DeadBoardTool
 
     static Element? Plain(Board board, int row, int col)
     {
-        if (!InArea(board, row, col)) return null;
+        if (!GetHaveElementAndCellTool.InArea(board, row, col)) return null;
         var cell = board.GetCell(row, col);
         var piece = cell?.element;
         if (cell == null || piece == null || cell.Blocked() || cell.HaveJewel || cell.HaveShell || !piece.IsStandard()) return null;
         return piece;
     }
-
-    static bool InArea(Board board, int row, int col) =>
-        row >= board.levelRowStart && row <= board.levelRowEnd && col >= board.levelColStart && col <= board.levelColEnd;
 }

@@ -24,7 +24,7 @@ public static partial class DealElementTool
         {
             Shrink(piece);
             piece.moving = true;
-            QueueList(board, new List<ElementRemoveInfo> { Request(start, true, grassFlag, 0.1f, null) }, 0, 0, null, ElementType.None);
+            ProcessTool.QueueList(board, new List<ElementRemoveInfo> { Request(start, true, grassFlag, 0.1f, null) });
         }
         if (num < 1) return;
         var from = ProcessTool.GetPosition(board, row, col);
@@ -63,7 +63,7 @@ public static partial class DealElementTool
                 if (target.element != null) RemoveColor(board, target.element.color, target, grassFlag, ElementType.None);
                 break;
             default:
-                QueueList(board, new List<ElementRemoveInfo> { Request(target, false, grassFlag, 0.2f, null, false) }, 0, 0, null, ElementType.None);
+                ProcessTool.QueueList(board, new List<ElementRemoveInfo> { Request(target, false, grassFlag, 0.2f, null, false) });
                 break;
         }
     }
@@ -131,6 +131,6 @@ public static partial class DealElementTool
         Add(row, col + 1, col + 1 <= board.levelColEnd);
         Add(row, col - 1, col - 1 >= board.levelColStart);
         list.Add(Request(centre, true, grassFlag, 0.2f, null));
-        QueueList(board, list, 0, 0, null, ElementType.None);
+        ProcessTool.QueueList(board, list);
     }
 }

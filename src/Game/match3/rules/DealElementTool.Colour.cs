@@ -126,11 +126,11 @@ public static partial class DealElementTool
                 now.moving = false;
                 now.removed = false;
             }
-            QueueList(board, new List<ElementRemoveInfo> { Request(colorSelf, false, grassFlag, 0.2f, null, false) }, 0, 0, null, ElementType.None);
+            ProcessTool.QueueList(board, new List<ElementRemoveInfo> { Request(colorSelf, false, grassFlag, 0.2f, null, false) });
             foreach (var request in list)
                 if (request.cell.element != null) request.cell.element.removed = false;
-            QueueList(board, list, interval, 0,
-                () => MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, true), ElementType.None);
+            ProcessTool.QueueList(board, list, interval,
+                action: () => MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, true));
         });
     }
 }

@@ -48,7 +48,7 @@ public static partial class DealElementTool
             var partner = Fly(t1) ? t2 : t1;
             var both = new[] { board.GetCell(elem1.row, elem1.col), board.GetCell(elem2.row, elem2.col) }
                 .Where(cell => cell != null).Select(cell => Request(cell!, true, grassFlag, 0.1f, null)).ToList();
-            QueueList(board, both, 0, 0, null, ElementType.None);
+            ProcessTool.QueueList(board, both);
             FlyRemoveOneTarger(board, r, c, BeeBombNum, partner, grassFlag);
             for (int i = 1; i < BeeLevel; i++) FlyRemoveOneTarger(board, r, c, BeeBombNum, ElementType.None, grassFlag);
         }
@@ -73,7 +73,7 @@ public static partial class DealElementTool
         {
             var cell2 = board.GetCell(elem2.row, elem2.col);
             if (cell2 != null)
-                QueueList(board, new List<ElementRemoveInfo> { Request(cell2, false, cell2.isHavaGrass, 0.2f, null) }, 0, 0, null, ElementType.None);
+                ProcessTool.QueueList(board, new List<ElementRemoveInfo> { Request(cell2, false, cell2.isHavaGrass, 0.2f, null) });
             RemoveAll(board, r, c, grassFlag);
         }
     }

@@ -74,7 +74,7 @@ public static partial class DealElementTool
             if (lowIn) lowOpen = RayStep(board, isRow ? board.GetCell(row, at - i) : board.GetCell(at - i, col), standIn, ref lowGrass, reach, list);
             if (highIn) highOpen = RayStep(board, isRow ? board.GetCell(row, at + i) : board.GetCell(at + i, col), standIn, ref highGrass, reach, list);
         }
-        QueueList(board, list, LineInterval, LineStartDelay, null, removeFromType);
+        ProcessTool.QueueList(board, list, LineInterval, LineStartDelay, removeFromType: removeFromType);
     }
 
     // One cell of a ray; false when a shell closes the ray there.
@@ -106,11 +106,11 @@ public static partial class DealElementTool
         for (int c = col - half; c <= col + half; c++)
             for (int r = row + half; r >= row - half; r--)
             {
-                if (!InCurrentArea(board, r, c)) continue;
+                if (!GetHaveElementAndCellTool.InArea(board, r, c)) continue;
                 var cell = board.GetCell(r, c);
                 if (cell != null) list.Add(Request(cell, false, grassFlag, 0.1f, reach));
             }
-        QueueList(board, list, 0, 0, null, ElementType.None);
+        ProcessTool.QueueList(board, list);
     }
 
     /// <summary>The sweep of two colour bombs at (row, col): the centre after 1 s, then ring after ring out to distance 12.</summary>
@@ -138,7 +138,7 @@ public static partial class DealElementTool
             if (piece != null && centre.element == piece)
             {
                 piece.moving = false;
-                QueueList(board, new List<ElementRemoveInfo> { Request(centre, false, grassFlag, 0.1f, reach) }, 0, 0, null, ElementType.None);
+                ProcessTool.QueueList(board, new List<ElementRemoveInfo> { Request(centre, false, grassFlag, 0.1f, reach) });
             }
             float elapsed = 0;
             int next = 1;
@@ -148,7 +148,7 @@ public static partial class DealElementTool
                 while (next <= SweepRings && elapsed > (next - 1) * SweepRingInterval)
                 {
                     if (!board.IsDestroyed)
-                        QueueList(board, rings[next].Select(c => Request(c, false, grassFlag, 0.1f, reach)).ToList(), 0, 0, null, ElementType.None);
+                        ProcessTool.QueueList(board, rings[next].Select(c => Request(c, false, grassFlag, 0.1f, reach)).ToList());
                     next++;
                 }
                 return next > SweepRings;
@@ -156,17 +156,10 @@ public static partial class DealElementTool
         });
     }
 
-    static bool InCurrentArea(Board board, int row, int col) =>
-        row >= board.levelRowStart && row <= board.levelRowEnd && col >= board.levelColStart && col <= board.levelColEnd;
-
     // The usual request of a blast: shown, not forced, counted, no bomb of its own.
     static ElementRemoveInfo Request(Cell cell, bool force, bool grassFlag, float delay, BombInfo? reach, bool showAnim = true,
         ElementType removeFrom = ElementType.None) =>
         new(cell, force, showAnim, grassFlag, delay, reach, ElementType.None, removeFrom, true);
-
-    static void QueueList(Board board, List<ElementRemoveInfo> list, float interval, float startDelay, Action? action, ElementType removeFromType) =>
-        UpdateManager.Instance?.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.RemoveElementList,
-            new RemoveElementListMessage(list, interval, board, startDelay, action, removeFromType)));
 
     // A piece that is going is shrunk to nothing at once.
     static void Shrink(Element piece)

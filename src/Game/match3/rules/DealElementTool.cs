@@ -61,7 +61,6 @@ public static partial class DealElementTool
 
     static void GloveArrival(Board board, Element elem1, Element elem2)
     {
-        var logic = GameLogic.Instance;
         if (!elem1.IsJewel() && !elem2.IsJewel())
         {
             RemoveMatchTool.RemoveMatch(board, elem1, false);
@@ -70,8 +69,7 @@ public static partial class DealElementTool
         }
         var jewel = elem1.IsJewel() ? elem1 : elem2;
         var other = jewel == elem1 ? elem2 : elem1;
-        var result = RemoveMatchTool.RemoveMatch(board, jewel, false);
-        if (logic != null) logic.RemoveTrue = result;
+        var result = RemoveMatchTool.RemoveMatchAndRecord(board, jewel);
         RemoveMatchTool.RemoveMatch(board, other, false);
         if (result == ElementType.None && GetHaveElementAndCellTool.CheckCellInNextArea(board, jewel))
             MessageDispatcher.Instance().SendMessage(MessageDispatcherType.JewelArrivalNextArea, board);
@@ -94,21 +92,21 @@ public static partial class DealElementTool
         {
             var bomb = bomb1 ? elem1 : elem2;
             var partner = bomb1 ? elem2 : elem1;
-            if (!partner.IsJewel()) SetRemoveTrue(logic, RemoveMatchTool.RemoveMatch(board, partner, false));
+            if (!partner.IsJewel()) RemoveMatchTool.RemoveMatchAndRecord(board, partner);
             LayerRules.Explode(bomb, grassFlag, partner.IsJewel() ? -1 : partner.color);
         }
         else
         {
             bool matched = false;
-            if (!elem1.IsJewel()) matched |= SetRemoveTrue(logic, RemoveMatchTool.RemoveMatch(board, elem1, false)) != ElementType.None;
-            if (!elem2.IsJewel()) matched |= SetRemoveTrue(logic, RemoveMatchTool.RemoveMatch(board, elem2, false)) != ElementType.None;
+            if (!elem1.IsJewel()) matched |= RemoveMatchTool.RemoveMatchAndRecord(board, elem1) != ElementType.None;
+            if (!elem2.IsJewel()) matched |= RemoveMatchTool.RemoveMatchAndRecord(board, elem2) != ElementType.None;
             success = matched;
         }
 
         if (success && (elem1.IsJewel() || elem2.IsJewel()))
         {
             var jewel = elem1.IsJewel() ? elem1 : elem2;
-            var result = SetRemoveTrue(logic, RemoveMatchTool.RemoveMatch(board, jewel, false));
+            var result = RemoveMatchTool.RemoveMatchAndRecord(board, jewel);
             if (result == ElementType.None && GetHaveElementAndCellTool.CheckCellInNextArea(board, jewel))
                 MessageDispatcher.Instance().SendMessage(MessageDispatcherType.JewelArrivalNextArea, board);
         }
@@ -133,12 +131,6 @@ public static partial class DealElementTool
         var dir = GetHaveElementAndCellTool.GetDirToElements(elem1, elem2);
         UpdateManager.Instance?.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.SwitchElement,
             new SwitchMessage(board, elem1, elem2, false, dir)));
-    }
-
-    static ElementType SetRemoveTrue(GameLogic? logic, ElementType result)
-    {
-        if (logic != null) logic.RemoveTrue = result;
-        return result;
     }
 
     /// <summary>

@@ -37,8 +37,8 @@ public static class DropAndMoveTool
             }
             pathFeeds = previous.NextCell == cell;
         }
-        bool leftFeeds = upLeft != null && Ahead(board, upLeft).Contains(cell);
-        bool rightFeeds = upRight != null && Ahead(board, upRight).Contains(cell);
+        bool leftFeeds = FeedsDiagonally(board, upLeft, cell);
+        bool rightFeeds = FeedsDiagonally(board, upRight, cell);
 
         if (pathFeeds && !CanGive(previous!))
         {
@@ -74,13 +74,9 @@ public static class DropAndMoveTool
         return found == cell ? null : found;
     }
 
-    static IEnumerable<Cell> Ahead(Board board, Cell cell)
-    {
-        var l = DiagonalAhead(board, cell, true);
-        if (l != null) yield return l;
-        var r = DiagonalAhead(board, cell, false);
-        if (r != null) yield return r;
-    }
+    // Whether the target is one of the two squares diagonally ahead of the source.
+    static bool FeedsDiagonally(Board board, Cell? source, Cell target) =>
+        source != null && (DiagonalAhead(board, source, true) == target || DiagonalAhead(board, source, false) == target);
 
     // A diagonal square is open when nothing can reach it along its own path.
     static bool Open(Cell? cell) =>
@@ -119,7 +115,7 @@ public static class DropAndMoveTool
         else if (rightOpen)
             MoveOneElement(board, source, right!, false);
         else
-            SetRemoveTrue(RemoveMatchTool.RemoveMatch(board, piece, false));
+            RemoveMatchTool.RemoveMatchAndRecord(board, piece);
     }
 
     static void MakePiece(Board board, Cell cell)
@@ -171,7 +167,7 @@ public static class DropAndMoveTool
         }
         else if (cell.element != null && cell.element.IsJewel())
         {
-            SetRemoveTrue(RemoveMatchTool.RemoveMatch(board, cell.element, false));
+            RemoveMatchTool.RemoveMatchAndRecord(board, cell.element);
         }
         var left = DiagonalAhead(board, cell, true);
         if (Open(left))
@@ -243,11 +239,11 @@ public static class DropAndMoveTool
         }
         if (piece.IsStandard())
         {
-            if (SetRemoveTrue(RemoveMatchTool.RemoveMatch(board, piece, false)) != ElementType.None) return;
+            if (RemoveMatchTool.RemoveMatchAndRecord(board, piece) != ElementType.None) return;
         }
         else if (piece.IsJewel())
         {
-            var result = SetRemoveTrue(RemoveMatchTool.RemoveMatch(board, piece, false));
+            var result = RemoveMatchTool.RemoveMatchAndRecord(board, piece);
             if (result != ElementType.None) return;
             if (GetHaveElementAndCellTool.CheckCellInNextArea(board, piece))
                 MessageDispatcher.Instance().SendMessage(MessageDispatcherType.JewelArrivalNextArea, board);
@@ -267,12 +263,5 @@ public static class DropAndMoveTool
         seq.Join(t.LocalMoveYTo(y - 0.08f, 0.12f).SetEase(Ease.Linear));
         seq.Append(t.ScaleTo(Vector3.One, 0.12f).SetEase(Ease.Linear));
         seq.Join(t.LocalMoveYTo(y, 0.12f).SetEase(Ease.Linear));
-    }
-
-    static ElementType SetRemoveTrue(ElementType result)
-    {
-        var logic = GameLogic.Instance;
-        if (logic != null) logic.RemoveTrue = result;
-        return result;
     }
 }

@@ -58,11 +58,14 @@ public static partial class GetHaveElementAndCellTool
     public static Cell? GetCellUpByNoDir(Board board, int row, int col) => board.GetCell(row + 1, col);
     public static Cell? GetCellDownByNoDir(Board board, int row, int col) => board.GetCell(row - 1, col);
 
+    // The move search asks for these for every square of the area, so the order is made once.
+    static readonly Direction[] Around4 = { Direction.Left, Direction.Right, Direction.Up, Direction.Down };
+
     /// <summary>The neighbours left, right, up and down that lie inside the area, in a random order (the board's generator).</summary>
     public static List<Cell> GetCellAround4(Board board, int row, int col)
     {
         var list = new List<Cell>(4);
-        foreach (var dir in new[] { Direction.Left, Direction.Right, Direction.Up, Direction.Down })
+        foreach (var dir in Around4)
         {
             var cell = GetCell(board, dir, row, col);
             if (cell != null) list.Add(cell);

@@ -240,9 +240,4 @@ public static partial class ProcessTool
         if (cell.element == elem) cell.element = null;
         SceneObject.Destroy(elem.SceneObject);
     }
-
-    /// <summary>Queues a removal list with no start delay, no action and no cause.</summary>
-    internal static void QueueList(Board board, List<ElementRemoveInfo> list, float interval) =>
-        UpdateManager.Instance?.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.RemoveElementList,
-            new RemoveElementListMessage(list, interval, board, 0, null, ElementType.None)));
 }

@@ -18,6 +18,12 @@ public static partial class ProcessTool
         return list;
     }
 
+    /// <summary>Queues a removal list for the logic step; by default at once, all together, with no action and no cause.</summary>
+    internal static void QueueList(Board board, List<ElementRemoveInfo> list, float interval = 0, float startDelay = 0,
+        Action? action = null, ElementType removeFromType = ElementType.None) =>
+        UpdateManager.Instance?.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.RemoveElementList,
+            new RemoveElementListMessage(list, interval, board, startDelay, action, removeFromType)));
+
     /// <summary>Shuffles the list in place with the game's seeded generator and returns it.</summary>
     public static List<T> ListRandom<T>(List<T> list) => ListRandom(list, EngineHost.Current?.Random);
 

@@ -26,10 +26,10 @@ public static partial class ProcessTool
         int index = (int)type - 1;
         if (index < 0 || index >= list.Length) return;
         int n = list[index];
+        if (n <= 0) return;
         var start = cell.Transform.Position;
         var end = GetSkillCollectEndPos();
         float time = Vector3.Distance(start, end) / SkillPowerSpeed;
-        if (n <= 0) return;
         board.movingCount++;
         Board.PostRender(RenderMessageType.CollectSkillPower,
             new CollectSkillPower(start, end, time, SkillPowerSpeed, type, board.container?.Transform));

@@ -22,9 +22,7 @@ public static partial class ProcessTool
             if (next == null || InBombReach(next, bombInfo) || !Splashed(next)) continue;
             requests.Add(new ElementRemoveInfo(next, false, true, false, 0.1f, null, ElementType.None, ElementType.None, true));
         }
-        if (requests.Count == 0) return;
-        UpdateManager.Instance?.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.RemoveElementList,
-            new RemoveElementListMessage(requests, 0, board, 0, null, ElementType.None)));
+        if (requests.Count > 0) QueueList(board, requests);
     }
 
     static bool InBombReach(Cell cell, BombInfo? bomb)

@@ -84,32 +84,24 @@ public static partial class ProcessTool
     /// <summary>The level's interface shows (true) or hides (false) its tap-to-skip prompt.</summary>
     public static Action<bool>? SetCanSkipFinish;
 
-    static void BonusBombs(Board board, GameLogic logic, UpdateManager manager, List<int> types)
+    static void BonusBombs(Board board, GameLogic logic, UpdateManager manager, List<int> types) => WhenStill(board, manager, 0.1f, () =>
     {
-        float clock = 0;
-        manager.AddUpdateToManager(new ActionUpdate(dt =>
+        logic.BombAutoBomb = true;
+        var cells = GetHaveElementAndCellTool.GetBombCellList(board);
+        if (cells.Count == 0)
         {
-            if (board.movingCount != 0) { clock = 0; return false; }
-            clock += dt;
-            if (clock < 0.1f) return false;
-            logic.BombAutoBomb = true;
-            var cells = GetHaveElementAndCellTool.GetBombCellList(board);
-            if (cells.Count == 0)
+            if (MovesLeft(logic) > 0) MovesToBombs(board, logic, manager, types, 0.1f);
+            else
             {
-                if (MovesLeft(logic) > 0) MovesToBombs(board, logic, manager, types, 0.1f);
-                else
-                {
-                    SetCanSkipFinish?.Invoke(false);
-                    EndWhenStill(board, logic, 0);
-                }
-                return true;
+                SetCanSkipFinish?.Invoke(false);
+                EndWhenStill(board, logic, 0);
             }
-            var list = cells.Select(c => new ElementRemoveInfo(c, false, true, false, 0.1f, null, ElementType.None, ElementType.ColorBomb, true)).ToList();
-            manager.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.RemoveElementList,
-                new RemoveElementListMessage(list, 0.07f, board, 0, () => MovesToBombs(board, logic, manager, types, 1f), ElementType.None)));
-            return true;
-        }));
-    }
+            return;
+        }
+        var list = cells.Select(c => new ElementRemoveInfo(c, false, true, false, 0.1f, null, ElementType.None, ElementType.ColorBomb, true)).ToList();
+        manager.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.RemoveElementList,
+            new RemoveElementListMessage(list, 0.07f, board, 0, () => MovesToBombs(board, logic, manager, types, 1f), ElementType.None)));
+    });
 
     static int MovesLeft(GameLogic logic) => (logic.levelData?.move ?? 0) - logic.TotleMoveCount;
 
@@ -120,12 +112,8 @@ public static partial class ProcessTool
     static void MovesToBombs(Board board, GameLogic logic, UpdateManager manager, List<int> types, float wait)
     {
         if (manager.IsDestroyed) return;
-        float clock = 0;
-        manager.AddUpdateToManager(new ActionUpdate(dt =>
+        WhenStill(board, manager, wait, () =>
         {
-            if (board.movingCount != 0) { clock = 0; return false; }
-            clock += dt;
-            if (clock < wait) return false;
             logic.BombAutoBomb = false;
             var cells = ListRandom(GetHaveElementAndCellTool.GetNormalCellList(board));
             int movesLeft = MovesLeft(logic);
@@ -135,8 +123,7 @@ public static partial class ProcessTool
             var bombTypes = types.Select(t => (ElementType)t).ToList();
             manager.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.CreateBombWhenFinish,
                 new CreateBombWhenFinish(bonus, bombTypes)));
-            return true;
-        }));
+        });
     }
 
     /// <summary>One bomb type (fly, horizontal, vertical or area; never a colour bomb) per move left, shuffled.</summary>
@@ -160,11 +147,18 @@ public static partial class ProcessTool
             action();
             return;
         }
+        WhenStill(board, manager, maxTime, action);
+    }
+
+    // Runs the action once the board has stood still for the seconds given; any movement starts the count again.
+    static void WhenStill(Board board, UpdateManager manager, float seconds, Action action)
+    {
         float clock = 0;
         manager.AddUpdateToManager(new ActionUpdate(dt =>
         {
             if (board.movingCount != 0) { clock = 0; return false; }
-            if (clock < maxTime) { clock += dt; if (clock < maxTime) return false; }
+            clock += dt;
+            if (clock < seconds) return false;
             action();
             return true;
         }));

@@ -152,10 +152,7 @@ public static partial class ProcessTool
             cell.DestroyBlock = true;
             list.Add(new ElementRemoveInfo(cell, false, true, false, 0.2f, null, ElementType.None, ElementType.None, true));
         }
-        var manager = UpdateManager.Instance;
-        if (manager == null) return;
-        manager.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.RemoveElementList,
-            new RemoveElementListMessage(list, 0, board, 0, null, ElementType.None)));
+        QueueList(board, list);
     }
 
     /// <summary>Collects every vase whose squares have all lost their ice, once each.</summary>

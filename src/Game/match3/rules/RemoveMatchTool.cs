@@ -129,6 +129,15 @@ public static class RemoveMatchTool
     /// <summary>The live match step of one piece; see <see cref="Match"/>.</summary>
     public static ElementType RemoveMatch(Board board, Element? elem, bool fakeMove) => Match(board, elem, false);
 
+    /// <summary>The live match step of one piece, its result kept as the level controller's <see cref="GameLogic.RemoveTrue"/>.</summary>
+    internal static ElementType RemoveMatchAndRecord(Board board, Element? elem)
+    {
+        var result = RemoveMatch(board, elem, false);
+        var logic = GameLogic.Instance;
+        if (logic != null) logic.RemoveTrue = result;
+        return result;
+    }
+
     /// <summary>
     /// Matches <paramref name="elem"/> now and queues the removal: -1 when nothing was removed now
     /// (refused, no shape, or the group waits for a moving member and is matched later), 22 for a

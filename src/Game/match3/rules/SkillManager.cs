@@ -185,8 +185,7 @@ public class SkillManager : Component
         board.movingCount--;
         PendingRules.RemoveElement(board, cell, false, true, false, 0.2f, null, type, ElementType.ColorBomb, true);
         var request = new ElementRemoveInfo(cell, false, true, cell.isHavaGrass, 0.1f, null, ElementType.None, ElementType.ColorBomb, true);
-        UpdateManager.Instance?.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.RemoveElementList,
-            new RemoveElementListMessage(new List<ElementRemoveInfo> { request }, 0, board, 0.2f, null, ElementType.None)));
+        ProcessTool.QueueList(board, new List<ElementRemoveInfo> { request }, startDelay: 0.2f);
     }
 
     // The cell's own row and column go twice, between the neighbouring lines that exist.

@@ -19,7 +19,7 @@ public static class StepRoutines
     public static IEnumerator ShowMoveDirection(Board board)
     {
         foreach (var head in board.HeadCellCollect)
-            if (head.col >= board.levelColStart && head.col <= board.levelColEnd && head.row >= board.levelRowStart && head.row <= board.levelRowEnd)
+            if (GetHaveElementAndCellTool.InArea(board, head.row, head.col))
                 NextCell.Add(head);
         while (true)
         {
