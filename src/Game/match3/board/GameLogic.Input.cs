@@ -133,9 +133,7 @@ public partial class GameLogic
             }
             else
             {
-                var list = new List<ElementRemoveInfo> { new(cell, false, true, false, 0.2f, null, ElementType.None, ElementType.None, true) };
-                UpdateManager.Instance?.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.RemoveElementList,
-                    new RemoveElementListMessage(list, 0, board, 0, null, ElementType.None)));
+                ProcessTool.QueueList(board, new List<ElementRemoveInfo> { new(cell, false, true, false, 0.2f, null, ElementType.None, ElementType.None, true) });
             }
             board.movingCount--;
         });
