@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Hearthmere.Engine;
+using Hearthmere.Art;
 
 namespace Hearthmere.Bench;
 

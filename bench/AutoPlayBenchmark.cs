@@ -1,5 +1,9 @@
 using System.Diagnostics;
+using Path = System.IO.Path;
+using Hearthmere.Match3.Boards;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Tooling;
 
 namespace Hearthmere.Bench;
 

@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using Path = System.IO.Path;
+using Hearthmere.Match3.Boards;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Tooling;
 
 namespace Hearthmere.Bench;
 
@@ -66,7 +70,7 @@ public static class CascadeFrameBenchmark
         {
             TestConfig.isAutoMatch = false;
             using var host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = 7 });
-            var path = Hearthmere.Levels.LevelReader.ResourcePrefix + Level;
+            var path = Hearthmere.Match3.Boards.LevelReader.ResourcePrefix + Level;
             var level = JsonNode.Parse(host.Resources.LoadText(path) ?? "{}")!.AsObject();
             level["move"] = 999;
             level["targetList"] = new JsonArray(999, 0, 999, 0, 999, 0, 0, 0, 0, 0, 0, 0, 0);

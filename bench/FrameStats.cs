@@ -1,3 +1,6 @@
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+
 namespace Hearthmere.Bench;
 
 /// <summary>What the frame benchmarks ask of their timings and of the board they time.</summary>

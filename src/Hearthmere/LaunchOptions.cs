@@ -1,4 +1,6 @@
 using System.Globalization;
+using Hearthmere.Art;
+using Hearthmere.Tooling;
 
 namespace Hearthmere;
 

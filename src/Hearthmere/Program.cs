@@ -1,5 +1,8 @@
 using Hearthmere.Engine;
 using Hearthmere.Engine.Raylib;
+using Hearthmere.Art;
+using Hearthmere.Framework;
+using Hearthmere.Tooling;
 
 namespace Hearthmere;
 

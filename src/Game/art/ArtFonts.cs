@@ -1,6 +1,7 @@
 using SkiaSharp;
+using Hearthmere.Framework;
 
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>The typeface the painters letter with: Poetsen One from the resource folder.</summary>
 internal static class ArtFonts

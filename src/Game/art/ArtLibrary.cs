@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
 
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>
 /// The game's own art and sound, made by code at start-up: sprites painted into a few atlas textures

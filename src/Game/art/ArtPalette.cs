@@ -1,4 +1,4 @@
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>The one palette of the game's art.</summary>
 internal static class ArtPalette

@@ -1,8 +1,9 @@
 using Hearthmere.Engine;
 using SkiaSharp;
-using static Hearthmere.PaintKit;
+using static Hearthmere.Art.PaintKit;
+using Hearthmere.Framework;
 
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>A contact sheet of every painted sprite, family by family with labels, for review.</summary>
 public static class ArtSheet

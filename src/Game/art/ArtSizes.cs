@@ -1,4 +1,6 @@
-namespace Hearthmere;
+using Hearthmere.Match3.Boards;
+
+namespace Hearthmere.Art;
 
 /// <summary>Pixel sizes shared by the painters.</summary>
 internal static class ArtSizes

@@ -1,4 +1,4 @@
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>
 /// Packs sprites on shelves into square pages, tallest first, with a transparent gap around each so

@@ -1,7 +1,8 @@
 using SkiaSharp;
-using static Hearthmere.PaintKit;
+using static Hearthmere.Art.PaintKit;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>
 /// The board itself: square tiles, the drop direction tip, the jewel exit and spawner markers, and

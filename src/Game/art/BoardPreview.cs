@@ -1,6 +1,7 @@
 using SkiaSharp;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>
 /// A small sample board for the contact sheet: tiles, pieces, obstacles and the outline pieces chosen

@@ -1,7 +1,8 @@
 using SkiaSharp;
-using static Hearthmere.PaintKit;
+using static Hearthmere.Art.PaintKit;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>
 /// The special pieces: the bee of the flying bomb, the twin rockets of the row and column bombs, the

@@ -1,7 +1,8 @@
 using SkiaSharp;
-using static Hearthmere.PaintKit;
+using static Hearthmere.Art.PaintKit;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>
 /// Pieces that are collected or that mark a square: the nut shell, the jewel ring, the butterfly,

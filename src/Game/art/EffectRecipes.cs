@@ -1,6 +1,7 @@
 using Hearthmere.Engine;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>
 /// The particle recipes of the effect templates, registered under the template paths of the effect

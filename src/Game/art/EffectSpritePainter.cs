@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static Hearthmere.PaintKit;
+using static Hearthmere.Art.PaintKit;
 
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>
 /// The particle pictures (mostly white, so that a recipe's colours tint them) and the bodies of the

@@ -1,8 +1,9 @@
 using System.Numerics;
 using SkiaSharp;
-using static Hearthmere.PaintKit;
+using static Hearthmere.Art.PaintKit;
+using Hearthmere.Framework;
 
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>
 /// Icons: coins, lives, scrolls, the six boosters, medals, the notification bell, round buttons with

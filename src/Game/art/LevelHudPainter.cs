@@ -1,8 +1,10 @@
 using System.Numerics;
 using SkiaSharp;
-using static Hearthmere.PaintKit;
+using static Hearthmere.Art.PaintKit;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Rules;
 
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>
 /// The in-level display's own pictures: the level backdrop, the side plates, the moves badge, a

@@ -1,6 +1,6 @@
-using static Hearthmere.SoundSynth;
+using static Hearthmere.Art.SoundSynth;
 
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>
 /// The music: short loops built from a chord progression, a bass line, an arpeggio, a melody and

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>The drawing helpers every painter shares: shapes, glossy bodies, shadows, outlines, text.</summary>
 internal static class PaintKit

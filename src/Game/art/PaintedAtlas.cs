@@ -1,8 +1,9 @@
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Hearthmere.Framework;
 
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>
 /// The sprites painted from the sprite list, each into its own bitmap, and where each one sits on

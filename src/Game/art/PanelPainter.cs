@@ -1,8 +1,8 @@
 using System.Numerics;
 using SkiaSharp;
-using static Hearthmere.PaintKit;
+using static Hearthmere.Art.PaintKit;
 
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>
 /// Interface panels, title ribbons, tip plates and buttons, all nine-slice, in the three difficulty

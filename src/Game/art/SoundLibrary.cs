@@ -1,7 +1,7 @@
 using Hearthmere.Engine;
-using static Hearthmere.SoundSynth;
+using static Hearthmere.Art.SoundSynth;
 
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>
 /// The game's sound effects, synthesised at start-up and registered as clips under "Sound/" and

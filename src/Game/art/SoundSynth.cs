@@ -1,4 +1,4 @@
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>
 /// A small synthesiser: oscillators with pitch sweeps and envelopes, filtered noise, and mixing into

@@ -1,4 +1,4 @@
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>Every sprite the art library paints, family by family, in a fixed order.</summary>
 internal static class SpriteCatalog

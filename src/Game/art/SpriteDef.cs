@@ -1,7 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>
 /// One sprite the art library paints: its resource path, pixel size, pivot, nine-slice border and

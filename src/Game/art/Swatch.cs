@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Hearthmere;
+namespace Hearthmere.Art;
 
 /// <summary>Four shades of one hue: highlight, body, shade and outline.</summary>
 internal readonly record struct Swatch(SKColor Light, SKColor Mid, SKColor Dark, SKColor Outline)

@@ -1,6 +1,7 @@
 using Hearthmere.Engine;
+using Hearthmere.Framework;
 
-namespace Hearthmere;
+namespace Hearthmere.Castle;
 
 /// <summary>Builds the castle scene; for now only its camera and a sky over the land.</summary>
 public static class CastleScene

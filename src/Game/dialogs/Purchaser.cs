@@ -1,4 +1,6 @@
-namespace Hearthmere;
+using Hearthmere.Framework;
+
+namespace Hearthmere.Dialogs;
 
 /// <summary>
 /// The in-app purchase layer. The desktop has no store: initialising completes at once, as a store

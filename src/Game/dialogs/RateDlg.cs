@@ -1,4 +1,6 @@
-namespace Hearthmere;
+using Hearthmere.Framework;
+
+namespace Hearthmere.Dialogs;
 
 /// <summary>The dialog "RateDlg"; for now the common panel with its title and close button.</summary>
 public class RateDlg : BaseDialog

@@ -1,6 +1,7 @@
 using Hearthmere.Engine;
+using Hearthmere.Framework;
 
-namespace Hearthmere;
+namespace Hearthmere.Services;
 
 /// <summary>
 /// The analytics service, fire and forget. On the desktop there is no vendor service: events are kept

@@ -1,4 +1,6 @@
-namespace Hearthmere;
+using Hearthmere.Framework;
+
+namespace Hearthmere.Services;
 
 /// <summary>The analytics layer's set-up. The desktop has no vendor SDK, so the check always succeeds.</summary>
 public static class CFirebaseManager

@@ -1,4 +1,4 @@
-namespace Hearthmere;
+namespace Hearthmere.Services;
 
 /// <summary>The social service's set-up; there is nothing to set up.</summary>
 public static class CSocialManager

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using Hearthmere.Engine;
 using ThreadTimer = System.Threading.Timer;
+using Hearthmere.Framework;
 
-namespace Hearthmere;
+namespace Hearthmere.Services;
 
 /// <summary>
 /// Local notifications on a desktop that has a notification command (<c>notify-send</c> on the PATH):

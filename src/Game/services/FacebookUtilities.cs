@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
 
-namespace Hearthmere;
+namespace Hearthmere.Services;
 
 /// <summary>
 /// The social component on the root object. No social network is reached: the log-in check reports

@@ -1,4 +1,4 @@
-namespace Hearthmere;
+namespace Hearthmere.Services;
 
 /// <summary>
 /// The local-notification service of the device, with the four operations and argument lists the game

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
 
-namespace Hearthmere;
+namespace Hearthmere.Services;
 
 /// <summary>
 /// One comma-separated line of facts about a finished attempt, posted to the level-result endpoint;

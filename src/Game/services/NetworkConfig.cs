@@ -1,4 +1,6 @@
-namespace Hearthmere;
+using Hearthmere.Framework;
+
+namespace Hearthmere.Services;
 
 /// <summary>Where the online services are, from the settings, and what they reached in this run.</summary>
 public static class NetworkConfig

@@ -1,4 +1,6 @@
-namespace Hearthmere;
+using Hearthmere.Framework;
+
+namespace Hearthmere.Services;
 
 /// <summary>
 /// The notification layer where the desktop has no notification service (and in tests): it shows

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Engine.Tests;
 

@@ -1,3 +1,5 @@
+using Hearthmere.Tooling;
+
 namespace Hearthmere.Engine.Tests;
 
 public class LaunchOptionsTests

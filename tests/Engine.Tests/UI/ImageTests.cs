@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Engine.Tests.UI;
 

@@ -1,4 +1,6 @@
 using Hearthmere.Engine;
+using Hearthmere.Art;
+using Hearthmere.Framework;
 
 namespace Hearthmere.Game.Tests.Art;
 

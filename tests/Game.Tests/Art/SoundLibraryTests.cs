@@ -1,4 +1,5 @@
 using Hearthmere.Engine;
+using Hearthmere.Art;
 
 namespace Hearthmere.Game.Tests.Art;
 

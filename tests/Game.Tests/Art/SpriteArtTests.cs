@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Art;
+using Hearthmere.Framework;
 
 namespace Hearthmere.Game.Tests.Art;
 

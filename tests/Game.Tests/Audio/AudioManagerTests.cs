@@ -1,4 +1,6 @@
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Story;
 
 namespace Hearthmere.Game.Tests.Audio;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearthmere.Engine;
-using Hearthmere.Levels;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Tooling;
 
 namespace Hearthmere.Game.Tests.Boards;
 

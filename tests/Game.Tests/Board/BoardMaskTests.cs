@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Rules;
+using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Game.Tests.Boards;
 

@@ -1,5 +1,7 @@
 using Hearthmere.Engine;
-using Hearthmere.Levels;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Tooling;
 
 namespace Hearthmere.Game.Tests.Boards;
 

@@ -1,3 +1,5 @@
+using Hearthmere.Match3.Boards;
+
 namespace Hearthmere.Game.Tests.Boards;
 
 public class CellTests

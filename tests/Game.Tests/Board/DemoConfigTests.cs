@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Game.Tests.Boards;
 

@@ -1,4 +1,5 @@
 using Hearthmere.Engine;
+using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Game.Tests.Boards;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Game.Tests.Boards;
 

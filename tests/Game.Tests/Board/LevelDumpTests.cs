@@ -1,4 +1,6 @@
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Tooling;
 
 namespace Hearthmere.Game.Tests.Boards;
 

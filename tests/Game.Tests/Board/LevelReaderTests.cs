@@ -1,7 +1,8 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Hearthmere.Engine;
-using Hearthmere.Levels;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Game.Tests.Boards;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hearthmere.Engine;
-using D = Hearthmere.DialogType;
+using D = Hearthmere.Framework.DialogType;
+using Hearthmere.Dialogs;
+using Hearthmere.Framework;
 
 namespace Hearthmere.Game.Tests.Dialogs;
 

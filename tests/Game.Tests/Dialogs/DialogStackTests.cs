@@ -1,5 +1,7 @@
 using Hearthmere.Engine;
-using D = Hearthmere.DialogType;
+using D = Hearthmere.Framework.DialogType;
+using Hearthmere.Dialogs;
+using Hearthmere.Framework;
 
 namespace Hearthmere.Game.Tests.Dialogs;
 

@@ -1,3 +1,5 @@
+using Hearthmere.Framework;
+
 namespace Hearthmere.Game.Tests.Framework;
 
 public class GeneralConfigTests

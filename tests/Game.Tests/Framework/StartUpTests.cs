@@ -1,4 +1,8 @@
 using Hearthmere.Engine;
+using Hearthmere.Dialogs;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Presentation;
+using Hearthmere.Services;
 
 namespace Hearthmere.Game.Tests.Framework;
 

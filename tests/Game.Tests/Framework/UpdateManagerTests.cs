@@ -1,4 +1,9 @@
+using Path = System.IO.Path;
+using Timer = Hearthmere.Framework.Timer;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Presentation;
 
 namespace Hearthmere.Game.Tests.Framework;
 

@@ -1,4 +1,6 @@
 using Hearthmere.Engine;
+using Hearthmere.Dialogs;
+using Hearthmere.Framework;
 
 namespace Hearthmere.Game.Tests.HotFix;
 

@@ -1,4 +1,6 @@
-using LevelReader = Hearthmere.Levels.LevelReader;
+using LevelReader = Hearthmere.Match3.Boards.LevelReader;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Game.Tests.HotFix;
 

@@ -1,6 +1,10 @@
+using Path = System.IO.Path;
 using Hearthmere.Engine;
-using LevelReader = Hearthmere.Levels.LevelReader;
+using LevelReader = Hearthmere.Match3.Boards.LevelReader;
 using static Hearthmere.Game.Tests.HotFix.HotFixFiles;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Services;
 
 namespace Hearthmere.Game.Tests.HotFix;
 

@@ -1,5 +1,6 @@
 using Hearthmere.Engine;
 using static Hearthmere.Game.Tests.HotFix.HotFixFiles;
+using Hearthmere.Framework;
 
 namespace Hearthmere.Game.Tests.HotFix;
 

@@ -1,4 +1,5 @@
 using Hearthmere.Game.Tests.Boards;
+using Hearthmere.Framework;
 
 namespace Hearthmere.Game.Tests.HotFix;
 

@@ -1,3 +1,5 @@
+using Hearthmere.Framework;
+
 namespace Hearthmere.Game.Tests.HotFix;
 
 public class UpdateSettingsTests

@@ -1,5 +1,12 @@
 using System.Numerics;
+using Path = System.IO.Path;
 using Hearthmere.Engine;
+using Hearthmere.Dialogs;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Presentation;
+using Hearthmere.Match3.Rules;
+using Hearthmere.Services;
 
 namespace Hearthmere.Game.Tests.LevelUI;
 

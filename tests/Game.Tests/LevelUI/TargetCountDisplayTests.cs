@@ -1,3 +1,7 @@
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
+
 namespace Hearthmere.Game.Tests.LevelUI;
 
 /// <summary>The display's target items follow the counts the rules lower (and a cloud count that grows).</summary>

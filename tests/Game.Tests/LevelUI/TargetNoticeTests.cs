@@ -1,7 +1,9 @@
 using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Dialogs;
 using Hearthmere.Game.Tests.Rules.Queue;
-using Hearthmere.Levels;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Presentation;
 
 namespace Hearthmere.Game.Tests.LevelUI;
 

@@ -1,3 +1,5 @@
+using Hearthmere.Framework;
+
 namespace Hearthmere.Game.Tests.LevelUI;
 
 /// <summary>The developer test level: read from the data folder's settings or the environment, bad values refused.</summary>

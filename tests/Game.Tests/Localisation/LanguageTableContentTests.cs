@@ -1,3 +1,5 @@
+using Hearthmere.Framework;
+
 namespace Hearthmere.Game.Tests.Localisation;
 
 /// <summary>The shipped language tables, as the game loads them.</summary>

@@ -1,4 +1,5 @@
 using Hearthmere.Engine;
+using Hearthmere.Framework;
 
 namespace Hearthmere.Game.Tests.Logging;
 

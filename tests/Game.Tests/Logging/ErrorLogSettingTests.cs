@@ -1,3 +1,6 @@
+using Hearthmere.Framework;
+using Hearthmere.Services;
+
 namespace Hearthmere.Game.Tests.Logging;
 
 public class ErrorLogSettingTests

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Services;
 
 namespace Hearthmere.Game.Tests.Logging;
 

@@ -1,3 +1,6 @@
+using Hearthmere.Framework;
+using Hearthmere.Services;
+
 namespace Hearthmere.Game.Tests.Notifications;
 
 /// <summary>A host at a fixed local time with the recording notification layer and an empty id list.</summary>

@@ -1,3 +1,5 @@
+using Hearthmere.Framework;
+
 namespace Hearthmere.Game.Tests.Notifications;
 
 public class NotificationScheduleTests

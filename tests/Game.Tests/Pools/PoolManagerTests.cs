@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
 
 namespace Hearthmere.Game.Tests.Pools;
 

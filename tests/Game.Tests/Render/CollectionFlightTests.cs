@@ -1,6 +1,10 @@
 using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Targets;
+using Hearthmere.Art;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Presentation;
+using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Game.Tests.Render;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Presentation;
 
 namespace Hearthmere.Game.Tests.Render;
 

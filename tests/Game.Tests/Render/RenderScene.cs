@@ -1,5 +1,8 @@
 using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Rules;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Presentation;
 
 namespace Hearthmere.Game.Tests.Render;
 

@@ -1,4 +1,6 @@
+using Hearthmere.Framework;
 using Hearthmere.Engine;
+using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Game.Tests.Render;
 

@@ -1,5 +1,9 @@
 using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Boards;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Presentation;
+using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Game.Tests.Rules;
 

@@ -1,6 +1,9 @@
 using Hearthmere.Game.Tests.Boards;
 using Hearthmere.Game.Tests.Rules;
-using Hearthmere.Levels;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
+using Hearthmere.Tooling;
 
 namespace Hearthmere.Game.Tests.Runner;
 

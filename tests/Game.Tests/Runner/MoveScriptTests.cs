@@ -1,3 +1,7 @@
+using Path = System.IO.Path;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Tooling;
+
 namespace Hearthmere.Game.Tests.Runner;
 
 /// <summary>Reading move scripts: one "ROW COL DIR" a line, ";" as a line break, "#" comments.</summary>

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Hearthmere.Framework;
+using Hearthmere.Tooling;
 
 namespace Hearthmere.Game.Tests.Save;
 

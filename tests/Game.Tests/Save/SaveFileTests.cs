@@ -1,6 +1,7 @@
 using System.Formats.Nrbf;
 using System.Security.Cryptography;
 using System.Text;
+using Hearthmere.Framework;
 
 namespace Hearthmere.Game.Tests.Save;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Hearthmere.Framework;
 
 namespace Hearthmere.Game.Tests.Save;
 

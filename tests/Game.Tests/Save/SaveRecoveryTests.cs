@@ -1,4 +1,5 @@
 using System.Text;
+using Hearthmere.Framework;
 
 namespace Hearthmere.Game.Tests.Save;
 

@@ -1,3 +1,5 @@
+using Hearthmere.Framework;
+
 namespace Hearthmere.Game.Tests.Save;
 
 public class UserDataManagerTests

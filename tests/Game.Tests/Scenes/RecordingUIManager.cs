@@ -1,3 +1,5 @@
+using Hearthmere.Framework;
+
 namespace Hearthmere.Game.Tests.Scenes;
 
 /// <summary>A scene interface that counts how often it was told to unregister.</summary>

@@ -1,5 +1,10 @@
 using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Castle;
+using Hearthmere.Dialogs;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Presentation;
+using Hearthmere.Services;
 
 namespace Hearthmere.Game.Tests.Scenes;
 

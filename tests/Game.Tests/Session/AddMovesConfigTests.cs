@@ -1,3 +1,5 @@
+using Hearthmere.Match3.Boards;
+
 namespace Hearthmere.Game.Tests.Session;
 
 /// <summary>The extra-move offers of the lose dialog.</summary>

@@ -1,4 +1,9 @@
 using Hearthmere.Game.Tests.Boards;
+using Hearthmere.Dialogs;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Presentation;
+using Hearthmere.Match3.Rules;
+using Hearthmere.Tooling;
 
 namespace Hearthmere.Game.Tests.Session;
 

@@ -1,4 +1,6 @@
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Game.Tests.Session;
 

@@ -2,7 +2,9 @@ using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Boards;
 using Hearthmere.Game.Tests.Dialogs;
 using Hearthmere.Game.Tests.Rules;
-using Hearthmere.Levels;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Presentation;
 
 namespace Hearthmere.Game.Tests.Session;
 

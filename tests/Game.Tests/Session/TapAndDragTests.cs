@@ -2,6 +2,9 @@ using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Rules;
 using Hearthmere.Game.Tests.Rules.Queue;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Game.Tests.Session;
 

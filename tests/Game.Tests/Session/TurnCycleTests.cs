@@ -3,6 +3,10 @@ using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Boards;
 using Hearthmere.Game.Tests.Rules;
 using Hearthmere.Game.Tests.Rules.Queue;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Presentation;
+using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Game.Tests.Session;
 

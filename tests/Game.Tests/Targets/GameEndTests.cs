@@ -1,5 +1,8 @@
 using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Boards;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Services;
 
 namespace Hearthmere.Game.Tests.Targets;
 

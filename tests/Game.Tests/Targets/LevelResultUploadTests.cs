@@ -2,6 +2,8 @@ using System.Net;
 using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Boards;
 using Server = Hearthmere.Engine.Tests.LoopbackServer;
+using Hearthmere.Framework;
+using Hearthmere.Services;
 
 namespace Hearthmere.Game.Tests.Targets;
 

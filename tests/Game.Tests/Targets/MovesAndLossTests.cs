@@ -1,4 +1,6 @@
 using Hearthmere.Game.Tests.Boards;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Services;
 
 namespace Hearthmere.Game.Tests.Targets;
 

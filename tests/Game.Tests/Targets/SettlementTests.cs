@@ -1,4 +1,8 @@
 using Hearthmere.Game.Tests.Boards;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
+using Hearthmere.Services;
 
 namespace Hearthmere.Game.Tests.Targets;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hearthmere.Game.Tests.Boards;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Game.Tests.Targets;
 

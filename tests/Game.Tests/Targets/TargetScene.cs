@@ -1,6 +1,9 @@
 using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Boards;
-using Hearthmere.Levels;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Presentation;
+using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Game.Tests.Targets;
 
@@ -27,7 +30,7 @@ sealed class TargetScene : IDisposable
 
     public BoardScene Scene { get; }
     public RenderManager Render { get; }
-    public Hearthmere.Board Board => Scene.Board;
+    public Board Board => Scene.Board;
     public GameLogic Logic => Scene.Logic;
     public LevelData Data => Scene.Data;
     public EngineHost Host => Scene.Host;

@@ -1,8 +1,8 @@
 using System.Collections;
 using Hearthmere.Engine;
-using Hearthmere.Levels;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Framework;
 
 /// <summary>
 /// The host of content replaced after release: the hot-fix copies of level files and the patch

@@ -3,9 +3,11 @@ using System.IO.Compression;
 using System.Text;
 using System.Text.RegularExpressions;
 using Hearthmere.Engine;
-using Hearthmere.Levels;
+using Hearthmere.Dialogs;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Services;
 
-namespace Hearthmere;
+namespace Hearthmere.Framework;
 
 /// <summary>
 /// The update phase of the start-up, on the root object beside <see cref="InitGame"/>: the version

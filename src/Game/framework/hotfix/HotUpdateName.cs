@@ -1,4 +1,4 @@
-namespace Hearthmere;
+namespace Hearthmere.Framework;
 
 /// <summary>
 /// File names that come from the update server. A name is one plain file name: it can never leave the

@@ -1,7 +1,7 @@
 using System.Text;
 using KeraLua;
 
-namespace Hearthmere;
+namespace Hearthmere.Framework;
 
 /// <summary>
 /// A Lua state for patch scripts with only the pure libraries: base (without the file, chunk and

@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Hearthmere.Engine;
 
-namespace Hearthmere;
+namespace Hearthmere.Framework;
 
 /// <summary>
 /// The hot-update manifest, signed by the publisher: every bundle of the update with the SHA-256 of

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Hearthmere;
+namespace Hearthmere.Framework;
 
 /// <summary>
 /// The version check's decision on the endpoint's reply "newest#flag#unused#highestThatMustUpdate"

@@ -1,4 +1,4 @@
-namespace Hearthmere;
+namespace Hearthmere.Framework;
 
 /// <summary>What the version check lets the start do.</summary>
 public enum VersionOutcome

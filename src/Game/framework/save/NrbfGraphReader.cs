@@ -1,6 +1,6 @@
 using System.Formats.Nrbf;
 
-namespace Hearthmere;
+namespace Hearthmere.Framework;
 
 /// <summary>
 /// Reads a save record graph from an MS-NRBF stream: the stream is decoded with the format's safe

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Hearthmere;
+namespace Hearthmere.Framework;
 
 /// <summary>
 /// Encodes a save record graph as an MS-NRBF stream, driven by <see cref="SaveRecordShape"/>.

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Hearthmere;
+namespace Hearthmere.Framework;
 
 /// <summary>Writes a save record as a JSON object, members in declared order, following its shape.</summary>
 internal static class SaveJsonWriter

@@ -1,4 +1,4 @@
-namespace Hearthmere;
+namespace Hearthmere.Framework;
 
 /// <summary>
 /// One named member of a save record. Values pass boxed: primitives as themselves, lists as

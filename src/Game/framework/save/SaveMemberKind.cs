@@ -1,4 +1,4 @@
-namespace Hearthmere;
+namespace Hearthmere.Framework;
 
 /// <summary>The kinds of value a save record member holds.</summary>
 internal enum SaveMemberKind

@@ -1,4 +1,4 @@
-namespace Hearthmere;
+namespace Hearthmere.Framework;
 
 /// <summary>
 /// The explicit layout of one save record type: its stored type name and its members in declared order.

@@ -1,4 +1,4 @@
-namespace Hearthmere;
+namespace Hearthmere.Framework;
 
 /// <summary>The layouts of every record the save files hold, members in declared order.</summary>
 internal static class SaveSchema

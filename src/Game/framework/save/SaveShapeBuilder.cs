@@ -1,4 +1,4 @@
-namespace Hearthmere;
+namespace Hearthmere.Framework;
 
 /// <summary>Typed helpers to list the members of a save record in declared order.</summary>
 internal sealed class SaveShapeBuilder<T> where T : class

@@ -1,6 +1,6 @@
 using Hearthmere.Engine;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Presentation;
 
 /// <summary>The overlay tutorials. Created at start-up under the object "UI"; for now it only sets its instance.</summary>
 public class TutorialManager : Component

@@ -1,6 +1,8 @@
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>
 /// The pooled effects the board places (outline pieces, portal rings, moving belts) and its markers,

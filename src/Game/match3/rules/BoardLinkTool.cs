@@ -1,8 +1,9 @@
 using System.Numerics;
 using Hearthmere.Engine;
-using Hearthmere.Levels;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>
 /// Turns a map record's lists into links and flags on the squares: drop paths with their heads and

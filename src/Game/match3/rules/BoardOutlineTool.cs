@@ -1,6 +1,7 @@
 using System.Numerics;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>
 /// The outline around a map's playable squares: straight edges, outer corners and short strokes on

@@ -1,6 +1,7 @@
 using Hearthmere.Engine;
+using Hearthmere.Framework;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>The skill book's picture in the scene; its open and close clips are offered for binding.</summary>
 public class Book : Component

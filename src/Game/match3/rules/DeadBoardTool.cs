@@ -1,4 +1,7 @@
-namespace Hearthmere;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>
 /// The dead-board shuffle: during play with its effect and waits, while building at once. A board

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>The flying bombs: bees to the heaviest squares, and the cross of two flying bombs.</summary>
 public static partial class DealElementTool

@@ -1,6 +1,8 @@
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>The colour bomb and the bomb going off.</summary>
 public static partial class DealElementTool

@@ -1,4 +1,7 @@
-namespace Hearthmere;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>Two swapped bombs make one combined effect.</summary>
 public static partial class DealElementTool

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>The reach of the bombs: lines, squares, the sweep of two colour bombs, colours and bees; each queues removal lists.</summary>
 public static partial class DealElementTool

@@ -1,6 +1,8 @@
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>
 /// The swap of two neighbouring pieces and its outcome, and the hit on one square. Holds no state:

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>
 /// Local, event-driven gravity: an emptied square pulls a piece from upstream, from a diagonal behind

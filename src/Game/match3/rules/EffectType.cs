@@ -1,4 +1,4 @@
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>Ids of the pooled effects the board places: the tap marker, the portal ring and the outline pieces.</summary>
 public enum EffectType

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>
 /// The logic-step routines of a won level's bonus: the moves left flying to their squares and turning

@@ -1,7 +1,7 @@
 using Hearthmere.Engine;
-using Hearthmere.Levels;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>Board queries. This part: the spawn roll of a new piece and the colour queries beside it.</summary>
 public static partial class GetHaveElementAndCellTool

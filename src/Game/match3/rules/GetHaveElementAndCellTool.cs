@@ -1,7 +1,8 @@
 using Hearthmere.Engine;
-using Hearthmere.Levels;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>
 /// Read-only lookups over a board: neighbours by absolute and by path-relative direction, steps along

@@ -1,4 +1,6 @@
-namespace Hearthmere;
+using Hearthmere.Match3.Boards;
+
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>
 /// Rules that the logic queue, the match step and the render duties call but that come with later

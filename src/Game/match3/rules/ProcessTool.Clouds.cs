@@ -1,4 +1,7 @@
-namespace Hearthmere;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>
 /// Board rules shared by many steps. This part: hits on clouds and treasures, and what the step end
@@ -15,7 +18,7 @@ public static partial class ProcessTool
         var cell = LayerCell(board, elem);
         if (cell == null) return;
         elem.color = Worn(cell, elem.color, 1, 40);
-        Board.PostRender(RenderMessageType.ProcessWhiteCloud, new Hearthmere.ProcessWhiteCloud(elem, elem.Transform.Position));
+        Board.PostRender(RenderMessageType.ProcessWhiteCloud, new Hearthmere.Match3.Boards.ProcessWhiteCloud(elem, elem.Transform.Position));
         LayerRules.UpdateTargetState(board, (int)ElementType.Cloud_0, 0, elem);
         elem.removed = true;
         AfterHit(board, () =>
@@ -35,7 +38,7 @@ public static partial class ProcessTool
         var cell = LayerCell(board, elem);
         if (cell == null) return;
         elem.color = Worn(cell, elem.color, 1, 41);
-        Board.PostRender(RenderMessageType.ProcessBlackCloud, new Hearthmere.ProcessBlackCloud(elem, elem.Transform.Position));
+        Board.PostRender(RenderMessageType.ProcessBlackCloud, new Hearthmere.Match3.Boards.ProcessBlackCloud(elem, elem.Transform.Position));
         var logic = GameLogic.Instance;
         if (elem.color <= 41)
         {
@@ -69,7 +72,7 @@ public static partial class ProcessTool
         elem.color = Worn(cell, before, 1, gone);
         if (counts && elem.color <= gone && !LayerRules.isCollectFinish((int)ElementType.Treasure_0))
             LayerRules.UpdateTargetState(board, (int)ElementType.Treasure_0, 0, elem);
-        Board.PostRender(render, new Hearthmere.ProcessTreasure(elem, elem.Transform.Position, (ElementType)before));
+        Board.PostRender(render, new Hearthmere.Match3.Boards.ProcessTreasure(elem, elem.Transform.Position, (ElementType)before));
         elem.removed = true;
         AfterHit(board, () => StandInFollowUp(cell, elem, gone));
     }

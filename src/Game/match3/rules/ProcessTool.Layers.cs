@@ -1,6 +1,8 @@
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>
 /// Board rules shared by many steps. This part: the hits on the layers of a square other than a plain
@@ -18,7 +20,7 @@ public static partial class ProcessTool
         var cell = LayerCell(board, elem);
         if (cell == null) return;
         elem.color = Worn(cell, elem.color, 1000, 9000);
-        Board.PostRender(RenderMessageType.ProcessBramble, new Hearthmere.ProcessBramble(elem, elem.Transform.Position));
+        Board.PostRender(RenderMessageType.ProcessBramble, new Hearthmere.Match3.Boards.ProcessBramble(elem, elem.Transform.Position));
         AfterHit(board, () =>
         {
             if (elem.color > 9999 || cell.topElement != elem) return;
@@ -33,7 +35,7 @@ public static partial class ProcessTool
         var cell = LayerCell(board, elem);
         if (cell == null) return;
         elem.color = Worn(cell, elem.color, 1000, 19999);
-        Board.PostRender(RenderMessageType.ProcessHoney, new Hearthmere.ProcessHoney(elem, elem.Transform.Position));
+        Board.PostRender(RenderMessageType.ProcessHoney, new Hearthmere.Match3.Boards.ProcessHoney(elem, elem.Transform.Position));
         AfterHit(board, () =>
         {
             if (elem.color > 19999 || cell.topElement != elem) return;
@@ -80,7 +82,7 @@ public static partial class ProcessTool
         if (cell == null) return;
         int before = elem.color;
         elem.color = before - 100;
-        Board.PostRender(RenderMessageType.ProcessIce, new Hearthmere.ProcessIce(elem, elem.Transform.Position, before));
+        Board.PostRender(RenderMessageType.ProcessIce, new Hearthmere.Match3.Boards.ProcessIce(elem, elem.Transform.Position, before));
         AfterHit(board, () =>
         {
             if (elem.color >= 100 || cell.bottomElement != elem) return;
@@ -95,7 +97,7 @@ public static partial class ProcessTool
     {
         if (cell == null || cell.isHavaGrass) return;
         cell.isHavaGrass = true;
-        Board.PostRender(RenderMessageType.ProcessGrass, new Hearthmere.ProcessGrass(board, cell.row, cell.col));
+        Board.PostRender(RenderMessageType.ProcessGrass, new Hearthmere.Match3.Boards.ProcessGrass(board, cell.row, cell.col));
         LayerRules.UpdateTargetState(board, (int)ElementType.Grass, 0, null!);
     }
 
@@ -107,7 +109,7 @@ public static partial class ProcessTool
         if (cell == null) return;
         int before = elem.color;
         elem.color = Worn(cell, before, 1, 30);
-        Board.PostRender(RenderMessageType.ProcessBox, new Hearthmere.ProcessBox(elem, elem.Transform.Position, (ElementType)before));
+        Board.PostRender(RenderMessageType.ProcessBox, new Hearthmere.Match3.Boards.ProcessBox(elem, elem.Transform.Position, (ElementType)before));
         elem.removed = true;
         AfterHit(board, () => StandInFollowUp(cell, elem, 30));
     }
@@ -121,7 +123,7 @@ public static partial class ProcessTool
         int before = elem.color;
         elem.color = Worn(cell, before, 1, 70);
         if (elem.color <= 70) ChainButtons(board, cell);
-        Board.PostRender(RenderMessageType.ProcessButton, new Hearthmere.ProcessBox(elem, elem.Transform.Position, (ElementType)before));
+        Board.PostRender(RenderMessageType.ProcessButton, new Hearthmere.Match3.Boards.ProcessBox(elem, elem.Transform.Position, (ElementType)before));
         elem.removed = true;
         AfterHit(board, () => StandInFollowUp(cell, elem, 70));
     }
@@ -147,7 +149,7 @@ public static partial class ProcessTool
     {
         var cell = LayerCell(board, elem);
         if (cell == null) return;
-        Board.PostRender(RenderMessageType.ProcessShell, new Hearthmere.ProcessShell(elem, elem.Transform.Position));
+        Board.PostRender(RenderMessageType.ProcessShell, new Hearthmere.Match3.Boards.ProcessShell(elem, elem.Transform.Position));
         elem.removed = true;
         AfterHit(board, () =>
         {

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>Board rules shared by many steps. This part: positions of squares in the board's container and point lists.</summary>
 public static partial class ProcessTool

@@ -1,6 +1,7 @@
 using Hearthmere.Engine;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 public static partial class ProcessTool
 {

@@ -1,4 +1,6 @@
-namespace Hearthmere;
+using Hearthmere.Match3.Boards;
+
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>Board rules shared by many steps. This part: the splash of a removed piece on its neighbours.</summary>
 public static partial class ProcessTool

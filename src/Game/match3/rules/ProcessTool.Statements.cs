@@ -1,4 +1,8 @@
-namespace Hearthmere;
+using Hearthmere.Dialogs;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>
 /// Board rules shared by many steps. This part: a counted piece landing on its icon, the start of the

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>
 /// Board rules shared by many steps. This part: the level's targets. A hit lowers the logical count
@@ -26,7 +28,7 @@ public static partial class ProcessTool
     /// <summary>Whether the target a code counts for is met; true for codes without a slot.</summary>
     public static bool isCollectFinish(int flag)
     {
-        int slot = flag <= 0 ? -1 : Hearthmere.Levels.LevelData.TargetSlotOf(flag);
+        int slot = flag <= 0 ? -1 : Hearthmere.Match3.Boards.LevelData.TargetSlotOf(flag);
         var counts = GameLogic.Instance?.levelData?.targetListByCollect;
         if (slot < 0 || counts == null || slot >= counts.Length) return true;
         return counts[slot] < 1;
@@ -50,7 +52,7 @@ public static partial class ProcessTool
     {
         var logic = GameLogic.Instance;
         var counts = logic?.levelData?.targetListByCollect;
-        int slot = flag <= 0 ? -1 : Hearthmere.Levels.LevelData.TargetSlotOf(flag);
+        int slot = flag <= 0 ? -1 : Hearthmere.Match3.Boards.LevelData.TargetSlotOf(flag);
         if (logic == null || counts == null || slot < 0 || slot >= counts.Length) return;
         counts[slot]--;
         if (element == null)

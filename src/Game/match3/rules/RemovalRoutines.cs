@@ -1,7 +1,9 @@
 using System.Collections;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>
 /// The logic-step routines that remove pieces: a removal list (<see cref="DealElment"/>) and the

@@ -1,4 +1,6 @@
-namespace Hearthmere;
+using Hearthmere.Match3.Boards;
+
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>The result of one shape check of a piece, which changes nothing on the board.</summary>
 public class RemoveCheckInfo

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>
 /// Matches of one piece: its vertical and horizontal runs of one colour and the first 2x2 square it

@@ -1,4 +1,6 @@
-namespace Hearthmere;
+using Hearthmere.Match3.Boards;
+
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>
 /// The line blasts the skill book's three-line bomb sets off: the line bombs' rules by default. Tests

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>
 /// The skill book of the level scene: counts the attack requests of the bus, opens, answers each

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>The path hint, the butterfly flight and the glove swap: the logic-step handlings that stand on the board alone.</summary>
 public static class StepRoutines

@@ -1,4 +1,7 @@
-namespace Hearthmere;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>The hint routine: a level timed step that shows its hint once more than the wait has passed, unless stopped first.</summary>
 public class TipRoutine : IUpdate

@@ -1,4 +1,7 @@
-namespace Hearthmere;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>
 /// The level controller's side of hints: the wait before a hint is prepared and shown, the stop when

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Rules;
 
 /// <summary>
 /// The conveyor step after a spent move: every loop carries its pieces and top layers one square on

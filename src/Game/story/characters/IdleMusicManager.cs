@@ -1,6 +1,7 @@
 using Hearthmere.Engine;
+using Hearthmere.Framework;
 
-namespace Hearthmere;
+namespace Hearthmere.Story;
 
 /// <summary>
 /// The idle characters' music step. For now it only keeps, per character, the audio condition of the

@@ -1,4 +1,4 @@
-namespace Hearthmere;
+namespace Hearthmere.Story;
 
 /// <summary>The characters; per-character arrays are indexed by it.</summary>
 public enum RoleType

@@ -1,4 +1,4 @@
-namespace Hearthmere;
+namespace Hearthmere.Story;
 
 /// <summary>A music request of a plot or an idle action (also a row of the plot audio tables).</summary>
 public class MusicConfigData

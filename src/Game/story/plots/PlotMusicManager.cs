@@ -1,6 +1,6 @@
 using Hearthmere.Engine;
 
-namespace Hearthmere;
+namespace Hearthmere.Story;
 
 /// <summary>
 /// The plot runner's music step. For now it only keeps the audio condition of the current plot effect

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearthmere.Game.Tests.Boards;
-using Hearthmere.Levels;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Game.Tests.Rules.BoardQueries;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Boards;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Game.Tests.Rules.BoardQueries;
 

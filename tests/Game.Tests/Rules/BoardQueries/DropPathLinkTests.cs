@@ -1,6 +1,10 @@
 using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Boards;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
+using Hearthmere.Tooling;
 
 namespace Hearthmere.Game.Tests.Rules.BoardQueries;
 
@@ -228,8 +232,8 @@ public class DropPathLinkTests
     {
         // The level reader refuses such files; a record made in code may still hold one.
         using var test = BoardScene.NewHost();
-        Assert.True(Hearthmere.Levels.LevelReader.TryParse(QueryLevel.Json(LevelText.Blank(2, 2), paths: new[] { "0,1 0,0", "1,1 1,0" }), out var data, out _));
-        data!.boardData[0].pathList[1].v[1] = new Hearthmere.Levels.Pos(5, 0);
+        Assert.True(Hearthmere.Match3.Boards.LevelReader.TryParse(QueryLevel.Json(LevelText.Blank(2, 2), paths: new[] { "0,1 0,0", "1,1 1,0" }), out var data, out _));
+        data!.boardData[0].pathList[1].v[1] = new Hearthmere.Match3.Boards.Pos(5, 0);
         new SceneObject("UpdateManager").AddComponent<UpdateManager>();
         var board = LevelDump.BuildBoards(data)![0];
         Assert.True(board.cells[1, 0].isHead);

@@ -1,6 +1,8 @@
 using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Boards;
-using static Hearthmere.GetHaveElementAndCellTool;
+using static Hearthmere.Match3.Rules.GetHaveElementAndCellTool;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Game.Tests.Rules.BoardQueries;
 

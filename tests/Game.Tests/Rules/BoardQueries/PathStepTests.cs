@@ -1,5 +1,7 @@
 using Hearthmere.Game.Tests.Boards;
-using static Hearthmere.GetHaveElementAndCellTool;
+using static Hearthmere.Match3.Rules.GetHaveElementAndCellTool;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Game.Tests.Rules.BoardQueries;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hearthmere.Game.Tests.Boards;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Game.Tests.Rules.BoardQueries;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Boards;
-using Hearthmere.Levels;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Tooling;
 
 namespace Hearthmere.Game.Tests.Rules.BoardQueries;
 

@@ -1,3 +1,6 @@
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
+
 namespace Hearthmere.Game.Tests.Rules;
 
 /// <summary>Where lines stop and carry grass, what the colour bomb takes, and which squares bees choose.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Game.Tests.Rules;
 

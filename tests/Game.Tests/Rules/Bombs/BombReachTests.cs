@@ -1,3 +1,6 @@
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
+
 namespace Hearthmere.Game.Tests.Rules;
 
 /// <summary>Which squares each bomb and each bomb pair hits, in which order and when.</summary>

@@ -1,3 +1,6 @@
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
+
 namespace Hearthmere.Game.Tests.Rules;
 
 /// <summary>The spawn roll of a new piece: weights, spawners, the jewel and the seeded generator.</summary>

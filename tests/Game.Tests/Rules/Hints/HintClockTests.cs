@@ -1,3 +1,8 @@
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Presentation;
+using Hearthmere.Match3.Rules;
+
 namespace Hearthmere.Game.Tests.Rules.Hints;
 
 /// <summary>The hint clock of the turn cycle: when a hint is prepared and shown, which one, and its stop.</summary>

@@ -1,3 +1,6 @@
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
+
 namespace Hearthmere.Game.Tests.Rules.Hints;
 
 /// <summary>The move search on fixed boards (square codes, top row first): dead or alive, the chosen swap, the strongest bomb.</summary>

@@ -1,3 +1,6 @@
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
+
 namespace Hearthmere.Game.Tests.Rules.Matching;
 
 /// <summary>The shape check of X, which changes nothing: its type and the pieces it lists (x).</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Game.Tests.Rules.Matching;
 

@@ -1,3 +1,6 @@
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
+
 namespace Hearthmere.Game.Tests.Rules;
 
 /// <summary>Cloud hits and spreads, and treasures breaking and growing back, at step ends.</summary>

@@ -1,3 +1,5 @@
+using Hearthmere.Framework;
+
 namespace Hearthmere.Game.Tests.Rules.Queue;
 
 /// <summary>Records the bus messages of the given ids until disposed.</summary>

@@ -2,6 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Boards;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Game.Tests.Rules.Queue;
 

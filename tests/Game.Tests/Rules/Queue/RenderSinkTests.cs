@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Presentation;
+using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Game.Tests.Rules.Queue;
 

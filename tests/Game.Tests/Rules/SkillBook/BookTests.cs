@@ -1,4 +1,5 @@
 using Hearthmere.Engine;
+using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Game.Tests.Rules.SkillBook;
 

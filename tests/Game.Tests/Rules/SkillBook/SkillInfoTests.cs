@@ -1,3 +1,5 @@
+using Hearthmere.Match3.Rules;
+
 namespace Hearthmere.Game.Tests.Rules.SkillBook;
 
 /// <summary>The level's skill, chosen by the first colour with a skill probability.</summary>

@@ -1,5 +1,10 @@
 using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Boards;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Presentation;
+using Hearthmere.Match3.Rules;
+using Hearthmere.Tooling;
 
 namespace Hearthmere.Game.Tests.Rules;
 

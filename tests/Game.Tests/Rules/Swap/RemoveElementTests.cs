@@ -1,4 +1,6 @@
 using Hearthmere.Engine;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Game.Tests.Rules;
 

@@ -1,3 +1,6 @@
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
+
 namespace Hearthmere.Game.Tests.Rules;
 
 /// <summary>Scripted swaps on small boards, played until the board stands still. Refills come in colours 4 and 5 ("?").</summary>

@@ -1,4 +1,5 @@
 using Hearthmere.Game.Tests.Boards;
+using Hearthmere.Tooling;
 
 namespace Hearthmere.Game.Tests.Rules;
 

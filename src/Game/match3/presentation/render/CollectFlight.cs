@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Presentation;
 
 /// <summary>
 /// The path of a collected piece's copy to its target icon: it leaves along +x and turns towards the

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Presentation;
 
 /// <summary>
 /// The render handlers of pieces flying to their target icons: a copy of a coloured piece on the

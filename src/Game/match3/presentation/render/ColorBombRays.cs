@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Presentation;
 
 /// <summary>
 /// The colour bomb's board duty (<see cref="RenderMessageType.ColorBombExplode"/>) on the level's

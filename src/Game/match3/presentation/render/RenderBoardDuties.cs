@@ -1,4 +1,8 @@
-namespace Hearthmere;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
+
+namespace Hearthmere.Match3.Presentation;
 
 /// <summary>
 /// The board changes that render messages carry and the rules rely on: the grass piece of

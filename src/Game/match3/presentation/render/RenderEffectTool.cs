@@ -1,6 +1,7 @@
 using Hearthmere.Engine;
+using Hearthmere.Framework;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Presentation;
 
 /// <summary>
 /// The few tools every render handler works with: pooled effects by id, sounds by name, level

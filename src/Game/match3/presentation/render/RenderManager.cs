@@ -1,6 +1,8 @@
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Presentation;
 
 /// <summary>
 /// The level's render queue: rule results posted during a frame are played at the start of a later

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Art;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Rules;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Presentation;
 
 /// <summary>
 /// Builds the in-level display's object tree (the left plate with the level, moves and targets, the

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Hearthmere.Engine;
-using static Hearthmere.GameSceneUIBuilder;
+using static Hearthmere.Match3.Presentation.GameSceneUIBuilder;
+using Hearthmere.Framework;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Presentation;
 
 /// <summary>
 /// The template "Prefabs/Dialogs/TargetNoticeDlg": a light veil, and a panel resting above the screen

@@ -1,6 +1,6 @@
 using Hearthmere.Engine;
 
-namespace Hearthmere;
+namespace Hearthmere.Match3.Presentation;
 
 /// <summary>
 /// A world point that follows an interface element: the interface lives in screen pixels, while the

@@ -1,9 +1,0 @@
-using Hearthmere.Engine;
-
-namespace Hearthmere;
-
-/// <summary>Its object survives scene loads from the time it starts.</summary>
-public class DontDestroy : Component
-{
-    protected override void Start() => SceneObject.DontDestroyOnLoad(SceneObject);
-}

@@ -1,7 +1,0 @@
-namespace Hearthmere;
-
-/// <summary>The root of a language table file: its rows, in file order.</summary>
-public sealed class LanguageConfigDataList
-{
-    public List<LanguageConfigData> data { get; set; } = new();
-}

@@ -1,7 +1,0 @@
-namespace Hearthmere;
-
-public static class SystemConfig
-{
-    /// <summary>Clock ticks (100 ns) per second.</summary>
-    public const long TickToSecnd = 10_000_000;
-}

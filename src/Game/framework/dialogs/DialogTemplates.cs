@@ -1,0 +1,93 @@
+using System.Numerics;
+using Hearthmere.Engine;
+using Hearthmere.Match3.Presentation;
+
+namespace Hearthmere.Framework;
+
+/// <summary>
+/// The dialog templates "Prefabs/Dialogs/&lt;Name&gt;": a dimmed full-screen backdrop that takes the
+/// pointer, a centred panel with the dialog's title and a close button, an animator that pops the panel
+/// in and out, and the dialog's own class of the same name.
+/// </summary>
+public static class DialogTemplates
+{
+    public const string PanelSprite = "Textures/HardChangeUI/tongyongmianban";
+    public const string CloseSprite = "Textures/ButtonIcon/btn_close";
+    public const string PanelName = "Panel";
+    public const string TitleName = "Title";
+    public const string CloseName = "CloseBtn";
+    public static readonly Vector2 PanelSize = new(640, 440);
+
+    const float ShowSeconds = 0.25f;
+    const float HideSeconds = 0.2f;
+
+    public static void Register(EngineHost host)
+    {
+        // Dialog classes live with the subsystems that own them; they are found by name.
+        var classes = typeof(BaseDialog).Assembly.GetTypes()
+            .Where(t => typeof(BaseDialog).IsAssignableFrom(t))
+            .ToDictionary(t => t.Name);
+        foreach (var type in Enum.GetValues<DialogType>())
+        {
+            if (type == DialogType.None) continue;
+            if (!classes.TryGetValue(type.ToString(), out var dialogType))
+            {
+                DebugUtils.LogError(DebugType.UI, "No dialog class " + type + "; its template is not registered.");
+                continue;
+            }
+            var t = type;
+            host.Templates.Register(DialogManagerTemp.TemplateFolder + t, parent => Build(host, t, dialogType, parent));
+        }
+        // The target notice has a layout of its own.
+        host.Templates.Register(DialogManagerTemp.TemplateFolder + DialogType.TargetNoticeDlg, parent => TargetNoticeTemplate.Build(host, parent));
+    }
+
+    static SceneObject Build(EngineHost host, DialogType type, Type dialogType, Transform? parent)
+    {
+        var root = new SceneObject(type.ToString(), parent);
+        var dim = root.AddComponent<Image>();
+        dim.Color = new Color(0f, 0f, 0f, 0.55f);
+        GameSceneUIBuilder.Stretch(dim.RectTransform);
+
+        var panel = new SceneObject(PanelName, root.Transform).AddComponent<Image>();
+        panel.Sprite = host.Resources.LoadSprite(PanelSprite);
+        panel.Type = ImageType.Sliced;
+        panel.RectTransform.SizeDelta = PanelSize;
+
+        var title = new SceneObject(TitleName, panel.Transform).AddComponent<LocalizationText>();
+        title.Font = Fonts.Title();
+        title.FontSize = 44;
+        title.Alignment = Alignment.MiddleCenter;
+        // Dark brown reads on the cream panel.
+        title.Color = new Color(0.42f, 0.24f, 0.12f);
+        title.RaycastTarget = false;
+        title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        title.RectTransform.SizeDelta = new Vector2(PanelSize.X - 160, 70);
+        title.RectTransform.AnchoredPosition = new Vector2(0, -60);
+        title.Key = type.ToString();
+
+        var close = new SceneObject(CloseName, panel.Transform).AddComponent<Image>();
+        close.Sprite = host.Resources.LoadSprite(CloseSprite);
+        close.RectTransform.AnchorMin = close.RectTransform.AnchorMax = Vector2.One;
+        close.RectTransform.SizeDelta = new Vector2(84, 84);
+        close.RectTransform.AnchoredPosition = new Vector2(-24, -24);
+        close.SceneObject.AddComponent<Button>().OnClick.AddListener(() => DialogManagerTemp.Instance?.CloseDialog(type, true, true));
+
+        // The animator goes first: the dialog takes it when it is created.
+        var hide = PanelClip("Hide", (0f, 1f), (HideSeconds, 0.6f));
+        var controller = new AnimatorController(type + "Animator") { DefaultState = "Idle" };
+        controller.AddState("Idle", PanelClip("Idle", (0f, 1f)));
+        controller.AddState("Show", PanelClip("Show", (0f, 0.6f), (ShowSeconds * 0.7f, 1.06f), (ShowSeconds, 1f)), next: "Idle");
+        controller.AddState("Hide", hide);
+        controller.AddTransition(null, BaseDialog.ShowTrigger, "Show");
+        controller.AddTransition(null, BaseDialog.HideTrigger, "Hide");
+        root.AddComponent<Animator>().Controller = controller;
+
+        var dialog = (BaseDialog)root.AddComponent(dialogType);
+        dialog.hidingAnimation = hide;
+        return root;
+    }
+
+    static AnimationClip PanelClip(string name, params (float Time, float Scale)[] keys) =>
+        new AnimationClip(name).Add(AnimationTrack.LocalScale(PanelName, keys.Select(k => (k.Time, new Vector3(k.Scale, k.Scale, 1f))).ToArray()));
+}

@@ -1,0 +1,58 @@
+using Hearthmere.Engine;
+
+namespace Hearthmere.Framework;
+
+/// <summary>The game's fonts, loaded once per host through the resources.</summary>
+public static class Fonts
+{
+    public const string TitlePath = "Font/PoetsenOne-Regular";
+    /// <summary>The font for Chinese texts.</summary>
+    public const string ChinesePath = "Font/NotoSansSC-Regular";
+    const int ChineseBaseSize = 64;
+    static readonly string[] fontFileExtensions = { ".ttf", ".otf" };
+    // Punctuation and symbols a Chinese text may use beyond its own table's characters.
+    const string ChinesePunctuation = "，。、；：？！…—·“”‘’（）《》【】～";
+
+    /// <summary>The display font; null (headless metrics) when it cannot be loaded.</summary>
+    public static Font? Title() => EngineHost.Current?.Resources.LoadFont(TitlePath, 96);
+
+    /// <summary>
+    /// The font that shows <paramref name="language"/>: the CJK font for Chinese (the display font when
+    /// its file is absent), the display font for every other language.
+    /// </summary>
+    public static Font? ForLanguage(LanguageCode language)
+    {
+        if (language is LanguageCode.Chinese or LanguageCode.ChineseSimplified or LanguageCode.ChineseTraditional)
+        {
+            var chinese = Chinese();
+            if (chinese != null) return chinese;
+        }
+        return Title();
+    }
+
+    /// <summary>
+    /// The CJK font with the characters of the loaded Chinese texts; null when its file is absent.
+    /// Its characters are fixed by the first load in a host, so it is asked for after the language tables.
+    /// </summary>
+    public static Font? Chinese()
+    {
+        var host = EngineHost.Current;
+        if (host == null) return null;
+        if (!fontFileExtensions.Any(ext => File.Exists(Path.Combine(host.Resources.Root, ChinesePath + ext))))
+        {
+            DebugUtils.LogWarning(DebugType.Other, $"No Chinese font '{ChinesePath}'; Chinese texts use the display font.");
+            return null;
+        }
+        return host.Resources.LoadFont(ChinesePath, ChineseBaseSize, ChineseCodepoints());
+    }
+
+    static IEnumerable<int> ChineseCodepoints()
+    {
+        var set = new HashSet<int>();
+        foreach (var rune in ChinesePunctuation.EnumerateRunes()) set.Add(rune.Value);
+        if (LanguageConfig.LanguageTable?.TryGetValue(LanguageCode.Chinese, out var texts) == true)
+            foreach (var text in texts.Values)
+                foreach (var rune in text.EnumerateRunes()) set.Add(rune.Value);
+        return set;
+    }
+}

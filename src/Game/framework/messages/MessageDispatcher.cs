@@ -1,0 +1,41 @@
+namespace Hearthmere.Framework;
+
+/// <summary>
+/// The numbered message bus: a message goes at once to every handler registered for its id, in
+/// registration order. Registering and unregistering replace the id's list, so a delivery in progress
+/// walks the list it started with.
+/// </summary>
+public class MessageDispatcher : Singleton<MessageDispatcher>
+{
+    readonly Dictionary<uint, List<MessageHandler>> m_HandlerMap = new();
+
+    public MessageHandler? RegisterMessageHandler(uint iMessageType, MessageHandler? handler)
+    {
+        if (handler == null) return null;
+        var list = m_HandlerMap.TryGetValue(iMessageType, out var old) ? new List<MessageHandler>(old) : new List<MessageHandler>();
+        list.Add(handler);
+        m_HandlerMap[iMessageType] = list;
+        return handler;
+    }
+
+    public void UnRegisterMessageHandler(uint iMessageType, MessageHandler? handler)
+    {
+        if (handler == null || !m_HandlerMap.TryGetValue(iMessageType, out var old)) return;
+        int i = old.LastIndexOf(handler);
+        if (i < 0) return;
+        var list = new List<MessageHandler>(old);
+        list.RemoveAt(i);
+        m_HandlerMap[iMessageType] = list;
+    }
+
+    /// <summary>Delivers to every handler of the id; a handler that throws ends the delivery and the exception reaches the sender.</summary>
+    public void SendMessage(uint iMessageType, object? arg)
+    {
+        if (!m_HandlerMap.TryGetValue(iMessageType, out var list) || list.Count == 0) return;
+        foreach (var handler in list) handler(iMessageType, arg);
+    }
+
+    public MessageHandler? RegisterMessageHandler(MessageDispatcherType type, MessageHandler? handler) => RegisterMessageHandler((uint)type, handler);
+    public void UnRegisterMessageHandler(MessageDispatcherType type, MessageHandler? handler) => UnRegisterMessageHandler((uint)type, handler);
+    public void SendMessage(MessageDispatcherType type, object? arg) => SendMessage((uint)type, arg);
+}

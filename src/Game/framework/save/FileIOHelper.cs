@@ -1,0 +1,76 @@
+using Hearthmere.Engine;
+
+namespace Hearthmere.Framework;
+
+/// <summary>
+/// Writes and reads the save files: a record graph encoded as MS-NRBF, encrypted with the save cipher.
+/// The file is the ciphertext alone. Errors are not caught here; the save access point handles them.
+/// </summary>
+public sealed class FileIOHelper
+{
+    static FileIOHelper? instance;
+
+    /// <summary>The single instance, made on first use.</summary>
+    public static FileIOHelper Instance => instance ??= new FileIOHelper();
+
+    /// <summary>The current cipher; absent until <see cref="InitDesEnc"/> has run.</summary>
+    public DesEncryption? desEncrypt;
+
+    /// <summary>The encoder used for writing.</summary>
+    internal readonly NrbfGraphWriter form = new();
+
+    /// <summary>Lets a test wrap the stream of the temporary file, to break a write midway.</summary>
+    internal static Func<Stream, Stream>? WrapTempFileStream;
+
+    FileIOHelper() { }
+
+    /// <summary>Makes a new cipher from the key text; the previous one is dropped.</summary>
+    public void InitDesEnc(string key) => desEncrypt = new DesEncryption(key);
+
+    /// <summary>Encodes and encrypts one record graph and replaces the file with it.</summary>
+    public void SaveFile(string filePath, object userData)
+    {
+        DebugUtils.Log(DebugType.IO, "Save encrypted user data to file: " + filePath);
+        var encrypted = Encode(userData, RequireCipher());
+        WriteFileReplacing(filePath, encrypted);
+        DebugUtils.Log(DebugType.IO, "Save complete size: " + encrypted.Length);
+    }
+
+    /// <summary>Reads, decrypts and decodes one file; null when its root is null.</summary>
+    public T? ReadFile<T>(string filePath) where T : class
+    {
+        var reader = new NrbfGraphReader();
+        var bytes = File.ReadAllBytes(filePath);
+        return Decode<T>(bytes, RequireCipher(), reader);
+    }
+
+    internal byte[] Encode(object graph, DesEncryption cipher)
+    {
+        using var buffer = new MemoryStream();
+        form.Serialize(buffer, graph);
+        return cipher.Encrypt(buffer.ToArray());
+    }
+
+    internal static T? Decode<T>(byte[] encrypted, DesEncryption cipher, NrbfGraphReader reader) where T : class
+    {
+        using var plain = new MemoryStream(cipher.Decrypt(encrypted));
+        var result = reader.Deserialize<T>(plain);
+        if (plain.Position != plain.Length) throw new InvalidDataException("The save file has bytes after its end record.");
+        return result;
+    }
+
+    DesEncryption RequireCipher() => desEncrypt ?? throw new InvalidOperationException("The save cipher is not set up.");
+
+    // A save never tears: the bytes reach the disk in a temporary file beside the target, which is then
+    // renamed over it; the previous content is kept as NAME.bak.
+    static void WriteFileReplacing(string path, byte[] bytes)
+    {
+        bool written = AtomicFile.Write(path, file =>
+        {
+            var stream = WrapTempFileStream?.Invoke(file) ?? file;
+            stream.Write(bytes);
+            stream.Flush();
+        });
+        if (!written) throw new IOException($"Writing {Path.GetFileName(path)} failed; the previous file is kept.");
+    }
+}

@@ -1,0 +1,14 @@
+using Hearthmere.Castle;
+using Hearthmere.Match3.Presentation;
+
+namespace Hearthmere.Framework;
+
+/// <summary>The game's scenes; a value's name is the name of the scene to load.</summary>
+public enum SceneType
+{
+    GameScene = 0,
+    LoadingScene = 1,
+    CastleScene = 2,
+    SwitchScene = 3,
+    LogoScene = 4,
+}

@@ -1,0 +1,30 @@
+using Hearthmere.Engine;
+using Hearthmere.Art;
+using Hearthmere.Castle;
+using Hearthmere.Match3.Presentation;
+
+namespace Hearthmere.Framework;
+
+/// <summary>Where the executable hands over to the game: registers the scenes and loads the first.</summary>
+public static class GameEntry
+{
+    public static void Start(EngineHost host)
+    {
+        if (Fonts.Title() is { } font) host.UI.DefaultFont = font;
+        // Flying pieces, coins and interface effects are drawn over the in-level display and dialogs.
+        SortingLayers.FirstOverInterface = UIConfig.SORTING_LAYER_UI;
+        // Pictures, effects and sounds first: the pools and the audio player are built from them.
+        ArtLibrary.Register(host);
+        TutorialManager.RegisterTemplate(host);
+        AudioManager.RegisterTemplate(host);
+        SceneTransition.RegisterTemplate(host);
+        DialogTemplates.Register(host);
+        GameSceneUIBuilder.RegisterTemplates(host);
+        SceneTransManager.PlaySound = name => AudioManager.Instance?.PlayAudioEffect(name, false, 1);
+        SceneTransManager.ReturnAllEffects = () => PoolManager.Ins.DeSpawnAllEffect();
+        host.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        host.Scenes.Register(InitGame.CastleSceneName, CastleScene.Build);
+        host.Scenes.Register(InitGame.GameSceneName, GameScene.Build);
+        host.Scenes.LoadScene(LoadingScene.Name);
+    }
+}

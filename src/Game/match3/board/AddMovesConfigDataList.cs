@@ -1,7 +1,0 @@
-namespace Hearthmere;
-
-/// <summary>The add-moves file: its one member "data".</summary>
-public class AddMovesConfigDataList
-{
-    public List<AddMovesConfigData> data = new();
-}

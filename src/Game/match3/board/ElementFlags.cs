@@ -1,8 +1,0 @@
-namespace Hearthmere;
-
-/// <summary>The range of the plain colours.</summary>
-public enum ElementFlags
-{
-    StandardElementStart = 1,
-    StandardElementEnd = 7,
-}

@@ -1,7 +1,0 @@
-namespace Hearthmere.Levels;
-
-/// <summary>A fault found while reading a level file; the reader turns it into a logged error.</summary>
-public sealed class LevelFileException : Exception
-{
-    public LevelFileException(string message) : base(message) { }
-}

@@ -1,0 +1,22 @@
+namespace Hearthmere.Match3.Boards;
+
+/// <summary>Logic payload of a swap: the piece that moves first and its neighbour. A value record: every holder keeps its own copy.</summary>
+public struct SwitchMessage
+{
+    public Element element1;
+    public Element element2;
+    /// <summary>True for a swap of the player or the automatic match, false for a swap back.</summary>
+    public bool checkMatch;
+    public Board board;
+    /// <summary>From <see cref="element1"/> towards <see cref="element2"/>.</summary>
+    public Direction dir;
+
+    public SwitchMessage(Board board, Element element1, Element element2, bool checkMatch, Direction dir)
+    {
+        this.element1 = element1;
+        this.element2 = element2;
+        this.checkMatch = checkMatch;
+        this.board = board;
+        this.dir = dir;
+    }
+}

@@ -1,0 +1,71 @@
+using Hearthmere.Engine;
+using Hearthmere.Dialogs;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Rules;
+using Hearthmere.Services;
+
+namespace Hearthmere.Match3.Boards;
+
+/// <summary>The level controller's moves and the loss when they run out with targets left.</summary>
+public partial class GameLogic
+{
+    /// <summary>Seconds the board must stand still before the loss is shown.</summary>
+    public const float LoseSettleTime = 1.5f;
+
+    int totleMoveCount;
+
+    /// <summary>
+    /// Shows the moves left (never below 0). The level's display sets this; without one nothing is shown.
+    /// </summary>
+    public static Action<int>? ShowMovesLeft;
+
+    /// <summary>Moves spent in this attempt; the last allowed move starts the loss path unless the level is won.</summary>
+    public int TotleMoveCount
+    {
+        get => totleMoveCount;
+        set
+        {
+            totleMoveCount = value;
+            int move = levelData?.move ?? 0;
+            ShowMovesLeft?.Invoke(Math.Max(0, move - value));
+            TipTimerTool.StopTip(this, currentBoard);
+            if (value < move) isDestroyAnyThing = true;
+            else if (levelData != null && !isFinish && currentBoard != null) ProcessTool.GameEndUIDeal(currentBoard, LoseStep, LoseSettleTime);
+        }
+    }
+
+    /// <summary>The moves ran out and the board has settled: report the loss and open the lose dialog.</summary>
+    public void LoseStep()
+    {
+        if (isFinish || levelData == null) return;
+        int level = levelData.level;
+        DebugUtils.Log(DebugType.Other, "Game Lose Level " + level);
+        // The first loss's counts go into the result line built here, so they are taken before it.
+        if (continueNum == 0)
+        {
+            var shown = levelData.targetList;
+            for (int i = 0; i < target.Length; i++)
+            {
+                int slotIndex = i + 1;
+                target[i] = slotIndex < tarIDArray.Length && tarIDArray[slotIndex] < shown.Length ? shown[tarIDArray[slotIndex]] : 0;
+            }
+        }
+        StartAnalyticsIEnumerator(2);
+        var manager = UserDataManager.Instance;
+        var save = manager.GetService();
+        bool reports = save.coin <= 4_999_999 && save.scrollNum <= 999;
+        if (save.life <= 0 && !save.NoLifeLevelSend && reports)
+        {
+            var attributes = new Dictionary<string, string> { ["NoLifeLevel"] = level.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+            AnalyticsService.Event("NoLifeLevel", attributes);
+            AnalyticsService.Event("NoLifeLevelCalculate", attributes, level);
+            save.NoLifeLevelSend = true;
+            manager.Save();
+        }
+        if (continueNum == 0 && reports) AnalyticsService.LevelFailed(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        continueNum++;
+        var dialogs = DialogManagerTemp.Instance;
+        if (dialogs == null) DebugUtils.LogError(DebugType.UI, "No dialog manager; the lose dialog cannot open.");
+        else dialogs.ShowDialog(DialogType.GameLoseDlg);
+    }
+}

@@ -1,0 +1,53 @@
+using Hearthmere.Engine;
+using Hearthmere.Art;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+
+namespace Hearthmere.Tooling;
+
+/// <summary>
+/// Support tooling: runs work on a level file in a headless host of its own, on a temporary data
+/// folder (or a given one, which is kept), with the art and tables loaded and every missing picture
+/// quietly the placeholder.
+/// </summary>
+public static class HeadlessLevel
+{
+    /// <summary>
+    /// Reads and checks <paramref name="file"/>, then calls <paramref name="work"/> with the host and the
+    /// record. Returns its result, or 1 when the file cannot be read or is malformed (logged). The
+    /// persistent data go to <paramref name="dataFolder"/> when given, else to a temporary folder
+    /// that is deleted afterwards.
+    /// </summary>
+    public static int Run(string file, int seed, Func<EngineHost, LevelData, int> work, string? dataFolder = null)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            DebugUtils.LogError(DebugType.IO, $"Level file '{file}' cannot be read: {e.Message}");
+            return 1;
+        }
+        var data = LevelReader.Parse(text, file);
+        if (data == null) return 1;
+
+        var folder = dataFolder ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hearthmere-level-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = seed });
+            ArtLibrary.Register(host);
+            // The tables may be loaded already, but the effect pools belong to this host.
+            GeneralConfig.Load();
+            // Only the model matters here: a picture may stay the placeholder, without a log line each.
+            host.Resources.RegisterSpriteFactory("", _ => host.Resources.Placeholder);
+            return work(host, data);
+        }
+        finally
+        {
+            if (dataFolder == null)
+                try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}

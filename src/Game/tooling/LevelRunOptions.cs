@@ -1,0 +1,16 @@
+namespace Hearthmere.Tooling;
+
+/// <summary>What a headless level run plays and how long it may take.</summary>
+public sealed class LevelRunOptions
+{
+    /// <summary>Ten minutes of play at 60 frames a second.</summary>
+    public const int DefaultMaxFrames = 36_000;
+
+    public LevelRunPolicy Policy { get; init; } = LevelRunPolicy.Script;
+    /// <summary>The moves of the script policy, in order (see <see cref="MoveScript"/>).</summary>
+    public IReadOnlyList<LevelMove> Moves { get; init; } = Array.Empty<LevelMove>();
+    /// <summary>The run stops here, unfinished, when the level has not ended: a soft lock.</summary>
+    public int MaxFrames { get; init; } = DefaultMaxFrames;
+    /// <summary>Called after every stepped frame with its number, from 1.</summary>
+    public Action<int>? OnFrame { get; init; }
+}

@@ -1,0 +1,264 @@
+using System.Globalization;
+using Hearthmere.Engine;
+using Hearthmere.Dialogs;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Presentation;
+using Hearthmere.Match3.Rules;
+
+namespace Hearthmere.Tooling;
+
+/// <summary>
+/// Support tooling: plays a level headless through the real session set-up and turn cycle, its
+/// dialogs answered by a fixed policy: the target notice closes as soon as it can, the lose dialog
+/// is declined (no bought moves, the level is lost), a win runs its settlement and bonus to the win
+/// dialog. The moves come from a move script (<see cref="MoveScript"/>) or from automatic matching.
+/// </summary>
+public static class LevelRunner
+{
+    /// <summary>Frames the board has to wait for a move, with the script done, before the run counts as unfinished.</summary>
+    public const int StillFrames = SwapRunner.StillFrames;
+
+    static readonly DialogType[] Dialogs =
+    {
+        DialogType.TargetNoticeDlg, DialogType.GameLoseDlg, DialogType.GameWinDlg, DialogType.CongratulationDlg,
+    };
+
+    /// <summary>
+    /// Plays the level file with the moves of <paramref name="script"/> (see <see cref="ReadMoves"/>;
+    /// not played with the automatic policy) and prints the outcome and the board. The save lives in
+    /// <paramref name="dataFolder"/> when given (and stays there), else in a temporary folder. Returns
+    /// 0 after any run, or 1 when the file cannot be read or the level cannot be set up (logged).
+    /// </summary>
+    public static int Run(string levelFile, string? script, LevelRunPolicy policy, int maxFrames, int seed, string? dataFolder, TextWriter output)
+    {
+        var notes = new List<string>();
+        var moves = new List<LevelMove>();
+        if (policy == LevelRunPolicy.Script) moves = ReadMoves(script, notes);
+        else if (!string.IsNullOrWhiteSpace(script))
+            DebugUtils.LogError(DebugType.Other, "The automatic policy plays no move script; the script is not read.");
+        var options = new LevelRunOptions { Policy = policy, Moves = moves, MaxFrames = maxFrames };
+        return HeadlessLevel.Run(levelFile, seed, (host, data) =>
+        {
+            var result = Play(host, data, options);
+            if (result == null) return 1;
+            foreach (var note in notes) output.WriteLine(note);
+            Write(levelFile, result, output);
+            return 0;
+        }, dataFolder);
+    }
+
+    /// <summary>
+    /// The moves of <paramref name="script"/>: the file of that name when one exists, else the text
+    /// itself (moves split by ";"). Lines that are not moves are noted and skipped.
+    /// </summary>
+    public static List<LevelMove> ReadMoves(string? script, List<string> notes)
+    {
+        if (string.IsNullOrWhiteSpace(script)) return new List<LevelMove>();
+        string text = script;
+        if (File.Exists(script))
+        {
+            try
+            {
+                text = File.ReadAllText(script);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                MoveScript.Skip(notes, $"the move script '{script}' cannot be read ({e.Message}); no move is played");
+                return new List<LevelMove>();
+            }
+        }
+        return MoveScript.Parse(text, notes);
+    }
+
+    /// <summary>
+    /// Plays <paramref name="data"/> on <paramref name="host"/> (headless, current, with the art and
+    /// tables loaded) until the level is won or lost, the script is done and the board waits, or the
+    /// frame limit is reached. The run is a first attempt of a fresh session; it takes a life as the
+    /// level's entry does, and the win returns it. Everything it builds is destroyed at the end. Null
+    /// when the level cannot be set up (logged).
+    /// </summary>
+    public static LevelRunResult? Play(EngineHost host, LevelData data, LevelRunOptions options)
+    {
+        bool autoBefore = TestConfig.isAutoMatch;
+        TestConfig.isAutoMatch = options.Policy == LevelRunPolicy.Auto;
+        var root = new SceneObject("LevelRun");
+        bool started = false;
+        MessageHandler onStart = (_, _) => started = true;
+        var bus = MessageDispatcher.Instance();
+        bus.RegisterMessageHandler(MessageDispatcherType.GameStart, onStart);
+        try
+        {
+            if (GeneralConfig.ElementPictures.Count == 0) GeneralConfig.Load();
+            GlobalVariables.ChallenageNum = -1;
+            GlobalVariables.probabilityList = null;
+            GameConfig.ResetBoosters();
+
+            var updates = new SceneObject("UpdateManager", root.Transform).AddComponent<UpdateManager>();
+            new SceneObject("RenderManager", root.Transform).AddComponent<RenderManager>();
+            var dialogs = BuildDialogs(host, root.Transform);
+            var scene = new SceneObject("GameScene", root.Transform);
+            var logic = scene.AddComponent<GameLogic>();
+            scene.AddComponent<ElementGenerator>();
+
+            var saves = UserDataManager.Instance;
+            var save = saves.GetService();
+            if (data.level <= 0) data.level = save.level;
+            if (!save.unlimitedLife && save.life > 0)
+            {
+                save.life--;
+                saves.Save();
+            }
+            if (!logic.SetUpSession(data)) return null;
+
+            var notes = new List<string>();
+            var moves = options.Policy == LevelRunPolicy.Script ? options.Moves : Array.Empty<LevelMove>();
+            int frames = 0, next = 0, waiting = 0, lastMove = int.MinValue / 2, skipped = 0, playerMoves = 0;
+            LevelOutcome? outcome = null;
+            while (outcome == null && frames < options.MaxFrames)
+            {
+                host.Step();
+                frames++;
+                options.OnFrame?.Invoke(frames);
+                if (!logic.isFinishing) playerMoves = logic.TotleMoveCount;
+
+                if (IsOpen(dialogs, DialogType.GameWinDlg))
+                {
+                    outcome = LevelOutcome.Win;
+                    break;
+                }
+                if (CanClose(dialogs, DialogType.GameLoseDlg))
+                {
+                    dialogs.CloseDialog(DialogType.GameLoseDlg, false);
+                    outcome = LevelOutcome.Loss;
+                    break;
+                }
+                if (CanClose(dialogs, DialogType.TargetNoticeDlg))
+                {
+                    // The notice starts the game when it closes; until its own closing does, the policy does.
+                    started = false;
+                    dialogs.CloseDialog(DialogType.TargetNoticeDlg, false);
+                    if (!started) bus.SendMessage(MessageDispatcherType.GameStart, null);
+                }
+                if (options.Policy != LevelRunPolicy.Script) continue;
+
+                // A posted move is drained and under way by the frame after the next.
+                bool ready = frames - lastMove > 1 && Ready(logic, updates, dialogs);
+                if (!ready)
+                {
+                    waiting = 0;
+                    continue;
+                }
+                if (next < moves.Count)
+                {
+                    if (TryPlay(logic, moves[next++], notes)) lastMove = frames;
+                    else skipped++;
+                }
+                else if (++waiting >= StillFrames) outcome = LevelOutcome.Unfinished;
+            }
+
+            int spent = outcome == LevelOutcome.Win ? playerMoves : logic.TotleMoveCount;
+            var board = logic.currentBoard;
+            return new LevelRunResult
+            {
+                Outcome = outcome ?? LevelOutcome.Unfinished,
+                Frames = frames,
+                HitFrameLimit = outcome == null,
+                MovesSpent = spent,
+                BonusMoves = outcome == LevelOutcome.Win ? logic.TotleMoveCount - playerMoves : 0,
+                Moves = data.move,
+                TargetsLeft = TargetsLeft(logic, data),
+                SkippedMoves = skipped,
+                UnplayedMoves = options.Moves.Count - next,
+                Notes = notes,
+                BoardText = board != null ? BoardDump.Text(board, logic.currMap) : "",
+            };
+        }
+        finally
+        {
+            bus.UnRegisterMessageHandler(MessageDispatcherType.GameStart, onStart);
+            TestConfig.isAutoMatch = autoBefore;
+            SceneObject.Destroy(root);
+        }
+    }
+
+    /// <summary>The dialog canvas as the start-up builds it, with the dialogs a level opens.</summary>
+    static DialogManagerTemp BuildDialogs(EngineHost host, Transform parent)
+    {
+        if (!host.Templates.Exists(DialogManagerTemp.TemplateFolder + DialogType.TargetNoticeDlg)) DialogTemplates.Register(host);
+        var ui = new SceneObject("UI", parent);
+        ui.AddComponent<Canvas>();
+        var dialogs = new SceneObject("Dialogs", ui.Transform);
+        var mask = new SceneObject("DlgMask", ui.Transform);
+        mask.AddComponent<Image>();
+        mask.SetActive(false);
+        var manager = ui.AddComponent<DialogManagerTemp>();
+        manager.DlgParent = dialogs.Transform;
+        manager.DlgMask = mask;
+        foreach (var type in Dialogs) manager.CreateDialog(type);
+        return manager;
+    }
+
+    static bool IsOpen(DialogManagerTemp dialogs, DialogType type) =>
+        dialogs.dialogRegisterDic.TryGetValue(type, out var dialog) && dialog.isOpenning;
+
+    static bool CanClose(DialogManagerTemp dialogs, DialogType type) =>
+        dialogs.dialogRegisterDic.TryGetValue(type, out var dialog) && dialog.isOpenning && dialog.isCanClose;
+
+    /// <summary>The player could touch the board now: control on, nothing moving or queued, no dialog, the tap gap passed.</summary>
+    static bool Ready(GameLogic logic, UpdateManager updates, DialogManagerTemp dialogs)
+    {
+        var board = logic.currentBoard;
+        return board != null && logic.isUserCanPlay && !logic.isFinish && board.movingCount == 0
+            && updates.logicMessageList.Count == 0 && !dialogs.IsDialogShowing() && logic.currentClickCD > logic.pressClickCD;
+    }
+
+    /// <summary>Asks for the move's swap as a drag would; false (noted) when the drag could not ask for it.</summary>
+    static bool TryPlay(GameLogic logic, LevelMove move, List<string> notes)
+    {
+        var board = logic.currentBoard!;
+        var cell = board.GetCell(move.Row, move.Col);
+        var piece = cell?.element;
+        string? fault =
+            cell == null ? "lies outside the board"
+            : piece == null ? "holds no piece"
+            : !GetHaveElementAndCellTool.CheckCellInCrrentArea(board, piece) ? "lies outside the area in play"
+            : cell.Blocked() || !GameLogic.IsTouchable(piece) || piece.moving ? "holds a piece that cannot be moved"
+            : GetHaveElementAndCellTool.GetElement(board, move.Dir, move.Row, move.Col) == null ? "has no piece to swap with that way"
+            : null;
+        if (fault == null && SwapRunner.Play(board, move.Row, move.Col, move.Dir)) return true;
+        MoveScript.Skip(notes, $"move line {move.Line} ({move.Row}, {move.Col}) {move.Dir}: the square {fault ?? "cannot be swapped"}; skipped");
+        return false;
+    }
+
+    static List<(int Slot, int Left)> TargetsLeft(GameLogic logic, LevelData data)
+    {
+        var left = new List<(int, int)>();
+        var counts = data.targetListByCollect;
+        for (int i = 1; i < logic.tarIDArray.Length; i++)
+        {
+            int slot = logic.tarIDArray[i];
+            left.Add((slot, slot < counts.Length ? Math.Max(0, counts[slot]) : 0));
+        }
+        return left;
+    }
+
+    /// <summary>Prints a run: the outcome line, the targets left, the skipped moves and the board.</summary>
+    public static void Write(string levelFile, LevelRunResult result, TextWriter output)
+    {
+        string outcome = result.Outcome switch
+        {
+            LevelOutcome.Win => "win",
+            LevelOutcome.Loss => "loss",
+            _ => result.HitFrameLimit ? "unfinished (frame limit reached: soft lock)" : "unfinished",
+        };
+        output.WriteLine($"{levelFile}: {outcome}, moves spent {Num(result.MovesSpent)} of {Num(result.Moves)}, bonus moves {Num(result.BonusMoves)}, frames {Num(result.Frames)}");
+        output.WriteLine("targets left " + string.Join(", ", result.TargetsLeft.Select(t => $"{LevelDump.SlotName(t.Slot)} {Num(t.Left)}")));
+        foreach (var note in result.Notes) output.WriteLine(note);
+        if (result.UnplayedMoves > 0) output.WriteLine($"script moves not played {Num(result.UnplayedMoves)}");
+        output.Write(result.BoardText);
+        output.Flush();
+    }
+
+    static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
