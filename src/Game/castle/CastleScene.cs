@@ -3,7 +3,7 @@ using Hearthmere.Framework;
 
 namespace Hearthmere.Castle;
 
-/// <summary>Builds the castle scene; for now only its camera and a sky over the land.</summary>
+/// <summary>Builds the castle scene: its camera and a sky over the land.</summary>
 public static class CastleScene
 {
     public static void Build(Scene scene)

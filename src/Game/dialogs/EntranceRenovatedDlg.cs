@@ -2,7 +2,7 @@ using Hearthmere.Framework;
 
 namespace Hearthmere.Dialogs;
 
-/// <summary>The dialog "EntranceRenovatedDlg"; for now the common panel with its title and close button.</summary>
+/// <summary>The dialog "EntranceRenovatedDlg": the common panel with its title and close button.</summary>
 public class EntranceRenovatedDlg : BaseDialog
 {
 }

@@ -2,7 +2,7 @@ using Hearthmere.Framework;
 
 namespace Hearthmere.Dialogs;
 
-/// <summary>The dialog "LackOfScrollDlg"; for now the common panel with its title and close button.</summary>
+/// <summary>The dialog "LackOfScrollDlg": the common panel with its title and close button.</summary>
 public class LackOfScrollDlg : BaseDialog
 {
 }

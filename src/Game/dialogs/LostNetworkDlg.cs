@@ -2,7 +2,7 @@ using Hearthmere.Framework;
 
 namespace Hearthmere.Dialogs;
 
-/// <summary>The dialog "LostNetworkDlg"; for now the common panel with its title and close button.</summary>
+/// <summary>The dialog "LostNetworkDlg": the common panel with its title and close button.</summary>
 public class LostNetworkDlg : BaseDialog
 {
 }

@@ -2,7 +2,7 @@ using Hearthmere.Framework;
 
 namespace Hearthmere.Dialogs;
 
-/// <summary>The dialog "StageRewardDlg"; for now the common panel with its title and close button.</summary>
+/// <summary>The dialog "StageRewardDlg": the common panel with its title and close button.</summary>
 public class StageRewardDlg : BaseDialog
 {
 }

@@ -2,7 +2,7 @@ using Hearthmere.Framework;
 
 namespace Hearthmere.Dialogs;
 
-/// <summary>The dialog "TaskAndRoleDlg"; for now the common panel with its title and close button.</summary>
+/// <summary>The dialog "TaskAndRoleDlg": the common panel with its title and close button.</summary>
 public class TaskAndRoleDlg : BaseDialog
 {
 }

@@ -80,8 +80,7 @@ public class BaseDialog : BaseUI
     /// <summary>The manager's open call; derived dialogs call it first, then fill their content from <paramref name="obj"/>.</summary>
     public virtual void Show(object? obj)
     {
-        // The castle's own buttons would be hidden here ("HideDown": only the lower group); the castle
-        // interface does not exist yet, so there is nothing to hide.
+        // The game has no castle interface, so no castle buttons ("HideDown": the lower group) to hide.
         Show();
     }
 

@@ -261,7 +261,7 @@ public class DialogManagerTemp : Component
         else Timer.Schedule(this, delay, Open);
     }
 
-    // The castle interface's own input mask belongs to the castle interface manager, which does not exist yet.
+    // The castle interface's own input mask belongs to a castle interface manager; the game has none.
     static void CancelMaskCastleUI() =>
         DebugUtils.Log(DebugType.UI, "No castle interface: its input mask is left as it is.");
 

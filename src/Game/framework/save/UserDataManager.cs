@@ -218,7 +218,6 @@ public sealed class UserDataManager
         _userData.SaveMonth = now.Month;
         _userData.SaveYear = now.Year;
         WriteFile(dataFilePath, _userData);
-        // The cloud copy is handed the record here once the online services exist.
     }
 
     public void SaveVersion()

@@ -2,7 +2,7 @@ using Hearthmere.Engine;
 
 namespace Hearthmere.Match3.Presentation;
 
-/// <summary>The overlay tutorials. Created at start-up under the object "UI"; for now it only sets its instance.</summary>
+/// <summary>The overlay tutorials. Created at start-up under the object "UI"; it only sets its instance.</summary>
 public class TutorialManager : Component
 {
     public const string TemplatePath = "Prefabs/UI/Tutorials/TutorialManager";

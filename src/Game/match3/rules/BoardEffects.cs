@@ -6,8 +6,8 @@ namespace Hearthmere.Match3.Rules;
 
 /// <summary>
 /// The pooled effects the board places (outline pieces, portal rings, moving belts) and its markers,
-/// made as pictures under a parent in the board's sorting layer. Until the effect pools hand copies
-/// out, each effect is a new object showing the picture found at its pool's template path.
+/// made as pictures under a parent in the board's sorting layer. Each effect is a new object showing
+/// the picture found at its pool's template path.
 /// </summary>
 public static class BoardEffects
 {

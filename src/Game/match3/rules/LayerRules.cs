@@ -4,7 +4,7 @@ using Hearthmere.Match3.Boards;
 namespace Hearthmere.Match3.Rules;
 
 /// <summary>
-/// What a hit on one square hands on to rules that come later: the obstacle layers, the bombs going
+/// What a hit on one square hands on to the rules after it: the obstacle layers, the bombs going
 /// off, the skill book and the target counts. Every default is the
 /// rule itself. Tests put their own
 /// in and call <see cref="Reset"/> after.

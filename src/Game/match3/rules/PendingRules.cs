@@ -3,12 +3,11 @@ using Hearthmere.Match3.Boards;
 namespace Hearthmere.Match3.Rules;
 
 /// <summary>
-/// Rules that the logic queue, the match step and the render duties call but that come with later
-/// rules: the swap (DealElementTool.SwitchElement), the hit on one square
-/// (DealElementTool.RemoveElement), the target check and statement (ProcessTool.isFinishCheck,
-/// Statements, targetIsZero) and the piece's refused-swap nudge and double tap (Element.MoveFail,
-/// Element.ProcessDoubleClick). The swap and the hit are in place (<see cref="DealElementTool"/>); each
-/// other default does nothing until its rule takes the place of the default. Tests put their own in and call <see cref="Reset"/> after.
+/// Rules that the logic queue, the match step and the render duties call through this seam: the swap
+/// (DealElementTool.SwitchElement), the hit on one square (DealElementTool.RemoveElement), the target
+/// check and statement (ProcessTool.isFinishCheck, Statements, targetIsZero) and the piece's
+/// refused-swap nudge and double tap (Element.MoveFail, GameLogic.ProcessDoubleClick). Every default
+/// is the rule itself. Tests put their own in and call <see cref="Reset"/> after.
 /// </summary>
 public static class PendingRules
 {

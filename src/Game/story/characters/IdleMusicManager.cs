@@ -4,7 +4,7 @@ using Hearthmere.Framework;
 namespace Hearthmere.Story;
 
 /// <summary>
-/// The idle characters' music step. For now it only keeps, per character, the audio condition of the
+/// The idle characters' music step. It only keeps, per character, the audio condition of the
 /// current idle effect step: the first <see cref="FinishEffectStep"/> of a step marks it and reports it.
 /// </summary>
 public class IdleMusicManager : Component

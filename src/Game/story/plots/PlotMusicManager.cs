@@ -3,7 +3,7 @@ using Hearthmere.Engine;
 namespace Hearthmere.Story;
 
 /// <summary>
-/// The plot runner's music step. For now it only keeps the audio condition of the current plot effect
+/// The plot runner's music step. It only keeps the audio condition of the current plot effect
 /// step: the first <see cref="FinishEffectStep"/> of a step marks it finished and reports it.
 /// </summary>
 public class PlotMusicManager : Component

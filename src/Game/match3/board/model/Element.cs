@@ -304,8 +304,7 @@ public class Element : Component, IComparable<Element>
             {
                 if (color == (int)ElementType.TransporterBian && isAnim)
                 {
-                    // The moving-belt effect (pool 302) takes the picture's place; it and its shared
-                    // materials (the board's transMatList) come with the conveyors.
+                    // The moving belt shows no picture of its own.
                     img.SetActive(false);
                 }
                 else if (color == (int)ElementType.TransporterJiao) img.Transform.LocalScale *= 0.95f;

@@ -5,9 +5,9 @@ using Hearthmere.Match3.Rules;
 namespace Hearthmere.Match3.Boards;
 
 /// <summary>
-/// The level controller of one attempt. For now it holds what the board builder and the pieces read
-/// and count (the level record, weights, targets, grass and cloud counts, the step clocks); the
-/// session itself (set-up, turns, moves, win and loss) grows here.
+/// The level controller of one attempt: it holds what the board builder and the pieces read and count
+/// (the level record, weights, targets, grass and cloud counts, the step clocks) and runs the session
+/// (set-up, turns, moves, win and loss).
 /// </summary>
 public partial class GameLogic : Component
 {

@@ -7,7 +7,7 @@ namespace Hearthmere.Match3.Presentation;
 /// <summary>
 /// The colour bomb's board duty (<see cref="RenderMessageType.ColorBombExplode"/>) on the level's
 /// frame loop with the presentation's timings: each ray reaches its piece in turn and
-/// <see cref="RenderBoardDuties.ColorBombHit"/> converts it. The rays themselves are not drawn yet.
+/// <see cref="RenderBoardDuties.ColorBombHit"/> converts it. The rays themselves are not drawn.
 /// </summary>
 public static class ColorBombRays
 {

@@ -86,7 +86,7 @@ public class RenderManager : Component
 
     /// <summary>
     /// Plays one message by its type. The obstacle, bomb and booster families carry out only their
-    /// board duties for now (grass 4, treasure 8, colour bomb 14, shell 45) and draw nothing.
+    /// board duties (grass 4, treasure 8, colour bomb 14, shell 45) and draw nothing.
     /// </summary>
     void Play(RenderMessageEvent message)
     {

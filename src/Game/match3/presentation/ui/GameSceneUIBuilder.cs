@@ -152,13 +152,13 @@ public static class GameSceneUIBuilder
         Label("Text", tipPanel.Transform, Vector2.Zero, 22, Ink, 270).Value = "Match pieces of the book's colour to fill it.";
         tipPanel.SceneObject.SetActive(false);
         ui.skillTipPanel = tipPanel.SceneObject;
-        // The three booster buttons come with the in-level boosters; their place is kept here.
+        // The place of the three booster buttons: an empty group.
         var boosters = new SceneObject("Boosters", right.Transform);
         var boostersRect = RectTransform.Of(boosters);
         boostersRect.SizeDelta = new Vector2(230, 200);
         boostersRect.AnchoredPosition = new Vector2(0, -160);
 
-        // The pause button; its panel comes with the pause and quit dialogs.
+        // The pause button and its panel, empty and hidden.
         var pause = Add<Image>("BtnSetting", obj.Transform, new Vector2(590, 310), new Vector2(84, 84));
         pause.Sprite = Pic("Textures/ButtonIcon/btn_pause");
         var pauseButton = pause.SceneObject.AddComponent<Button>();

@@ -48,7 +48,7 @@ public class GameSceneUIManager : BaseUIManager
     public Image?[] targetImageArray = Array.Empty<Image?>();
     public Text?[] targetTextArray = Array.Empty<Text?>();
     public Transform?[] targetGouArray = Array.Empty<Transform?>();
-    // The three in-level booster buttons come with the boosters; their places are kept.
+    // The three in-level booster buttons' parts; the level builds no booster buttons, so they stay empty.
     public Image?[] itemUnlockImageArray = new Image?[3];
     public Image?[] itemNumImageArray = new Image?[3];
     public Text?[] itemNumTextArray = new Text?[3];
@@ -385,10 +385,10 @@ public class GameSceneUIManager : BaseUIManager
         if (levelText != null) levelText.Value = "Lv." + level.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Refreshes the booster buttons; they come with the in-level boosters.</summary>
+    /// <summary>Refreshes the booster buttons; the level shows none, so nothing changes.</summary>
     public void ShowItem() { }
 
-    /// <summary>A booster's use or cancel; the booster buttons answer it when they exist.</summary>
+    /// <summary>A booster's use or cancel; with no booster buttons shown, nothing answers it.</summary>
     public void DropUsed(DropType type, bool isSuccessful) { }
 
     void OnPlayerCanPlay(uint id, object? arg)
@@ -534,7 +534,7 @@ public class GameSceneUIManager : BaseUIManager
 
     // ---- Buttons ----
 
-    /// <summary>Opens or closes the pause panel (the panel comes with the pause and quit dialogs).</summary>
+    /// <summary>Opens or closes the pause panel.</summary>
     public void BtnSettingClicked()
     {
         if (settingPanel != null) settingPanel.SetActive(!settingPanel.ActiveSelf);
