@@ -18,10 +18,13 @@ public class ErrorLogSettingTests
     [Theory]
     [InlineData("https://logs.example.org/bug.php?key=abc", "https://logs.example.org/bug.php?key=abc", false)]
     [InlineData("http://127.0.0.1:8000/report", "http://127.0.0.1:8000/report", false)]
+    [InlineData("http://[::1]:8000/report", "http://[::1]:8000/report", false)]
     [InlineData("", "", false)]
+    [InlineData("http://logs.example.org/bug.php?key=abc", "", true)]
+    [InlineData("http://10.0.0.7/report", "", true)]
     [InlineData("ftp://logs.example.org/bug", "", true)]
     [InlineData("logs.example.org/bug", "", true)]
-    public void The_endpoint_must_be_an_http_address(string value, string expected, bool rejected)
+    public void The_endpoint_must_be_https_or_plain_http_to_this_machine(string value, string expected, bool rejected)
     {
         using var game = new GameTestHost();
         File.WriteAllText(Path.Combine(game.Folder, GameSettings.FileName), $$"""{ "ErrorLogUrl": "{{value}}" }""");
@@ -29,7 +32,7 @@ public class ErrorLogSettingTests
         var settings = GameSettings.Load(ShippedResources, game.Folder);
 
         Assert.Equal(expected, settings.ErrorLogUrl);
-        Assert.Equal(rejected, game.Errors.Any(e => e.Contains("ErrorLogUrl must be empty or an http or https address")));
+        Assert.Equal(rejected, game.Errors.Any(e => e.Contains("ErrorLogUrl must be empty or an https address")));
         Assert.DoesNotContain("key=abc", settings.ToString());
     }
 }

@@ -35,7 +35,7 @@ public sealed record GameSettings
     public int TestLevel { get; init; }
     public const string TestLevelVariable = "HEARTHMERE_TEST_LEVEL";
 
-    /// <summary>Address error reports are posted to (http or https); empty keeps them in the local log.</summary>
+    /// <summary>Address error reports are posted to (https); empty keeps them in the local log.</summary>
     public string ErrorLogUrl { get; init; } = "";
 
     /// <summary>The update server (https); empty contacts nothing. The hot-update folder of a build lies under it.</summary>
@@ -56,8 +56,6 @@ public sealed record GameSettings
 
     /// <summary>The address without its query, which may carry a key; a text that is no address stays as it is.</summary>
     internal static string WithoutQuery(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.GetLeftPart(UriPartial.Path) : url;
-
-    static bool IsWebAddress(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) && u.Scheme is "http" or "https";
 
     /// <summary>An https address, or plain http to this machine only (a local test server).</summary>
     public static bool IsSecureAddress(string url) =>
@@ -134,11 +132,7 @@ public sealed record GameSettings
                         if (ReadString(member, path) is { } link) settings = settings with { AndroidStoreLink = link };
                         break;
                     case nameof(ErrorLogUrl):
-                        if (ReadString(member, path) is { } url)
-                        {
-                            if (url.Length == 0 || IsWebAddress(url)) settings = settings with { ErrorLogUrl = url };
-                            else DebugUtils.LogError(DebugType.Other, $"Settings file {path}: {nameof(ErrorLogUrl)} must be empty or an http or https address; the previous value is kept.");
-                        }
+                        if (ReadSecureAddress(member, path) is { } errors) settings = settings with { ErrorLogUrl = errors };
                         break;
                     case nameof(UpdateServerUrl):
                         if (ReadSecureAddress(member, path) is { } update) settings = settings with { UpdateServerUrl = update.TrimEnd('/') };
@@ -190,7 +184,7 @@ public sealed record GameSettings
         return null;
     }
 
-    // Downloads and uploads of the update phase go over https only (plain http only to this machine).
+    // Every endpoint is reached over https only (plain http only to this machine).
     static string? ReadSecureAddress(JsonProperty member, string path)
     {
         if (ReadString(member, path) is not { } url) return null;
