@@ -47,6 +47,7 @@ public sealed record LaunchOptions
     {
         var o = new LaunchOptions();
         error = null;
+        bool policyGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -88,6 +89,7 @@ public sealed record LaunchOptions
                     o = o with { Moves = moves };
                     break;
                 case "--policy":
+                    policyGiven = true;
                     switch (Value())
                     {
                         case "script": o = o with { Policy = LevelRunPolicy.Script }; break;
@@ -124,6 +126,9 @@ public sealed record LaunchOptions
                     return Fail(out error, $"unknown option '{a}'");
             }
         }
+        // Ignoring them would run the game in the window while the caller expects a scripted level run.
+        if (o.PlayLevel == null && o.Moves != null) return Fail(out error, "--moves needs --play-level");
+        if (o.PlayLevel == null && policyGiven) return Fail(out error, "--policy needs --play-level");
         return o;
     }
 

@@ -67,6 +67,10 @@ public class LaunchOptionsTests
     [InlineData("--input", "--input")]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("--headless level1", "level1")]
+    [InlineData("--moves 1;2;up", "--moves needs --play-level")]
+    [InlineData("--headless --moves moves.txt --frames 10", "--moves needs --play-level")]
+    [InlineData("--policy auto", "--policy needs --play-level")]
+    [InlineData("--policy script --dump-level level.json", "--policy needs --play-level")]
     public void A_bad_argument_is_refused_with_its_name(string line, string named)
     {
         var o = LaunchOptions.Parse(line.Split(' '), out var error);

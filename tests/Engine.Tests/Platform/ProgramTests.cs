@@ -55,6 +55,7 @@ public class ProgramTests : IDisposable
     [InlineData("--frames x")]
     [InlineData("--nonsense")]
     [InlineData("--headless --input /nonexistent/hearthmere-input.txt")]
+    [InlineData("--headless --moves 1;2;up --frames 2")]
     public void Bad_options_exit_with_code_2(string line)
     {
         Assert.Equal(2, Program.Main(line.Split(' ')));
