@@ -38,39 +38,29 @@ public partial class GameLogic
     /// <summary>The boards of every map, by map index.</summary>
     public Board[] boardArray = Array.Empty<Board>();
 
-    MessageHandler? playerCanPlayHandler;
-    MessageHandler? moveAreaHandler;
-    MessageHandler? moveMapHandler;
-    MessageHandler? followJewelHandler;
-    MessageHandler? gameEndHandler;
+    (MessageDispatcherType id, MessageHandler handler)[] turnHandlers = Array.Empty<(MessageDispatcherType, MessageHandler)>();
 
     protected override void OnEnable()
     {
+        MessageHandler followJewel = (_, arg) => { if (_instance == this && turnHandlersOn && arg is Board board) TryToMoveCamera(board); };
+        turnHandlers = new (MessageDispatcherType, MessageHandler)[]
+        {
+            (MessageDispatcherType.PlayerCanPlay, (_, arg) => { if (_instance == this && turnHandlersOn && arg is bool on) EnableOrDeEnablePlayerControll(on); }),
+            (MessageDispatcherType.MoveArea, (_, arg) => { if (_instance == this && turnHandlersOn && arg is MoveAreaInfo info) MoveArea(info); }),
+            (MessageDispatcherType.MoveMap, (_, arg) => { if (_instance == this && turnHandlersOn && arg is MoveAreaInfo info) MoveMap(info); }),
+            (MessageDispatcherType.CreateOneJewel, followJewel),
+            (MessageDispatcherType.RemoveOneJewel, followJewel),
+            (MessageDispatcherType.JewelArrivalNextArea, followJewel),
+            (MessageDispatcherType.GameEnd, (id, arg) => { if (_instance == this && turnHandlersOn) GameEnd(id, arg); }),
+        };
         var bus = MessageDispatcher.Instance();
-        playerCanPlayHandler = (_, arg) => { if (_instance == this && turnHandlersOn && arg is bool on) EnableOrDeEnablePlayerControll(on); };
-        moveAreaHandler = (_, arg) => { if (_instance == this && turnHandlersOn && arg is MoveAreaInfo info) MoveArea(info); };
-        moveMapHandler = (_, arg) => { if (_instance == this && turnHandlersOn && arg is MoveAreaInfo info) MoveMap(info); };
-        followJewelHandler = (_, arg) => { if (_instance == this && turnHandlersOn && arg is Board board) TryToMoveCamera(board); };
-        bus.RegisterMessageHandler(MessageDispatcherType.PlayerCanPlay, playerCanPlayHandler);
-        bus.RegisterMessageHandler(MessageDispatcherType.MoveArea, moveAreaHandler);
-        bus.RegisterMessageHandler(MessageDispatcherType.MoveMap, moveMapHandler);
-        bus.RegisterMessageHandler(MessageDispatcherType.CreateOneJewel, followJewelHandler);
-        bus.RegisterMessageHandler(MessageDispatcherType.RemoveOneJewel, followJewelHandler);
-        bus.RegisterMessageHandler(MessageDispatcherType.JewelArrivalNextArea, followJewelHandler);
-        gameEndHandler = (id, arg) => { if (_instance == this && turnHandlersOn) GameEnd(id, arg); };
-        bus.RegisterMessageHandler(MessageDispatcherType.GameEnd, gameEndHandler);
+        foreach (var (id, handler) in turnHandlers) bus.RegisterMessageHandler(id, handler);
     }
 
     protected override void OnDisable()
     {
         var bus = MessageDispatcher.Instance();
-        bus.UnRegisterMessageHandler(MessageDispatcherType.PlayerCanPlay, playerCanPlayHandler);
-        bus.UnRegisterMessageHandler(MessageDispatcherType.MoveArea, moveAreaHandler);
-        bus.UnRegisterMessageHandler(MessageDispatcherType.MoveMap, moveMapHandler);
-        bus.UnRegisterMessageHandler(MessageDispatcherType.CreateOneJewel, followJewelHandler);
-        bus.UnRegisterMessageHandler(MessageDispatcherType.RemoveOneJewel, followJewelHandler);
-        bus.UnRegisterMessageHandler(MessageDispatcherType.JewelArrivalNextArea, followJewelHandler);
-        bus.UnRegisterMessageHandler(MessageDispatcherType.GameEnd, gameEndHandler);
+        foreach (var (id, handler) in turnHandlers) bus.UnRegisterMessageHandler(id, handler);
         bus.UnRegisterMessageHandler(MessageDispatcherType.GameStart, gameStartHandler);
         gameStartHandler = null;
     }
