@@ -56,32 +56,20 @@ public static class TweenOptions
     }
 
     /// <summary>With false the finished tween is kept, so it can be restarted; kill it when done with it.</summary>
-    public static T SetAutoKill<T>(this T tween, bool autoKill = true) where T : Tween
-    {
-        if (Usable(tween)) tween.autoKill = autoKill;
-        return tween;
-    }
+    public static T SetAutoKill<T>(this T tween, bool autoKill = true) where T : Tween =>
+        Set(tween, autoKill, static (t, v) => t.autoKill = v);
 
     /// <summary>With true the tween runs on unscaled time (it goes on while the time scale is 0).</summary>
-    public static T SetUpdate<T>(this T tween, bool unscaled) where T : Tween
-    {
-        if (Usable(tween)) tween.unscaled = unscaled;
-        return tween;
-    }
+    public static T SetUpdate<T>(this T tween, bool unscaled) where T : Tween =>
+        Set(tween, unscaled, static (t, v) => t.unscaled = v);
 
     /// <summary>The object the tween animates, for killing and pausing by target.</summary>
-    public static T SetTarget<T>(this T tween, object? target) where T : Tween
-    {
-        if (Usable(tween)) tween.Target = target;
-        return tween;
-    }
+    public static T SetTarget<T>(this T tween, object? target) where T : Tween =>
+        Set(tween, target, static (t, v) => t.Target = v);
 
     /// <summary>A name or key for killing and pausing by id.</summary>
-    public static T SetId<T>(this T tween, object? id) where T : Tween
-    {
-        if (Usable(tween)) tween.Id = id;
-        return tween;
-    }
+    public static T SetId<T>(this T tween, object? id) where T : Tween =>
+        Set(tween, id, static (t, v) => t.Id = v);
 
     /// <summary>The end value (or path points) is taken as an offset from the start value.</summary>
     public static T SetRelative<T>(this T tween, bool relative = true) where T : Tween
@@ -93,44 +81,32 @@ public static class TweenOptions
     }
 
     /// <summary>Values are rounded to whole units (colours and rotations are left alone).</summary>
-    public static T SetSnapping<T>(this T tween, bool snapping = true) where T : Tween
-    {
-        if (Usable(tween)) tween.snapping = snapping;
-        return tween;
-    }
+    public static T SetSnapping<T>(this T tween, bool snapping = true) where T : Tween =>
+        Set(tween, snapping, static (t, v) => t.snapping = v);
 
     /// <summary>Runs when the tween starts after its delay, and again after a restart or rewind.</summary>
-    public static T OnStart<T>(this T tween, Action? callback) where T : Tween
-    {
-        if (Usable(tween)) tween.onStart = callback;
-        return tween;
-    }
+    public static T OnStart<T>(this T tween, Action? callback) where T : Tween =>
+        Set(tween, callback, static (t, v) => t.onStart = v);
 
     /// <summary>Runs every frame the tween advances, after the value is set.</summary>
-    public static T OnUpdate<T>(this T tween, Action? callback) where T : Tween
-    {
-        if (Usable(tween)) tween.onUpdate = callback;
-        return tween;
-    }
+    public static T OnUpdate<T>(this T tween, Action? callback) where T : Tween =>
+        Set(tween, callback, static (t, v) => t.onUpdate = v);
 
     /// <summary>Runs each time a loop ends.</summary>
-    public static T OnStepComplete<T>(this T tween, Action? callback) where T : Tween
-    {
-        if (Usable(tween)) tween.onStepComplete = callback;
-        return tween;
-    }
+    public static T OnStepComplete<T>(this T tween, Action? callback) where T : Tween =>
+        Set(tween, callback, static (t, v) => t.onStepComplete = v);
 
     /// <summary>Runs once the last loop ended, after the end value is set.</summary>
-    public static T OnComplete<T>(this T tween, Action? callback) where T : Tween
-    {
-        if (Usable(tween)) tween.onComplete = callback;
-        return tween;
-    }
+    public static T OnComplete<T>(this T tween, Action? callback) where T : Tween =>
+        Set(tween, callback, static (t, v) => t.onComplete = v);
 
     /// <summary>Runs when the tween is killed, by hand, on finishing, or with its target.</summary>
-    public static T OnKill<T>(this T tween, Action? callback) where T : Tween
+    public static T OnKill<T>(this T tween, Action? callback) where T : Tween =>
+        Set(tween, callback, static (t, v) => t.onKill = v);
+
+    static T Set<T, V>(T tween, V value, Action<T, V> set) where T : Tween
     {
-        if (Usable(tween)) tween.onKill = callback;
+        if (Usable(tween)) set(tween, value);
         return tween;
     }
 
