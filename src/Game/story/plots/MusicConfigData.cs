@@ -1,19 +1,8 @@
 namespace Hearthmere.Story;
 
 /// <summary>A music request of a plot or an idle action (also a row of the plot audio tables).</summary>
-public class MusicConfigData
+public class MusicConfigData : AudioRequest
 {
-    public string Key = "";
     /// <summary>The music clip's name.</summary>
     public string MusicName = "";
-    /// <summary>1 repeats.</summary>
-    public int Loop;
-    /// <summary>Seconds between repeats.</summary>
-    public float LoopDelayTime;
-    /// <summary>0 plays, 1 stops.</summary>
-    public int Stop;
-    /// <summary>1 fades.</summary>
-    public int Fade;
-    public float FadeInTime;
-    public float FadeOutTime;
 }
