@@ -143,7 +143,7 @@ internal static class CollectablePainter
                 canvas.DrawCircle(cx + MathF.Cos(a) * r, fy + MathF.Sin(a) * r, r * 0.62f, petal);
             }
         using (var heart = Fill(C("#FFD43A"))) canvas.DrawCircle(cx, fy, r * 0.5f, heart);
-        using (var leaf = Stroke(blue, stroke)) 
+        using (var leaf = Stroke(blue, stroke))
         {
             var v = new SKPath();
             v.MoveTo(cx - w * 0.34f, fy + h * 0.08f); v.QuadTo(cx - w * 0.2f, fy - h * 0.02f, cx - r * 1.4f, fy);

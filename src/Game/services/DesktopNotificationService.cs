@@ -23,6 +23,12 @@ public sealed class DesktopNotificationService : INotificationService, IDisposab
 
     public DesktopNotificationService(string commandPath) { command = commandPath; }
 
+    // A notification is due on the desktop's wall clock and fires on a timer thread outside the
+    // frame loop, where no host clock is current.
+#pragma warning disable RS0030
+    static DateTime WallUtcNow => DateTime.UtcNow;
+#pragma warning restore RS0030
+
     /// <summary>The layer for this host: the desktop's service when there is one and a window is open, else the recording layer.</summary>
     public static INotificationService For(EngineHost? host)
     {
@@ -78,7 +84,7 @@ public sealed class DesktopNotificationService : INotificationService, IDisposab
 
     void Schedule(ScheduledNotification notification)
     {
-        var due = DateTime.UtcNow.AddMilliseconds(Math.Max(0, notification.DelayMs));
+        var due = WallUtcNow.AddMilliseconds(Math.Max(0, notification.DelayMs));
         lock (gate)
         {
             if (pending.Remove(notification.Id, out var old)) old.Timer.Dispose();
@@ -90,7 +96,7 @@ public sealed class DesktopNotificationService : INotificationService, IDisposab
 
     static void Arm(ThreadTimer timer, DateTime dueUtc)
     {
-        long wait = (long)Math.Ceiling((dueUtc - DateTime.UtcNow).TotalMilliseconds);
+        long wait = (long)Math.Ceiling((dueUtc - WallUtcNow).TotalMilliseconds);
         timer.Change(Math.Clamp(wait, 0, MaxTimerMs), Timeout.Infinite);
     }
 
@@ -101,7 +107,7 @@ public sealed class DesktopNotificationService : INotificationService, IDisposab
         lock (gate)
         {
             if (!pending.TryGetValue(id, out var entry)) return;
-            if (entry.DueUtc > DateTime.UtcNow.AddMilliseconds(1))
+            if (entry.DueUtc > WallUtcNow.AddMilliseconds(1))
             {
                 Arm(entry.Timer, entry.DueUtc);
                 return;
