@@ -1,3 +1,4 @@
+using Hearthmere.Framework;
 using System.Numerics;
 using Hearthmere.Game.Tests.Boards;
 using Hearthmere.Match3.Boards;

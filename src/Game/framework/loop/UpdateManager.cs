@@ -1,7 +1,4 @@
 using Hearthmere.Engine;
-using Hearthmere.Match3.Boards;
-using Hearthmere.Match3.Presentation;
-using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Framework;
 
@@ -27,12 +24,43 @@ public class UpdateManager : Component
     readonly List<IUpdate> normalLogicUpdateList = new();
     bool isP;
     public bool isPause;
+    IRenderQueue? renderQueue;
+    Component? logicLevel;
+    IReadOnlyDictionary<LogicMessageType, Func<LogicMessageEvent, bool>> logicHandlers = NoHandlers;
+    static readonly IReadOnlyDictionary<LogicMessageType, Func<LogicMessageEvent, bool>> NoHandlers =
+        new Dictionary<LogicMessageType, Func<LogicMessageEvent, bool>>();
 
     protected override void Awake() => _instance = this;
 
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+    }
+
+    /// <summary>The level whose logic messages the drain handles; messages made for another level are dropped.</summary>
+    public Component? LogicLevel => logicLevel;
+
+    /// <summary>Makes <paramref name="level"/> the level in play, with its handling of each logic message type.</summary>
+    public void RegisterLogicLevel(Component level, IReadOnlyDictionary<LogicMessageType, Func<LogicMessageEvent, bool>> handlers)
+    {
+        logicLevel = level;
+        logicHandlers = handlers;
+    }
+
+    /// <summary>The level leaves play; nothing happens when another one has taken its place.</summary>
+    public void UnRegisterLogicLevel(Component level)
+    {
+        if (logicLevel != level) return;
+        logicLevel = null;
+        logicHandlers = NoHandlers;
+    }
+
+    /// <summary>The render queue the frame dispatcher plays first each frame.</summary>
+    public void RegisterRenderQueue(IRenderQueue queue) => renderQueue = queue;
+
+    public void UnRegisterRenderQueue(IRenderQueue queue)
+    {
+        if (renderQueue == queue) renderQueue = null;
     }
 
     protected override void Update()
@@ -42,7 +70,7 @@ public class UpdateManager : Component
             if (isP) PauseGame(); else PlayGame();
             isP = !isP;
         }
-        if (isCanRenderUpdateInGameScene) RenderManager.Instance?.RenderUpdate();
+        if (isCanRenderUpdateInGameScene) renderQueue?.RenderUpdate();
         if (isCanUpdateInGameScene)
         {
             RunPass(UpdateList, logicUpdateList, false);
@@ -161,7 +189,7 @@ public class UpdateManager : Component
         UpdateList.Clear();
     }
 
-    public void ClearRenderUpdate() => RenderManager.Instance?.ClearData();
+    public void ClearRenderUpdate() => renderQueue?.ClearData();
 
     /// <summary>Drops everything of a level: registered tweens, level steps, render messages, then every tween.</summary>
     public void ClearLoopData()
@@ -224,152 +252,29 @@ public class UpdateManager : Component
     }
 
     /// <summary>
-    /// Handles one logic message by its type; false when it has to wait for the next drain. Messages
-    /// of a level that is gone are dropped, and types without a handling are passed over.
+    /// Handles one logic message with the handling the level registered for its type; false when it
+    /// has to wait for the next drain. Messages of a level that is gone are dropped, and types
+    /// without a handling are passed over.
     /// </summary>
     bool HandleLogicMessage(LogicMessageEvent message)
     {
-        var logic = GameLogic.Instance;
-        if (message.level != logic || (logic != null && logic.IsDestroyed))
+        var level = logicLevel;
+        if (message.level != level || (level != null && level.IsDestroyed))
         {
             DebugUtils.Log(DebugType.Other, $"Logic message {message.type} of a level that was left is dropped.");
             return true;
         }
-        var payload = message.message;
-        switch (message.type)
-        {
-            case LogicMessageType.SwitchElement:
-                if (payload is SwitchMessage swap) Switch(swap);
-                else WrongPayload(message, nameof(SwitchMessage));
-                break;
-            case LogicMessageType.DoAreaChange:
-                if (payload is not Board areaBoard) WrongPayload(message, nameof(Board));
-                else if (areaBoard.canCheckAreaChange) return false;
-                else if (PendingRules.targetIsZero(areaBoard))
-                    MessageDispatcher.Instance().SendMessage(MessageDispatcherType.MoveArea, new MoveAreaInfo(areaBoard, areaBoard.currArea + 1));
-                else MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, true);
-                break;
-            case LogicMessageType.DoMapChange:
-                var mapBoard = logic?.currentBoard;
-                if (logic == null || mapBoard == null) DebugUtils.LogError(DebugType.Battle, "DoMapChange without a board in play; passed over.");
-                else if (mapBoard.canCheckMapChange) return false;
-                else if (PendingRules.targetIsZero(mapBoard))
-                    MessageDispatcher.Instance().SendMessage(MessageDispatcherType.MoveMap, new MoveAreaInfo(mapBoard, logic.currMap + 1));
-                else MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, true);
-                break;
-            case LogicMessageType.RemoveElementList:
-                if (payload is RemoveElementListMessage removal) StartNextFrame(() => LogicStepRoutines.DealElment(removal));
-                else WrongPayload(message, nameof(RemoveElementListMessage));
-                break;
-            case LogicMessageType.CreateBombWhenFinish:
-                if (payload is CreateBombWhenFinish bonus) StartNextFrame(() => LogicStepRoutines.CreateBombWhenFinish(bonus));
-                else WrongPayload(message, nameof(CreateBombWhenFinish));
-                break;
-            case LogicMessageType.ButterFlyToTarget:
-                if (payload is ButterFlyToTargetMessage butterfly) LogicStepRoutines.ButterFlyToTarget(butterfly);
-                else WrongPayload(message, nameof(ButterFlyToTargetMessage));
-                break;
-            case LogicMessageType.GoldFlyToTarget:
-                if (payload is GoldFlyToTargetMessage gold) StartNextFrame(() => LogicStepRoutines.CreateGold(gold));
-                else WrongPayload(message, nameof(GoldFlyToTargetMessage));
-                break;
-            case LogicMessageType.RemoveElementListToCreateBomb:
-                if (payload is RemoveElementListToBombMessage group) StartNextFrame(() => LogicStepRoutines.DealElmentToCreateBomb(group));
-                else WrongPayload(message, nameof(RemoveElementListToBombMessage));
-                break;
-            case LogicMessageType.TipMoveDirection:
-                if (payload is Board tipBoard) StartNextFrame(() => LogicStepRoutines.ShowMoveDirection(tipBoard));
-                else WrongPayload(message, nameof(Board));
-                break;
-            case LogicMessageType.ShowAllArea:
-                if (payload is Board showBoard) ShowAllArea(showBoard);
-                else WrongPayload(message, nameof(Board));
-                break;
-            case LogicMessageType.ShowAllMap:
-                ShowAllMap(logic);
-                break;
-            case LogicMessageType.UnLock:
-                if (payload is UnLock unlock) UserDataManager.Instance.UnlockDrop(unlock.type, unlock.isUnLock);
-                else WrongPayload(message, nameof(UnLock));
-                break;
-            case LogicMessageType.Match:
-                if (payload is Cell cell) MatchAgain(logic, cell);
-                else WrongPayload(message, nameof(Cell));
-                break;
-            case LogicMessageType.ProcessDoubleClick:
-                if (payload is ProcessDoubleClick tap) PendingRules.ProcessDoubleClick(tap.elem);
-                else WrongPayload(message, nameof(ProcessDoubleClick));
-                break;
-        }
-        return true;
+        return !logicHandlers.TryGetValue(message.type, out var handle) || handle(message);
     }
-
-    static void WrongPayload(LogicMessageEvent message, string expected) =>
-        DebugUtils.LogError(DebugType.Battle, $"Logic message {message.type} needs a {expected} payload, not {message.message?.GetType().Name ?? "nothing"}; passed over.");
 
     /// <summary>
     /// Starts a routine one frame after the drain: a level step registered now first runs in the
     /// next frame's pass, starts the routine there and is done. A level pause holds it.
     /// </summary>
-    void StartNextFrame(Func<System.Collections.IEnumerator> routine) =>
+    public void StartNextFrame(Func<System.Collections.IEnumerator> routine) =>
         AddUpdateToManager(new ActionUpdate(_ =>
         {
             StartRoutine(routine());
             return true;
         }));
-
-    static void Switch(SwitchMessage swap)
-    {
-        MessageDispatcher.Instance().SendMessage(MessageDispatcherType.SwitchElement, swap.board);
-        if (GameLogic.Instance?.dropType == DropType.Glove)
-        {
-            LogicStepRoutines.GloveSwap(swap);
-            return;
-        }
-        if (!PendingRules.SwitchElement(swap.board, swap.element1, swap.element2, swap.checkMatch, false))
-            PendingRules.MoveFail(swap.element1, swap.dir);
-    }
-
-    /// <summary>Pans the board's container from where it stands through its last area back to area 0, 2 s per further area. A map of one area stays.</summary>
-    static void ShowAllArea(Board board)
-    {
-        int n = board.AreaPosDic.Count;
-        if (n < 2 || board.container == null) return;
-        var points = new System.Numerics.Vector3[n];
-        for (int i = 0; i < n; i++)
-        {
-            if (!board.AreaPosDic.TryGetValue(n - 1 - i, out var position))
-            {
-                DebugUtils.LogError(DebugType.Battle, $"ShowAllArea: the board has no position for area {n - 1 - i}.");
-                return;
-            }
-            points[i] = new System.Numerics.Vector3(position, 0);
-        }
-        board.container.Transform.DOGameLocalPath(points, 2 * n - 2, PathType.CatmullRom);
-    }
-
-    /// <summary>Pans the maps' parent by one map width per further map, in 2 s.</summary>
-    static void ShowAllMap(GameLogic? logic)
-    {
-        var parent = logic?.BoardParent;
-        if (logic == null || parent == null)
-        {
-            DebugUtils.LogError(DebugType.Battle, "ShowAllMap without the maps' parent; passed over.");
-            return;
-        }
-        int maps = logic.levelData?.boardData.Length ?? 1;
-        parent.DOGameTweenLocalMove(parent.LocalPosition + new System.Numerics.Vector3(12, 0, 0) * (maps - 1), 2, false);
-    }
-
-    /// <summary>Matches the square's piece again; a piece that does not match hops back onto its square.</summary>
-    static void MatchAgain(GameLogic? logic, Cell cell)
-    {
-        var board = cell.board;
-        if (board == null) return;
-        var piece = cell.element;
-        var result = RemoveMatchTool.RemoveMatch(board, piece, false);
-        if (logic != null) logic.RemoveTrue = result;
-        if (result != ElementType.None || piece == null) return;
-        piece.Transform.DOGameLocalJump(ProcessTool.GetPosition(board, piece.row, piece.col), -0.06f, 1, 0.3f, false);
-    }
 }

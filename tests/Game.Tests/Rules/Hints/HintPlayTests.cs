@@ -1,3 +1,4 @@
+using Hearthmere.Framework;
 using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Match3.Boards;

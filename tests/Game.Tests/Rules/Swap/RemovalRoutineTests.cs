@@ -1,3 +1,4 @@
+using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Rules;
 

@@ -130,11 +130,14 @@ public partial class GameLogic : Component
         stopTipHandler = (id, arg) => { if (_instance == this) StopTip(id, arg); };
         MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.SwitchElement, stopTipHandler);
         MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.DoubleClickSuccess, stopTipHandler);
+        var updates = UpdateManager.Instance;
+        updates?.RegisterLogicLevel(this, LogicMessageHandlers.For(this, updates));
     }
 
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+        UpdateManager.Instance?.UnRegisterLogicLevel(this);
         MessageDispatcher.Instance().UnRegisterMessageHandler(MessageDispatcherType.SwitchElement, stopTipHandler);
         MessageDispatcher.Instance().UnRegisterMessageHandler(MessageDispatcherType.DoubleClickSuccess, stopTipHandler);
     }

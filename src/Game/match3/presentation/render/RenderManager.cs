@@ -9,7 +9,7 @@ namespace Hearthmere.Match3.Presentation;
 /// frame, in posting order, as sounds, pooled effects, tweens and picture changes. Exists only while
 /// the level scene is loaded; the frame dispatcher holds it while the level is paused.
 /// </summary>
-public class RenderManager : Component
+public class RenderManager : Component, IRenderQueue
 {
     static RenderManager? _instance;
     public static RenderManager? Instance => _instance;
@@ -30,11 +30,16 @@ public class RenderManager : Component
     /// <summary>Messages posted since the last pass, in posting order.</summary>
     internal IReadOnlyList<RenderMessageEvent> PendingMessages => renderMessageList;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake()
+    {
+        _instance = this;
+        UpdateManager.Instance?.RegisterRenderQueue(this);
+    }
 
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+        UpdateManager.Instance?.UnRegisterRenderQueue(this);
     }
 
     public void AddMessageToRenderList(RenderMessageEvent message) => renderMessageList.Add(message);

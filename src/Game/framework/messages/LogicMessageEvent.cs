@@ -1,4 +1,6 @@
-namespace Hearthmere.Match3.Boards;
+using Hearthmere.Engine;
+
+namespace Hearthmere.Framework;
 
 /// <summary>
 /// Work a rule asks of the level for a later frame: a type and its payload. A value payload is
@@ -9,8 +11,8 @@ public class LogicMessageEvent
     public LogicMessageType type;
     public object? message;
 
-    /// <summary>The level controller in play when the message was made; the drain drops messages of a level that is gone.</summary>
-    internal readonly GameLogic? level = GameLogic.Instance;
+    /// <summary>The level in play when the message was made; the drain drops messages of a level that is gone.</summary>
+    internal readonly Component? level = UpdateManager.Instance?.LogicLevel;
 
     public LogicMessageEvent(LogicMessageType type, object? message)
     {
