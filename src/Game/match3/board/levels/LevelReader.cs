@@ -45,7 +45,6 @@ public static class LevelReader
         // The difficulty tables are looked up by the level number, which the file itself does not carry.
         data.level = level;
         ApplyKeptWeights(data);
-        // The difficulty adjustment (AdjustHard with GlobalVariables.ChallenageNum) runs here once the level session has it.
         return data;
     }
 

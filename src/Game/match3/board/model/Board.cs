@@ -167,7 +167,7 @@ public class Board : Component
 
     void Build(GameLogic logic, BoardData map)
     {
-        // The tap marker (effect pool id 50000000) is taken from the pool here once the effect pools hand out objects.
+        // The board has no tap marker (effect pool 50000000): a tap shows nothing.
         TapEffect = null;
         data = map;
         MaxCol = map.width;
