@@ -293,7 +293,7 @@ public abstract class Tween
         if (killed) return;
         killed = true;
         paused = true;
-        if (parent == null) manager.Forget(this);
+        if (parent == null) manager.Forget();
         OnKilled();
         Fire(onKill);
     }

@@ -208,7 +208,7 @@ public sealed class TweenManager
     }
 
     /// <summary>A top-level tween leaves the list: it was killed, or it went into a sequence.</summary>
-    internal void Forget(Tween tween)
+    internal void Forget()
     {
         if (inert) return;
         live--;
