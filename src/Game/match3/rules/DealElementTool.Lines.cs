@@ -73,14 +73,14 @@ public static partial class DealElementTool
             bool lowIn = lowOpen && at - i >= low;
             bool highIn = highOpen && at + i <= high;
             if (!lowIn && !highIn) break;
-            if (lowIn) lowOpen = RayStep(board, isRow ? board.GetCell(row, at - i) : board.GetCell(at - i, col), standIn, ref lowGrass, reach, list);
-            if (highIn) highOpen = RayStep(board, isRow ? board.GetCell(row, at + i) : board.GetCell(at + i, col), standIn, ref highGrass, reach, list);
+            if (lowIn) lowOpen = RayStep(isRow ? board.GetCell(row, at - i) : board.GetCell(at - i, col), standIn, ref lowGrass, reach, list);
+            if (highIn) highOpen = RayStep(isRow ? board.GetCell(row, at + i) : board.GetCell(at + i, col), standIn, ref highGrass, reach, list);
         }
         ProcessTool.QueueList(board, list, LineInterval, LineStartDelay, removeFromType: removeFromType);
     }
 
     // One cell of a ray; false when a shell closes the ray there.
-    static bool RayStep(Board board, Cell? cell, bool standIn, ref bool grass, BombInfo reach, List<ElementRemoveInfo> list)
+    static bool RayStep(Cell? cell, bool standIn, ref bool grass, BombInfo reach, List<ElementRemoveInfo> list)
     {
         if (cell == null) return true;
         if (cell.isHavaGrass && !cell.HaveHoney && !standIn) grass = true;
