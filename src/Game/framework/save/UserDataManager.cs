@@ -331,8 +331,8 @@ public sealed class UserDataManager
     public void CLearUnlockItemInfo() => (userData.unlockItemInfo ??= new List<ItemUnlockInfo>()).Clear();
 
     /// <summary>
-    /// Unlocks (or locks) a booster; the caller saves. True when a first unlock (or an unlock of a
-    /// type without a flag) opens the reward dialog.
+    /// Unlocks (or locks) a booster; the caller saves. True on a first unlock, or an unlock of a type
+    /// without a flag.
     /// </summary>
     public bool UnlockDrop(DropType type, bool unlock)
     {
@@ -348,7 +348,6 @@ public sealed class UserDataManager
             SetUnlockFlag(d, type, true);
             if (wasUnlocked) return false;
         }
-        OpenUnlockReward(type);
         return true;
     }
 
@@ -374,11 +373,6 @@ public sealed class UserDataManager
             case DropType.Hammer: d.UnlockHammar = value; break;
             case DropType.Glove: d.UnlockGlove = value; break;
         }
-    }
-
-    void OpenUnlockReward(DropType type)
-    {
-        // The dialog manager opens the reward dialog for the type after 1.0 s here once it exists.
     }
 
     /// <summary>On the first load of a new day the friends sent a life today are forgotten.</summary>
