@@ -38,6 +38,7 @@ public class LevelReaderTests
     [InlineData("moves as a word", "\"move\": 20", "\"move\": \"twenty\"", "the level \"move\" is not a whole number")]
     [InlineData("moves beyond 32 bits", "\"move\": 20", "\"move\": 3000000000", "not a whole number")]
     [InlineData("no move allowed", "\"move\": 20", "\"move\": 0", "\"move\" is 0")]
+    [InlineData("the most moves a number holds", "\"move\": 20", "\"move\": 2147483647", "\"move\" is 2147483647; a level allows at most 999 moves")]
     [InlineData("grade 3", "\"hard\": 1", "\"hard\": 3", "\"hard\" is 3; it must be 0, 1 or 2")]
     [InlineData("twelve target slots", "[5,0,0,0,0,0,0,0,0,0,0,0,0]", "[5,0,0,0,0,0,0,0,0,0,0,0]", "\"targetList\" has 12 entries; it needs 13")]
     [InlineData("no target list", "\"targetList\": [5,0,0,0,0,0,0,0,0,0,0,0,0],", "", "\"targetList\" has 0 entries")]
@@ -55,6 +56,7 @@ public class LevelReaderTests
     [InlineData("width 31", "\"width\": 3", "\"width\": 31", "map 0 is 31 wide")]
     [InlineData("a negative height", "\"height\": 2", "\"height\": -2", "map 0 is 3 wide and -2 high")]
     [InlineData("a short map", "[0,0,0, 0,0,0]", "[0,0,0, 0,0]", "map 0 \"map\" has 5 codes; width 3 × height 2 needs 6")]
+    [InlineData("surplus map codes", "[0,0,0, 0,0,0]", "[1,2,3, 4,5,6, 7, \"x\"]", "map 0 \"map\" has 8 codes; width 3 × height 2 needs 6")]
     [InlineData("no map codes", "\"map\": [0,0,0, 0,0,0]", "\"codes\": [0,0,0, 0,0,0]", "map 0 has no \"map\" list")]
     [InlineData("a word for a code", "[0,0,0, 0,0,0]", "[0,0,\"a\", 0,0,0]", "map 0 \"map\" entry 2 is not a whole number")]
     [InlineData("an unknown main code", "[0,0,0, 0,0,0]", "[0,0,0, 0,8,0]", "map 0 square (x 1, y 1) has the unknown code 8")]
@@ -149,11 +151,49 @@ public class LevelReaderTests
         Assert.Empty(plain.boardData[0].transList);
     }
 
-    [Fact]
-    public void ExtraMapCodesAreIgnored()
+    [Theory]
+    [InlineData("moves", 999, null)]
+    [InlineData("moves", 1000, "\"move\" is 1000; a level allows at most 999 moves")]
+    [InlineData("a target count", 9999, null)]
+    [InlineData("a target count", 10000, "\"targetList\" entry 0 is 10000; a target count is at most 9999")]
+    [InlineData("maps", 16, null)]
+    [InlineData("maps", 17, "\"boardData\" has 17 maps; at most 16 are allowed")]
+    [InlineData("areas", 64, null)]
+    [InlineData("areas", 65, "map 0 has 65 areas; at most 64 are allowed")]
+    [InlineData("paths", 900, null)]
+    [InlineData("paths", 901, "map 0 has 901 paths; at most 900 are allowed")]
+    [InlineData("squares of a path", 900, null)]
+    [InlineData("squares of a path", 901, "map 0 path 0 has 901 positions; at most 900 are allowed")]
+    [InlineData("conveyors", 901, "map 0 has 901 conveyors; at most 900 are allowed")]
+    [InlineData("squares of a conveyor", 901, "map 0 conveyor 0 has 901 positions; at most 900 are allowed")]
+    [InlineData("spawners", 901, "map 0 has 901 spawners; at most 900 are allowed")]
+    [InlineData("portal pairs", 901, "map 0 has 901 portal pairs; at most 900 are allowed")]
+    [InlineData("squares of a portal pair", 901, "map 0 portal pair 0 has 901 positions; at most 900 are allowed")]
+    public void EveryCountIsBoundedFarAboveAnyRealLevel(string what, int count, string? refusal)
     {
-        Assert.True(LevelReader.TryParse(Valid.Replace("[0,0,0, 0,0,0]", "[1,2,3, 4,5,6, 7, \"x\"]"), out var data, out var fault), fault);
-        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, data!.boardData[0].map);
+        Assert.True(LevelReader.TryParse(Valid, out var data, out var fault), fault);
+        var map = data!.boardData[0];
+        var path = map.pathList[0];
+        var corner = new Pos(0, 0);
+        switch (what)
+        {
+            case "moves": data.move = count; break;
+            case "a target count": data.targetList[0] = count; break;
+            case "maps": data.boardData = Enumerable.Repeat(map, count).ToArray(); break;
+            case "areas": map.areaList = Enumerable.Repeat(map.areaList[0], count).ToArray(); break;
+            case "paths": map.pathList = Enumerable.Repeat(path, count).ToArray(); break;
+            case "squares of a path": path.v = Enumerable.Repeat(corner, count).ToArray(); break;
+            case "conveyors": map.transporterPathList = Enumerable.Repeat(path, count).ToArray(); break;
+            case "squares of a conveyor": map.transporterPathList = new[] { new Match3.Boards.Path { v = Enumerable.Repeat(corner, count).ToArray() } }; break;
+            case "spawners": map.createrList = Enumerable.Repeat(map.createrList[0], count).ToArray(); break;
+            case "portal pairs": map.transList = Enumerable.Repeat(new Trans { v = new[] { corner } }, count).ToArray(); break;
+            case "squares of a portal pair": map.transList = new[] { new Trans { v = Enumerable.Repeat(corner, count).ToArray() } }; break;
+            default: throw new ArgumentException($"no case '{what}'");
+        }
+        if (refusal == null)
+            LevelValidator.Check(data);
+        else
+            Assert.Equal(refusal, Assert.Throws<LevelFileException>(() => LevelValidator.Check(data)).Message);
     }
 
     [Fact]

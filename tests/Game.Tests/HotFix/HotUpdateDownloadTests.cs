@@ -41,6 +41,7 @@ public class HotUpdateDownloadTests
         server.Publish(("lua.ab", UpdateServer.LuaBundle()),
             ("levelinfo.ab", Publisher.Bundle(("levels/level_12.txt", UpdateServer.Level(34)),
                 ("level_13.txt", UpdateServer.Level(13).Replace("\"hard\": 0", "\"hard\": 9")),
+                ("level_14.txt", UpdateServer.Level(int.MaxValue)),
                 ("../../GameData.dat", "not a level"), ("..\\..\\x.txt", "not a level"))));
         using var folder = new TempFolder();
         using var t = HostFor(folder.Path, server);
@@ -62,6 +63,7 @@ public class HotUpdateDownloadTests
         Assert.False(File.Exists(Path.Join(folder.Path, "Level", "level_13.txt")));
         Assert.Equal(13, LevelReader.Load(13)!.move);
         Assert.Contains("Other : Hot-update level file 'level_13.txt' refused: \"hard\" is 9; it must be 0, 1 or 2", t.Errors);
+        Assert.Contains("Other : Hot-update level file 'level_14.txt' refused: \"move\" is 2147483647; a level allows at most 999 moves", t.Errors);
         Assert.Contains("Other : Hot-update level file 'GameData.dat' refused: level files are named level_N.txt.", t.Errors);
         Assert.Contains("Other : Bundle 'levelinfo.ab': entry '..\\..\\x.txt' refused: not a plain file name.", t.Errors);
         Assert.Equal(new[] { "Level/level_12.txt" }, t.Host.Data.List("Level").Where(f => !f.EndsWith(".bak")));

@@ -175,19 +175,19 @@ public static class LevelReader
         return board;
     }
 
-    // The map is read by position, width × height entries; extra entries are ignored.
+    // The map is read by position and holds exactly width × height codes: a surplus means the size
+    // or the codes are mistyped, so the file is refused rather than built on a guess.
     static int[] ReadCodes(JsonElement codes, BoardData board, string where)
     {
         LevelValidator.CheckSize(board, where);
         int count = board.width * board.height;
         int given = codes.GetArrayLength();
-        if (given < count)
+        if (given != count)
             throw new LevelFileException($"{where} \"map\" has {given} codes; width {board.width} × height {board.height} needs {count}");
         var result = new int[count];
         int i = 0;
         foreach (var code in codes.EnumerateArray())
         {
-            if (i == count) break;
             result[i] = ToInt(code, $"{where} \"map\" entry {i}");
             i++;
         }
