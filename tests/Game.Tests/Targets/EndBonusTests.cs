@@ -70,7 +70,7 @@ public class EndBonusTests
     }
 
     [Fact]
-    public void Five_moves_left_and_three_plain_pieces_make_three_bombs_of_the_first_three_types()
+    public void Five_moves_left_and_three_plain_pieces_make_three_bombs_of_three_types()
     {
         using var scene = Won(new[] { "4 5 4" });
         using var record = new Recorder();
@@ -84,7 +84,8 @@ public class EndBonusTests
         ProcessTool.UpdateTargetState(scene.Board, 600, 0, null);
         StepUntil(scene, () => bonus != null);
         Assert.Equal(3, bonus!.bombList.Count);
-        Assert.Equal(5, bonus.bombType.Count);
+        // One bomb type per piece on the board, not per move left.
+        Assert.Equal(3, bonus.bombType.Count);
         Assert.Equal(3, bonus.bombList.Distinct().Count());
         StepUntil(scene, () => record.Ends.Count > 0);
         Assert.Equal(18, scene.Logic.TotleMoveCount);

@@ -91,6 +91,22 @@ public class SettlementTests
     }
 
     [Fact]
+    public void Moves_left_beyond_the_pieces_on_the_board_make_no_more_bonus_bombs_than_pieces()
+    {
+        using var scene = TargetScene.Build(LevelText.Targets((8, 1)));
+        scene.Logic.currentBoard = scene.Board;
+        scene.Data.move = 5000;
+        var save = scene.Test.Manager.GetService();
+        save.coin = 0;
+
+        ProcessTool.UpdateTargetState(scene.Board, 600, 0, null);
+
+        // 100 base and one bomb of 10 to 40 coins for each of the 9 pieces, not for 5000 moves.
+        Assert.InRange(save.coin, 100 + 9 * 10, 100 + 9 * 40);
+        Assert.Equal(5000, scene.Logic.stepCount);
+    }
+
+    [Fact]
     public void The_bombs_left_go_off_after_the_congratulation_and_before_the_end()
     {
         using var scene = TargetScene.Build(LevelText.Targets((8, 1)));

@@ -28,7 +28,9 @@ public static partial class ProcessTool
         logic.isFinishing = true;
         MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, false);
         var bombCells = board != null ? GetHaveElementAndCellTool.GetBombCellList(board) : new List<Cell>();
-        var types = BonusBombTypes(logic.levelData!.move - logic.TotleMoveCount);
+        // Each move left turns one piece into a bomb, so there are never more bonus bombs than pieces.
+        int movesLeft = logic.levelData!.move - logic.TotleMoveCount;
+        var types = BonusBombTypes(Math.Min(movesLeft, board != null ? PieceCount(board) : 0));
         logic.SettleAccounts(bombCells, types);
         if (board != null) BonusShow(board, logic, types);
     }
@@ -120,7 +122,8 @@ public static partial class ProcessTool
         {
             logic.BombAutoBomb = false;
             var cells = ListRandom(GetHaveElementAndCellTool.GetNormalCellList(board));
-            int movesLeft = MovesLeft(logic);
+            // The bomb types were counted at the settlement; pieces that dropped in since get none.
+            int movesLeft = Math.Min(MovesLeft(logic), types.Count);
             var bonus = movesLeft < cells.Count
                 ? cells.Where(c => c.element != null).Take(Math.Max(0, movesLeft)).ToList()
                 : cells;
@@ -128,6 +131,14 @@ public static partial class ProcessTool
             manager.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.CreateBombWhenFinish,
                 new CreateBombWhenFinish(bonus, bombTypes)));
         });
+    }
+
+    static int PieceCount(Board board)
+    {
+        int count = 0;
+        foreach (var cell in board.cells)
+            if (cell?.element != null) count++;
+        return count;
     }
 
     /// <summary>One bomb type (fly, horizontal, vertical or area; never a colour bomb) per move left, shuffled.</summary>
