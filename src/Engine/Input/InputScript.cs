@@ -16,8 +16,6 @@ public sealed class InputScript
     /// <summary>Set by a "quit" event; the host quits at that frame.</summary>
     internal HashSet<int> QuitFrames { get; } = new();
 
-    public int LastFrame => events.Count == 0 ? 0 : events.Keys.Max();
-
     public InputScript At(int frame, Action<InputState> apply)
     {
         if (!events.TryGetValue(frame, out var list)) events[frame] = list = new();

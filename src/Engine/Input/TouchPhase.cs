@@ -1,3 +1,0 @@
-namespace Hearthmere.Engine;
-
-public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
