@@ -15,7 +15,6 @@ public sealed class Canvas : Component
     internal readonly List<UINode> Nodes = new();
     int sortingOrder;
     Vector2 referenceResolution = new(1280f, 720f);
-    float matchWidthOrHeight;
     int rootCheckVersion = -1, rootCheckStamp = -1;
     bool isRoot;
 
@@ -45,19 +44,8 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>0 scales to match the width, 1 the height, between blends the two.</summary>
-    public float MatchWidthOrHeight { get => matchWidthOrHeight; set => matchWidthOrHeight = Math.Clamp(value, 0f, 1f); }
-
     /// <summary>Screen pixels per canvas unit.</summary>
-    public float ScaleFactor
-    {
-        get
-        {
-            float w = MathF.Log2(Host.Options.Width / referenceResolution.X);
-            float h = MathF.Log2(Host.Options.Height / referenceResolution.Y);
-            return MathF.Pow(2f, w + (h - w) * matchWidthOrHeight);
-        }
-    }
+    public float ScaleFactor => Host.Options.Width / referenceResolution.X;
 
     /// <summary>The canvas size in canvas units (the screen divided by the scale factor).</summary>
     public Vector2 Size => new Vector2(Host.Options.Width, Host.Options.Height) / ScaleFactor;
