@@ -73,8 +73,6 @@ public sealed class Transform
         return Vector3.Transform(worldPoint, inv);
     }
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-
     /// <summary>Rotates by Euler degrees about the object's own axes or the world's.</summary>
     public void Rotate(Vector3 eulerDegrees, bool worldSpace = false)
     {

@@ -17,7 +17,6 @@ public sealed class AnimationClip
 
     public string Name { get; }
     public bool Loop { get; set; }
-    public IReadOnlyList<AnimationTrack> Tracks => tracks;
 
     /// <summary>Seconds; the time of the last key unless set. Setting a negative value is logged and ignored.</summary>
     public float Length

@@ -14,7 +14,6 @@ public sealed class AnimatorController
     public string Name { get; }
     /// <summary>The state entered whenever the animator is enabled.</summary>
     public string? DefaultState { get; set; }
-    public IReadOnlyCollection<AnimatorState> States => states.Values;
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
     /// <summary>Adds a state playing <paramref name="clip"/>; a name already used is logged and replaced.</summary>

@@ -19,8 +19,6 @@ public sealed class RenderSystem
     public DrawList DrawList { get; } = new();
     public Color ClearColor { get; set; } = Color.Black;
 
-    public IReadOnlyList<Camera> Cameras => cameras;
-
     public Camera? MainCamera
     {
         get

@@ -11,8 +11,7 @@ public abstract class Wait
     /// <summary>Waits seconds of unscaled time.</summary>
     public static Wait RealSeconds(float seconds) => new WaitSeconds(seconds, true);
     /// <summary>Waits until the condition holds (checked once a frame, first on the next frame).</summary>
-    public static Wait Until(Func<bool> condition) => new WaitCondition(condition, true);
-    public static Wait While(Func<bool> condition) => new WaitCondition(condition, false);
+    public static Wait Until(Func<bool> condition) => new WaitCondition(condition);
     /// <summary>Waits until everything of this frame, drawing included, is done.</summary>
     public static readonly Wait EndOfFrame = new WaitEndOfFrame();
     /// <summary>Waits for the next fixed step.</summary>
@@ -25,9 +24,9 @@ internal sealed class WaitSeconds(float seconds, bool unscaled) : Wait
     public readonly bool Unscaled = unscaled;
 }
 
-internal sealed class WaitCondition(Func<bool> condition, bool until) : Wait
+internal sealed class WaitCondition(Func<bool> condition) : Wait
 {
-    public bool Satisfied() => condition() == until;
+    public bool Satisfied() => condition();
 }
 
 internal sealed class WaitEndOfFrame : Wait { }

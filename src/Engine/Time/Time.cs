@@ -10,9 +10,6 @@ public static class Time
     public static float UnscaledDeltaTime => T.UnscaledDeltaTime;
     public static float FixedDeltaTime => T.FixedDeltaTime;
     public static float TimeScale { get => T.TimeScale; set => T.TimeScale = value; }
-    /// <summary>Scaled seconds since start.</summary>
-    public static float TimeSinceStart => (float)T.Time;
-    public static float RealtimeSinceStartup => (float)T.UnscaledTime;
     public static int FrameCount => T.FrameCount;
     public static int TargetFrameRate { get => T.TargetFrameRate; set => T.TargetFrameRate = value; }
 }
