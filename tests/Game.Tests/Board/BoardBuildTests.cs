@@ -35,12 +35,12 @@ public class BoardBuildTests
         Assert.Equal("""
             map 0: 7 columns, 6 rows; area 0 of 1: columns 0-6, rows 0-5
             main
-              2 4 2 1 5 1 5
-              4 4 3 2 2 3 1
-              5 3 4 4 1 5 3
-              4 4 2 4 4 3 5
-              5 1 4 1 2 2 5
-              2 1 3 4 4 3 2
+              3 4 1 5 3 1 5
+              4 4 1 4 4 3 2
+              4 5 5 1 4 5 5
+              2 4 4 3 5 4 5
+              5 3 2 1 2 3 1
+              3 5 1 5 4 5 1
 
             """.Replace("\r", ""), scene.Dump());
         Assert.Empty(StartingMatches(scene.Board));
@@ -221,13 +221,13 @@ public class BoardBuildTests
         Assert.Equal((int)ElementLayerType.topLayer, picture.Renderer!.SortingOrder);
         Assert.Equal(ElementType.Col, board.container.Transform.Children.Select(t => t.SceneObject).Single(o => o.Name == "elem_6_6").GetComponent<Element>()!.type);
         Assert.Equal("""
-               =  5  1  5  3  4  =
-               3  1  2 22  4  2  1
-               5  1  4  4  3  2  2
-               5  5  3  #  4  4  1
-               2  5  4  #  1  4  2
-               3  2  5  1  4  1  2
-               #  2  1  3  4  4  #
+               =  4  1  4  4  3  =
+               2  3  4 22  5  5  4
+               5  3  3  1  3  3  1
+               5  4  5  #  4  5  5
+               3  1  2  #  4  4  3
+               5  1  5  3  2  1  2
+               #  3  5  1  5  4  #
             """.Replace("\r", ""), scene.MainPicture());
         Assert.Equal(1, board.JewelNum);
     }

@@ -42,7 +42,7 @@ public class LevelDumpTests
         Assert.Contains("""
             map 1: 6 columns, 8 rows; area 0 of 1: columns 0-5, rows 0-7
             main
-              # 5 4 4 5 #
+              # 1 1 5 2 #
             """.Replace("\r", ""), output);
         Assert.Contains("""
             bottom

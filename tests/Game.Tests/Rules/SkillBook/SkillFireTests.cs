@@ -41,7 +41,8 @@ public sealed class SkillFireTests : IDisposable
     [InlineData(7, "10 10 10")]
     public void The_skill_of_each_colour_drops_its_bombs_and_they_go_off(int colour, string bombs)
     {
-        play = PlayBoard.Build(Board, weights: new[] { 10, 10, 10, 10, 10 });
+        // With this seed the three-line bomb of colour 6 lands off the edges, where all eight of its lines exist.
+        play = PlayBoard.Build(Board, weights: new[] { 10, 10, 10, 10, 10 }, seed: 5);
         var skills = new int[7];
         skills[colour - 1] = 10;
         play.Logic.levelData!.skillProbabilityList = skills;

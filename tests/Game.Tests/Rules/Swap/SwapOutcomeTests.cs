@@ -6,6 +6,9 @@ namespace Hearthmere.Game.Tests.Rules;
 /// <summary>Scripted swaps on small boards, played until the board stands still. Refills come in colours 4 and 5 ("?").</summary>
 public class SwapOutcomeTests
 {
+    // A seed whose refills make no further match, so each picture shows the swap's own outcome.
+    const int QuietRefills = 5;
+
     const string PortalPaths = """
         "pathList": [{"v": [{"x": 0, "y": 4}, {"x": 0, "y": 3}, {"x": 0, "y": 2}, {"x": 0, "y": 1}, {"x": 0, "y": 0}]},
                      {"v": [{"x": 1, "y": 4}, {"x": 1, "y": 3}, {"x": 1, "y": 1}, {"x": 1, "y": 0}]},
@@ -78,7 +81,7 @@ public class SwapOutcomeTests
     [MemberData(nameof(Swaps))]
     public void A_swap_ends_in_the_expected_cells(string name, string before, int line, int col, Direction dir, string after, int moves)
     {
-        using var play = PlayBoard.Build(before);
+        using var play = PlayBoard.Build(before, seed: QuietRefills);
         play.Swap(line, col, dir);
         play.Settle();
         play.AssertMain(after);
@@ -96,7 +99,7 @@ public class SwapOutcomeTests
             4 # 5
             1 2 1
             2 1 5
-            """, PortalPaths);
+            """, PortalPaths, seed: QuietRefills);
         Assert.True(play.CellAt(1, 1).isPortalEnter);
         play.Swap(4, 1, Direction.Up);
         play.Settle();
