@@ -148,20 +148,20 @@ public class ElementGeneratorTests
     }
 
     [Fact]
-    public void RolledColoursFollowTheWeightsOfTheInjectedGenerator()
+    public void RolledColoursFollowTheWeightsWithTheGameGenerator()
     {
         using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "1" }, new[] { 0, 3, 0, 1 }));
         var board = scene.Board;
-        board.Random = new GameRandom(42);
+        scene.Host.Random.Reseed(42);
         var counts = new int[8];
         for (int i = 0; i < 4000; i++) counts[board.RandomCreateElement()]++;
         Assert.Equal(0, counts[1] + counts[3] + counts[5] + counts[6] + counts[7]);
         Assert.InRange(counts[2], 2850, 3150);
         Assert.Equal(4000, counts[2] + counts[4]);
 
-        board.Random = new GameRandom(42);
+        scene.Host.Random.Reseed(42);
         var again = Enumerable.Range(0, 50).Select(_ => board.RandomCreateElement()).ToList();
-        board.Random = new GameRandom(42);
+        scene.Host.Random.Reseed(42);
         Assert.Equal(again, Enumerable.Range(0, 50).Select(_ => board.RandomCreateElement()));
     }
 

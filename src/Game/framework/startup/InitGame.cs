@@ -91,7 +91,7 @@ public class InitGame : Component
     {
         Singleton<MessageDispatcher>.Instance().RegisterMessageHandler(MessageDispatcherType.StartLoadData, StartLoadData);
         if (slideText != null) slideText.Key = "Main_Updating";
-        if (loadingText != null) loadingText.Key = "MainLoadingText" + Host.Random.Range(1, 6);
+        if (loadingText != null) loadingText.Key = "MainLoadingText" + Host.CosmeticRandom.Range(1, 6);
         SceneObject.Instantiate(AudioManager.TemplatePath, Transform);
         AudioManager.Instance?.PlayAudioMusic("music_main");
         Loading?.SetActive(true);

@@ -1,4 +1,3 @@
-using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Boards;
 using static Hearthmere.Match3.Rules.GetHaveElementAndCellTool;
 using Hearthmere.Match3.Boards;
@@ -101,12 +100,12 @@ public class NeighbourQueryTests
     }
 
     [Fact]
-    public void TheShuffleOfTheNeighboursDrawsFromTheBoardsGenerator()
+    public void TheShuffleOfTheNeighboursDrawsFromTheGameGenerator()
     {
         string Orders(int seed)
         {
             using var scene = InnerArea();
-            scene.Board.Random = new GameRandom(seed);
+            scene.Host.Random.Reseed(seed);
             return string.Join(" | ", Enumerable.Range(0, 5).Select(_ => string.Join(" ", GetCellAround4(scene.Board, 2, 2).Select(At))));
         }
         Assert.Equal(Orders(7), Orders(7));

@@ -63,10 +63,10 @@ public class ListHelperTests
     }
 
     [Fact]
-    public void The_board_shuffle_is_ListRandom_with_the_board_generator()
+    public void The_board_shuffle_is_ListRandom_with_the_game_generator()
     {
         using var board = BoardPicture.Build("o X o");
-        board.Board.Random = new GameRandom(3);
+        board.Host.Random.Reseed(3);
         var shuffled = Enumerable.Range(0, 9).ToList();
         board.Board.ProcessShuffle(shuffled);
         Assert.Equal(ProcessTool.ListRandom(Enumerable.Range(0, 9).ToList(), new GameRandom(3)), shuffled);

@@ -112,12 +112,12 @@ public class RenderSinkTests
     }
 
     [Fact]
-    public void The_row_or_column_variant_tosses_per_piece_with_the_board_generator_and_keeps_no_piece_marked()
+    public void The_row_or_column_variant_tosses_per_piece_with_the_game_generator_and_keeps_no_piece_marked()
     {
         List<ElementType> Toss(int seed)
         {
             using var bomb = new ColourBombScene("X o o o o o o o o o o o o");
-            bomb.Scene.Board.Random = new GameRandom(seed);
+            bomb.Scene.Host.Random.Reseed(seed);
             bomb.Play(ElementType.RandomVorHBomb);
             bomb.Scene.Host.Step(120);
             Assert.All(bomb.Targets, p => Assert.False(p.moving || p.removed));

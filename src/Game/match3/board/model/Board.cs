@@ -67,9 +67,8 @@ public class Board : Component
     /// <summary>Container position of each area index.</summary>
     public Dictionary<int, Vector2> AreaPosDic = new();
 
-    GameRandom? random;
-    /// <summary>The generator of every roll and shuffle on this board; the host's game generator unless one is given.</summary>
-    public GameRandom Random { get => random ?? Host.Random; set => random = value; }
+    /// <summary>The host's game generator, the one source of every roll and shuffle on this board.</summary>
+    public GameRandom Random => Host.Random;
 
     /// <summary>True while <see cref="Create"/> runs: pieces do not start falling then.</summary>
     public bool isBuilding { get; private set; }
@@ -350,11 +349,11 @@ public class Board : Component
     /// <summary>Places the border pieces of one square (board outline).</summary>
     public void CreateMapBoard(int row, int col) => BoardOutlineTool.CreateMapBoard(this, row, col);
 
-    /// <summary>A colour by the level's weights (<see cref="GetHaveElementAndCellTool.ColourRoll"/>) with this board's generator.</summary>
+    /// <summary>A colour by the level's weights (<see cref="GetHaveElementAndCellTool.ColourRoll"/>) with the game generator.</summary>
     internal int RandomCreateElement() =>
         GetHaveElementAndCellTool.ColourRoll(GameLogic.Instance?.GetProbabilityList() ?? Array.Empty<int>(), Random);
 
-    /// <summary>Shuffles a list in place with this board's generator (<see cref="ProcessTool.ListRandom{T}(List{T}, GameRandom?)"/>).</summary>
+    /// <summary>Shuffles a list in place with the game generator (<see cref="ProcessTool.ListRandom{T}(List{T}, GameRandom?)"/>).</summary>
     public void ProcessShuffle<T>(List<T> list) => ProcessTool.ListRandom(list, Random);
 
     /// <summary>Gives every plain piece of the current area a new colour that makes no match.</summary>
