@@ -57,7 +57,7 @@ public class BoardBuildTests
     [InlineData(7, 8)]
     public void ARandomBoardOfFourOrMoreColoursStartsWithoutAMatch(int colours, int seed)
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(LevelText.Blank(9, 9), Enumerable.Repeat(10, colours).ToArray()), seed);
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(9, 9), Enumerable.Repeat(10, colours).ToArray()), seed);
         Assert.Empty(StartingMatches(scene.Board));
         var used = Enumerable.Range(0, 81).Select(i => scene.Board.cells[i / 9, i % 9].element!.color).Distinct().Order();
         Assert.Equal(Enumerable.Range(1, colours), used);
@@ -66,14 +66,18 @@ public class BoardBuildTests
     [Fact]
     public void WithOneColourTheMatchesStand()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "0 0 0" }, new[] { 0, 7 }));
+        using var scene = BoardScene.FromText(LevelText.OneMap("0 0 0", new[] { 0, 7 }));
         Assert.Equal("  2 2 2", scene.MainPicture());
     }
 
     [Fact]
     public void AGivenColourThatWouldMatchIsRerolled()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "3 0 3", "3 3 0", "3 5 3" }, new[] { 10, 10, 10, 10 }));
+        using var scene = BoardScene.FromText(LevelText.OneMap("""
+            3 0 3
+            3 3 0
+            3 5 3
+            """, new[] { 10, 10, 10, 10 }));
         var main = scene.MainPicture().Split('\n').Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToArray();
         Assert.Empty(StartingMatches(scene.Board));
         // Squares are built from the lowest row, left to right: the bottom row stands as given, and the
@@ -235,7 +239,7 @@ public class BoardBuildTests
     [Fact]
     public void ANineByNineGridIsCentredOnItsContainer()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(LevelText.Blank(9, 9)));
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(9, 9)));
         var board = scene.Board;
         Assert.Equal(-3.12f, board.offsetx, 4);
         Assert.Equal(-3.12f, board.offsety, 4);
@@ -275,7 +279,10 @@ public class BoardBuildTests
     [Fact]
     public void CloudsThatAreNoTargetLeaveTheTargetsAlone()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "41 0 42", "0 43 0" }));
+        using var scene = BoardScene.FromText(LevelText.OneMap("""
+            w 0 k
+            0 K 0
+            """, keys: new() { ['w'] = 41, ['k'] = 42, ['K'] = 43 }));
         Assert.Equal((1, 2), (scene.Logic.currentWhiteCloudNum, scene.Logic.currentBlackCloudNum));
         Assert.Equal(0, scene.Data.targetList[11]);
     }
@@ -283,7 +290,11 @@ public class BoardBuildTests
     [Fact]
     public void AMapBombIsBuiltWithoutFallingWhileTheBoardIsBuilt()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "10 0 13", "0 0 0", "0 0 0" }));
+        using var scene = BoardScene.FromText(LevelText.OneMap("""
+            F 0 A
+            0 0 0
+            0 0 0
+            """));
         var board = scene.Board;
         var bees = board.cells[2, 0].element!;
         Assert.Equal(ElementType.FlyBomb, bees.type);
@@ -299,7 +310,10 @@ public class BoardBuildTests
     [Fact]
     public void ASquareWithoutAPieceAsksForARefillJustAfterTheBuild()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "0 99 0", "0 0 0" }));
+        using var scene = BoardScene.FromText(LevelText.OneMap("""
+            0 - 0
+            0 0 0
+            """));
         var board = scene.Board;
         var cell = board.cells[1, 1];
         Assert.False(cell.empty);
@@ -339,9 +353,7 @@ public class BoardBuildTests
     public void AnAreaAwayFromTheCentreIsShiftedOntoIt()
     {
         // 9 wide, 12 high, area over columns 0 to 8 and rows 6 to 11.
-        var rows = LevelText.Blank(9, 12);
-        var text = LevelText.OneMap(rows).Replace("\"start\":{\"x\":0,\"y\":11},\"end\":{\"x\":8,\"y\":0}", "\"start\":{\"x\":0,\"y\":11},\"end\":{\"x\":8,\"y\":6}");
-        using var scene = BoardScene.FromText(text);
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(9, 12), areas: new[] { (0, 11, 8, 6) }));
         var board = scene.Board;
         Assert.Equal(new Vector2(0, -2.34f), board.AreaPosDic[0]);
         Assert.Equal((6, 11), (board.levelRowStart, board.levelRowEnd));
@@ -392,7 +404,10 @@ public class BoardBuildTests
     public void ABoosterBombLandsOnOneRandomPlainPieceOfTheArea()
     {
         // The bomb keeps the board alive, so the build does not recolour the one plain piece.
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "31 1 32", "33 34 11" }));
+        using var scene = BoardScene.FromText(LevelText.OneMap("""
+            B 1 2
+            3 4 H
+            """, keys: new() { ['2'] = 32, ['3'] = 33, ['4'] = 34 }));
         var board = scene.Board;
         board.RandomOneCellToCreateCustomElement(ElementType.AreaBomb);
         var bomb = board.cells[1, 1].element!;
@@ -405,7 +420,10 @@ public class BoardBuildTests
     [Fact]
     public void ABoosterBombNeedsAPlainPiece()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "31 10001 23", "41 13 21" }));
+        using var scene = BoardScene.FromText(LevelText.OneMap("""
+            B b W
+            w A S
+            """, keys: new() { ['W'] = 23, ['w'] = 41 }));
         var board = scene.Board;
         var before = scene.Dump();
         board.RandomOneCellToCreateCustomElement(ElementType.ColorBomb);
@@ -416,7 +434,7 @@ public class BoardBuildTests
     [Fact]
     public void ARefreshRecoloursThePlainPiecesOfTheAreaWithoutAMatch()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(LevelText.Blank(6, 6), new[] { 10, 10, 10, 10 }), seed: 3);
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(6, 6), new[] { 10, 10, 10, 10 }), seed: 3);
         var board = scene.Board;
         board.cells[2, 2].element!.CreateBomb(ElementType.VerticalBomb, false, false, false, false, false);
         var before = board.cells.Cast<Cell>().Select(c => c.element!.weight).ToList();

@@ -7,7 +7,7 @@ public class CellTests
     [Fact]
     public void WornHoneyIsTopClearButStillBlocks()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "20001 10002 3" }));
+        using var scene = BoardScene.FromText(LevelText.OneMap("h r 3", keys: new() { ['r'] = 10002 }));
         var honey = scene.Board.cells[0, 0];
         Assert.False(honey.isTopElementClear());
         honey.topElement!.color = 19999;
@@ -21,32 +21,35 @@ public class CellTests
     }
 
     [Theory]
-    [InlineData("41", true)]
-    [InlineData("42", true)]
-    [InlineData("43", true)]
-    [InlineData("23", true)]
-    [InlineData("31", true)]
-    [InlineData("72", true)]
-    [InlineData("51", true)]
-    [InlineData("62", true)]
-    [InlineData("21", false)]
-    [InlineData("22", false)]
-    [InlineData("13", false)]
-    [InlineData("100", false)]
-    [InlineData("1000000", false)]
-    [InlineData("10000", true)]
-    [InlineData("-1", true)]
-    [InlineData("-2", true)]
-    public void BlockedSquares(string code, bool blocked)
+    [InlineData(41, true)]
+    [InlineData(42, true)]
+    [InlineData(43, true)]
+    [InlineData(23, true)]
+    [InlineData(31, true)]
+    [InlineData(72, true)]
+    [InlineData(51, true)]
+    [InlineData(62, true)]
+    [InlineData(21, false)]
+    [InlineData(22, false)]
+    [InlineData(13, false)]
+    [InlineData(100, false)]
+    [InlineData(1000000, false)]
+    [InlineData(10000, true)]
+    [InlineData(-1, true)]
+    [InlineData(-2, true)]
+    public void BlockedSquares(int code, bool blocked)
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { code + " 0", "0 0" }));
+        using var scene = BoardScene.FromText(LevelText.OneMap("""
+            s 0
+            0 0
+            """, keys: new() { ['s'] = code }));
         Assert.Equal(blocked, scene.Board.cells[1, 0].Blocked());
     }
 
     [Fact]
     public void ARemovedCloudNoLongerBlocks()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "41 42" }));
+        using var scene = BoardScene.FromText(LevelText.OneMap("w k", keys: new() { ['w'] = 41, ['k'] = 42 }));
         var white = scene.Board.cells[0, 0];
         var black = scene.Board.cells[0, 1];
         white.element!.removed = true;
@@ -59,7 +62,7 @@ public class CellTests
     public void AHoleShowsNoColourEvenWithAPieceOnIt()
     {
         // The bomb keeps the board alive, so the build does not recolour the 4.
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "-1 4 11" }));
+        using var scene = BoardScene.FromText(LevelText.OneMap("# 4 H"));
         var hole = scene.Board.cells[0, 0];
         hole.element = scene.Board.cells[0, 1].element;
         Assert.Equal(0, hole.GetColor());
@@ -69,7 +72,7 @@ public class CellTests
     [Fact]
     public void HaveTestsReadTheColourAndIsTestsTheType()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "31 51" }));
+        using var scene = BoardScene.FromText(LevelText.OneMap("B t", keys: new() { ['t'] = 51 }));
         var box = scene.Board.cells[0, 0];
         box.element!.type = ElementType.Standard_0;
         Assert.True(box.HaveBox);
@@ -82,7 +85,10 @@ public class CellTests
     [Fact]
     public void AJewelUnderBrambleWithAJewelAboveItWeighsBothBonusesAndBothPieces()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "22", "10022" }));
+        using var scene = BoardScene.FromText(LevelText.OneMap("""
+            J
+            j
+            """, keys: new() { ['j'] = 10022 }));
         var board = scene.Board;
         var below = board.cells[0, 0];
         var above = board.cells[1, 0];
@@ -100,7 +106,10 @@ public class CellTests
     {
         // A 1 by 2 vase over two iced squares; grass on the bottom right; no colour is a target. The
         // bombs on the right keep the board alive: a dead-board shuffle would rebuild the pieces.
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "1000103 0 11", "101 602 12" }, targets: LevelText.Targets((9, 3))));
+        using var scene = BoardScene.FromText(LevelText.OneMap("""
+            v 0 H
+            i g V
+            """, keys: new() { ['v'] = 1000103, ['i'] = 101, ['g'] = 602 }, targets: LevelText.Targets((9, 3))));
         var board = scene.Board;
         Assert.Equal((150 + 150 + 1, 150 + 1), (board.cells[1, 0].CalWeight(true), board.cells[1, 0].CalWeight(false)));
         Assert.Equal((150 + 150 + 1, 150 + 1), (board.cells[0, 0].CalWeight(true), board.cells[0, 0].CalWeight(false)));
@@ -111,7 +120,7 @@ public class CellTests
     [Fact]
     public void ThePathDirectionTurnsTheTip()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "0" }));
+        using var scene = BoardScene.FromText(LevelText.OneMap("0"));
         var cell = scene.Board.cells[0, 0];
         foreach (var (direction, degrees) in new[] { (Direction.Left, 270f), (Direction.Right, 90f), (Direction.Up, 180f), (Direction.Down, 0f) })
         {

@@ -6,7 +6,7 @@ namespace Hearthmere.Game.Tests.Boards;
 public class ElementGeneratorTests
 {
     // Slots: colour 1 is slot 0, butterflies 9, clouds 11.
-    static BoardScene Scene(bool targets) => BoardScene.FromText(LevelText.OneMap(LevelText.Blank(3, 3),
+    static BoardScene Scene(bool targets) => BoardScene.FromText(LevelText.OneMap(BoardText.Blank(3, 3),
         targets: targets ? LevelText.Targets((0, 9), (9, 3), (11, 1)) : LevelText.Targets((4, 9))));
 
     static Element Build(BoardScene scene, int code, int row = 1, int col = 1)
@@ -111,7 +111,10 @@ public class ElementGeneratorTests
     [Fact]
     public void TheSecondOfTwoGrassNeighboursDrawsTheSeam()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "600 0", "600 600" }));
+        using var scene = BoardScene.FromText(LevelText.OneMap("""
+            g 0
+            g g
+            """, keys: new() { ['g'] = 600 }));
         var board = scene.Board;
         var first = board.cells[0, 0];
         var right = board.cells[0, 1];
@@ -150,7 +153,7 @@ public class ElementGeneratorTests
     [Fact]
     public void RolledColoursFollowTheWeightsWithTheGameGenerator()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "1" }, new[] { 0, 3, 0, 1 }));
+        using var scene = BoardScene.FromText(LevelText.OneMap("1", new[] { 0, 3, 0, 1 }));
         var board = scene.Board;
         scene.Host.Random.Reseed(42);
         var counts = new int[8];
@@ -168,7 +171,7 @@ public class ElementGeneratorTests
     [Fact]
     public void WithoutWeightsEveryRolledPieceIsGreen()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "0 0 0 0" }, new[] { 0, 0, 0 }));
+        using var scene = BoardScene.FromText(LevelText.OneMap("0 0 0 0", new[] { 0, 0, 0 }));
         Assert.Equal("  1 1 1 1", scene.MainPicture());
         Assert.Empty(scene.Board.colorList);
     }

@@ -6,7 +6,7 @@ namespace Hearthmere.Game.Tests.Boards;
 
 public class ElementTests
 {
-    static BoardScene Scene(params string[] rows) => BoardScene.FromText(LevelText.OneMap(rows.Length == 0 ? new[] { "1 2 3", "2 3 1" } : rows));
+    static BoardScene Scene(string picture = "1 2 3\n2 3 1", Dictionary<char, int>? keys = null) => BoardScene.FromText(LevelText.OneMap(picture, keys: keys));
 
     [Fact]
     public void MovingIsMirroredInTheBoardCountOncePerChange()
@@ -79,7 +79,10 @@ public class ElementTests
     [InlineData(3, 3)]
     public void ATreasureGrowsOnlyItsColour(int before, int after)
     {
-        using var scene = Scene("51 0 61", "0 0 0");
+        using var scene = Scene("""
+            t 0 n
+            0 0 0
+            """, new() { ['t'] = 51, ['n'] = 61 });
         var piece = scene.Board.cells[1, 0].element!;
         piece.color = before;
         var type = piece.type;
@@ -91,7 +94,7 @@ public class ElementTests
     [Fact]
     public void PiecesSortByRowHighestFirstWhateverTheirCount()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(LevelText.Blank(1, 9)));
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(1, 9)));
         var column = Enumerable.Range(0, 9).Select(r => scene.Board.cells[r, 0].element!).ToList();
         foreach (int count in new[] { 2, 3, 4, 5, 9 })
         {
@@ -109,7 +112,7 @@ public class ElementTests
     [Fact]
     public void SquaresSortByWeightLightestFirst()
     {
-        using var scene = BoardScene.FromText(LevelText.OneMap(LevelText.Blank(8, 1)));
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(8, 1)));
         var cells = Enumerable.Range(0, 8).Select(c => scene.Board.cells[0, c]).ToList();
         int[] weights = { 5, 1, 9, 1, 0, 7, 3, 5 };
         for (int i = 0; i < 8; i++) cells[i].totalWeight = weights[i];
@@ -141,7 +144,7 @@ public class ElementTests
     public void AMetTargetWithdrawsTheTargetBonusOfItsPieces()
     {
         // The bomb keeps the row alive, so the build does not recolour it.
-        using var scene = BoardScene.FromText(LevelText.OneMap(new[] { "1 2 3 11" }, targets: LevelText.Targets((0, 5), (2, 4))));
+        using var scene = BoardScene.FromText(LevelText.OneMap("1 2 3 H", targets: LevelText.Targets((0, 5), (2, 4))));
         var green = scene.Board.cells[0, 0].element!;
         var cyan = scene.Board.cells[0, 2].element!;
         Assert.Equal(151, green.getWeight());

@@ -40,7 +40,7 @@ public class HotUpdateDownloadTests
         using var server = new UpdateServer();
         server.Publish(("lua.ab", UpdateServer.LuaBundle()),
             ("levelinfo.ab", Publisher.Bundle(("levels/level_12.txt", UpdateServer.Level(34)),
-                ("level_13.txt", UpdateServer.Level(13).Replace("\"hard\": 0", "\"hard\": 9")),
+                ("level_13.txt", UpdateServer.Level(13, hard: 9)),
                 ("level_14.txt", UpdateServer.Level(int.MaxValue)),
                 ("../../GameData.dat", "not a level"), ("..\\..\\x.txt", "not a level"))));
         using var folder = new TempFolder();

@@ -14,7 +14,7 @@ sealed class UpdateServer : IDisposable
     /// <summary>Where this build's files lie on the server.</summary>
     public static string Prefix => "/update/" + ApplicationInfo.Version + "/Android/AB/";
 
-    public static string Level(int move) => LevelText.OneMap(LevelText.Blank(5, 5)).Replace("\"move\": 20", $"\"move\": {move}");
+    public static string Level(int move, int hard = 0) => LevelText.OneMap(BoardText.Blank(5, 5), moves: move, hard: hard);
 
     public static byte[] LuaBundle(string script = Script) =>
         Publisher.Bundle(("level.lua", script), ("util.lua", "util = 1"), ("levelDispose.lua", "dispose = 1"));

@@ -15,7 +15,7 @@ public class CollectionFlightTests
 
     sealed class Counted : IDisposable
     {
-        public readonly RenderScene Scene = new("o X o");
+        public readonly RenderScene Scene = new("1 X 1");
         public readonly List<(int Slot, int Frame)> Checks = new();
         public readonly List<(int Slot, int Frame)> Statements = new();
 
@@ -144,7 +144,7 @@ public class CollectionFlightTests
     [Fact]
     public void A_collectable_lifts_one_unit_wobbles_then_flies_and_shrinks_to_its_icon_and_goes_after_its_flight()
     {
-        using var s = new RenderScene("o X o");
+        using var s = new RenderScene("1 X 1");
         var vase = s.Picture.Asked!;
         var start = vase.Transform.Position;
         float rate = PlayGameData.Instance().gameConfig!.rate;
@@ -169,7 +169,7 @@ public class CollectionFlightTests
     [Fact]
     public void A_pearl_copy_rises_out_of_the_treasure_and_the_treasure_stays()
     {
-        using var s = new RenderScene("o X o");
+        using var s = new RenderScene("1 X 1");
         var treasure = s.Picture.Asked!;
         s.Post(RenderMessageType.CollectPearl, new CollectVaseElement(s.Board, treasure.Transform, Icon, 0.4f, 0.5f));
         s.Step();
@@ -186,7 +186,7 @@ public class CollectionFlightTests
     [Fact]
     public void A_collectable_already_gone_when_its_flight_ends_is_logged()
     {
-        using var s = new RenderScene("o X o");
+        using var s = new RenderScene("1 X 1");
         var vase = s.Picture.Asked!;
         s.Post(RenderMessageType.CollectVaseElement, new CollectVaseElement(s.Board, vase.Transform, Icon, 0.2f, 0.5f));
         s.Step(10);
@@ -199,7 +199,7 @@ public class CollectionFlightTests
     [Fact]
     public void A_spare_move_flies_with_its_trail_and_lands_exactly_at_its_flight_time()
     {
-        using var s = new RenderScene("o X o", host => EffectRecipes.Register(host));
+        using var s = new RenderScene("1 X 1", host => EffectRecipes.Register(host));
         var parent = s.Board.container!.Transform;
         var from = new Vector3(-5, 3, 0);
         var to = s.Picture.Asked!.Transform.Position;

@@ -14,7 +14,7 @@ public class PieceEffectTests
     [Fact]
     public void A_removed_colour_piece_shrinks_away_in_0_15_s_and_its_colour_effect_starts_0_06_s_in_where_it_stood()
     {
-        using var s = new RenderScene("o X o");
+        using var s = new RenderScene("1 X 1");
         var piece = s.Picture.Asked!;
         var at = piece.Transform.Position + new Vector3(0, 0, 1);
         piece.SceneObject.SetActive(false);
@@ -38,7 +38,7 @@ public class PieceEffectTests
     [Fact]
     public void A_removed_bomb_has_no_removal_effect_and_plays_nothing()
     {
-        using var s = new RenderScene("o B o");
+        using var s = new RenderScene("1 H 1");
         var bomb = s.At(0, 1);
         s.Post(RenderMessageType.RemoveElement, new RemoveElement(bomb, bomb.Transform.Position));
         s.Step(20);
@@ -49,7 +49,7 @@ public class PieceEffectTests
     [Fact]
     public void A_swap_streak_lies_halfway_points_from_the_second_piece_to_the_first_plays_four_times_as_fast_and_goes_after_1_s()
     {
-        using var s = new RenderScene("o o o");
+        using var s = new RenderScene("1 1 1");
         var parent = s.Board.container!.Transform;
         var one = new Vector3(1, 2, 0);
         var two = new Vector3(1, 1, 0);
@@ -75,7 +75,7 @@ public class PieceEffectTests
     [Fact]
     public void A_shake_moves_the_scale_for_its_duration_and_fades_back()
     {
-        using var s = new RenderScene("o X o");
+        using var s = new RenderScene("1 X 1");
         var piece = s.Picture.Asked!;
         s.Post(RenderMessageType.ShakeOneElement, new ShakeOneElement(piece.Transform, 0.3f, 0.5f));
         s.Step(5);
@@ -87,7 +87,7 @@ public class PieceEffectTests
     [Fact]
     public void A_matched_piece_leaves_its_cell_looking_empty_at_once_and_its_copy_glides_to_the_bomb_cell_ending_at_0_8()
     {
-        using var s = new RenderScene("o X o");
+        using var s = new RenderScene("1 X 1");
         var piece = s.At(0, 0);
         var cell = s.CellAt(0, 0);
         var end = s.CellAt(0, 1).Transform.Position;
@@ -113,7 +113,7 @@ public class PieceEffectTests
     [Fact]
     public void Stopping_a_hint_kills_its_sequence_and_returns_the_arrows_but_the_cell_keeps_its_references()
     {
-        using var s = new RenderScene("o o o");
+        using var s = new RenderScene("1 1 1");
         var cell = s.CellAt(0, 1);
         var other = s.CellAt(0, 2);
         cell.UpTipShow = PoolManager.Ins.SpawnEffect(50000018, cell.Transform, true);
@@ -142,7 +142,7 @@ public class PieceEffectTests
     [Fact]
     public void A_picture_change_shows_the_codes_picture_and_an_unknown_code_keeps_the_old_one_with_an_error()
     {
-        using var s = new RenderScene("o X o");
+        using var s = new RenderScene("1 X 1");
         var renderer = s.Picture.Asked!.Renderer!;
         s.Post(RenderMessageType.ChangeSprite, new ChangeSprite(renderer, (int)ElementType.AreaBomb));
         s.Step();

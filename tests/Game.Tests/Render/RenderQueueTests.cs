@@ -14,7 +14,7 @@ public class RenderQueueTests
 {
     sealed class Marked : IDisposable
     {
-        public readonly RenderScene Scene = new("o o o");
+        public readonly RenderScene Scene = new("1 1 1");
         public readonly List<(int Slot, int Frame)> Played = new();
         public Action<int>? OnPlay;
 

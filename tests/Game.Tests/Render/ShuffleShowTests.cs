@@ -9,8 +9,8 @@ namespace Hearthmere.Game.Tests.Render;
 public class ShuffleShowTests
 {
     const string Picture = """
-        o b J
-        o o #
+        1 b J
+        1 1 #
         """;
 
     [Fact]

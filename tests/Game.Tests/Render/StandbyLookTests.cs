@@ -21,7 +21,7 @@ public class StandbyLookTests
     [InlineData(ElementType.NullTreasure_1, 50000007, false)]
     public void A_special_piece_gets_its_look_on_its_picture_and_the_picture_shows_only_for_a_jewel(ElementType type, int effect, bool pictureOn)
     {
-        using var s = new RenderScene("o X o");
+        using var s = new RenderScene("1 X 1");
         var piece = s.Picture.Asked!;
         s.Post(RenderMessageType.ShowStandbyEffect, Look(piece, type));
         s.Step();
@@ -36,7 +36,7 @@ public class StandbyLookTests
     [Fact]
     public void A_type_without_a_look_returns_the_old_look_and_leaves_the_picture_hidden()
     {
-        using var s = new RenderScene("o X o");
+        using var s = new RenderScene("1 X 1");
         var piece = s.Picture.Asked!;
         s.Post(RenderMessageType.ShowStandbyEffect, Look(piece, ElementType.ColorBomb));
         s.Step();
@@ -53,7 +53,7 @@ public class StandbyLookTests
     [Fact]
     public void Two_type_changes_in_one_frame_leave_only_the_second_look()
     {
-        using var s = new RenderScene("o X o");
+        using var s = new RenderScene("1 X 1");
         var piece = s.Picture.Asked!;
         s.Post(RenderMessageType.ShowStandbyEffect, Look(piece, ElementType.HorizontalBomb));
         s.Post(RenderMessageType.ShowStandbyEffect, Look(piece, ElementType.VerticalBomb));
@@ -67,7 +67,7 @@ public class StandbyLookTests
     [InlineData(false, false)]
     public void Of_a_bomb_look_and_a_show_for_the_same_picture_in_one_batch_the_last_played_decides(bool showAfterLook, bool visible)
     {
-        using var s = new RenderScene("o X o");
+        using var s = new RenderScene("1 X 1");
         var piece = s.Picture.Asked!;
         var show = new ShowOrHideSprite(piece.Renderer, true);
         if (!showAfterLook) s.Post(RenderMessageType.ShowOrHideSprite, show);
@@ -82,7 +82,7 @@ public class StandbyLookTests
     [Fact]
     public void A_look_without_a_picture_object_is_skipped_and_the_batch_goes_on()
     {
-        using var s = new RenderScene("o X o");
+        using var s = new RenderScene("1 X 1");
         var piece = s.Picture.Asked!;
         s.Post(RenderMessageType.ShowStandbyEffect, new ShowStandbyEffect(piece, ElementType.ColorBomb, null, true));
         s.Post(RenderMessageType.ShowOrHideSprite, new ShowOrHideSprite(piece.Renderer, false));
@@ -98,7 +98,7 @@ public class StandbyLookTests
     [Fact]
     public void A_shown_look_punches_its_scale_for_half_a_second_and_settles_at_one()
     {
-        using var s = new RenderScene("o X o");
+        using var s = new RenderScene("1 X 1");
         var piece = s.Picture.Asked!;
         s.Post(RenderMessageType.ShowStandbyEffect, Look(piece, ElementType.FlyBomb, anim: true));
         s.Step(10);
@@ -111,7 +111,7 @@ public class StandbyLookTests
     [Fact]
     public void A_new_look_kills_the_picture_tweens_without_completing_them()
     {
-        using var s = new RenderScene("o X o");
+        using var s = new RenderScene("1 X 1");
         var piece = s.Picture.Asked!;
         var img = piece.img!.Transform;
         img.DOGameTweenLocalMove(new System.Numerics.Vector3(3, 0, 0), 1f);

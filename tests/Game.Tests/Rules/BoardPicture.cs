@@ -8,16 +8,10 @@ using Hearthmere.Match3.Rules;
 namespace Hearthmere.Game.Tests.Rules;
 
 /// <summary>
-/// A level scene whose one board is drawn as a small text picture: one token per square, blanks
-/// between them, top row first.
-///   .  a filler piece (colours 4 and 5 in a checker, so fillers never match)
-///   o  a piece of colour 1         X  the piece the test asks about, colour 1
-///   2  a piece of colour 2         #  a hole
-///   b  colour 1 under bramble      h  colour 1 under honey
-///   g  colour 1 on grass           G  the asked piece, on grass
-///   J  a jewel, the asked piece when there is no X or G
-///   B  a horizontal bomb of colour 1
-/// The level controller, the element generator, the frame dispatcher and the render queue exist.
+/// A level scene whose one board is drawn as a <see cref="BoardText"/> picture, every piece painted in
+/// the picture's colour after the build. The piece the test asks about is the one marked X or G, else
+/// the first jewel. The level controller, the element generator, the frame dispatcher and the render
+/// queue exist.
 /// </summary>
 sealed class BoardPicture : IDisposable
 {
@@ -40,58 +34,35 @@ sealed class BoardPicture : IDisposable
 
     public static BoardPicture Build(string picture)
     {
-        var rows = Rows(picture);
-        var codes = rows.Select(r => string.Join(" ", r.Select(Code))).ToArray();
-        var scene = BoardScene.FromText(LevelText.OneMap(codes));
+        var rows = BoardText.Rows(picture);
+        var scene = BoardScene.FromText(LevelText.OneMap(picture));
         // The squares are painted below, so the build's dead-board shuffle of the rolled pieces does not
         // matter; on a picture too small for any move it logs its errors, which are not the test's.
         scene.Test.Log.RemoveAll(l => DeadBoardLines.Any(l.Message.Contains));
         var board = scene.Board;
-        Element? asked = null;
+        Element? asked = null, jewel = null;
         int height = rows.Length;
         for (int line = 0; line < height; line++)
             for (int col = 0; col < rows[line].Length; col++)
             {
                 int row = height - 1 - line;
-                string token = rows[line][col];
+                char key = rows[line][col];
                 var piece = board.cells[row, col].element;
                 if (piece == null) continue;
-                if (token == "J")
-                {
-                    asked ??= piece;
-                    continue;
-                }
-                piece.CreateStandard(Colour(token, row, col), false, false);
-                if (token == "B") piece.CreateBomb(ElementType.HorizontalBomb, false, false, false, false, false);
-                if (token is "X" or "G") asked = piece;
+                if (key == 'J') jewel ??= piece;
+                int colour = BoardText.Colour(key, row, col);
+                if (colour == 0) continue;
+                int code = BoardText.Code(key, row, col) % 100;
+                piece.CreateStandard(colour, false, false);
+                if (code is >= (int)ElementType.FlyBomb and <= (int)ElementType.ColorBomb)
+                    piece.CreateBomb((ElementType)code, false, false, false, false, false);
+                if (key is 'X' or 'G') asked = piece;
             }
-        return new BoardPicture(scene, asked);
+        return new BoardPicture(scene, asked ?? jewel);
     }
 
     /// <summary>The log lines of the dead-board check.</summary>
     public static readonly string[] DeadBoardLines = { DeadBoardTool.DeadText, DeadBoardTool.TooManyText, DeadBoardTool.SuccessText, DeadBoardTool.NoRecolourText };
-
-    /// <summary>The tokens of a picture, top row first.</summary>
-    public static string[][] Rows(string picture) =>
-        picture.Split('\n').Select(l => l.Trim()).Where(l => l.Length > 0)
-            .Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToArray();
-
-    static string Code(string token) => token switch
-    {
-        "b" => "10000",
-        "h" => "20000",
-        "g" or "G" => "600",
-        "#" => "-1",
-        "J" => "22",
-        _ => "0",
-    };
-
-    static int Colour(string token, int row, int col) => token switch
-    {
-        "." => (row + col) % 2 == 0 ? 4 : 5,
-        "2" => 2,
-        _ => 1,
-    };
 
     /// <summary>The piece at the picture's (line from the top, column).</summary>
     public Element At(int line, int col) => Board.cells[Board.MaxRow - 1 - line, col].element!;
@@ -130,20 +101,11 @@ sealed class BoardPicture : IDisposable
             ElementType.ColorBomb => "C",
             var other => ((int)other).ToString(),
         };
-        var grid = new string[Board.MaxRow, Board.MaxCol];
+        var asked = new Dictionary<Cell, string>();
         foreach (var request in Requests())
-        {
-            var cell = request.cell;
-            grid[cell.row, cell.col] = grid[cell.row, cell.col] == null ? token(request) : "twice";
-        }
-        var lines = new List<string>();
-        for (int row = Board.MaxRow - 1; row >= 0; row--)
-            lines.Add(string.Join(" ", Enumerable.Range(0, Board.MaxCol).Select(col => grid[row, col] ?? ".")));
-        return string.Join("\n", lines);
+            asked[request.cell] = asked.ContainsKey(request.cell) ? "twice" : token(request);
+        return BoardText.Draw(Board, cell => asked.GetValueOrDefault(cell, "."));
     }
-
-    /// <summary>A picture's rows as <see cref="RequestPicture"/> writes them.</summary>
-    public static string Normal(string picture) => string.Join("\n", Rows(picture).Select(r => string.Join(" ", r)));
 
     public void Dispose() => Scene.Dispose();
 }

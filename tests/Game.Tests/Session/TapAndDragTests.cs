@@ -13,7 +13,7 @@ public class TapAndDragTests
 {
     const string Picture = """
         4 5 4 5
-        5 4 11 4
+        5 4 H 4
         1 4 2 5
         """;
 

@@ -30,7 +30,7 @@ public sealed class TurnCycleCallsTests : IDisposable
         1 2 5 5
         6 3 4 5
         """;
-    const string Square = "\"transporterPathList\": [{\"v\": [{\"x\": 0, \"y\": 0}, {\"x\": 1, \"y\": 0}, {\"x\": 1, \"y\": 1}, {\"x\": 0, \"y\": 1}]}]";
+    const string Square = "0,0 1,0 1,1 0,1";
 
     readonly RuleHooks hooks = new();
     readonly bool autoMatch = TestConfig.isAutoMatch;
@@ -152,7 +152,7 @@ public sealed class TurnCycleCallsTests : IDisposable
     [InlineData("a refused swap", 1, 0, Direction.Right, false)]
     public void The_belts_turn_once_at_the_still_board_after_a_spent_move(string name, int line, int col, Direction dir, bool turns)
     {
-        using var play = Started(PlayBoard.Build(Belt, Square));
+        using var play = Started(PlayBoard.Build(Belt, conveyors: new[] { Square }));
         var belt = new Material("belt");
         play.Board.transMatList.Add(belt);
         play.Host.Step(30);
@@ -166,22 +166,16 @@ public sealed class TurnCycleCallsTests : IDisposable
     }
 
     // Two areas of five by four: the lower one (area 0) in a checker with moves, the upper one without a move.
-    static string TwoAreas()
-    {
-        var rows = new[]
-        {
-            "1 2 3 1 2", "3 1 2 3 1", "2 3 1 2 3", "1 2 3 1 2",
-            "4 5 4 5 4", "5 4 5 4 5", "4 5 4 5 4", "5 4 5 4 5",
-        };
-        var codes = string.Join(",", rows.Reverse().SelectMany(r => r.Split(' ')));
-        return $$$"""
-            {"move": 20, "hard": 0, "probabilityList": [10,10,10,10,10], "targetList": [10,0,0,0,0,0,0,0,0,0,0,0,0],
-             "boardData": [{"width": 5, "height": 8,
-               "areaList": [{"index":0,"start":{"x":0,"y":3},"end":{"x":4,"y":0}}, {"index":1,"start":{"x":0,"y":7},"end":{"x":4,"y":4}}],
-               {{{PlayBoard.ColumnPaths(8, 5)}}},
-               "map": [{{{codes}}}]}]}
-            """;
-    }
+    static string TwoAreas() => LevelText.OneMap("""
+        1 2 3 1 2
+        3 1 2 3 1
+        2 3 1 2 3
+        1 2 3 1 2
+        4 5 4 5 4
+        5 4 5 4 5
+        4 5 4 5 4
+        5 4 5 4 5
+        """, paths: LevelText.Columns(5, 8), areas: new[] { (0, 3, 4, 0), (0, 7, 4, 4) });
 
     [Fact]
     public void An_area_without_a_move_is_shuffled_once_the_area_move_has_handed_control_back()
@@ -228,7 +222,7 @@ public sealed class TurnCycleCallsTests : IDisposable
         Assert.False(play.Logic.isUserCanPlay);
 
         play.Host.Step(60);
-        Assert.NotEqual(BoardPicture.Normal(MoveSearchTests.Dead), play.Main());
+        Assert.NotEqual(BoardText.Normal(MoveSearchTests.Dead), play.Main());
         Assert.False(play.Logic.isDie(play.Board));
         Assert.Equal(true, bus.Of(MessageDispatcherType.PlayerCanPlay).Last());
         Assert.True(play.Logic.isUserCanPlay);

@@ -13,9 +13,9 @@ namespace Hearthmere.Game.Tests.Targets;
 /// </summary>
 public class EndBonusTests
 {
-    static TargetScene Won(string[]? rows = null, int movesSpent = 15)
+    static TargetScene Won(string picture = "4 5 4\n5 4 5\n4 5 4", int movesSpent = 15)
     {
-        var scene = TargetScene.Build(LevelText.Targets((8, 1)), rows: rows);
+        var scene = TargetScene.Build(LevelText.Targets((8, 1)), picture: picture);
         scene.Logic.currentBoard = scene.Board;
         scene.Logic.TotleMoveCount = movesSpent;
         return scene;
@@ -72,7 +72,7 @@ public class EndBonusTests
     [Fact]
     public void Five_moves_left_and_three_plain_pieces_make_three_bombs_of_three_types()
     {
-        using var scene = Won(new[] { "4 5 4" });
+        using var scene = Won("4 5 4");
         using var record = new Recorder();
         CreateBombWhenFinish? bonus = null;
         var madeTypes = new List<ElementType>();

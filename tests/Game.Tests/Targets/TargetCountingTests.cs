@@ -152,10 +152,12 @@ public class TargetCountingTests
     public void A_vase_is_collected_once_when_all_its_squares_have_lost_their_ice()
     {
         // A 2 x 4 vase anchored at the top left, under ice on all eight squares.
-        using var scene = TargetScene.Build(LevelText.Targets((7, 1)), rows: new[]
-        {
-            "104 104 4", "104 104 5", "104 104 4", "104 104 5",
-        });
+        using var scene = TargetScene.Build(LevelText.Targets((7, 1)), picture: """
+            i i 4
+            i i 5
+            i i 4
+            i i 5
+            """, keys: new() { ['i'] = 104 });
         var board = scene.Board;
         var anchor = board.cells[3, 0];
         var vase = new Hearthmere.Engine.SceneObject("vase").AddComponent<Element>();
@@ -193,7 +195,11 @@ public class TargetCountingTests
     [Fact]
     public void targetIsZero_with_no_butterfly_left_clears_the_blocked_squares()
     {
-        using var scene = TargetScene.Build(LevelText.Targets((9, 1)), rows: new[] { "4 5 4", "5 31 5", "4 5 4" });
+        using var scene = TargetScene.Build(LevelText.Targets((9, 1)), picture: """
+            4 5 4
+            5 B 5
+            4 5 4
+            """);
         Assert.True(ProcessTool.targetIsZero(scene.Board));
         var box = scene.Board.cells[1, 1];
         Assert.True(box.DestroyBlock);

@@ -36,10 +36,9 @@ sealed class TargetScene : IDisposable
     public EngineHost Host => Scene.Host;
     public GameTestHost Test => Scene.Test;
 
-    public static TargetScene Build(int[] targets, int hard = 0, string[]? rows = null)
+    public static TargetScene Build(int[] targets, int hard = 0, string picture = "4 5 4\n5 4 5\n4 5 4", Dictionary<char, int>? keys = null)
     {
-        var json = LevelText.OneMap(rows ?? new[] { "4 5 4", "5 4 5", "4 5 4" }, targets: targets);
-        if (hard != 0) json = json.Replace("\"hard\": 0", $"\"hard\": {hard}");
+        var json = LevelText.OneMap(picture, targets: targets, hard: hard, keys: keys);
         LayerRules.Reset();
         PendingRules.Reset();
         return new TargetScene(BoardScene.FromText(json));

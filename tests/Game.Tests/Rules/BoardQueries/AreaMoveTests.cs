@@ -164,13 +164,12 @@ public class AreaMoveTests
     [Fact]
     public void TheSettleTriesTheAreasPiecesFromItsLowestRowSkippingEmptyAndBlockedSquares()
     {
-        using var scene = QueryLevel.Scene(new[]
-        {
-            "1 2     3 4",
-            "5 10001 4 31",
-            "6 -1    7 99",
-            "1 2     3 4",
-        }, areas: new[] { (0, 3, 3, 0), (0, 2, 3, 1) });
+        using var scene = BoardScene.FromText(LevelText.OneMap("""
+            1 2 3 4
+            5 b 4 B
+            6 # 7 -
+            1 2 3 4
+            """, areas: new[] { (0, 3, 3, 0), (0, 2, 3, 1) }));
         var board = scene.Board;
         AreaMoveTool.SetAnchorPoint(board, 1, false);
         Assert.Equal(new[] { "1,0", "1,2", "2,0", "2,2" }, AreaMoveTool.SettleCells(board).Select(c => $"{c.row},{c.col}"));

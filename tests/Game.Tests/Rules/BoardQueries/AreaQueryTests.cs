@@ -57,13 +57,12 @@ public class AreaQueryTests
     public void ThePlainPiecesOfTheAreaAreThoseThatCanBeTaken()
     {
         // Area: the lower two rows and the left three columns.
-        using var scene = QueryLevel.Scene(new[]
-        {
-            "1  2      3  4",
-            "1  11     31 4",
-            "2  10003  5  6",
-            "99 -1     22 7",
-        }, areas: new[] { (0, 2, 2, 0) });
+        using var scene = BoardScene.FromText(LevelText.OneMap("""
+            1 2 3 4
+            1 H B 4
+            2 r 5 6
+            - # J 7
+            """, keys: new() { ['r'] = 10003 }, areas: new[] { (0, 2, 2, 0) }));
         var board = scene.Board;
         Assert.Equal(new[] { "1,0", "1,2", "2,0" }, GetNormalCellList(board).Select(At));
         board.cells[1, 2].element!.moving = true;
@@ -77,15 +76,14 @@ public class AreaQueryTests
     public void BombsBelowAndLeftOfTheAreaAreListedButNotBeyondIt()
     {
         // Area 0: the lower three rows. Area 1: columns 0 to 2 of the upper three rows.
-        using var scene = QueryLevel.Scene(new[]
-        {
-            "0  0  12 0  0",
-            "0  0  0  0  0",
-            "13 0  0  0  11",
-            "0  14 0  0  0",
-            "0  10 1  0  0",
-            "0  0  0  0  10011",
-        }, areas: new[] { (0, 2, 4, 0), (0, 5, 2, 3) });
+        using var scene = BoardScene.FromText(LevelText.OneMap("""
+            0 0 V 0 0
+            0 0 0 0 0
+            A 0 0 0 H
+            0 C 0 0 0
+            0 F 1 0 0
+            0 0 0 0 r
+            """, keys: new() { ['r'] = 10011 }, areas: new[] { (0, 2, 4, 0), (0, 5, 2, 3) }));
         var board = scene.Board;
         // The triple line blast (15) is no bomb of the list; neither is a bomb under bramble.
         board.cells[1, 2].element!.CreateBomb(ElementType.VH3Bomb, false, false, false, false, false);
@@ -99,7 +97,7 @@ public class AreaQueryTests
     [Fact]
     public void TheRingsAroundTheCentreOfANineByNineAreaHoldEightKSquares()
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(9, 9));
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(9, 9)));
         var rings = GetBombRemoveList(scene.Board, 4, 4, 4);
         Assert.Equal(new[] { 1, 2, 3, 4 }, rings.Keys.Order());
         Assert.Equal(new[] { 8, 16, 24, 32 }, rings.OrderBy(r => r.Key).Select(r => r.Value.Count));
@@ -112,23 +110,23 @@ public class AreaQueryTests
     [Fact]
     public void ARingRunsTopRightBottomLeft()
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(5, 5));
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(5, 5)));
         var ring = GetBombRemoveList(scene.Board, 2, 2, 2)[2];
         var order = ring.Select((cell, i) => (cell, i)).ToDictionary(p => p.cell, p => (p.i + 1).ToString());
-        Assert.Equal(QueryLevel.Lines("""
+        Assert.Equal(BoardText.Normal("""
              1  2  3  4  5
             16  .  .  .  6
             15  .  .  .  7
             14  .  .  .  8
             13 12 11 10  9
-            """), QueryLevel.Lines(QueryLevel.Picture(scene.Board, c => order.GetValueOrDefault(c, ".").PadLeft(2))));
+            """), BoardText.Normal(BoardText.Draw(scene.Board, c => order.GetValueOrDefault(c, ".").PadLeft(2))));
     }
 
     [Fact]
     public void RingsAreClippedToTheArea()
     {
         // A 7 by 7 grid whose area is the inner 5 by 5; the blast sits at the area's lower left corner.
-        using var scene = QueryLevel.Scene(LevelText.Blank(7, 7), areas: new[] { (1, 5, 5, 1) });
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(7, 7), areas: new[] { (1, 5, 5, 1) }));
         var rings = GetBombRemoveList(scene.Board, 1, 1, 2);
         Assert.Equal(new[] { "2,1", "2,2", "1,2" }, rings[1].Select(At));
         Assert.Equal(new[] { "3,1", "3,2", "3,3", "2,3", "1,3" }, rings[2].Select(At));
@@ -139,7 +137,7 @@ public class AreaQueryTests
     [InlineData(-3)]
     public void NoRingsAreAskedForWithACircleNumberBelowOne(int circleNum)
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(3, 3));
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(3, 3)));
         Assert.Empty(GetBombRemoveList(scene.Board, 1, 1, circleNum));
     }
 

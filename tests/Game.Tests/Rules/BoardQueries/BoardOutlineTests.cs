@@ -76,7 +76,7 @@ public class BoardOutlineTests
     [Fact]
     public void TheGridEdgeCountsAsOpen()
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(4, 3));
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(4, 3)));
         var board = scene.Board;
         Assert.Equal("Up_Line", Placed(board, 2, 1));
         Assert.Equal("Left_Line", Placed(board, 1, 0));
@@ -87,7 +87,7 @@ public class BoardOutlineTests
     [Fact]
     public void APortIsOutlinedAsFilledAndClosesItsNeighboursSide()
     {
-        using var scene = QueryLevel.Scene(new[] { "0 -2 0" });
+        using var scene = BoardScene.FromText(LevelText.OneMap("0 = 0"));
         var board = scene.Board;
         Assert.Equal("Up_Line Down_Line", Placed(board, 0, 1));
         // Beside a hole this square would stand alone with four corners.
@@ -97,12 +97,11 @@ public class BoardOutlineTests
     [Fact]
     public void HolesCarryTheInnerCorners()
     {
-        using var scene = QueryLevel.Scene(new[]
-        {
-            "0  0  0",
-            "0 -1  0",
-            "0  0  0",
-        });
+        using var scene = BoardScene.FromText(LevelText.OneMap("""
+            0 0 0
+            0 # 0
+            0 0 0
+            """));
         var board = scene.Board;
         Assert.Equal("Left_Up_Line_N Right_Up_Line_N Left_Down_Line_N Right_Down_Line_N", Placed(board, 1, 1));
         // The filled square beside the hole draws only its own edge on the grid side.
@@ -112,7 +111,7 @@ public class BoardOutlineTests
     [Fact]
     public void OutlinePiecesStandUnturnedOnTheSquareInTheBoardsContainer()
     {
-        var (test, board) = QueryLevel.WithNamedPictures(QueryLevel.Json(LevelText.Blank(1, 1)));
+        var (test, board) = QueryLevel.WithNamedPictures(LevelText.OneMap(BoardText.Blank(1, 1)));
         using var _ = test;
         var pieces = board.container!.Transform.Children.Where(t => t.SceneObject.Name.StartsWith("Border_", StringComparison.Ordinal)).ToList();
         Assert.Equal(4, pieces.Count);

@@ -27,23 +27,23 @@ public class ConveyorLinkTests
     {
         using var scene = BoardScene.FromFixture("conveyors");
         var board = scene.Board;
-        Assert.Equal(QueryLevel.Lines("""
+        Assert.Equal(BoardText.Normal("""
             . . . . . .
             . v < < < .
             . v . . ^ .
             . v . . ^ .
             . > > > ^ .
             . . . . . .
-            """), QueryLevel.Picture(board, c => c.TransNextCell == null ? "." : QueryLevel.Arrow(c.transPathDirection)));
+            """), BoardText.Draw(board, c => c.TransNextCell == null ? "." : QueryLevel.Arrow(c.transPathDirection)));
         // The direction pieces arrive in is the one the square before sends them.
-        Assert.Equal(QueryLevel.Lines("""
+        Assert.Equal(BoardText.Normal("""
             . . . . . .
             . < < < ^ .
             . v . . ^ .
             . v . . ^ .
             . v > > > .
             . . . . . .
-            """), QueryLevel.Picture(board, c => c.TransNextCell == null ? "." : QueryLevel.Arrow(c.transPrePathDirection)));
+            """), BoardText.Draw(board, c => c.TransNextCell == null ? "." : QueryLevel.Arrow(c.transPrePathDirection)));
 
         var loop = board.transporterCellDic[0];
         Assert.Equal(scene.Data.boardData[0].transporterPathList![0].v.Select(p => $"{p.y},{p.x}"), loop.Select(c => $"{c.row},{c.col}"));
@@ -83,13 +83,13 @@ public class ConveyorLinkTests
     {
         // The loop closes from its last square back to its first, so its ends turn round: each end
         // gets the straight piece of the way it sends pieces out.
-        using var scene = QueryLevel.Scene(LevelText.Blank(4, 3), conveyors: new[] { "0,1 1,1 2,1 3,1" });
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(4, 3), conveyors: new[] { "0,1 1,1 2,1 3,1" }));
         var board = scene.Board;
-        Assert.Equal(QueryLevel.Lines("""
+        Assert.Equal(BoardText.Normal("""
             . . . .
             S_180 S_180 S_180 S_0
             . . . .
-            """), QueryLevel.Picture(board, c => Belt(c).Replace(' ', '_')));
+            """), BoardText.Draw(board, c => Belt(c).Replace(' ', '_')));
         var loop = board.transporterCellDic[0];
         Assert.Equal((Direction.Left, Direction.Right), (loop[0].transPrePathDirection, loop[0].transPathDirection));
         Assert.Equal((Direction.Right, Direction.Left), (loop[3].transPrePathDirection, loop[3].transPathDirection));
@@ -107,13 +107,13 @@ public class ConveyorLinkTests
     [Fact]
     public void OneCornerMakesEveryPieceOfTheLoopStill()
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(4, 3), conveyors: new[] { "0,1 1,1 2,1 2,2", "0,0 1,0 2,0 3,0" });
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(4, 3), conveyors: new[] { "0,1 1,1 2,1 2,2", "0,0 1,0 2,0 3,0" }));
         var board = scene.Board;
-        Assert.Equal(QueryLevel.Lines("""
+        Assert.Equal(BoardText.Normal("""
             . . C_0 .
             S_180 S_180 C_-90 .
             S_180 S_180 S_180 S_0
-            """), QueryLevel.Picture(board, c => Belt(c).Replace(' ', '_')));
+            """), BoardText.Draw(board, c => Belt(c).Replace(' ', '_')));
         Assert.All(board.transporterCellDic[0], c => Assert.False(Moving(c.bottomElement!)));
         // The other loop has no corner and keeps moving.
         Assert.All(board.transporterCellDic[1], c => Assert.True(Moving(c.bottomElement!)));
@@ -122,7 +122,7 @@ public class ConveyorLinkTests
     [Fact]
     public void AHoleInALoopIsLinkedButGetsNoPiece()
     {
-        using var scene = QueryLevel.Scene(new[] { "0 -1 0 0" }, conveyors: new[] { "0,0 1,0 2,0 3,0" });
+        using var scene = BoardScene.FromText(LevelText.OneMap("0 # 0 0", conveyors: new[] { "0,0 1,0 2,0 3,0" }));
         var board = scene.Board;
         var loop = board.transporterCellDic[0];
         Assert.Equal(4, loop.Count);
@@ -135,12 +135,12 @@ public class ConveyorLinkTests
     [Fact]
     public void EveryConveyorHasItsListAndAMapWithoutThemHasNone()
     {
-        using (var scene = QueryLevel.Scene(LevelText.Blank(4, 2), conveyors: new[] { "0,0 1,0", "0,1 1,1 2,1" }))
+        using (var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(4, 2), conveyors: new[] { "0,0 1,0", "0,1 1,1 2,1" })))
         {
             Assert.Equal(new[] { 0, 1 }, scene.Board.transporterCellDic.Keys.Order());
             Assert.Equal(new[] { 2, 3 }, scene.Board.transporterCellDic.Values.Select(l => l.Count));
         }
-        using (var scene = QueryLevel.Scene(LevelText.Blank(4, 2)))
+        using (var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(4, 2))))
         {
             Assert.Empty(scene.Board.transporterCellDic);
             Assert.DoesNotContain(scene.Board.cells.Cast<Cell>(), c => c.TransNextCell != null || c.bottomElement != null);

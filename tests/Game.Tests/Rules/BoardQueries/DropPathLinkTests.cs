@@ -29,7 +29,7 @@ public class DropPathLinkTests
     {
         using var scene = BoardScene.FromFixture("paths_portals");
         var board = scene.Board;
-        Assert.Equal(QueryLevel.Lines("""
+        Assert.Equal(BoardText.Normal("""
             = H H H H H =
             H | | | | | H
             | | | E | | |
@@ -37,7 +37,7 @@ public class DropPathLinkTests
             | | | # | | |
             T | | X | | T
             # T T T T T #
-            """), QueryLevel.Picture(board, Flags));
+            """), BoardText.Draw(board, Flags));
         // Heads in the order of the path list: columns 1 to 5, then 0 and 6.
         Assert.Equal(new[] { "6,1", "6,2", "6,3", "6,4", "6,5", "5,0", "5,6" }, board.HeadCellCollect.Select(c => $"{c.row},{c.col}"));
         Assert.All(board.cells.Cast<Cell>().Where(c => c.NextCell != null || c.PreCell != null), c =>
@@ -60,19 +60,19 @@ public class DropPathLinkTests
     [Fact]
     public void ASnakePathPointsEachSquareAtTheNext()
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(3, 3), paths: new[] { "0,2 1,2 2,2 2,1 1,1 0,1 0,0 1,0 2,0" });
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(3, 3), paths: new[] { "0,2 1,2 2,2 2,1 1,1 0,1 0,0 1,0 2,0" }));
         var board = scene.Board;
-        Assert.Equal(QueryLevel.Lines("""
+        Assert.Equal(BoardText.Normal("""
             > > v
             v < <
             > > >
-            """), QueryLevel.Picture(board, c => QueryLevel.Arrow(c.pathDirection)));
+            """), BoardText.Draw(board, c => QueryLevel.Arrow(c.pathDirection)));
         // The head looks back the way its next square does.
-        Assert.Equal(QueryLevel.Lines("""
+        Assert.Equal(BoardText.Normal("""
             < < <
             > > ^
             ^ < <
-            """), QueryLevel.Picture(board, c => QueryLevel.Arrow(c.previousDirection)));
+            """), BoardText.Draw(board, c => QueryLevel.Arrow(c.previousDirection)));
         Assert.Equal(90f, Turn(board.cells[2, 0].DirTip!.Transform));
         Assert.Equal(-90f, Turn(board.cells[1, 1].DirTip!.Transform));
         Assert.Equal(0f, Turn(board.cells[1, 0].DirTip!.Transform));
@@ -87,7 +87,7 @@ public class DropPathLinkTests
     [InlineData(2, 2, 2, 2, Direction.Down)]
     public void AnyStepIsReducedToOneOfTheFourDirections(int fromRow, int fromCol, int toRow, int toCol, Direction expected)
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(6, 6));
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(6, 6)));
         var board = scene.Board;
         Assert.Equal(expected, BoardLinkTool.GetDirection(board.cells[fromRow, fromCol], board.cells[toRow, toCol]));
     }
@@ -95,7 +95,7 @@ public class DropPathLinkTests
     [Fact]
     public void APathOfOneSquareIsAHeadPointingDown()
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(2, 2), paths: new[] { "1,1" });
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(2, 2), paths: new[] { "1,1" }));
         var cell = scene.Board.cells[1, 1];
         Assert.True(cell.isHead);
         Assert.False(cell.isTail);
@@ -109,7 +109,7 @@ public class DropPathLinkTests
     public void AJumpDownAColumnAndOnToTheNextColumnMakesAPortal()
     {
         // Down column 2 from row 8 to row 5, then to row 0, then right to column 3.
-        using var scene = QueryLevel.Scene(LevelText.Blank(4, 9), paths: new[] { "2,8 2,7 2,6 2,5 2,0 3,0" });
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(4, 9), paths: new[] { "2,8 2,7 2,6 2,5 2,0 3,0" }));
         var board = scene.Board;
         var (entry, exit) = (board.cells[5, 2], board.cells[0, 2]);
         Assert.True(entry.isPortalEnter);
@@ -147,7 +147,7 @@ public class DropPathLinkTests
     /// </summary>
     static void AssertJumpEnd(string path, int row, int col, Func<Cell, bool> isEnd, Direction dir, float turn)
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(4, 4), paths: new[] { path });
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(4, 4), paths: new[] { path }));
         var end = scene.Board.cells[row, col];
         Assert.True(isEnd(end));
         Assert.Equal(dir, end.pathDirection);
@@ -157,7 +157,7 @@ public class DropPathLinkTests
     [Fact]
     public void AnEntryAtTheHeadOfAPathIsLoggedAndGetsNoRing()
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(1, 5), paths: new[] { "0,4 0,0" });
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(1, 5), paths: new[] { "0,4 0,0" }));
         var head = scene.Board.cells[4, 0];
         Assert.True(head.isPortalEnter);
         Assert.Equal(Direction.Down, head.pathDirection);
@@ -169,7 +169,11 @@ public class DropPathLinkTests
     [Fact]
     public void AHoleOnAPathIsNoPortal()
     {
-        using var scene = QueryLevel.Scene(new[] { "0", "-1", "0" }, paths: new[] { "0,2 0,0" });
+        using var scene = BoardScene.FromText(LevelText.OneMap("""
+            0
+            #
+            0
+            """, paths: new[] { "0,2 0,0" }));
         var board = scene.Board;
         Assert.True(board.cells[2, 0].isPortalEnter);
         Assert.False(board.cells[1, 0].isPortalEnter || board.cells[1, 0].isPortalExit);
@@ -186,7 +190,7 @@ public class DropPathLinkTests
     [InlineData(0, null)]
     public void ASpawnerMarkerShowsItsKind(int index, string? picture)
     {
-        var (test, board) = QueryLevel.WithNamedPictures(QueryLevel.Json(LevelText.Blank(3, 3), paths: QueryLevel.Columns(3, 3), creaters: new[] { (index, 1, 2) }));
+        var (test, board) = QueryLevel.WithNamedPictures(LevelText.OneMap(BoardText.Blank(3, 3), paths: LevelText.Columns(3, 3), creaters: new[] { (index, 1, 2, 10) }));
         using var _ = test;
         var marker = Child(board.cells[2, 1], "CreaterTip");
         Assert.NotNull(marker);
@@ -203,7 +207,7 @@ public class DropPathLinkTests
     public void ASpawnerMarkerTurnsWithItsPath(string path, Direction dir, float turn)
     {
         var head = path.Split(' ')[0].Split(',').Select(int.Parse).ToArray();
-        using var scene = QueryLevel.Scene(LevelText.Blank(3, 3), paths: new[] { path }, creaters: new[] { (2, head[0], head[1]) });
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(3, 3), paths: new[] { path }, creaters: new[] { (2, head[0], head[1], 10) }));
         var cell = scene.Board.cells[head[1], head[0]];
         Assert.Equal(dir, cell.pathDirection);
         Assert.Equal(turn, Turn(Child(cell, "CreaterTip")));
@@ -213,17 +217,17 @@ public class DropPathLinkTests
     public void JewelExitMarkersStandOnTheTailsOnlyWhenJewelsAreATarget()
     {
         var paths = new[] { "0,2 0,1 0,0", "1,0 1,1 1,2", "2,2 2,1" };
-        using (var scene = QueryLevel.Scene(LevelText.Blank(3, 3), paths: paths, targets: LevelText.Targets((10, 1))))
+        using (var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(3, 3), paths: paths, targets: LevelText.Targets((10, 1)))))
         {
             var board = scene.Board;
-            Assert.Equal(QueryLevel.Lines("""
+            Assert.Equal(BoardText.Normal("""
                 . J .
                 . . J
                 J . .
-                """), QueryLevel.Picture(board, c => Child(c, "JewelTip") != null ? "J" : "."));
+                """), BoardText.Draw(board, c => Child(c, "JewelTip") != null ? "J" : "."));
             Assert.Equal(new float?[] { 0f, 180f, 0f }, new[] { board.cells[0, 0], board.cells[2, 1], board.cells[1, 2] }.Select(c => Turn(Child(c, "JewelTip"))));
         }
-        using (var scene = QueryLevel.Scene(LevelText.Blank(3, 3), paths: paths, targets: LevelText.Targets((0, 5))))
+        using (var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(3, 3), paths: paths, targets: LevelText.Targets((0, 5)))))
             Assert.DoesNotContain(scene.Board.cells.Cast<Cell>(), c => Child(c, "JewelTip") != null);
     }
 
@@ -232,7 +236,7 @@ public class DropPathLinkTests
     {
         // The level reader refuses such files; a record made in code may still hold one.
         using var test = BoardScene.NewHost();
-        Assert.True(Hearthmere.Match3.Boards.LevelReader.TryParse(QueryLevel.Json(LevelText.Blank(2, 2), paths: new[] { "0,1 0,0", "1,1 1,0" }), out var data, out _));
+        Assert.True(Hearthmere.Match3.Boards.LevelReader.TryParse(LevelText.OneMap(BoardText.Blank(2, 2), paths: new[] { "0,1 0,0", "1,1 1,0" }), out var data, out _));
         data!.boardData[0].pathList[1].v[1] = new Hearthmere.Match3.Boards.Pos(5, 0);
         new SceneObject("UpdateManager").AddComponent<UpdateManager>();
         var board = LevelDump.BuildBoards(data)![0];

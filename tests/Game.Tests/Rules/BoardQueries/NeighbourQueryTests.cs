@@ -9,7 +9,7 @@ public class NeighbourQueryTests
 {
     // A 5 by 5 grid whose play area is the inner 3 by 3 (rows and columns 1 to 3).
     static BoardScene InnerArea() =>
-        QueryLevel.Scene(LevelText.Blank(5, 5), areas: new[] { (1, 3, 3, 1) });
+        BoardScene.FromText(LevelText.OneMap(BoardText.Blank(5, 5), areas: new[] { (1, 3, 3, 1) }));
 
     static string At(Cell? cell) => cell == null ? "none" : $"{cell.row},{cell.col}";
 
@@ -61,7 +61,7 @@ public class NeighbourQueryTests
     [Fact]
     public void APartnerSquareWithoutAPieceGivesNone()
     {
-        using var scene = QueryLevel.Scene(new[] { "1 99 2" });
+        using var scene = BoardScene.FromText(LevelText.OneMap("1 - 2"));
         Assert.Null(GetElement(scene.Board, Direction.Right, 0, 0));
         Assert.NotNull(GetElement(scene.Board, Direction.Left, 0, 1));
     }
@@ -121,7 +121,7 @@ public class NeighbourQueryTests
     [InlineData(2, 3, 2, 3, false)]
     public void NeighboursShareARowOrAColumnAndAreOneApart(int r1, int c1, int r2, int c2, bool expected)
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(6, 6));
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(6, 6)));
         var board = scene.Board;
         Assert.Equal(expected, CellsIsNeighbor(board.cells[r1, c1], board.cells[r2, c2]));
         Assert.Equal(expected, ElementsIsNeighbor(board.cells[r1, c1].element, board.cells[r2, c2].element));
@@ -130,7 +130,7 @@ public class NeighbourQueryTests
     [Fact]
     public void AMissingSquareOrPieceIsNoNeighbour()
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(2, 1));
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(2, 1)));
         var board = scene.Board;
         Assert.False(CellsIsNeighbor(board.cells[0, 0], null));
         Assert.False(ElementsIsNeighbor(null, board.cells[0, 1].element));
@@ -145,7 +145,7 @@ public class NeighbourQueryTests
     [InlineData(0, 0, 5, 6, Direction.Mix)]
     public void TheDirectionBetweenTwoPiecesNeedsNoAdjacency(int r1, int c1, int r2, int c2, Direction expected)
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(8, 6));
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(8, 6)));
         var board = scene.Board;
         Assert.Equal(expected, GetDirToElements(board.cells[r1, c1].element!, board.cells[r2, c2].element!));
     }

@@ -47,7 +47,7 @@ public class PathStepTests
     [InlineData(Query.DownRight, Direction.Right, 1, 1)]
     public void PathRelativeNeighboursTurnWithThePath(Query query, Direction path, int rows, int cols)
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(5, 5));
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(5, 5)));
         var board = scene.Board;
         var cell = board.cells[2, 2];
         cell.pathDirection = path;
@@ -66,7 +66,7 @@ public class PathStepTests
     public void ANeighbourOutsideTheGridGivesTheSquareItself(Query query, bool have, string get)
     {
         // The top-left corner of the grid, with pieces going down.
-        using var scene = QueryLevel.Scene(LevelText.Blank(5, 5));
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(5, 5)));
         var board = scene.Board;
         var cell = board.cells[4, 0];
         Assert.Equal(Direction.Down, cell.pathDirection);
@@ -80,7 +80,7 @@ public class PathStepTests
     [InlineData(Direction.RightDown)]
     public void WithoutOneOfTheFourPathDirectionsEveryNeighbourIsTheSquareItself(Direction path)
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(5, 5));
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(5, 5)));
         var board = scene.Board;
         var cell = board.cells[4, 0];
         cell.pathDirection = path;
@@ -106,7 +106,7 @@ public class PathStepTests
     [InlineData(1, 1, Direction.LeftUp, true)]
     public void ThereIsSpaceToMoveWhileTheGridGoesOnInThePathDirection(int row, int col, Direction path, bool expected)
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(3, 3));
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(3, 3)));
         var board = scene.Board;
         var cell = board.cells[row, col];
         cell.pathDirection = path;
@@ -116,7 +116,7 @@ public class PathStepTests
     [Fact]
     public void APortalEntryAlwaysHasSpaceToMove()
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(3, 3));
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(3, 3)));
         var board = scene.Board;
         var cell = board.cells[0, 1];
         cell.isPortalEnter = true;
@@ -127,7 +127,11 @@ public class PathStepTests
     public void StepsAlongAPathStopAtItsEndsAndAtHoles()
     {
         // One path down the middle column; the left column is no path, the right one a hole at the bottom.
-        using var scene = QueryLevel.Scene(new[] { "0 0 0", "0 0 0", "0 0 -1" }, paths: new[] { "1,2 1,1 1,0" });
+        using var scene = BoardScene.FromText(LevelText.OneMap("""
+            0 0 0
+            0 0 0
+            0 0 #
+            """, paths: new[] { "1,2 1,1 1,0" }));
         var board = scene.Board;
         var (head, middle, tail) = (board.cells[2, 1], board.cells[1, 1], board.cells[0, 1]);
 
@@ -149,26 +153,32 @@ public class PathStepTests
         Assert.Null(GetNextCell(board.cells[1, 0]));
     }
 
-    // One column, pieces going down; the question is asked of the bottom square.
+    // One column, pieces going down, its squares written from the head down (r bramble on colour 2, c a
+    // white cloud); the question is asked of the bottom square.
     [Theory]
-    [InlineData("plain pieces above", new[] { "1", "2", "1", "2", "0" }, false)]
-    [InlineData("a box right above", new[] { "1", "2", "1", "31", "0" }, true)]
-    [InlineData("bramble right above", new[] { "1", "2", "1", "10002", "0" }, true)]
-    [InlineData("a piece above the box", new[] { "1", "31", "1", "2", "0" }, false)]
-    [InlineData("no pieces up to the head", new[] { "99", "99", "99", "99", "0" }, false)]
-    [InlineData("empty squares under a box at the head", new[] { "31", "99", "99", "99", "0" }, true)]
-    [InlineData("a hole above", new[] { "1", "31", "-1", "99", "0" }, false)]
-    [InlineData("a white cloud above", new[] { "1", "99", "41", "99", "0" }, true)]
-    public void TheSupplyFromAboveIsCutByABlockedSquareBeforeAFallingPiece(string name, string[] column, bool expected)
+    [InlineData("plain pieces above", "12120", false)]
+    [InlineData("a box right above", "121B0", true)]
+    [InlineData("bramble right above", "121r0", true)]
+    [InlineData("a piece above the box", "1B120", false)]
+    [InlineData("no pieces up to the head", "----0", false)]
+    [InlineData("empty squares under a box at the head", "B---0", true)]
+    [InlineData("a hole above", "1B#-0", false)]
+    [InlineData("a white cloud above", "1-c-0", true)]
+    public void TheSupplyFromAboveIsCutByABlockedSquareBeforeAFallingPiece(string name, string column, bool expected)
     {
-        using var scene = QueryLevel.Scene(column, paths: QueryLevel.Columns(1, column.Length));
+        using var scene = BoardScene.FromText(LevelText.OneMap(string.Join("\n", column.ToCharArray()),
+            keys: new() { ['r'] = 10002, ['c'] = 41 }, paths: LevelText.Columns(1, column.Length)));
         Assert.True(expected == getHaveObjInThisCol(scene.Board.cells[0, 0]), name);
     }
 
     [Fact]
     public void ARemovedPieceAboveDoesNotFeedTheSquare()
     {
-        using var scene = QueryLevel.Scene(new[] { "31", "1", "0" }, paths: QueryLevel.Columns(1, 3));
+        using var scene = BoardScene.FromText(LevelText.OneMap("""
+            B
+            1
+            0
+            """, paths: LevelText.Columns(1, 3)));
         var board = scene.Board;
         Assert.False(getHaveObjInThisCol(board.cells[0, 0]));
         board.cells[1, 0].element!.removed = true;
@@ -178,7 +188,10 @@ public class PathStepTests
     [Fact]
     public void TheHeadOfAPathHasNoSupplyToCut()
     {
-        using var scene = QueryLevel.Scene(new[] { "0", "0" }, paths: QueryLevel.Columns(1, 2));
+        using var scene = BoardScene.FromText(LevelText.OneMap("""
+            0
+            0
+            """, paths: LevelText.Columns(1, 2)));
         Assert.False(getHaveObjInThisCol(scene.Board.cells[1, 0]));
     }
 }

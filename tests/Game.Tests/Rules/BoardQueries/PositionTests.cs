@@ -17,7 +17,7 @@ public class PositionTests
     [InlineData(2, 7, 2.34f, -1.56f)]
     public void ASquaresPositionIsItsPlaceOnTheCentredGrid(int row, int col, float x, float y)
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(9, 9));
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(9, 9)));
         var board = scene.Board;
         Near(new Vector3(x, y, 0), ProcessTool.GetPosition(board, row, col));
         Near(board.cells[row, col].Transform.LocalPosition, ProcessTool.GetPosition(board, row, col));
@@ -30,7 +30,7 @@ public class PositionTests
     [InlineData(Direction.Down, 5, 4)]
     public void APieceMovingInADirectionComesFromTheSquareBehindIt(Direction dir, int fromRow, int fromCol)
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(9, 9));
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(9, 9)));
         var board = scene.Board;
         Near(ProcessTool.GetPosition(board, fromRow, fromCol), ProcessTool.GetPositionByDirection(board, 4, 4, dir));
     }
@@ -43,7 +43,7 @@ public class PositionTests
     [InlineData(Direction.Mix)]
     public void ADiagonalOrMixedDirectionGivesTheOrigin(Direction dir)
     {
-        using var scene = QueryLevel.Scene(LevelText.Blank(9, 9));
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(9, 9)));
         Assert.Equal(Vector3.Zero, ProcessTool.GetPositionByDirection(scene.Board, 0, 0, dir));
     }
 
@@ -51,7 +51,7 @@ public class PositionTests
     public void ThePositionBehindTheGridEdgeLiesOutsideIt()
     {
         // Spawned pieces start above the top row.
-        using var scene = QueryLevel.Scene(LevelText.Blank(9, 9));
+        using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(9, 9)));
         Near(new Vector3(0, 3.9f, 0), ProcessTool.GetPositionByDirection(scene.Board, 8, 4, Direction.Down));
     }
 

@@ -6,22 +6,22 @@ namespace Hearthmere.Game.Tests.Rules;
 /// <summary>Where lines stop and carry grass, what the colour bomb takes, and which squares bees choose.</summary>
 public class BombEdgeTests
 {
-    // Row 2 (the middle line): grass under (2, 1); the line goes off at (2, 3) on what the code puts there.
+    // Row 2 (the middle line): grass under (2, 1); the line goes off at (2, 3) on a square of code "own".
     [Theory]
-    [InlineData("5", true, "2,3g@0.27 2,2g@0.29 2,4g@0.31 2,1g@0.33 2,0g@0.35")]
-    [InlineData("5", false, "2,3@0.27 2,2@0.29 2,4@0.31 2,1g@0.33 2,0g@0.35")]
-    [InlineData("20005", true, "2,3@0.27 2,2@0.29 2,4@0.31 2,1g@0.33 2,0g@0.35")]
-    [InlineData("33", true, "2,3@0.27 2,2@0.29 2,4@0.31 2,1@0.33 2,0@0.35")]
-    [InlineData("71", true, "2,3@0.27 2,2@0.29 2,4@0.31 2,1@0.33 2,0@0.35")]
-    public void A_line_carries_grass_outward_unless_it_starts_on_a_stand_in(string own, bool grassFlag, string expected)
+    [InlineData(5, true, "2,3g@0.27 2,2g@0.29 2,4g@0.31 2,1g@0.33 2,0g@0.35")]
+    [InlineData(5, false, "2,3@0.27 2,2@0.29 2,4@0.31 2,1g@0.33 2,0g@0.35")]
+    [InlineData(20005, true, "2,3@0.27 2,2@0.29 2,4@0.31 2,1g@0.33 2,0g@0.35")]
+    [InlineData(33, true, "2,3@0.27 2,2@0.29 2,4@0.31 2,1@0.33 2,0@0.35")]
+    [InlineData(71, true, "2,3@0.27 2,2@0.29 2,4@0.31 2,1@0.33 2,0@0.35")]
+    public void A_line_carries_grass_outward_unless_it_starts_on_a_stand_in(int own, bool grassFlag, string expected)
     {
-        using var reach = new BombReach($"""
+        using var reach = new BombReach("""
             4 5 4 5 4
             5 4 5 4 5
-            4 605 4 {own} 4
+            4 r 4 s 4
             5 4 5 4 5
             4 5 4 5 4
-            """);
+            """, new() { ['s'] = own });
         reach.Run(() => DealElementTool.RemoveRow(reach.Board, 2, 3, grassFlag, ElementType.None));
         Assert.Equal(expected, reach.Hits());
     }
@@ -32,7 +32,7 @@ public class BombEdgeTests
         using var reach = new BombReach("""
             4 5 4 5 4
             5 4 5 4 5
-            4 21 4 5 4
+            4 S 4 5 4
             5 4 5 4 5
             4 5 4 5 4
             """);
@@ -68,9 +68,9 @@ public class BombEdgeTests
     public void The_colour_bomb_takes_its_colour_under_bramble_but_not_under_honey(ElementType into, string expected)
     {
         using var reach = new BombReach("""
-            14 5 4 5 20001
+            C 5 4 5 h
             5 4 5 4 5
-            4 5 10001 5 4
+            4 5 b 5 4
             5 4 5 4 5
             1 5 4 5 4
             """);
@@ -119,12 +119,12 @@ public class BombEdgeTests
     public void An_area_bomb_splashes_the_obstacles_round_its_square_but_not_those_inside()
     {
         using var play = PlayBoard.Build("""
-            33 5 4 5 4
-            5 4 5 33 5
-            4 5 4 5 33
+            k 5 4 5 4
+            5 4 5 k 5
+            4 5 4 5 k
             5 4 5 4 5
             4 5 4 5 4
-            """);
+            """, keys: BombReach.Keys);
         DealElementTool.RemoveArea(play.Board, 2, 2, 3, false);
         // The list and the splashes of its removals are through; the refill has not landed yet.
         play.Host.Step(12);
@@ -159,7 +159,7 @@ public class BombEdgeTests
     public void The_colour_bomb_passes_over_busy_pieces(string mark)
     {
         using var reach = new BombReach("""
-            14 5 4
+            C 5 4
             5 4 5
             1 5 1
             """);

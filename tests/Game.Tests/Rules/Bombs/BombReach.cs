@@ -27,9 +27,15 @@ sealed class BombReach : IDisposable
         4 5 4 5 4
         """;
 
-    public BombReach(string picture)
+    /// <summary>The squares of the bomb pictures beyond the common ones: grass on a 4 (q) and on a 5 (r), a button (p), a box of three layers (k).</summary>
+    public static Dictionary<char, int> Keys => new() { ['q'] = 604, ['r'] = 605, ['p'] = 71, ['k'] = 33 };
+
+    /// <param name="keys">Squares of the test's own, beside <see cref="Keys"/>.</param>
+    public BombReach(string picture, Dictionary<char, int>? keys = null)
     {
-        Play = PlayBoard.Build(picture);
+        var all = Keys;
+        foreach (var (key, code) in keys ?? new()) all[key] = code;
+        Play = PlayBoard.Build(picture, keys: all);
         LogicStepRoutines.DealElment = Record;
     }
 

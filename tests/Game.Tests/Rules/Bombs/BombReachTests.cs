@@ -13,21 +13,21 @@ public class BombReachTests
         ["shell"] = """
             4 5 4 5 4
             5 4 5 4 5
-            4 21 4 5 4
-            5 4 5 604 5
+            4 S 4 5 4
+            5 4 5 q 5
             4 5 4 5 4
             """,
         ["grass"] = """
             4 5 4 5 4
             5 4 5 4 5
-            4 605 4 5 4
+            4 r 4 5 4
             5 4 5 4 5
             4 5 4 5 4
             """,
         // A button (weight 12) top left and a box (weight 9): the heaviest squares for bees.
         ["weights"] = """
-            71 5 4 5 4
-            5 4 5 33 5
+            p 5 4 5 4
+            5 4 5 k 5
             4 5 4 5 4
             5 4 5 4 5
             4 5 4 5 4

@@ -4,19 +4,19 @@ using Hearthmere.Match3.Rules;
 namespace Hearthmere.Game.Tests.Rules.Conveyors;
 
 /// <summary>
-/// One conveyor step on small boards (square codes, top row first; "#" a hole), played until the board
+/// One conveyor step on small boards (board pictures), played until the board
 /// stands still. Each board has a move outside its belt, so the build leaves its pieces as drawn.
 /// </summary>
 public class ConveyorStepTests
 {
     // A ring over the lower two rows, left columns: (0,0) -> (0,1) -> (1,1) -> (1,0) -> back.
-    const string Square = "\"transporterPathList\": [{\"v\": [{\"x\": 0, \"y\": 0}, {\"x\": 1, \"y\": 0}, {\"x\": 1, \"y\": 1}, {\"x\": 0, \"y\": 1}]}]";
+    const string Square = "0,0 1,0 1,1 0,1";
     // A ring over two rows of three whose top middle square is a hole.
-    const string Ring = "\"transporterPathList\": [{\"v\": [{\"x\": 0, \"y\": 0}, {\"x\": 1, \"y\": 0}, {\"x\": 2, \"y\": 0}, {\"x\": 2, \"y\": 1}, {\"x\": 1, \"y\": 1}, {\"x\": 0, \"y\": 1}]}]";
+    const string Ring = "0,0 1,0 2,0 2,1 1,1 0,1";
 
-    static PlayBoard Turned(string picture, string loops)
+    static PlayBoard Turned(string picture, string loop)
     {
-        var play = PlayBoard.Build(picture, loops);
+        var play = PlayBoard.Build(picture, conveyors: new[] { loop });
         play.Logic.StartTransporter(play.Board);
         play.Settle();
         return play;
@@ -48,7 +48,7 @@ public class ConveyorStepTests
             5 4 5
             1 # 2
             3 6 7
-            """, Ring);
+            """, conveyors: new[] { Ring });
         int objects = play.Board.container!.Transform.Children.Count;
         // The bottom row runs right, the ring's top row left; the 2 before the hole comes out beyond it.
         var two = play.CellAt(2, 2).element!;
@@ -72,7 +72,7 @@ public class ConveyorStepTests
             4 5 4 5
             1 3 1 1
             2 6 4 5
-            """, Square.Replace("\"y\": 0}, {\"x\": 1, \"y\": 0}, {\"x\": 1, \"y\": 1}, {\"x\": 0, \"y\": 1}", "\"y\": 0}, {\"x\": 0, \"y\": 1}, {\"x\": 1, \"y\": 1}, {\"x\": 1, \"y\": 0}"));
+            """, conveyors: new[] { "0,0 0,1 1,1 1,0" });
         // Travel (0,0) -> (1,0) -> (1,1) -> (0,1): the 1 on the left moves beside the two 1s.
         play.Logic.StartTransporter(play.Board);
         play.Settle();
@@ -86,7 +86,7 @@ public class ConveyorStepTests
             4 4 5 4
             1 2 5 5
             6 3 4 5
-            """, Square);
+            """, conveyors: new[] { Square });
         string before = play.Main();
         play.Logic.isMoveCountReduce = false;
         Assert.False(TransporterTool.TryStartTransporter(play.Logic, play.Board), "no move spent");
@@ -104,7 +104,7 @@ public class ConveyorStepTests
             4 4 5 4
             1 2 5 5
             6 3 4 5
-            """, Square);
+            """, conveyors: new[] { Square });
         play.Logic.isMoveCountReduce = false;
         play.Swap(1, 0, Direction.Right);
         play.Settle();
@@ -118,7 +118,7 @@ public class ConveyorStepTests
             4 4 5 4
             1 2 5 5
             6 3 4 5
-            """, Square);
+            """, conveyors: new[] { Square });
         var material = new Hearthmere.Engine.Material("belt");
         play.Board.transMatList.Add(material);
         play.Logic.StartTransporter(play.Board);
@@ -141,7 +141,7 @@ public class ConveyorStepTests
             4 4 5 4
             1 2 5 5
             6 3 4 5
-            """, Square);
+            """, conveyors: new[] { Square });
         int before = play.Board.dropCheckCount;
         play.Logic.StartTransporter(play.Board);
         play.Settle();

@@ -36,7 +36,7 @@ public class GravityTests
     public void A_head_that_is_blocked_gets_no_piece()
     {
         using var play = PlayBoard.Build("""
-            31 5 4
+            B 5 4
             5 4 5
             """);
         var box = play.CellAt(0, 0);
@@ -68,7 +68,7 @@ public class GravityTests
     public void During_the_end_bonus_a_bomb_that_lands_goes_off()
     {
         using var play = PlayBoard.Build("""
-            11 5 4
+            H 5 4
             5 4 5
             """);
         var exploded = new List<Element>();

@@ -70,7 +70,7 @@ public class SpawnRollTests
     [InlineData(99, 100, new[] { 4, 5 })]
     public void A_spawner_gives_its_kind_by_its_chance(int kind, int probability, int[] codes)
     {
-        using var play = PlayBoard.Build(Board3, createrList: $$$"""[{"index": {{{kind}}}, "probability": {{{probability}}}, "p": {"x": 1, "y": 2}}]""");
+        using var play = PlayBoard.Build(Board3, creaters: new[] { (kind, 1, 2, probability) });
         var counts = Roll(play, play.CellAt(0, 1), 400);
         Assert.Equal(codes, counts.Keys.OrderBy(k => k));
         // Only the spawner's own square.
@@ -80,7 +80,7 @@ public class SpawnRollTests
     [Fact]
     public void No_spawner_applies_once_every_target_is_met()
     {
-        using var play = PlayBoard.Build(Board3, createrList: """[{"index": 2, "probability": 100, "p": {"x": 1, "y": 2}}]""");
+        using var play = PlayBoard.Build(Board3, creaters: new[] { (2, 1, 2, 100) });
         play.Logic.isFinish = true;
         Assert.Equal(new[] { 4, 5 }, Roll(play, play.CellAt(0, 1), 100).Keys.OrderBy(k => k));
     }
@@ -92,7 +92,7 @@ public class SpawnRollTests
     [InlineData(true, 0, true, 0)]
     public void A_jewel_spawner_gives_the_jewel_only_while_one_may_come(bool canDrop, int jewels, bool targetMet, int expected)
     {
-        using var play = PlayBoard.Build(Board3, createrList: """[{"index": 1, "probability": 100, "p": {"x": 1, "y": 2}}]""");
+        using var play = PlayBoard.Build(Board3, creaters: new[] { (1, 1, 2, 100) });
         play.Logic.canDropJewel = canDrop;
         play.Board.JewelNum = jewels;
         LayerRules.isCollectFinish = code => code == 22 ? targetMet : true;
@@ -102,14 +102,15 @@ public class SpawnRollTests
     }
 
     [Theory]
-    [InlineData("1 1 2\n2 2 1\n4 4 4", 1)]
+    [InlineData("1 1 2\n2 2 1\n4 5 3", 1)]
     [InlineData("1 2 2\n2 1 2\n5 4 4", 2)]
-    [InlineData("10002 10002 31\n31 31 31\n31 31 31", 2)]
-    [InlineData("31 31 31\n31 31 31\n31 31 31", 1)]
+    [InlineData("r r B\nB B B\nB B B", 2)]
+    [InlineData("B B B\nB B B\nB B B", 1)]
     public void The_most_frequent_colour_breaks_ties_for_the_colour_counted_last(string picture, int expected)
     {
         // Rows are counted from the lowest: in the first picture 2 is counted before 1, both three times.
-        using var play = PlayBoard.Build(picture.Replace("4 4 4", "4 5 3"));
+        // "r" is colour 2 under bramble.
+        using var play = PlayBoard.Build(picture, keys: new() { ['r'] = 10002 });
         Assert.Equal((ElementType)expected, GetHaveElementAndCellTool.GetRandomColorInBoard(play.Board));
     }
 }

@@ -1,3 +1,4 @@
+using Hearthmere.Game.Tests.Boards;
 using Hearthmere.Game.Tests.Rules.Queue;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
@@ -16,7 +17,7 @@ public class DeadBoardTests
     public void A_dead_board_is_dealt_again_while_it_is_built()
     {
         using var play = PlayBoard.Build(MoveSearchTests.Dead, weights: new[] { 10, 10, 10, 10, 10 });
-        Assert.NotEqual(BoardPicture.Normal(MoveSearchTests.Dead), play.Main());
+        Assert.NotEqual(BoardText.Normal(MoveSearchTests.Dead), play.Main());
         Assert.False(play.Logic.isDie(play.Board));
         Assert.False(AnyStandingGroup(play.Board));
         Assert.Contains(play.Test.Log, l => l.Message.Contains(DeadBoardTool.DeadText));
@@ -31,7 +32,7 @@ public class DeadBoardTests
         play.Updates.RenderUpdatePause();
         using var bus = new BusRecorder(MessageDispatcherType.PlayerCanPlay);
         Assert.True(play.Logic.IsRefeshElementByInit(play.Board));
-        Assert.NotEqual(BoardPicture.Normal(MoveSearchTests.Dead), play.Main());
+        Assert.NotEqual(BoardText.Normal(MoveSearchTests.Dead), play.Main());
         Assert.False(play.Logic.isDie(play.Board));
         Assert.False(AnyStandingGroup(play.Board));
         Assert.Contains(play.Test.Log, l => l.Message.Contains(DeadBoardTool.DeadText));
@@ -52,11 +53,21 @@ public class DeadBoardTests
     }
 
     [Theory]
-    [InlineData("a bomb is left", "1 2 3 1 2\n3", "1 2 11 1 2\n3")]
-    [InlineData("a swap matches", "1 2 3 1 2\n3", "1 1 3 1 2\n3")]
-    public void A_live_board_is_not_shuffled(string name, string from, string to)
+    [InlineData("a bomb is left", """
+        1 2 H 1 2
+        3 1 2 3 1
+        2 3 1 2 3
+        1 2 3 1 2
+        """)]
+    [InlineData("a swap matches", """
+        1 1 3 1 2
+        3 1 2 3 1
+        2 3 1 2 3
+        1 2 3 1 2
+        """)]
+    public void A_live_board_is_not_shuffled(string name, string picture)
     {
-        using var play = PlayBoard.Build(MoveSearchTests.Dead.Replace(from, to));
+        using var play = PlayBoard.Build(picture);
         string before = play.Main();
         using var bus = new BusRecorder(MessageDispatcherType.PlayerCanPlay);
         Assert.False(play.Logic.IsRefeshElement(play.Board), name);

@@ -50,7 +50,7 @@ public class HintClockTests
             1 1 3 1 2
             3 1 2 3 1
             2 3 1 2 3
-            1 2 3 11 2
+            1 2 3 H 2
             """);
         play.Logic.isDie(play.Board);
         Assert.Equal(RemoveMatchTool.PlainMatch, play.Logic.tipTarget!.type);

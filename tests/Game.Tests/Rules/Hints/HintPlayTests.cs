@@ -117,7 +117,12 @@ public class HintPlayTests
     [Fact]
     public void The_automatic_move_of_a_bomb_record_is_its_double_tap()
     {
-        using var play = PlayBoard.Build(MoveSearchTests.Dead.Replace("1 2 3 1 2\n3", "1 2 13 1 2\n3"));
+        using var play = PlayBoard.Build("""
+            1 2 A 1 2
+            3 1 2 3 1
+            2 3 1 2 3
+            1 2 3 1 2
+            """);
         play.Logic.isDie(play.Board);
         var bomb = play.Logic.Bomb!;
         var record = TipTimerTool.Choose(play.Logic, true)!;

@@ -3,7 +3,7 @@ using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Game.Tests.Rules.Hints;
 
-/// <summary>The move search on fixed boards (square codes, top row first): dead or alive, the chosen swap, the strongest bomb.</summary>
+/// <summary>The move search on fixed boards (board pictures): dead or alive, the chosen swap, the strongest bomb.</summary>
 public class MoveSearchTests
 {
     // Colour (row + col) mod 3: no swap makes three in a line or a square. A build deals it again, so
@@ -25,11 +25,21 @@ public class MoveSearchTests
     }
 
     [Theory]
-    [InlineData("a horizontal bomb", "11", ElementType.HorizontalBomb)]
-    [InlineData("a colour bomb", "14", ElementType.ColorBomb)]
-    public void A_board_whose_only_way_forward_is_a_bomb_is_not_dead(string name, string code, ElementType bomb)
+    [InlineData("a horizontal bomb", """
+        1 2 H 1 2
+        3 1 2 3 1
+        2 3 1 2 3
+        1 2 3 1 2
+        """, ElementType.HorizontalBomb)]
+    [InlineData("a colour bomb", """
+        1 2 C 1 2
+        3 1 2 3 1
+        2 3 1 2 3
+        1 2 3 1 2
+        """, ElementType.ColorBomb)]
+    public void A_board_whose_only_way_forward_is_a_bomb_is_not_dead(string name, string picture, ElementType bomb)
     {
-        using var play = PlayBoard.Build(Dead.Replace("1 2 3 1 2\n3", "1 2 " + code + " 1 2\n3"));
+        using var play = PlayBoard.Build(picture);
         Assert.False(play.Logic.isDie(play.Board), name);
         Assert.Equal(bomb, play.Logic.Bomb!.type);
         Assert.Same(play.Logic.Bomb, play.Logic.EffectTipBomb);
@@ -39,10 +49,10 @@ public class MoveSearchTests
     public void The_strongest_bomb_is_kept_and_the_first_found_wins_a_tie()
     {
         using var play = PlayBoard.Build("""
-            11 2 3 1 13
+            H 2 3 1 A
             3 1 2 3 1
             2 3 1 2 3
-            13 2 3 1 12
+            A 2 3 1 V
             """);
         play.Logic.isDie(play.Board);
         // Rows are scanned from the lowest up: the area bomb of the lowest row is found first.
@@ -81,7 +91,7 @@ public class MoveSearchTests
     {
         // The 1 under the jewel moves up into its square and completes the top row.
         using var play = PlayBoard.Build("""
-            1 1 22 2
+            1 1 J 2
             2 3 1 3
             """, weights: new[] { 10, 10, 10 });
         Assert.False(play.Logic.isDie(play.Board));

@@ -21,7 +21,7 @@ public class ListHelperTests
     [Fact]
     public void DelReapet_tells_requests_apart_by_object_so_two_requests_for_one_square_both_stay()
     {
-        using var board = BoardPicture.Build("o X o");
+        using var board = BoardPicture.Build("1 X 1");
         var cell = board.CellAt(0, 1);
         var a = new ElementRemoveInfo(cell, false, true, false, 0.2f, null, ElementType.None, ElementType.None, true);
         var b = new ElementRemoveInfo(cell, false, true, false, 0.2f, null, ElementType.None, ElementType.None, true);
@@ -65,7 +65,7 @@ public class ListHelperTests
     [Fact]
     public void The_board_shuffle_is_ListRandom_with_the_game_generator()
     {
-        using var board = BoardPicture.Build("o X o");
+        using var board = BoardPicture.Build("1 X 1");
         board.Host.Random.Reseed(3);
         var shuffled = Enumerable.Range(0, 9).ToList();
         board.Board.ProcessShuffle(shuffled);

@@ -1,3 +1,4 @@
+using Hearthmere.Game.Tests.Boards;
 using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Rules;
 
@@ -9,70 +10,70 @@ public class MatchCheckTests
     public static readonly TheoryData<string, string, int> Checks = new()
     {
         { "nothing", """
-            . o . | . . .
-            o X . | . . .
+            . 1 . | . . .
+            1 X . | . . .
             """, -1 },
         { "three in a row", """
-            o X o | x x x
+            1 X 1 | x x x
             . . . | . . .
             """, 1 },
         { "four in a column", """
-            o | x
+            1 | x
             X | x
-            o | x
-            o | x
+            1 | x
+            1 | x
             """, 11 },
         { "four in a row", """
-            o X o o | x x x x
+            1 X 1 1 | x x x x
             """, 12 },
         { "a cross of four and four checks as its row, where the live match makes an area bomb", """
-            . o . . | . . . .
-            o X o o | x x x x
-            . o . . | . . . .
-            . o . . | . . . .
+            . 1 . . | . . . .
+            1 X 1 1 | x x x x
+            . 1 . . | . . . .
+            . 1 . . | . . . .
             """, 12 },
         { "an L lists both arms", """
-            o . . | x . .
-            o . . | x . .
-            X o o | x x x
+            1 . . | x . .
+            1 . . | x . .
+            X 1 1 | x x x
             """, 13 },
         { "five in a row with a cross-bar of three lists only the five", """
-            . . o . . | . . . . .
-            . . o . . | . . . . .
-            o o X o o | x x x x x
+            . . 1 . . | . . . . .
+            . . 1 . . | . . . . .
+            1 1 X 1 1 | x x x x x
             """, 14 },
         { "nine in a column from the middle", """
-            o | x
-            o | x
-            o | x
-            o | x
+            1 | x
+            1 | x
+            1 | x
+            1 | x
             X | x
-            o | x
-            o | x
-            o | x
-            o | x
+            1 | x
+            1 | x
+            1 | x
+            1 | x
             """, 14 },
         { "nine in a column from the lowest piece reaches four above it", """
-            o | .
-            o | .
-            o | .
-            o | .
-            o | x
-            o | x
-            o | x
-            o | x
+            1 | .
+            1 | .
+            1 | .
+            1 | .
+            1 | x
+            1 | x
+            1 | x
+            1 | x
             X | x
             """, 14 },
         { "a square alone is a fly bomb", """
-            o o . | x x .
-            X o . | x x .
+            1 1 . | x x .
+            X 1 . | x x .
             """, 10 },
         { "a row of three whose end closes a square is a fly bomb, not a plain match", """
-            o o . . | x x . .
-            X o o . | x x x .
+            1 1 . . | x x . .
+            X 1 1 . | x x x .
             """, 10 },
         { "bramble in a run counts, honey ends it", """
-            b X o h o | x x x . .
+            b X 1 h 1 | x x x . .
             . . . . . | . . . . .
             """, 1 },
     };
@@ -81,17 +82,14 @@ public class MatchCheckTests
     [MemberData(nameof(Checks))]
     public void The_check_table_gives_the_type_and_its_pieces(string name, string picture, int type)
     {
-        var before = string.Join("\n", picture.Split('\n').Select(l => l.Split('|')[0]));
-        var after = string.Join("\n", picture.Split('\n').Select(l => l.Split('|')[1]));
+        var (before, after) = BoardText.Sides(picture);
         using var board = BoardPicture.Build(before);
         var check = RemoveMatchTool.RemoveMatchCheck(board.Board, board.Asked!, true);
         Assert.True(type == (int)check.type, $"{name}: type {(int)check.type}, expected {type}");
         var listed = check.list ?? new List<Element>();
         Assert.True(listed.Distinct().Count() == listed.Count, $"{name}: a piece is listed twice");
-        var grid = BoardPicture.Rows(BoardPicture.Normal(before));
-        var seen = string.Join("\n", grid.Select((row, line) => string.Join(" ", row.Select((_, col) =>
-            listed.Contains(board.At(line, col)) ? "x" : "."))));
-        Assert.True(BoardPicture.Normal(after) == seen, $"{name}: listed\n{seen}");
+        var seen = BoardText.Draw(board.Board, cell => cell.element != null && listed.Contains(cell.element) ? "x" : ".");
+        Assert.True(BoardText.Normal(after) == seen, $"{name}: listed\n{seen}");
         Assert.Equal(check.type == ElementType.None, check.list == null);
         Assert.Same(board.Asked, check.owner);
         Assert.Same(board.Board, check.board);
@@ -105,24 +103,24 @@ public class MatchCheckTests
     public void The_check_scans_the_bounds_its_caller_names_while_the_live_match_keeps_to_the_area()
     {
         using var hooks = new RuleHooks();
-        using var board = BoardPicture.Build("o o X o o");
+        using var board = BoardPicture.Build("1 1 X 1 1");
         board.Board.levelColEnd = 2;
         Assert.Equal(ElementType.ColorBomb, RemoveMatchTool.RemoveMatchCheck(board.Board, board.Asked!, true).type);
         Assert.Equal(RemoveMatchTool.PlainMatch, RemoveMatchTool.RemoveMatchCheck(board.Board, board.Asked!, false).type);
         Assert.Equal(RemoveMatchTool.PlainMatch, RemoveMatchTool.Match(board.Board, board.Asked!, false));
-        Assert.Equal(BoardPicture.Normal("x x x . ."), board.RequestPicture());
+        Assert.Equal(BoardText.Normal("x x x . ."), board.RequestPicture());
     }
 
     [Fact]
     public void A_short_column_run_comes_highest_first_and_a_long_one_as_scanned()
     {
         using var board = BoardPicture.Build("""
-            o 2
-            o o
-            X o
+            1 2
+            1 1
+            X 1
             2 X
-            . o
-            . o
+            . 1
+            . 1
             """);
         var shortRun = RemoveMatchTool.CalVertical(board.Board, board.At(2, 0), true);
         Assert.Equal(new[] { board.At(0, 0), board.At(1, 0), board.At(2, 0) }, shortRun);
@@ -136,9 +134,9 @@ public class MatchCheckTests
     public void A_removed_piece_has_no_column_run_but_keeps_its_row_run_and_a_waiting_piece_has_neither()
     {
         using var board = BoardPicture.Build("""
-            . o .
-            o X o
-            . o .
+            . 1 .
+            1 X 1
+            . 1 .
             """);
         var piece = board.Asked!;
         piece.removed = true;
@@ -156,8 +154,8 @@ public class MatchCheckTests
     public void The_squares_are_tried_above_left_first_and_list_vertical_horizontal_diagonal()
     {
         using var board = BoardPicture.Build("""
-            o o o
-            o X o
+            1 1 1
+            1 X 1
             """);
         var square = RemoveMatchTool.FindFlyBomb(board.Board, board.Asked!, true);
         Assert.Equal(new[] { board.At(0, 1), board.At(1, 0), board.At(0, 0) }, square);
@@ -166,7 +164,7 @@ public class MatchCheckTests
     [Fact]
     public void A_bomb_of_the_colour_joins_the_run_of_its_colour()
     {
-        using var board = BoardPicture.Build("o X o");
+        using var board = BoardPicture.Build("1 X 1");
         board.At(0, 0).CreateBomb(ElementType.AreaBomb, false, false, false, false, false);
         Assert.Equal(RemoveMatchTool.PlainMatch, RemoveMatchTool.RemoveMatchCheck(board.Board, board.Asked!, false).type);
     }

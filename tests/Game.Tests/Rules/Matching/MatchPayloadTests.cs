@@ -1,4 +1,5 @@
 using Hearthmere.Framework;
+using Hearthmere.Game.Tests.Boards;
 using System.Numerics;
 using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Rules;
@@ -16,7 +17,7 @@ public class MatchPayloadTests
         using var hooks = new RuleHooks();
         using var board = BoardPicture.Build("""
             . . . .
-            o X o .
+            1 X 1 .
             """);
         Assert.Equal(RemoveMatchTool.PlainMatch, RemoveMatchTool.RemoveMatch(board.Board, board.Asked, false));
         var message = Assert.Single(board.Queued);
@@ -42,30 +43,30 @@ public class MatchPayloadTests
     public static readonly TheoryData<string, string> Grass = new()
     {
         { "grass under one piece of a row reaches the whole row", """
-            g X o | + + +
+            g X 1 | + + +
             """ },
         { "grass under the piece itself counts for its run", """
-            o G o | + + +
+            1 G 1 | + + +
             . . . | . . .
             """ },
         { "grass on an area bomb's column reaches its row too", """
             g . . | + . .
-            o . . | + . .
-            X o o | + + +
+            1 . . | + . .
+            X 1 1 | + + +
             """ },
         { "grass on a colour bomb's row stays off its column", """
-            . o . | . x .
-            . o . | . x .
-            o X g | + + +
-            . o . | . x .
-            . o . | . x .
+            . 1 . | . x .
+            . 1 . | . x .
+            1 X g | + + +
+            . 1 . | . x .
+            . 1 . | . x .
             """ },
         { "grass under a square's diagonal reaches every member of the fly bomb", """
-            o g . | + + .
-            X o . | + + .
+            1 g . | + + .
+            X 1 . | + + .
             """ },
         { "a line bomb without grass lays none", """
-            o X o o | x x x x
+            1 X 1 1 | x x x x
             """ },
     };
 
@@ -73,20 +74,19 @@ public class MatchPayloadTests
     [MemberData(nameof(Grass))]
     public void Grass_marks_follow_the_runs(string name, string picture)
     {
-        var before = string.Join("\n", picture.Split('\n').Select(l => l.Split('|')[0]));
-        var after = string.Join("\n", picture.Split('\n').Select(l => l.Split('|')[1]));
+        var (before, after) = BoardText.Sides(picture);
         using var hooks = new RuleHooks();
         using var board = BoardPicture.Build(before);
         Assert.NotEqual(ElementType.None, RemoveMatchTool.Match(board.Board, board.Asked, false));
         var seen = board.RequestPicture(r => r.grassFlag ? "+" : "x");
-        Assert.True(BoardPicture.Normal(after) == seen, $"{name}:\n{seen}");
+        Assert.True(BoardText.Normal(after) == seen, $"{name}:\n{seen}");
     }
 
     [Fact]
     public void A_line_bomb_makes_its_spot_wait_while_the_free_members_fly_in_and_a_bramble_member_stays()
     {
         using var hooks = new RuleHooks();
-        using var board = BoardPicture.Build("o b X o");
+        using var board = BoardPicture.Build("1 b X 1");
         var spot = board.Asked!;
         spot.Transform.LocalScale = new Vector3(0.5f);
         Assert.Equal(ElementType.VerticalBomb, RemoveMatchTool.Match(board.Board, spot, false));
@@ -126,7 +126,7 @@ public class MatchPayloadTests
     public void The_merge_effect_is_posted_once_the_flights_have_two_tenths_of_a_second_left()
     {
         using var hooks = new RuleHooks();
-        using var board = BoardPicture.Build("o o X o");
+        using var board = BoardPicture.Build("1 1 X 1");
         RemoveMatchTool.Match(board.Board, board.Asked, false);
         float elapsed = 0, dt = 1f / 60;
         int frames = 1;
@@ -147,8 +147,8 @@ public class MatchPayloadTests
     {
         using var hooks = new RuleHooks();
         using var board = BoardPicture.Build("""
-            o b .
-            X o .
+            1 b .
+            X 1 .
             """);
         var bramble = board.At(0, 1);
         int order = bramble.Renderer!.SortingOrder;
@@ -167,8 +167,8 @@ public class MatchPayloadTests
     {
         using var hooks = new RuleHooks();
         using var board = BoardPicture.Build("""
-            o X o .
-            . . o .
+            1 X 1 .
+            . . 1 .
             """);
         var falling = board.At(0, 0);
         falling.moving = true;
@@ -200,7 +200,7 @@ public class MatchPayloadTests
     {
         using var hooks = new RuleHooks();
         using var board = BoardPicture.Build("""
-            o X o .
+            1 X 1 .
             . . . .
             """);
         var falling = board.At(0, 0);
@@ -248,7 +248,7 @@ public class MatchPayloadTests
     public void A_piece_that_cannot_match_now_is_refused(string name, Action<Board, Element> make)
     {
         using var hooks = new RuleHooks();
-        using var board = BoardPicture.Build("o X o");
+        using var board = BoardPicture.Build("1 X 1");
         make(board.Board, board.Asked!);
         Assert.True(RemoveMatchTool.Match(board.Board, board.Asked, false) == ElementType.None, name);
         Assert.Empty(board.Queued);
@@ -259,7 +259,7 @@ public class MatchPayloadTests
     public void No_piece_is_refused_and_a_fake_move_matches_as_a_real_one()
     {
         using var hooks = new RuleHooks();
-        using var board = BoardPicture.Build("o X o");
+        using var board = BoardPicture.Build("1 X 1");
         Assert.Equal(ElementType.None, RemoveMatchTool.Match(board.Board, null, false));
         Assert.Equal(RemoveMatchTool.PlainMatch, RemoveMatchTool.Match(board.Board, board.Asked, true));
         Assert.Single(board.Queued);

@@ -13,6 +13,9 @@ public class CloudAndTreasureTests
         play.Host.Step(30);
     }
 
+    /// <summary>A white cloud (w), a young (y) and a grown black cloud (k), a treasure (t).</summary>
+    static Dictionary<char, int> Keys => new() { ['w'] = 41, ['y'] = 42, ['k'] = 43, ['t'] = 52 };
+
     static int Count(PlayBoard play, int code) => play.Board.cells.Cast<Cell>().Count(c => c.element != null && c.element.color == code);
 
     [Fact]
@@ -21,9 +24,9 @@ public class CloudAndTreasureTests
         // The refill brings colour 6 only, so the fall into the emptied square matches nothing.
         using var play = PlayBoard.Build("""
             4 6 4 5
-            5 41 5 4
-            4 5 41 5
-            """, weights: new[] { 0, 0, 0, 0, 0, 10 });
+            5 w 5 4
+            4 5 w 5
+            """, keys: Keys, weights: new[] { 0, 0, 0, 0, 0, 10 });
         Assert.Equal(2, play.Logic.currentWhiteCloudNum);
         Hit(play, 1, 1);
         Assert.False(play.CellAt(1, 1).element is { color: 41 });
@@ -44,22 +47,22 @@ public class CloudAndTreasureTests
     {
         using var play = PlayBoard.Build("""
             4 5 4
-            5 41 5
-            """);
+            5 w 5
+            """, keys: Keys);
         ProcessTool.StepEndObstacles(play.Board, false);
         Assert.Equal(1, Count(play, 41));
     }
 
     [Theory]
     // Next to colour pieces: one of them.
-    [InlineData("4 5 4\n5 41 5\n4 5 4", "plain")]
+    [InlineData("4 5 4\n5 w 5\n4 5 4", "plain")]
     // Next to only bombs and boxes: one of the bombs.
-    [InlineData("31 11 31\n11 41 31\n31 31 31", "bomb")]
+    [InlineData("B H B\nH w B\nB B B", "bomb")]
     // Next to nothing takeable: none.
-    [InlineData("4 31 4\n31 41 31\n4 31 4", "none")]
+    [InlineData("4 B 4\nB w B\n4 B 4", "none")]
     public void The_white_spread_prefers_colour_pieces_then_bombs(string picture, string expected)
     {
-        using var play = PlayBoard.Build(picture);
+        using var play = PlayBoard.Build(picture, keys: Keys);
         var target = ProcessTool.GetWhiteCloudTarget(play.Board);
         string got = target == null ? "none" : target.IsStandard() ? "plain" : target.IsBomb() ? "bomb" : "other";
         Assert.Equal(expected, got);
@@ -72,9 +75,9 @@ public class CloudAndTreasureTests
     {
         using var play = PlayBoard.Build("""
             4 5 4
-            5 43 5
+            5 k 5
             4 5 4
-            """);
+            """, keys: Keys);
         var cloud = play.CellAt(1, 1).element!;
         Hit(play, 1, 1);
         Assert.Same(cloud, play.CellAt(1, 1).element);
@@ -92,10 +95,10 @@ public class CloudAndTreasureTests
     public void One_young_and_one_grown_black_cloud_grow_the_young_and_seed_one_next_to_the_grown()
     {
         using var play = PlayBoard.Build("""
-            42 5 4 5
+            y 5 4 5
             5 4 5 4
-            4 5 43 5
-            """);
+            4 5 k 5
+            """, keys: Keys);
         var young = play.CellAt(0, 0).element!;
         var grown = play.CellAt(2, 2);
         ProcessTool.StepEndObstacles(play.Board, true);
@@ -109,10 +112,10 @@ public class CloudAndTreasureTests
     public void Two_young_black_clouds_both_grow_and_nothing_is_seeded()
     {
         using var play = PlayBoard.Build("""
-            42 5 4
-            5 4 42
-            4 5 43
-            """);
+            y 5 4
+            5 4 y
+            4 5 k
+            """, keys: Keys);
         ProcessTool.StepEndObstacles(play.Board, true);
         Assert.Equal(3, Count(play, 43));
         Assert.Equal(0, Count(play, 42));
@@ -131,8 +134,8 @@ public class CloudAndTreasureTests
     {
         using var play = PlayBoard.Build("""
             4 5 4
-            5 52 5
-            """);
+            5 t 5
+            """, keys: Keys);
         var chest = play.CellAt(1, 1).element!;
         Hit(play, 1, 1);
         Assert.Equal(51, chest.color);
@@ -146,15 +149,15 @@ public class CloudAndTreasureTests
     }
 
     [Theory]
-    [InlineData("52", false, "51")]
-    [InlineData("52", true, "")]
-    [InlineData("62", false, "")]
-    public void A_treasure_broken_counts_its_target_unless_met_and_a_null_treasure_never(string code, bool met, string expected)
+    [InlineData(52, false, "51")]
+    [InlineData(52, true, "")]
+    [InlineData(62, false, "")]
+    public void A_treasure_broken_counts_its_target_unless_met_and_a_null_treasure_never(int code, bool met, string expected)
     {
-        using var play = PlayBoard.Build($"""
+        using var play = PlayBoard.Build("""
             4 5 4
-            5 {code} 5
-            """);
+            5 s 5
+            """, keys: new() { ['s'] = code });
         var counted = new List<int>();
         LayerRules.UpdateTargetState = (_, c, _, _) => counted.Add(c);
         LayerRules.isCollectFinish = c => c == 51 ? met : true;

@@ -6,11 +6,15 @@ namespace Hearthmere.Game.Tests.Rules;
 /// <summary>How many hits each layer takes, what each hit leaves, and what follows when a layer goes.</summary>
 public class LayerTests
 {
-    static PlayBoard Board(string middle) => PlayBoard.Build($"""
+    /// <summary>Fillers round the middle square, a square of <paramref name="code"/>.</summary>
+    static PlayBoard Board(int code) => PlayBoard.Build("""
         4 5 4
-        5 {middle} 5
+        5 s 5
         4 5 4
-        """);
+        """, keys: new() { ['s'] = code });
+
+    /// <summary>Buttons that take one (p), three (q) and four hits (r).</summary>
+    static Dictionary<char, int> Buttons => new() { ['p'] = 71, ['q'] = 73, ['r'] = 74 };
 
     static Element? Layer(Cell cell, string kind) => kind switch
     {
@@ -21,30 +25,30 @@ public class LayerTests
 
     // Each hit is followed by 0.5 s; the codes after each hit, "gone" once the layer has left its square.
     [Theory]
-    [InlineData("10004", "top", false, "gone")]
-    [InlineData("11004", "top", false, "10000 gone")]
-    [InlineData("13004", "top", false, "12000 11000 10000 gone")]
-    [InlineData("13004", "top", true, "gone")]
-    [InlineData("20004", "top", false, "gone")]
-    [InlineData("24004", "top", false, "23000 22000 21000 20000 gone")]
-    [InlineData("24004", "top", true, "gone")]
-    [InlineData("104", "bottom", false, "gone")]
-    [InlineData("304", "bottom", false, "200 100 gone")]
-    [InlineData("31", "main", false, "gone")]
-    [InlineData("35", "main", false, "34 33 32 31 gone")]
-    [InlineData("35", "main", true, "gone")]
-    [InlineData("71", "main", false, "gone")]
-    [InlineData("74", "main", false, "73 72 71 gone")]
-    [InlineData("74", "main", true, "gone")]
-    [InlineData("21", "main", false, "gone")]
-    [InlineData("41", "main", false, "gone")]
-    [InlineData("42", "main", false, "gone")]
-    [InlineData("43", "main", false, "42 gone")]
-    [InlineData("43", "main", true, "gone")]
-    [InlineData("52", "main", false, "51 gone")]
-    [InlineData("52", "main", true, "gone")]
-    [InlineData("62", "main", false, "61 gone")]
-    public void A_layer_wears_down_hit_by_hit(string code, string kind, bool destroyBlock, string expected)
+    [InlineData(10004, "top", false, "gone")]
+    [InlineData(11004, "top", false, "10000 gone")]
+    [InlineData(13004, "top", false, "12000 11000 10000 gone")]
+    [InlineData(13004, "top", true, "gone")]
+    [InlineData(20004, "top", false, "gone")]
+    [InlineData(24004, "top", false, "23000 22000 21000 20000 gone")]
+    [InlineData(24004, "top", true, "gone")]
+    [InlineData(104, "bottom", false, "gone")]
+    [InlineData(304, "bottom", false, "200 100 gone")]
+    [InlineData(31, "main", false, "gone")]
+    [InlineData(35, "main", false, "34 33 32 31 gone")]
+    [InlineData(35, "main", true, "gone")]
+    [InlineData(71, "main", false, "gone")]
+    [InlineData(74, "main", false, "73 72 71 gone")]
+    [InlineData(74, "main", true, "gone")]
+    [InlineData(21, "main", false, "gone")]
+    [InlineData(41, "main", false, "gone")]
+    [InlineData(42, "main", false, "gone")]
+    [InlineData(43, "main", false, "42 gone")]
+    [InlineData(43, "main", true, "gone")]
+    [InlineData(52, "main", false, "51 gone")]
+    [InlineData(52, "main", true, "gone")]
+    [InlineData(62, "main", false, "61 gone")]
+    public void A_layer_wears_down_hit_by_hit(int code, string kind, bool destroyBlock, string expected)
     {
         using var play = Board(code);
         var cell = play.CellAt(1, 1);
@@ -67,7 +71,7 @@ public class LayerTests
     [Fact]
     public void A_hit_keeps_the_board_busy_for_its_showing()
     {
-        using var play = Board("11004");
+        using var play = Board(11004);
         var cell = play.CellAt(1, 1);
         Assert.Same(play.Board, cell.topElement!.board);
         Assert.Equal(0, play.Board.movingCount);
@@ -82,7 +86,7 @@ public class LayerTests
     [Fact]
     public void Honey_gone_over_a_butterfly_collects_it()
     {
-        using var play = Board("20023");
+        using var play = Board(20023);
         var counted = new List<int>();
         LayerRules.UpdateTargetState = (_, code, _, _) => counted.Add(code);
         var cell = play.CellAt(1, 1);
@@ -98,7 +102,7 @@ public class LayerTests
     [InlineData(false, "")]
     public void A_bomb_freed_from_bramble_goes_off_only_during_the_bonus(bool bonus, string expected)
     {
-        using var play = Board("10004");
+        using var play = Board(10004);
         var cell = play.CellAt(1, 1);
         cell.element!.CreateBomb(ElementType.AreaBomb, false, false, false, false, false);
         var seen = new List<string>();
@@ -116,7 +120,7 @@ public class LayerTests
         using var play = PlayBoard.Build("""
             4 5 4
             5 4 5
-            1 20001 1
+            1 h 1
             """);
         var cell = play.CellAt(2, 1);
         var freed = cell.element!;
@@ -131,9 +135,9 @@ public class LayerTests
     {
         using var play = PlayBoard.Build("""
             4 5 4 5
-            74 74 5 74
-            71 73 4 5
-            """);
+            r r 5 r
+            p q 4 5
+            """, keys: Buttons);
         play.Hit(play.CellAt(2, 0));
         play.Settle();
         Assert.False(play.CellAt(2, 0).HaveButton);
@@ -149,9 +153,9 @@ public class LayerTests
     {
         using var play = PlayBoard.Build("""
             4 5 4 5
-            74 74 5 74
-            71 73 4 5
-            """);
+            r r 5 r
+            p q 4 5
+            """, keys: Buttons);
         var found = ProcessTool.GetSameTypeCellNeighbor(play.Board, play.CellAt(2, 0));
         // The start square's own button is unmarked, so its neighbours find it again.
         Assert.Equal(new[] { "0,0", "0,1", "1,0", "1,1" }, found.Select(c => $"{c.row},{c.col}").OrderBy(s => s));
@@ -163,8 +167,8 @@ public class LayerTests
     {
         using var play = PlayBoard.Build("""
             4 5 4
-            22 4 5
-            22 5 4
+            J 4 5
+            J 5 4
             """);
         var counted = new List<int>();
         LayerRules.UpdateTargetState = (_, code, _, _) => counted.Add(code);
@@ -180,7 +184,7 @@ public class LayerTests
     [Fact]
     public void Grass_is_laid_once_and_counted_once()
     {
-        using var play = Board("4");
+        using var play = Board(4);
         var counted = new List<int>();
         LayerRules.UpdateTargetState = (_, code, _, _) => counted.Add(code);
         var cell = play.CellAt(1, 1);

@@ -22,7 +22,7 @@ public class LogicQueueTests
     public void Each_routine_starts_one_frame_after_the_drain_in_posting_order_with_its_own_copy()
     {
         using var hooks = new RuleHooks();
-        using var scene = BoardPicture.Build("o X o");
+        using var scene = BoardPicture.Build("1 X 1");
         var board = scene.Board;
         var started = new List<string>();
         void Note(string name) => started.Add($"{name}@{Time.FrameCount}");
@@ -58,7 +58,7 @@ public class LogicQueueTests
     public void A_message_posted_while_draining_is_handled_in_the_next_frame()
     {
         using var hooks = new RuleHooks();
-        using var scene = BoardPicture.Build("o X o");
+        using var scene = BoardPicture.Build("1 X 1");
         var handled = new List<string>();
         LogicStepRoutines.ButterFlyToTarget = m =>
         {
@@ -76,7 +76,7 @@ public class LogicQueueTests
     public void Nothing_drains_while_paused_and_what_waited_is_handled_in_posting_order_in_one_drain()
     {
         using var hooks = new RuleHooks();
-        using var scene = BoardPicture.Build("o X o");
+        using var scene = BoardPicture.Build("1 X 1");
         var handled = new List<string>();
         var routines = new List<int>();
         LogicStepRoutines.ButterFlyToTarget = m => handled.Add($"{m.flag}@{Time.FrameCount}");
@@ -102,7 +102,7 @@ public class LogicQueueTests
     public void Messages_of_a_level_that_was_left_are_dropped()
     {
         using var hooks = new RuleHooks();
-        using var scene = BoardPicture.Build("o X o");
+        using var scene = BoardPicture.Build("1 X 1");
         var handled = new List<int>();
         LogicStepRoutines.ButterFlyToTarget = m => handled.Add(m.flag);
         Post(scene.Updates, LogicMessageType.ButterFlyToTarget, Butterfly(scene.Board, 1));
@@ -120,7 +120,7 @@ public class LogicQueueTests
     public void A_faulty_message_is_logged_and_the_rest_of_the_batch_is_handled()
     {
         using var hooks = new RuleHooks();
-        using var scene = BoardPicture.Build("o X o");
+        using var scene = BoardPicture.Build("1 X 1");
         var handled = new List<int>();
         LogicStepRoutines.ButterFlyToTarget = m =>
         {
@@ -146,7 +146,7 @@ public class LogicQueueTests
     public void A_swap_tells_the_bus_then_goes_to_the_swap_rule_or_the_glove_and_a_refusal_nudges_the_first_piece(bool accepted, bool glove, bool nudged)
     {
         using var hooks = new RuleHooks();
-        using var scene = BoardPicture.Build("o X o");
+        using var scene = BoardPicture.Build("1 X 1");
         using var bus = new BusRecorder(MessageDispatcherType.SwitchElement);
         var calls = new List<string>();
         PendingRules.SwitchElement = (b, e1, e2, check, useGlove) => { calls.Add($"swap {b == scene.Board} {e1 == scene.At(0, 0)} {e2 == scene.Asked} {check} {useGlove}"); return accepted; };
@@ -167,7 +167,7 @@ public class LogicQueueTests
     public void An_area_change_moves_on_when_the_area_has_nothing_left_and_gives_control_back_otherwise()
     {
         using var hooks = new RuleHooks();
-        using var scene = BoardPicture.Build("o X o");
+        using var scene = BoardPicture.Build("1 X 1");
         using var bus = new BusRecorder(MessageDispatcherType.MoveArea, MessageDispatcherType.MoveMap, MessageDispatcherType.PlayerCanPlay);
         scene.Board.currArea = 2;
         scene.Logic.currentBoard = scene.Board;
@@ -199,7 +199,7 @@ public class LogicQueueTests
     public void A_change_asked_for_during_a_running_check_holds_itself_and_the_rest_of_its_batch_ahead_of_newer_messages(LogicMessageType change)
     {
         using var hooks = new RuleHooks();
-        using var scene = BoardPicture.Build("o X o");
+        using var scene = BoardPicture.Build("1 X 1");
         scene.Logic.currentBoard = scene.Board;
         var handled = new List<string>();
         LogicStepRoutines.ButterFlyToTarget = m => handled.Add(m.flag.ToString());
@@ -264,8 +264,8 @@ public class LogicQueueTests
     {
         using var hooks = new RuleHooks();
         using var scene = BoardPicture.Build("""
-            o X .
-            . o o
+            1 X .
+            . 1 1
             """);
         var lone = scene.Asked!;
         var home = lone.Transform.LocalPosition;
@@ -282,7 +282,7 @@ public class LogicQueueTests
     public void A_queued_match_of_a_piece_that_matches_queues_its_removal_for_the_next_drain()
     {
         using var hooks = new RuleHooks();
-        using var scene = BoardPicture.Build("o X o");
+        using var scene = BoardPicture.Build("1 X 1");
         var removals = new List<int>();
         LogicStepRoutines.DealElment = m => { removals.Add(m.list.Count); return Nothing(); };
         Post(scene.Updates, LogicMessageType.Match, scene.CellAt(0, 1));
@@ -297,7 +297,7 @@ public class LogicQueueTests
     public void Unlock_and_double_tap_messages_reach_the_save_and_the_piece()
     {
         using var hooks = new RuleHooks();
-        using var scene = BoardPicture.Build("o X o");
+        using var scene = BoardPicture.Build("1 X 1");
         var tapped = new List<Element>();
         PendingRules.ProcessDoubleClick = e => tapped.Add(e);
         Assert.False(UserDataManager.Instance.GetService().UnlockGlove);
@@ -311,7 +311,7 @@ public class LogicQueueTests
     [Fact]
     public void An_area_move_request_without_an_old_index_stands_for_the_current_one()
     {
-        using var scene = BoardPicture.Build("o X o");
+        using var scene = BoardPicture.Build("1 X 1");
         var info = new MoveAreaInfo(scene.Board, 4);
         Assert.Equal((MoveAreaInfo.CurrentIndex, 4), (info.oldAreaIndex, info.newAreaIndex));
         Assert.Equal(9999, MoveAreaInfo.CurrentIndex);

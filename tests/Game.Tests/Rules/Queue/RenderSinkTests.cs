@@ -16,7 +16,7 @@ public class RenderSinkTests
     public void Grass_spreading_onto_a_square_makes_the_grass_piece_when_the_message_plays()
     {
         using var hooks = new RuleHooks();
-        using var scene = BoardPicture.Build("o X o");
+        using var scene = BoardPicture.Build("1 X 1");
         var cell = scene.CellAt(0, 2);
         int toCover = scene.Logic.TotalNumBeGrass;
         Render(RenderMessageType.ProcessGrass, new ProcessGrass(scene.Board, cell.row, cell.col));
@@ -77,7 +77,7 @@ public class RenderSinkTests
     [Fact]
     public void A_colour_bomb_with_a_bomb_type_converts_each_piece_as_its_ray_arrives_in_list_order_within_the_rules_wait()
     {
-        using var bomb = new ColourBombScene("X o o o b o o o o o o");
+        using var bomb = new ColourBombScene("X 1 1 1 b 1 1 1 1 1 1");
         bomb.Play(ElementType.AreaBomb);
         int n = bomb.Targets.Count;
         bomb.Scene.Host.Step(120);
@@ -101,7 +101,7 @@ public class RenderSinkTests
     [Fact]
     public void A_far_target_is_reached_later_than_a_near_one_but_never_after_the_rules_wait()
     {
-        using var bomb = new ColourBombScene("X o o o o o o o o o o o o o o o o o o o o o o o o");
+        using var bomb = new ColourBombScene("X 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1 1");
         bomb.Play(ElementType.FlyBomb);
         bomb.Scene.Host.Step(200);
         int n = bomb.Targets.Count;
@@ -116,7 +116,7 @@ public class RenderSinkTests
     {
         List<ElementType> Toss(int seed)
         {
-            using var bomb = new ColourBombScene("X o o o o o o o o o o o o");
+            using var bomb = new ColourBombScene("X 1 1 1 1 1 1 1 1 1 1 1 1");
             bomb.Scene.Host.Random.Reseed(seed);
             bomb.Play(ElementType.RandomVorHBomb);
             bomb.Scene.Host.Step(120);
@@ -134,7 +134,7 @@ public class RenderSinkTests
     [Fact]
     public void A_plain_colour_bomb_leaves_the_board_to_its_rule()
     {
-        using var bomb = new ColourBombScene("X o o o");
+        using var bomb = new ColourBombScene("X 1 1 1");
         bomb.Play(ElementType.None);
         bomb.Scene.Host.Step(120);
         Assert.Empty(bomb.Hits);
@@ -144,7 +144,7 @@ public class RenderSinkTests
     [Fact]
     public void A_level_pause_holds_the_rays()
     {
-        using var bomb = new ColourBombScene("X o o o");
+        using var bomb = new ColourBombScene("X 1 1 1");
         bomb.Play(ElementType.AreaBomb);
         bomb.Scene.Host.Step();
         bomb.Scene.Updates.PauseGame();
@@ -159,7 +159,7 @@ public class RenderSinkTests
     public void A_collected_piece_settles_the_finish_at_once_and_counts_once_when_its_copy_arrives()
     {
         using var hooks = new RuleHooks();
-        using var scene = BoardPicture.Build("o X o");
+        using var scene = BoardPicture.Build("1 X 1");
         var checks = new List<(Board, int, int)>();
         var statements = new List<(Board, int, int)>();
         PendingRules.isFinishCheck = (b, slot) => { checks.Add((b, slot, Time.FrameCount)); return true; };
@@ -196,7 +196,7 @@ public class RenderSinkTests
     public void Messages_that_only_draw_are_dropped_and_a_wrong_payload_is_logged()
     {
         using var hooks = new RuleHooks();
-        using var scene = BoardPicture.Build("o X o");
+        using var scene = BoardPicture.Build("1 X 1");
         Render(RenderMessageType.HBombExplode, new BombExplode(Vector3.Zero, null));
         Render(RenderMessageType.PingYu, null);
         Render(RenderMessageType.ProcessGrass, scene.Board);

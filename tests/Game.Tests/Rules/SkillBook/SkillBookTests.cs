@@ -105,7 +105,7 @@ public sealed class SkillBookTests : IDisposable
     {
         Book("""
             4 # 5
-            # 11 #
+            # H #
             """, 1);
         Request();
         Frames(200);
@@ -150,7 +150,7 @@ public sealed class SkillBookTests : IDisposable
     [Fact]
     public void An_attack_without_plain_pieces_logs_the_error_and_uses_up_the_request()
     {
-        var book = Book("11 # 12", 4);
+        var book = Book("H # V", 4);
         Request();
         Frames(200);
         Assert.Empty(hits);

@@ -7,11 +7,11 @@ namespace Hearthmere.Game.Tests.Rules;
 public class BombSwapTests
 {
     [Theory]
-    [InlineData("11", "12", "combine", 1)]
-    [InlineData("11", "2", "explode 11 colour 2", 1)]
-    [InlineData("2", "13", "explode 13 colour 2", 1)]
-    [InlineData("14", "22", "explode 14 colour -1", 1)]
-    public void A_swap_with_a_bomb_sets_it_off_and_spends_one_move(string first, string second, string expected, int moves)
+    [InlineData('H', 'V', "combine", 1)]
+    [InlineData('H', '2', "explode 11 colour 2", 1)]
+    [InlineData('2', 'A', "explode 13 colour 2", 1)]
+    [InlineData('C', 'J', "explode 14 colour -1", 1)]
+    public void A_swap_with_a_bomb_sets_it_off_and_spends_one_move(char first, char second, string expected, int moves)
     {
         using var play = PlayBoard.Build($"""
             4 5 4
@@ -34,7 +34,7 @@ public class BombSwapTests
         using var play = PlayBoard.Build("""
             4 5 4
             5 4 5
-            22 2 4
+            J 2 4
             """);
         // The jewel stands on its path's end; its collection is not what this test is about.
         LayerRules.ProcessJewel = _ => { };

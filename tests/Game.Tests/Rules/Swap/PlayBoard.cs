@@ -9,9 +9,9 @@ using Hearthmere.Tooling;
 namespace Hearthmere.Game.Tests.Rules;
 
 /// <summary>
-/// A level scene of one map written as a picture of square codes (top row first; "#" a hole), with
-/// the frame dispatcher and the render queue, on which swaps are played and frames stepped until the
-/// board stands still. The main layer reads back as a picture of the same kind ("." no piece).
+/// A level scene of one map drawn as a <see cref="BoardText"/> picture, with the frame dispatcher and the
+/// render queue, on which swaps are played and frames stepped until the board stands still. The main
+/// layer reads back as the board dump writes it ("." no piece, "#" a hole).
 /// </summary>
 sealed class PlayBoard : IDisposable
 {
@@ -30,16 +30,15 @@ sealed class PlayBoard : IDisposable
     }
 
     /// <summary>
-    /// Builds the picture. <paramref name="extra"/> is added to the map's record (for example a
-    /// "pathList"); the default weights give colours 4 and 5 only.
+    /// Builds the picture. Drop paths default to one per column, top to bottom; the default weights give
+    /// colours 4 and 5 only. The other options are those of <see cref="LevelText.OneMap"/>.
     /// </summary>
-    public static PlayBoard Build(string picture, string extra = "", int[]? weights = null, int seed = 1, string createrList = "")
+    public static PlayBoard Build(string picture, int[]? weights = null, int seed = 1, Dictionary<char, int>? keys = null,
+        string[]? paths = null, string[]? conveyors = null, (int Index, int X, int Y, int Probability)[]? creaters = null)
     {
-        var rows = BoardPicture.Rows(picture).Select(r => string.Join(" ", r.Select(t => t == "#" ? "-1" : t))).ToArray();
-        var json = LevelText.OneMap(rows, weights ?? new[] { 0, 0, 0, 10, 10 });
-        if (!extra.Contains("pathList", StringComparison.Ordinal)) extra = ColumnPaths(rows.Length, rows[0].Split(' ').Length) + (extra.Length > 0 ? ", " + extra : "");
-        if (extra.Length > 0) json = json.Replace("\"map\":", extra + ", \"map\":");
-        if (createrList.Length > 0) json = json.Replace("\"map\":", "\"createrList\": " + createrList + ", \"map\":");
+        var rows = BoardText.Rows(picture);
+        var json = LevelText.OneMap(picture, weights ?? new[] { 0, 0, 0, 10, 10 }, keys: keys,
+            paths: paths ?? LevelText.Columns(rows[0].Length, rows.Length), conveyors: conveyors, creaters: creaters);
         var play = new PlayBoard(BoardScene.FromText(json, seed));
         // The build's own draws (rolled pieces, the dead-board scan) do not shift what the play draws after.
         play.Host.Random.Reseed(seed);
@@ -79,21 +78,17 @@ sealed class PlayBoard : IDisposable
     /// <summary>Gives every plain piece the colour the picture has for its square.</summary>
     public void Paint(string picture)
     {
-        var rows = BoardPicture.Rows(picture);
+        var rows = BoardText.Rows(picture);
         for (int line = 0; line < rows.Length; line++)
             for (int col = 0; col < rows[line].Length; col++)
             {
-                var piece = CellAt(line, col).element;
-                if (piece != null && piece.IsStandard() && int.TryParse(rows[line][col], out int colour) && colour is >= 1 and <= 7)
-                    piece.CreateStandard(colour, false, false);
+                var cell = CellAt(line, col);
+                int colour = BoardText.Colour(rows[line][col], cell.row, col);
+                if (cell.element != null && cell.element.IsStandard() && colour > 0)
+                    cell.element.CreateStandard(colour, false, false);
             }
         AssertMain(picture);
     }
-
-    /// <summary>A "pathList" of one path per column, top to bottom.</summary>
-    public static string ColumnPaths(int height, int width) =>
-        "\"pathList\": [" + string.Join(", ", Enumerable.Range(0, width).Select(c =>
-            "{\"v\": [" + string.Join(", ", Enumerable.Range(0, height).Reverse().Select(r => $"{{\"x\": {c}, \"y\": {r}}}")) + "]}")) + "]";
 
     /// <summary>The cell at (line from the top, column) of the picture.</summary>
     public Cell CellAt(int line, int col) => Board.cells[Board.MaxRow - 1 - line, col];
@@ -117,14 +112,14 @@ sealed class PlayBoard : IDisposable
     public string Main() => string.Join("\n", BoardScene.Section(Scene.Dump(), "main").Split('\n')
         .Select(l => string.Join(" ", l.Split(' ', StringSplitOptions.RemoveEmptyEntries))));
 
-    /// <summary>Asserts the main layer against a picture; "?" stands for any plain colour.</summary>
+    /// <summary>Asserts the main layer against a picture of the dump's tokens; "?" stands for any plain colour.</summary>
     public void AssertMain(string expected)
     {
-        var want = BoardPicture.Rows(expected);
-        var got = BoardPicture.Rows(Main());
+        var want = BoardText.Normal(expected).Split('\n').Select(l => l.Split(' ')).ToArray();
+        var got = Main().Split('\n').Select(l => l.Split(' ')).ToArray();
         bool same = want.Length == got.Length && want.Zip(got).All(p => p.First.Length == p.Second.Length
             && p.First.Zip(p.Second).All(t => t.First == t.Second || (t.First == "?" && t.Second.Length == 1 && t.Second[0] is >= '1' and <= '7')));
-        Assert.True(same, "expected\n" + string.Join("\n", want.Select(r => string.Join(" ", r))) + "\nbut the board is\n" + Main());
+        Assert.True(same, "expected\n" + BoardText.Normal(expected) + "\nbut the board is\n" + Main());
     }
 
     public void Dispose()

@@ -27,33 +27,33 @@ public class RemoveElementTests
         return hits;
     }
 
-    /// <summary>Fillers round the middle square of the bottom row, at (2, 1), which takes the hits.</summary>
-    static PlayBoard Board(string code, string extra = "") => PlayBoard.Build($"""
+    /// <summary>Fillers round the middle square of the bottom row, at (2, 1), which takes the hits: a square of <paramref name="code"/>.</summary>
+    static PlayBoard Board(int code, string[]? paths = null) => PlayBoard.Build("""
         4 5 4
         5 4 5
-        4 {code} 4
-        """, extra);
+        4 s 4
+        """, keys: new() { ['s'] = code }, paths: paths);
 
     [Theory]
-    [InlineData("10001", false, false, false, "bramble")]
-    [InlineData("20101", false, false, false, "honey")]
-    [InlineData("101", false, false, true, "ice")]
-    [InlineData("101", false, true, true, "grass")]
-    [InlineData("22", false, false, false, "jewel")]
-    [InlineData("23", false, false, false, "")]
-    [InlineData("31", false, false, false, "box")]
-    [InlineData("71", false, false, false, "button")]
-    [InlineData("51", false, false, false, "treasure")]
-    [InlineData("61", false, false, false, "null treasure")]
-    [InlineData("41", false, false, false, "white cloud")]
-    [InlineData("42", false, false, false, "black cloud")]
-    [InlineData("21", false, false, false, "shell")]
-    [InlineData("11", false, false, false, "explode False -1")]
-    [InlineData("11", true, false, false, "no ice, skill, removed")]
-    [InlineData("1", false, false, false, "no ice, skill, removed")]
-    [InlineData("101", false, false, false, "ice, skill, removed")]
-    [InlineData("101", false, true, false, "grass, skill, removed")]
-    public void A_hit_reaches_the_first_layer_that_applies(string code, bool force, bool grassFlag, bool moving, string expected)
+    [InlineData(10001, false, false, false, "bramble")]
+    [InlineData(20101, false, false, false, "honey")]
+    [InlineData(101, false, false, true, "ice")]
+    [InlineData(101, false, true, true, "grass")]
+    [InlineData(22, false, false, false, "jewel")]
+    [InlineData(23, false, false, false, "")]
+    [InlineData(31, false, false, false, "box")]
+    [InlineData(71, false, false, false, "button")]
+    [InlineData(51, false, false, false, "treasure")]
+    [InlineData(61, false, false, false, "null treasure")]
+    [InlineData(41, false, false, false, "white cloud")]
+    [InlineData(42, false, false, false, "black cloud")]
+    [InlineData(21, false, false, false, "shell")]
+    [InlineData(11, false, false, false, "explode False -1")]
+    [InlineData(11, true, false, false, "no ice, skill, removed")]
+    [InlineData(1, false, false, false, "no ice, skill, removed")]
+    [InlineData(101, false, false, false, "ice, skill, removed")]
+    [InlineData(101, false, true, false, "grass, skill, removed")]
+    public void A_hit_reaches_the_first_layer_that_applies(int code, bool force, bool grassFlag, bool moving, string expected)
     {
         using var play = Board(code);
         var hits = Record();
@@ -71,7 +71,7 @@ public class RemoveElementTests
     [Fact]
     public void A_hit_on_a_hole_does_nothing()
     {
-        using var play = Board("#", PlayBoard.ColumnPaths(3, 3).Replace("{\"x\": 1, \"y\": 0}", "").Replace(", ]", "]"));
+        using var play = Board(-1, paths: new[] { "0,2 0,1 0,0", "1,2 1,1", "2,2 2,1 2,0" });
         var hits = Record();
         var cell = play.CellAt(2, 1);
         cell.isBeeFlyToThis = true;
@@ -83,7 +83,7 @@ public class RemoveElementTests
     [Fact]
     public void A_removed_piece_is_hidden_at_once_and_destroyed_with_its_square_emptied_after_the_delay()
     {
-        using var play = Board("1");
+        using var play = Board(1);
         var cell = play.CellAt(2, 1);
         var piece = cell.element!;
         DealElementTool.RemoveElement(play.Board, cell, false, true, false, 0.5f, null, ElementType.None, ElementType.None, false);
@@ -99,7 +99,7 @@ public class RemoveElementTests
     [Fact]
     public void A_removed_piece_whose_square_got_another_piece_is_destroyed_anyway_and_logged()
     {
-        using var play = Board("1");
+        using var play = Board(1);
         var cell = play.CellAt(2, 1);
         var piece = cell.element!;
         DealElementTool.RemoveElement(play.Board, cell, false, true, false, 0.2f, null, ElementType.None, ElementType.None, false);
@@ -115,7 +115,7 @@ public class RemoveElementTests
     [Fact]
     public void A_piece_turned_into_a_bomb_stays_with_its_removed_mark_cleared()
     {
-        using var play = Board("1");
+        using var play = Board(1);
         var cell = play.CellAt(2, 1);
         var piece = cell.element!;
         DealElementTool.RemoveElement(play.Board, cell, false, true, false, 0.2f, null, ElementType.AreaBomb, ElementType.ColorBomb, false);
@@ -129,7 +129,7 @@ public class RemoveElementTests
     [Fact]
     public void A_second_hit_on_a_removed_piece_reaches_only_the_ice()
     {
-        using var play = Board("201");
+        using var play = Board(201);
         var hits = Record();
         var cell = play.CellAt(2, 1);
         DealElementTool.RemoveElement(play.Board, cell, false, true, false, 0.2f, null, ElementType.None, ElementType.None, false);
@@ -145,9 +145,9 @@ public class RemoveElementTests
     public void The_splash_hits_the_neighbouring_boxes_outside_the_bombs_reach(string? reach, string splashed)
     {
         using var play = PlayBoard.Build("""
-            4 31 4
-            31 1 31
-            4 31 4
+            4 B 4
+            B 1 B
+            4 B 4
             """);
         var cell = play.CellAt(1, 1);
         BombInfo? bomb = reach switch

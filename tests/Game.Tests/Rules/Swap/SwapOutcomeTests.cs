@@ -3,17 +3,16 @@ using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Game.Tests.Rules;
 
-/// <summary>Scripted swaps on small boards, played until the board stands still. Refills come in colours 4 and 5 ("?").</summary>
+/// <summary>
+/// Scripted swaps on small boards, played until the board stands still ("r" colour 3 under bramble).
+/// Refills come in colours 4 and 5 ("?").
+/// </summary>
 public class SwapOutcomeTests
 {
     // A seed whose refills make no further match, so each picture shows the swap's own outcome.
     const int QuietRefills = 5;
 
-    const string PortalPaths = """
-        "pathList": [{"v": [{"x": 0, "y": 4}, {"x": 0, "y": 3}, {"x": 0, "y": 2}, {"x": 0, "y": 1}, {"x": 0, "y": 0}]},
-                     {"v": [{"x": 1, "y": 4}, {"x": 1, "y": 3}, {"x": 1, "y": 1}, {"x": 1, "y": 0}]},
-                     {"v": [{"x": 2, "y": 4}, {"x": 2, "y": 3}, {"x": 2, "y": 2}, {"x": 2, "y": 1}, {"x": 2, "y": 0}]}]
-        """;
+    static readonly string[] PortalPaths = { "0,4 0,3 0,2 0,1 0,0", "1,4 1,3 1,1 1,0", "2,4 2,3 2,2 2,1 2,0" };
 
     public static TheoryData<string, string, int, int, Direction, string, int> Swaps => new()
     {
@@ -64,7 +63,7 @@ public class SwapOutcomeTests
             "diagonal slide: the square under the bramble is filled from the side",
             """
             4 5 4
-            5 10003 5
+            5 r 5
             1 3 1
             4 1 4
             """, 3, 1, Direction.Up,
@@ -81,7 +80,7 @@ public class SwapOutcomeTests
     [MemberData(nameof(Swaps))]
     public void A_swap_ends_in_the_expected_cells(string name, string before, int line, int col, Direction dir, string after, int moves)
     {
-        using var play = PlayBoard.Build(before, seed: QuietRefills);
+        using var play = PlayBoard.Build(before, seed: QuietRefills, keys: new() { ['r'] = 10003 });
         play.Swap(line, col, dir);
         play.Settle();
         play.AssertMain(after);
@@ -99,7 +98,7 @@ public class SwapOutcomeTests
             4 # 5
             1 2 1
             2 1 5
-            """, PortalPaths, seed: QuietRefills);
+            """, paths: PortalPaths, seed: QuietRefills);
         Assert.True(play.CellAt(1, 1).isPortalEnter);
         play.Swap(4, 1, Direction.Up);
         play.Settle();
@@ -114,20 +113,20 @@ public class SwapOutcomeTests
     }
 
     [Theory]
-    [InlineData("23", "butterfly")]
-    [InlineData("31", "box")]
-    [InlineData("41", "white cloud")]
-    [InlineData("71", "button")]
-    [InlineData("52", "treasure")]
-    [InlineData("10001", "bramble")]
-    [InlineData("20001", "honey")]
-    public void A_swap_with_a_piece_that_cannot_move_is_refused_and_nudges_the_first_piece(string code, string what)
+    [InlineData(23, "butterfly")]
+    [InlineData(31, "box")]
+    [InlineData(41, "white cloud")]
+    [InlineData(71, "button")]
+    [InlineData(52, "treasure")]
+    [InlineData(10001, "bramble")]
+    [InlineData(20001, "honey")]
+    public void A_swap_with_a_piece_that_cannot_move_is_refused_and_nudges_the_first_piece(int code, string what)
     {
-        using var play = PlayBoard.Build($"""
+        using var play = PlayBoard.Build("""
             4 5 4
             5 4 5
-            1 {code} 1
-            """);
+            1 s 1
+            """, keys: new() { ['s'] = code });
         var nudges = new List<(Element, Direction)>();
         PendingRules.MoveFail = (e, d) => nudges.Add((e, d));
         var first = play.CellAt(2, 0).element!;

@@ -10,9 +10,11 @@ public class SwapRunnerTests
     {
         using var folder = new TempFolder();
         var file = System.IO.Path.Join(folder.Path, "level.json");
-        var rows = new[] { "4 5 4 5", "5 4 1 4", "1 1 2 5" };
-        var json = LevelText.OneMap(rows, new[] { 0, 0, 0, 10, 10 })
-            .Replace("\"map\":", PlayBoard.ColumnPaths(3, 4) + ", \"map\":");
+        var json = LevelText.OneMap("""
+            4 5 4 5
+            5 4 1 4
+            1 1 2 5
+            """, new[] { 0, 0, 0, 10, 10 }, paths: LevelText.Columns(4, 3));
         File.WriteAllText(file, json);
         var output = new StringWriter { NewLine = "\n" };
         Assert.Equal(0, SwapRunner.Run(file, 0, 2, "up", output, 2));
@@ -32,7 +34,10 @@ public class SwapRunnerTests
     {
         using var folder = new TempFolder();
         var file = System.IO.Path.Join(folder.Path, "level.json");
-        File.WriteAllText(file, LevelText.OneMap(new[] { "4 5 4", "5 4 5" }));
+        File.WriteAllText(file, LevelText.OneMap("""
+            4 5 4
+            5 4 5
+            """));
         Assert.Equal(1, SwapRunner.Run(file, row, col, direction, new StringWriter(), 1));
     }
 
