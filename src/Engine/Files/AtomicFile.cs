@@ -4,8 +4,10 @@ namespace Hearthmere.Engine;
 
 /// <summary>
 /// Whole-file writes that never leave a torn file: the content goes to a temporary file in the same
-/// folder, is flushed to disk, then renamed over the target; the previous file is kept as "NAME.bak".
-/// A writer that fails leaves the old file as it was and no temporary file behind.
+/// folder, is flushed to disk, then renamed over the target, and the folder is flushed so the rename
+/// itself survives a power cut; the previous file is kept as "NAME.bak". A writer that fails leaves the
+/// old file as it was and no temporary file behind; a process killed midway can leave one, which
+/// <see cref="RemoveLeftovers"/> clears.
 /// </summary>
 public static class AtomicFile
 {
@@ -26,7 +28,7 @@ public static class AtomicFile
             full = Path.GetFullPath(path);
             var folder = Path.GetDirectoryName(full)!;
             Directory.CreateDirectory(folder);
-            temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
+            temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}{TempSuffix}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -43,7 +45,6 @@ public static class AtomicFile
             }
             if (File.Exists(full)) File.Replace(temp, full, BackupPathOf(full), ignoreMetadataErrors: true);
             else File.Move(temp, full);
-            return true;
         }
         catch (Exception e)
         {
@@ -52,5 +53,38 @@ public static class AtomicFile
             catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
             return false;
         }
+        FolderFlush.Flush(Path.GetDirectoryName(full)!);
+        return true;
+    }
+
+    const string TempSuffix = ".tmp";
+
+    /// <summary>
+    /// Deletes the temporary files that writes of <paramref name="path"/> cut off before their rename
+    /// left beside it; returns their names. Only call it while no other write of that file can run.
+    /// </summary>
+    public static List<string> RemoveLeftovers(string path)
+    {
+        var removed = new List<string>();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full)!;
+            if (!Directory.Exists(folder)) return removed;
+            var prefix = "." + Path.GetFileName(full) + ".";
+            foreach (var file in Directory.EnumerateFiles(folder, prefix + "*" + TempSuffix))
+            {
+                var name = Path.GetFileName(file);
+                var id = name[prefix.Length..^TempSuffix.Length];
+                if (id.Length != 32 || !id.All(Uri.IsHexDigit)) continue;
+                File.Delete(file);
+                removed.Add(name);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            EngineLog.Error($"Cannot remove what interrupted writes of '{path}' left: {e.Message}");
+        }
+        return removed;
     }
 }

@@ -1,19 +1,84 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Hearthmere.Engine;
 
 /// <summary>
 /// The folder where the game keeps its files between runs. Names are relative to <see cref="Root"/>;
 /// names that could leave it ("..", rooted or drive paths) are refused with a logged error. Writes are
-/// atomic (see <see cref="AtomicFile"/>).
+/// atomic (see <see cref="AtomicFile"/>). A running game holds the folder's lock (<see cref="TryLock"/>)
+/// until it is disposed, so two games never write the same files.
 /// </summary>
-public sealed class PersistentData
+public sealed class PersistentData : IDisposable
 {
+    /// <summary>The file held open, with an OS lock, by the game that uses the folder.</summary>
+    public const string LockFileName = "Hearthmere.lock";
+
+    FileStream? lockFile;
+
+    /// <summary>Makes the folder when it is missing; a <see cref="DataFolderException"/> when it cannot be made.</summary>
     public PersistentData(string root)
     {
-        Root = Path.GetFullPath(root);
-        Directory.CreateDirectory(Root);
+        try
+        {
+            Root = Path.GetFullPath(root);
+            Directory.CreateDirectory(Root);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            var why = FileInTheWay(root) is { } file ? $"'{file}' is a file, not a folder" : e.Message;
+            throw new DataFolderException($"The data folder '{root}' cannot be created: {why}.", e);
+        }
     }
 
     public string Root { get; }
+
+    /// <summary>The file that stands where <paramref name="folder"/> or one of its parents should be; null when none does.</summary>
+    public static string? FileInTheWay(string folder)
+    {
+        try
+        {
+            for (var path = Path.GetFullPath(folder); !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+            {
+                if (Directory.Exists(path)) return null;
+                if (File.Exists(path)) return path;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { }
+        return null;
+    }
+
+    /// <summary>
+    /// Takes the folder's lock for this game; false, with the reason, when another game holds it or
+    /// the lock file cannot be made. Taking it again while held succeeds.
+    /// </summary>
+    public bool TryLock([NotNullWhen(false)] out string? error)
+    {
+        error = null;
+        if (lockFile != null) return true;
+        var path = Path.Join(Root, LockFileName);
+        try
+        {
+            // No sharing: the OS lock is taken on opening and dropped when the file closes, also when the process dies.
+            lockFile = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return true;
+        }
+        catch (IOException e) when (e.GetType() == typeof(IOException))
+        {
+            error = $"The data folder '{Root}' is in use by another running game.";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"The data folder '{Root}' cannot be locked: {e.Message}";
+        }
+        return false;
+    }
+
+    /// <summary>Drops the folder's lock, when held.</summary>
+    public void Dispose()
+    {
+        lockFile?.Dispose();
+        lockFile = null;
+    }
 
     /// <summary>
     /// The folder to use: an explicit one, else HEARTHMERE_DATA, else the user's data folder
@@ -54,9 +119,14 @@ public sealed class PersistentData
     {
         var full = PathOf(relative);
         if (full == null) return null;
-        if (!File.Exists(full))
+        if (!File.Exists(full) && !Directory.Exists(full))
         {
             EngineLog.Warning($"Data file '{relative}' does not exist.");
+            return null;
+        }
+        if (PlainFile.Problem(full) is { } problem)
+        {
+            EngineLog.Error($"Data file '{relative}' is not read: {problem}.");
             return null;
         }
         try { return read(full); }

@@ -327,6 +327,7 @@ public sealed class EngineHost : IDisposable
             foreach (var root in scene.RootObjects.ToArray()) DestroyImmediate(root);
         Web.Dispose();
         Platform.Dispose();
+        Data.Dispose();
         if (current == this) current = null;
     }
 }

@@ -50,7 +50,7 @@ public sealed class ResourceRegistry
         var key = Key(path);
         if (registeredTexts.TryGetValue(key, out var text) || textCache.TryGetValue(key, out text)) return text;
         var file = FindFile(path, TextExtensions, "text");
-        if (file == null) return null;
+        if (file == null || !IsPlainFile(path, file)) return null;
         try
         {
             text = File.ReadAllText(file);
@@ -78,7 +78,7 @@ public sealed class ResourceRegistry
         var key = Key(path);
         if (registeredTexts.TryGetValue(key, out var text) || textCache.TryGetValue(key, out text)) return Encoding.UTF8.GetBytes(text);
         var file = FindFile(path, TextExtensions, "byte");
-        if (file == null) return null;
+        if (file == null || !IsPlainFile(path, file)) return null;
         try
         {
             return File.ReadAllBytes(file);
@@ -88,6 +88,13 @@ public sealed class ResourceRegistry
             EngineLog.Error($"Resource '{path}' could not be read: {e.Message}");
             return null;
         }
+    }
+
+    static bool IsPlainFile(string path, string file)
+    {
+        if (PlainFile.Problem(file) is not { } problem) return true;
+        EngineLog.Error($"Resource '{path}' is not read: {problem}.");
+        return false;
     }
 
     /// <summary>

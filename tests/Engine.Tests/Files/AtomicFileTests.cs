@@ -55,4 +55,46 @@ public class AtomicFileTests
         Assert.Equal("complete old save", seenDuringWrite);
         Assert.Equal("complete new save", File.ReadAllText(path));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_folder_is_flushed_once_the_new_file_is_in_place(bool replacing)
+    {
+        using var t = new TestHost();
+        var folder = Path.Combine(t.Host.Data.Root, "Save");
+        var path = Path.Combine(folder, "player.json");
+        if (replacing) Assert.True(AtomicFile.WriteAllText(path, "old"));
+        var seen = new List<string>();
+        void Note(string flushed)
+        {
+            if (flushed == folder) lock (seen) seen.Add(File.ReadAllText(path));
+        }
+        FolderFlush.Flushed += Note;
+        try
+        {
+            Assert.True(AtomicFile.WriteAllText(path, "new"));
+        }
+        finally
+        {
+            FolderFlush.Flushed -= Note;
+        }
+        Assert.Equal(new[] { "new" }, seen);
+    }
+
+    [Fact]
+    public void Only_the_temporary_files_of_the_named_file_are_removed_as_leftovers()
+    {
+        using var t = new TestHost();
+        var root = t.Host.Data.Root;
+        const string id = "0123456789abcdef0123456789abcdef";
+        string[] leftovers = [$".save.dat.{id}.tmp", $".save.dat.{id.ToUpperInvariant()}.tmp"];
+        string[] kept = ["save.dat", $".other.dat.{id}.tmp", ".save.dat.short.tmp", $".save.dat.{id}.tmp.bak", $".save.dat.{id[..^1]}g.tmp"];
+        foreach (var name in leftovers.Concat(kept)) File.WriteAllText(Path.Combine(root, name), "x");
+
+        var removed = AtomicFile.RemoveLeftovers(Path.Combine(root, "save.dat"));
+
+        Assert.Equal(leftovers.Order(), removed.Order());
+        Assert.Equal(kept.Order(), Directory.GetFiles(root).Select(Path.GetFileName).Order());
+    }
 }
