@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Hearthmere.Engine;
+using Hearthmere.Engine.Tests;
 using Hearthmere.Framework;
 using Hearthmere.Tooling;
 
@@ -59,5 +61,45 @@ public class SaveDumpTests
         Assert.Equal(JsonValueKind.Null, json.RootElement.GetProperty("GameData").ValueKind);
         Assert.Contains(host.Errors, e => e.Contains("GameData.dat cannot be read"));
         Assert.Equal(new byte[64], File.ReadAllBytes(host.DataFile));
+    }
+
+    [Fact]
+    public void NoSaveIsNotedApartFromAnUnreadableOne()
+    {
+        using var host = new GameTestHost();
+        var missing = Path.Join(host.Folder, "never-made");
+
+        Assert.Equal(0, SaveDump.Run(ShippedResources, missing, new StringWriter()));
+        Assert.Equal(0, SaveDump.Run(ShippedResources, host.Folder, new StringWriter()));
+
+        Assert.Contains(host.Log, l => l.Type == LogType.Warning && l.Message.EndsWith($"No save in '{missing}'.", StringComparison.Ordinal));
+        Assert.Contains(host.Log, l => l.Type == LogType.Warning && l.Message.EndsWith($"No save in '{host.Folder}'.", StringComparison.Ordinal));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void AFifoInPlaceOfTheSaveIsUnreadableNotWaitedOn()
+    {
+        using var host = new GameTestHost();
+        SpecialFiles.Make(host.DataFile, SpecialFiles.Kind.Fifo);
+
+        Assert.Equal(1, SaveDump.Run(ShippedResources, host.Folder, new StringWriter()));
+
+        Assert.Equal($"IO : {host.DataFile} cannot be read: it is a FIFO, not a regular file.", Assert.Single(host.Errors));
+        Assert.DoesNotContain(host.Log, l => l.Message.Contains("No save"));
+    }
+
+    [Fact]
+    public void ADataFolderUnderAFileIsAnErrorAndNothingIsPrinted()
+    {
+        using var host = new GameTestHost();
+        var blocker = Path.Join(host.Folder, "blocker");
+        File.WriteAllText(blocker, "a file");
+        var output = new StringWriter();
+
+        Assert.Equal(1, SaveDump.Run(ShippedResources, Path.Join(blocker, "data"), output));
+
+        Assert.Equal("", output.ToString());
+        Assert.Equal($"IO : The data folder '{Path.Join(blocker, "data")}' cannot be read: '{blocker}' is a file, not a folder.", Assert.Single(host.Errors));
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Hearthmere.Engine.Tests;
 using Hearthmere.Framework;
 
 namespace Hearthmere.Game.Tests.Save;
@@ -38,7 +39,14 @@ public class SaveRecoveryTests
         manager.Save();
     }
 
-    static string[] BrokenCopies(string folder, string name) => Directory.GetFiles(folder, name + ".broken-*");
+    static void SaveCoins(string folder, int coins)
+    {
+        using var host = new GameTestHost(folder);
+        host.Manager.userData.coin = coins;
+        host.Manager.Save();
+    }
+
+    static string[] BrokenCopies(string folder, string name) => Directory.GetFileSystemEntries(folder, name + ".broken-*");
 
     public static TheoryData<Damage> AllDamage() => new(Enum.GetValues<Damage>());
 
@@ -164,11 +172,7 @@ public class SaveRecoveryTests
     public void ALeftoverTemporaryFileDoesNotDisturbLoadingOrSaving()
     {
         using var folder = new TempFolder();
-        using (var first = new GameTestHost(folder.Path))
-        {
-            first.Manager.userData.coin = 321;
-            first.Manager.Save();
-        }
+        SaveCoins(folder.Path, 321);
         // What a write cut off before its rename leaves behind.
         File.WriteAllBytes(Path.Join(folder.Path, ".GameData.dat.0123456789abcdef0123456789abcdef.tmp"), new byte[] { 1, 2, 3 });
         using var second = new GameTestHost(folder.Path);
@@ -228,5 +232,78 @@ public class SaveRecoveryTests
         Assert.Equal(3, third.Manager.GetScrollNum());
         Assert.Equal(1, third.Manager.userData.sessionCount);
         Assert.Empty(first.Errors.Concat(second.Errors).Concat(third.Errors));
+    }
+
+    [Fact]
+    public void AMissingSaveIsRestoredFromItsReadableBackupWhichStaysReadable()
+    {
+        using var folder = new TempFolder();
+        MakeSaveWithBackup(folder.Path);
+        using var host = new GameTestHost(folder.Path);
+        File.Delete(host.DataFile);
+
+        var data = host.Manager.userData;
+
+        Assert.Equal(111, data.coin);
+        Assert.Equal(1, data.sessionCount);
+        Assert.Equal(111, SaveFixtures.ReadStored<UserData>(host.DataFile).coin);
+        Assert.Equal(111, SaveFixtures.ReadStored<UserData>(host.BackupFile).coin);
+        Assert.Contains("IO : GameData.dat is missing; its backup is read.", host.Errors);
+        Assert.Contains("IO : GameData.dat was restored from its backup.", host.Errors);
+    }
+
+    [Fact]
+    public void AMissingSaveWithAnUnreadableBackupKeepsTheBackupAsideAndStartsAnew()
+    {
+        using var folder = new TempFolder();
+        MakeSaveWithBackup(folder.Path);
+        using var host = new GameTestHost(folder.Path);
+        File.Delete(host.DataFile);
+        Break(host.BackupFile, Damage.Garbage);
+        var damaged = File.ReadAllBytes(host.BackupFile);
+
+        Assert.Equal(1000, host.Manager.userData.coin);
+
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(BrokenCopies(folder.Path, Path.GetFileName(host.BackupFile)))));
+        Assert.Contains(host.Errors, e => e.StartsWith("IO : The backup of GameData.dat cannot be read (", StringComparison.Ordinal));
+        Assert.Contains("IO : GameData.dat starts anew.", host.Errors);
+    }
+
+    [Theory]
+    [InlineData(SpecialFiles.Kind.Fifo, "it is a FIFO, not a regular file")]
+    [InlineData(SpecialFiles.Kind.Folder, "it is a folder, not a file")]
+    public void SomethingThatIsNoFileInPlaceOfTheSaveIsSetAsideAndTheBackupIsLoaded(SpecialFiles.Kind kind, string problem)
+    {
+        using var folder = new TempFolder();
+        MakeSaveWithBackup(folder.Path);
+        using var host = new GameTestHost(folder.Path);
+        File.Delete(host.DataFile);
+        SpecialFiles.Make(host.DataFile, kind);
+
+        Assert.Equal(111, host.Manager.userData.coin);
+
+        Assert.Single(BrokenCopies(folder.Path, UserDataManager.DataFileName));
+        Assert.Equal(111, SaveFixtures.ReadStored<UserData>(host.DataFile).coin);
+        Assert.Contains(host.Errors, e => e.StartsWith($"IO : GameData.dat cannot be read ({problem}); it is kept as ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TemporaryFilesOfAnInterruptedSaveAreRemovedAtTheNextLoad()
+    {
+        using var folder = new TempFolder();
+        SaveCoins(folder.Path, 321);
+        const string id = "0123456789abcdef0123456789abcdef";
+        string[] leftovers = [$".GameData.dat.{id}.tmp", $".VersionData.dat.{id}.tmp"];
+        foreach (var name in leftovers.Append($".levelData.txt.{id}.tmp")) File.WriteAllBytes(Path.Join(folder.Path, name), new byte[] { 1, 2, 3 });
+        using var second = new GameTestHost(folder.Path);
+
+        Assert.Equal(321, second.Manager.userData.coin);
+
+        foreach (var name in leftovers)
+        {
+            Assert.False(File.Exists(Path.Join(folder.Path, name)), name);
+            Assert.Contains(second.Log, l => l.Message.EndsWith($"Removed {name}, left by an interrupted save.", StringComparison.Ordinal));
+        }
+        Assert.True(File.Exists(Path.Join(folder.Path, $".levelData.txt.{id}.tmp")), "another file's temporary file is not the save's");
     }
 }

@@ -68,13 +68,12 @@ public sealed class UserDataManager
         LogManager.Debug(LogTags.IO, "User data file path: " + dataFilePath);
         LogManager.Debug(LogTags.IO, "User version data file path: " + versionDataFilePath);
 
-        UserData? stored = null;
-        if (File.Exists(dataFilePath))
-        {
-            DebugUtils.Log(DebugType.Other, "DataStorage User Data Exists");
-            stored = ReadWithRecovery<UserData>(dataFilePath);
-        }
+        RemoveLeftovers(dataFilePath);
+        RemoveLeftovers(versionDataFilePath);
+
+        if (Exists(dataFilePath)) DebugUtils.Log(DebugType.Other, "DataStorage User Data Exists");
         else DebugUtils.Log(DebugType.Other, "DataStorage User Data Not Exists");
+        var stored = ReadWithRecovery<UserData>(dataFilePath);
 
         if (stored != null)
         {
@@ -91,14 +90,9 @@ public sealed class UserDataManager
             Init();
         }
 
-        VersionInfo? version = null;
-        if (File.Exists(versionDataFilePath))
-        {
-            DebugUtils.Log(DebugType.Other, "DataStorage User Version Data Exists");
-            version = ReadWithRecovery<VersionInfo>(versionDataFilePath);
-        }
+        if (Exists(versionDataFilePath)) DebugUtils.Log(DebugType.Other, "DataStorage User Version Data Exists");
         else DebugUtils.Log(DebugType.Other, "VersionDataStorage User Version Data Not Exists");
-        versionData = version ?? new VersionInfo { Version = 0 };
+        versionData = ReadWithRecovery<VersionInfo>(versionDataFilePath) ?? new VersionInfo { Version = 0 };
 
         AdjustTutorialData();
         Save();
@@ -480,24 +474,36 @@ public sealed class UserDataManager
     }
 
     /// <summary>
-    /// Reads a save file. One that cannot be decrypted or decoded is moved aside under a timestamped
-    /// name (kept, never deleted) and its backup is tried; null when neither gives a record.
+    /// Reads a save file. One that cannot be decrypted or decoded, or is no regular file, is moved aside
+    /// under a timestamped name (kept, never deleted) and its backup is tried; so is the backup of a
+    /// missing file, since a new record written now would replace it. Null when neither gives a record.
     /// </summary>
     T? ReadWithRecovery<T>(string path) where T : class
     {
         var name = Path.GetFileName(path);
-        if (TryRead<T>(path, out var record, out var failure)) return record;
-        DebugUtils.LogError(DebugType.IO, $"{name} cannot be read ({failure}); it is kept as {MoveAside(path)}.");
-
         var backup = AtomicFile.BackupPathOf(path);
-        if (File.Exists(backup))
+        string failure;
+        string either = " either";
+        if (Exists(path))
         {
-            if (TryRead(backup, out record, out failure))
+            if (TryRead<T>(path, out var stored, out failure)) return stored;
+            DebugUtils.LogError(DebugType.IO, $"{name} cannot be read ({failure}); it is kept as {MoveAside(path)}.");
+        }
+        else if (Exists(backup))
+        {
+            DebugUtils.LogError(DebugType.IO, $"{name} is missing; its backup is read.");
+            either = "";
+        }
+        else return null;
+
+        if (Exists(backup))
+        {
+            if (TryRead<T>(backup, out var record, out failure))
             {
                 DebugUtils.LogError(DebugType.IO, $"{name} was restored from its backup.");
                 return record;
             }
-            DebugUtils.LogError(DebugType.IO, $"The backup of {name} cannot be read either ({failure}); it is kept as {MoveAside(backup)}.");
+            DebugUtils.LogError(DebugType.IO, $"The backup of {name} cannot be read{either} ({failure}); it is kept as {MoveAside(backup)}.");
         }
         DebugUtils.LogError(DebugType.IO, $"{name} starts anew.");
         return null;
@@ -505,6 +511,12 @@ public sealed class UserDataManager
 
     static bool TryRead<T>(string path, out T? record, out string failure) where T : class
     {
+        record = null;
+        if (PlainFile.Problem(path) is { } problem)
+        {
+            failure = problem;
+            return false;
+        }
         try
         {
             record = FileIOHelper.Instance.ReadFile<T>(path);
@@ -519,14 +531,25 @@ public sealed class UserDataManager
         }
     }
 
+    static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+
+    // Only this game writes the save files while it holds the data folder, so a temporary file of
+    // theirs at load time is what a write cut off before its rename left.
+    static void RemoveLeftovers(string path)
+    {
+        foreach (var name in AtomicFile.RemoveLeftovers(path))
+            DebugUtils.LogWarning(DebugType.Other, $"Removed {name}, left by an interrupted save.");
+    }
+
     string MoveAside(string path)
     {
         var stamp = host.Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = $"{path}.broken-{stamp}";
-        for (int n = 2; File.Exists(target); n++) target = $"{path}.broken-{stamp}-{n}";
+        for (int n = 2; Exists(target); n++) target = $"{path}.broken-{stamp}-{n}";
         try
         {
-            File.Move(path, target);
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
             return Path.GetFileName(target);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
