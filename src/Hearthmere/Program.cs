@@ -74,6 +74,11 @@ public static class Program
             {
                 return ArtSheet.Write(host, options.ArtSheet) ? 0 : 1;
             }
+            if (!host.Data.TryLock(out var locked))
+            {
+                EngineLog.Error(locked);
+                return 1;
+            }
             GameEntry.Start(host);
             host.Run(options.Frames ?? -1);
             if (options.Screenshot != null)
@@ -82,6 +87,11 @@ public static class Program
                 else if (!platform.SaveScreenshot(options.Screenshot)) return 1;
             }
             return 0;
+        }
+        catch (DataFolderException e)
+        {
+            EngineLog.Error(e.Message);
+            return 1;
         }
         catch (InvalidOperationException e) when (host == null && !platform.IsHeadless)
         {

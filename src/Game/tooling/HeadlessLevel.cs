@@ -14,15 +14,20 @@ public static class HeadlessLevel
 {
     /// <summary>
     /// Reads and checks <paramref name="file"/>, then calls <paramref name="work"/> with the host and the
-    /// record. Returns its result, or 1 when the file cannot be read or is malformed (logged). The
-    /// persistent data go to <paramref name="dataFolder"/> when given, else to a temporary folder
-    /// that is deleted afterwards.
+    /// record. Returns its result, or 1 when the file cannot be read or is malformed, or the data
+    /// folder cannot be made or is held by another game (logged). The persistent data go to
+    /// <paramref name="dataFolder"/> when given, else to a temporary folder that is deleted afterwards.
     /// </summary>
     public static int Run(string file, int seed, Func<EngineHost, LevelData, int> work, string? dataFolder = null)
     {
         string text;
         try
         {
+            if ((File.Exists(file) || Directory.Exists(file)) && PlainFile.Problem(file) is { } problem)
+            {
+                DebugUtils.LogError(DebugType.IO, $"Level file '{file}' cannot be read: {problem}.");
+                return 1;
+            }
             text = File.ReadAllText(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -36,7 +41,8 @@ public static class HeadlessLevel
         var folder = dataFolder ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hearthmere-level-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = seed });
+            using var host = OpenHost(folder, seed);
+            if (host == null) return 1;
             ArtLibrary.Register(host);
             // The tables may be loaded already, but the effect pools belong to this host.
             GeneralConfig.Load();
@@ -49,5 +55,24 @@ public static class HeadlessLevel
             if (dataFolder == null)
                 try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>A headless host on the folder, holding its lock; null (logged) when the folder cannot be made or another game holds it.</summary>
+    static EngineHost? OpenHost(string folder, int seed)
+    {
+        EngineHost host;
+        try
+        {
+            host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = seed });
+        }
+        catch (DataFolderException e)
+        {
+            DebugUtils.LogError(DebugType.IO, e.Message);
+            return null;
+        }
+        if (host.Data.TryLock(out var error)) return host;
+        DebugUtils.LogError(DebugType.IO, error);
+        host.Dispose();
+        return null;
     }
 }

@@ -60,4 +60,57 @@ public class ProgramTests : IDisposable
     {
         Assert.Equal(2, Program.Main(line.Split(' ')));
     }
+
+    static string ShippedLevel => Path.Combine(AppContext.BaseDirectory, "Resources", "Levels", "Level_1.json");
+
+    [Theory]
+    [InlineData("--headless --frames 2")]
+    [InlineData("--play-level LEVEL --policy auto")]
+    [InlineData("--dump-save")]
+    [InlineData("--play-level LEVEL --policy auto --dump-save")]
+    public void A_data_folder_under_a_file_is_one_error_line_and_a_failure(string line)
+    {
+        var blocker = Path.Combine(folder, "blocker");
+        File.WriteAllText(blocker, "a file, not a folder");
+        var data = Path.Combine(blocker, "data");
+
+        int code = Program.Main([.. line.Replace("LEVEL", ShippedLevel).Split(' '), "--data", data]);
+
+        Assert.Equal(1, code);
+        var error = Assert.Single(log, l => l.Type is LogType.Error or LogType.Exception);
+        Assert.Equal(LogType.Error, error.Type);
+        Assert.Contains($"'{blocker}' is a file, not a folder", error.Message);
+    }
+
+    [Theory]
+    [InlineData("--headless --frames 2")]
+    [InlineData("--play-level LEVEL --policy auto")]
+    public void A_second_game_on_a_held_data_folder_says_so_and_exits(string line)
+    {
+        var shared = Path.Combine(folder, "shared");
+        using var running = EngineHost.CreateHeadless(new EngineOptions { DataFolder = shared });
+        Assert.True(running.Data.TryLock(out _));
+        string[] args = line.Replace("LEVEL", ShippedLevel).Split(' ');
+
+        Assert.Equal(1, Program.Main([.. args, "--data", shared]));
+        Assert.EndsWith($"The data folder '{shared}' is in use by another running game.", Assert.Single(Errors));
+        Assert.False(File.Exists(Path.Combine(shared, "GameData.dat")), "the second game wrote nothing");
+
+        Assert.Equal(0, Program.Main([.. args, "--data", Path.Combine(folder, "own")]));
+        running.Data.Dispose();
+        Assert.Equal(0, Program.Main([.. args, "--data", shared]));
+    }
+
+    [Theory]
+    [InlineData("--play-level", SpecialFiles.Kind.Fifo, "it is a FIFO, not a regular file")]
+    [InlineData("--dump-level", SpecialFiles.Kind.Fifo, "it is a FIFO, not a regular file")]
+    [InlineData("--play-level", SpecialFiles.Kind.Folder, "it is a folder, not a file")]
+    public void A_level_file_that_is_no_regular_file_is_refused_not_waited_on(string option, SpecialFiles.Kind kind, string problem)
+    {
+        var level = Path.Combine(folder, "level.json");
+        SpecialFiles.Make(level, kind);
+
+        Assert.Equal(1, Program.Main([option, level, "--data", Path.Combine(folder, "data")]));
+        Assert.EndsWith($"Level file '{level}' cannot be read: {problem}.", Assert.Single(Errors));
+    }
 }
