@@ -5,7 +5,7 @@ namespace Hearthmere.Game.Tests;
 
 /// <summary>
 /// A headless host on a data folder (a fresh temporary one unless given), with a manual clock and the
-/// engine log captured. Resets the process-wide developer switches and test hooks it may meet.
+/// engine log captured, and the subsystems wired into the framework as the game wires them. Resets the process-wide developer switches and test hooks it may meet.
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
@@ -29,6 +29,7 @@ public sealed class GameTestHost : IDisposable
         capture = (m, _, t) => { lock (Log) Log.Add((t, m)); };
         EngineLog.MessageReceived += capture;
         Host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = Folder, Seed = 1, Clock = Clock });
+        GameEntry.Wire();
     }
 
     public string Folder { get; }

@@ -1,4 +1,5 @@
 using Hearthmere.Engine;
+using Hearthmere.Framework;
 using Hearthmere.Services;
 
 namespace Hearthmere.Game.Tests.Notifications;

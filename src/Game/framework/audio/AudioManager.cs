@@ -1,6 +1,5 @@
 using System.Collections;
 using Hearthmere.Engine;
-using Hearthmere.Story;
 
 namespace Hearthmere.Framework;
 
@@ -208,18 +207,8 @@ public class AudioManager : Component
         }));
     }
 
-    public void PlotPlayMusic(MusicConfigData musicData) => musicRoutine = MusicRequest(musicData, musicRoutine);
-
-    public void IdlePlayMusic(MusicConfigData musicData, RoleType roleType) => idleMusicRoutine = MusicRequest(musicData, idleMusicRoutine);
-
-    public void PlotPlayEffect(EffectConfigData effectData) =>
-        effectRoutine = EffectRequest(effectData, effectRoutine, d => EffectPlay(d.EffectName, d.Loop, d.LoopDelayTime));
-
-    public void IdlePlayEffect(EffectConfigData effectData, RoleType roleType) =>
-        idleEffectRoutine = EffectRequest(effectData, idleEffectRoutine, d => IdleEffectPlay(d.EffectName, d.Loop, d.LoopDelayTime, roleType));
-
-    /// <summary>Starts or stops a music step; returns the routine handle to keep.</summary>
-    Routine? MusicRequest(MusicConfigData? data, Routine? kept)
+    /// <summary>Starts or stops the music step of <paramref name="name"/>; returns the routine handle to keep.</summary>
+    public Routine? MusicRequest(AudioRequest? data, string name, Routine? kept)
     {
         if (data == null)
         {
@@ -230,11 +219,11 @@ public class AudioManager : Component
         {
             case 0:
                 return StartRoutine(data.Fade == 1
-                    ? MusicFadeIn(data.MusicName, data.FadeInTime, data.Loop, data.LoopDelayTime)
-                    : MusicPlay(data.MusicName, data.Loop, data.LoopDelayTime));
+                    ? MusicFadeIn(name, data.FadeInTime, data.Loop, data.LoopDelayTime)
+                    : MusicPlay(name, data.Loop, data.LoopDelayTime));
             case 1:
                 StopRoutine(kept);
-                if (data.Fade == 1) StartRoutine(MusicFadeOut(data.MusicName, data.FadeOutTime));
+                if (data.Fade == 1) StartRoutine(MusicFadeOut(name, data.FadeOutTime));
                 else StopAllBackgroundMusic();
                 return kept;
             default:
@@ -242,7 +231,8 @@ public class AudioManager : Component
         }
     }
 
-    Routine? EffectRequest(EffectConfigData? data, Routine? kept, Func<EffectConfigData, IEnumerator> play)
+    /// <summary>Starts or stops the effect step of <paramref name="name"/>, played without a fade by <paramref name="play"/>; returns the routine handle to keep.</summary>
+    public Routine? EffectRequest(AudioRequest? data, string name, Routine? kept, Func<IEnumerator> play)
     {
         if (data == null)
         {
@@ -253,12 +243,12 @@ public class AudioManager : Component
         {
             case 0:
                 return StartRoutine(data.Fade == 1
-                    ? EffectFadeIn(data.EffectName, data.FadeInTime, data.Loop, data.LoopDelayTime)
-                    : play(data));
+                    ? EffectFadeIn(name, data.FadeInTime, data.Loop, data.LoopDelayTime)
+                    : play());
             case 1:
                 StopRoutine(kept);
-                if (data.Fade == 1) StartRoutine(EffectFadeOut(data.EffectName, data.FadeOutTime));
-                else Find(soundDictionary, data.EffectName)?.Stop();
+                if (data.Fade == 1) StartRoutine(EffectFadeOut(name, data.FadeOutTime));
+                else Find(soundDictionary, name)?.Stop();
                 return kept;
             default:
                 return kept;
@@ -341,15 +331,8 @@ public class AudioManager : Component
         });
     }
 
-    /// <summary>A plot's effect step: plays once and reports its end to the plot, or repeats with a delay.</summary>
-    public IEnumerator EffectPlay(string audioEffectName, int loop, float loopDelayTime) =>
-        PlayEffectStep(audioEffectName, loop, loopDelayTime, static () => PlotMusicManager.Instance?.FinishEffectStep());
-
-    /// <summary>An idle character's effect step: as <see cref="EffectPlay"/>, reported for that character.</summary>
-    public IEnumerator IdleEffectPlay(string audioEffectName, int loop, float loopDelayTime, RoleType roleType) =>
-        PlayEffectStep(audioEffectName, loop, loopDelayTime, () => IdleMusicManager.Instance?.FinishEffectStep(roleType));
-
-    IEnumerator PlayEffectStep(string name, int loop, float delay, Action reportEnd)
+    /// <summary>A story effect step: plays once and reports its end with <paramref name="reportEnd"/>, or repeats with a delay.</summary>
+    public IEnumerator PlayEffectStep(string name, int loop, float delay, Action reportEnd)
     {
         var source = Find(soundDictionary, name);
         if (source == null)

@@ -1,4 +1,3 @@
-using Hearthmere.Match3.Presentation;
 
 namespace Hearthmere.Framework;
 

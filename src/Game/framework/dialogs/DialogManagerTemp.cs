@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hearthmere.Engine;
-using Hearthmere.Dialogs;
 
 namespace Hearthmere.Framework;
 
@@ -223,19 +222,19 @@ public class DialogManagerTemp : Component
     /// <summary>Opens the shop with its origin tag, or the lost-network notice while the store is not ready.</summary>
     public void OpenShopDlg(string from, DialogType closeType = DialogType.None)
     {
-        if (Purchaser.Instance.IsInitialized()) ShowDialog(DialogType.ShopDlg, from, closeType);
+        if (GameHooks.Current?.PurchasesReady == true) ShowDialog(DialogType.ShopDlg, from, closeType);
         else ShowDialog(DialogType.LostNetworkDlg, null, closeType);
     }
 
     /// <summary>Opens the sale now or after <paramref name="DelayTime"/> seconds; nothing while the store is not ready.</summary>
     public void OpenSaleDlg(float DelayTime, object? obj = null, DialogType closeType = DialogType.None)
     {
-        if (!Purchaser.Instance.IsInitialized())
+        if (GameHooks.Current?.PurchasesReady != true)
         {
             CancelMaskAllDlg();
             CancelMaskCastleUI();
             string reach = Host.Web.IsNetworkAvailable ? "ReachableViaLocalAreaNetwork" : "NotReachable";
-            DebugUtils.Log(DebugType.Other, "Cant Open Sale DLg connect is " + reach + "       purchase init is " + (Purchaser.Instance.IsInitialized() ? "True" : "False"));
+            DebugUtils.Log(DebugType.Other, "Cant Open Sale DLg connect is " + reach + "       purchase init is " + ((GameHooks.Current?.PurchasesReady == true) ? "True" : "False"));
             return;
         }
         OpenUnmasked(DialogType.SaleDlg, DelayTime, obj, closeType);

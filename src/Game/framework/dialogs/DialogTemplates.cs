@@ -1,6 +1,6 @@
 using System.Numerics;
+using System.Reflection;
 using Hearthmere.Engine;
-using Hearthmere.Match3.Presentation;
 
 namespace Hearthmere.Framework;
 
@@ -36,10 +36,16 @@ public static class DialogTemplates
                 continue;
             }
             var t = type;
-            host.Templates.Register(DialogManagerTemp.TemplateFolder + t, parent => Build(host, t, dialogType, parent));
+            var own = OwnLayout(dialogType);
+            host.Templates.Register(DialogManagerTemp.TemplateFolder + t, own != null ? parent => own(host, parent) : parent => Build(host, t, dialogType, parent));
         }
-        // The target notice has a layout of its own.
-        host.Templates.Register(DialogManagerTemp.TemplateFolder + DialogType.TargetNoticeDlg, parent => TargetNoticeTemplate.Build(host, parent));
+    }
+
+    static Func<EngineHost, Transform?, SceneObject>? OwnLayout(Type dialogType)
+    {
+        if (!typeof(IDialogLayout).IsAssignableFrom(dialogType)) return null;
+        var method = dialogType.GetMethod(nameof(IDialogLayout.BuildTemplate), BindingFlags.Public | BindingFlags.Static, [typeof(EngineHost), typeof(Transform)]);
+        return method?.CreateDelegate<Func<EngineHost, Transform?, SceneObject>>();
     }
 
     static SceneObject Build(EngineHost host, DialogType type, Type dialogType, Transform? parent)
@@ -47,7 +53,7 @@ public static class DialogTemplates
         var root = new SceneObject(type.ToString(), parent);
         var dim = root.AddComponent<Image>();
         dim.Color = new Color(0f, 0f, 0f, 0.55f);
-        GameSceneUIBuilder.Stretch(dim.RectTransform);
+        UILayout.Stretch(dim.RectTransform);
 
         var panel = new SceneObject(PanelName, root.Transform).AddComponent<Image>();
         panel.Sprite = host.Resources.LoadSprite(PanelSprite);

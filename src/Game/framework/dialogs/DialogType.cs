@@ -1,5 +1,3 @@
-using Hearthmere.Dialogs;
-using Hearthmere.Match3.Presentation;
 
 namespace Hearthmere.Framework;
 

@@ -3,9 +3,6 @@ using System.IO.Compression;
 using System.Text;
 using System.Text.RegularExpressions;
 using Hearthmere.Engine;
-using Hearthmere.Dialogs;
-using Hearthmere.Match3.Boards;
-using Hearthmere.Services;
 
 namespace Hearthmere.Framework;
 
@@ -140,7 +137,7 @@ public class HotUpdate : Component
     {
         var manager = UserDataManager.Instance;
         int native = manager.GetVersionInt();
-        var url = NetworkConfig.GetVersionURL;
+        var url = GameSettings.Current.VersionUrl;
         DebugUtils.Log(DebugType.NetWork, "native Version is " + native);
         DebugUtils.Log(DebugType.NetWork, "get New Version url is " + GameSettings.WithoutQuery(url));
         if (url.Length == 0)
@@ -429,7 +426,7 @@ public class HotUpdate : Component
         DebugUtils.Log(DebugType.Other, "HotFixMark");
         var d = UserDataManager.Instance.GetService();
         if (d.coin <= 4_999_999 && d.scrollNum <= 999)
-            AnalyticsService.Event("HotFixFinish", new Dictionary<string, string> { ["IsHotFix"] = "True" });
+            GameHooks.Current?.AnalyticsEvent("HotFixFinish", new Dictionary<string, string> { ["IsHotFix"] = "True" });
     }
 
     // ---- Unpacking ----
@@ -466,7 +463,8 @@ public class HotUpdate : Component
                 continue;
             }
             var text = Encoding.UTF8.GetString(bytes);
-            if (!LevelReader.TryParse(text, out _, out var fault))
+            var fault = GameHooks.Current?.LevelFileFault(text) ?? "no level reader is wired to check it";
+            if (fault.Length > 0)
             {
                 DebugUtils.LogError(DebugType.Other, $"Hot-update level file '{name}' refused: {fault}");
                 continue;
@@ -529,7 +527,7 @@ public class HotUpdate : Component
         if (!Data.Exists(LevelResultFile)) yield break;
         var text = Data.ReadAllText(LevelResultFile);
         if (string.IsNullOrEmpty(text) || text == " ") yield break;
-        var url = NetworkConfig.AnalyticsDataAddress;
+        var url = GameSettings.Current.LevelResultUrl;
         if (url.Length == 0)
         {
             DebugUtils.Log(DebugType.Other, "No level-result endpoint is set; the pending results stay in " + LevelResultFile);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Hearthmere.Engine;
-using Hearthmere.Services;
 
 namespace Hearthmere.Framework;
 
@@ -167,8 +166,7 @@ public static class DebugUtils
         if (report.ToLowerInvariant().Contains("mopub")) return;
 
         isCanSend = false;
-        if (FacebookUtilities.Instance is { } social) social.SendBugInfo(report);
-        else LogError(DebugType.NetWork, "there is no social component to upload it; the report stays in this log   commit bug\n" + report);
+        if (GameHooks.Current?.SendBugInfo(report) != true) LogError(DebugType.NetWork, "there is no social component to upload it; the report stays in this log   commit bug\n" + report);
     }
 
     /// <summary>The text of an error report: kind, local time, message, stack trace and the player's block.</summary>
@@ -185,7 +183,7 @@ public static class DebugUtils
         {
             var d = UserDataManager.Instance.userData;
             var host = EngineHost.Current!;
-            bool logon = FacebookUtilities.Instance?.CheckFacebookLogin() ?? false;
+            bool logon = GameHooks.Current?.IsSocialLoggedIn ?? false;
             return string.Format(invariant, UserBlockFormat, d.level, d.LastFinishTaskStage, d.LastFinishTaskID, d.facebookId, DeviceModel,
                 d.language, host.Scenes.ActiveScene.Name, d.moneySpend, d.coin, d.scrollNum, logon, d.FirstDownloadVersion, d.lastVersion, d.nowVersion);
         }

@@ -1,5 +1,3 @@
-using Hearthmere.Match3.Boards;
-using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Framework;
 

@@ -1,5 +1,4 @@
 using Hearthmere.Engine;
-using Hearthmere.Services;
 
 namespace Hearthmere.Framework;
 
@@ -10,10 +9,13 @@ public static class NotificationHelper
 
     static INotificationService? service;
 
+    /// <summary>Chooses the layer for a host; the platform services register the desktop's. Without one, calls are only recorded.</summary>
+    public static Func<EngineHost?, INotificationService>? ServiceFor;
+
     /// <summary>The notification layer; chosen for the running host on first use (tests set a recording one).</summary>
     public static INotificationService Service
     {
-        get => service ??= DesktopNotificationService.For(EngineHost.Current);
+        get => service ??= ServiceFor?.Invoke(EngineHost.Current) ?? new RecordingNotificationService();
         set => service = value;
     }
 

@@ -1,5 +1,4 @@
 using Hearthmere.Engine;
-using Hearthmere.Match3.Presentation;
 
 namespace Hearthmere.Framework;
 
@@ -12,7 +11,7 @@ public static class Backdrop
         var image = new SceneObject("Background", canvas.Transform).AddComponent<Image>();
         image.Sprite = Sprite.Whole(Gradient(name, 2, 128, bottom, top));
         image.RaycastTarget = false;
-        GameSceneUIBuilder.Stretch(image.RectTransform);
+        UILayout.Stretch(image.RectTransform);
         image.Transform.SetAsFirstSibling();
         return image;
     }

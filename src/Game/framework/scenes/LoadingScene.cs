@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hearthmere.Engine;
-using Hearthmere.Match3.Presentation;
 
 namespace Hearthmere.Framework;
 
@@ -21,7 +20,7 @@ public static class LoadingScene
         Backdrop.Add(ui, "Loading/Background", new Color(0.20f, 0.13f, 0.32f), new Color(0.93f, 0.58f, 0.36f));
 
         var castleUI = new SceneObject("CastleUI", ui.Transform);
-        GameSceneUIBuilder.Stretch(RectTransform.Of(castleUI));
+        UILayout.Stretch(RectTransform.Of(castleUI));
         var logo = Child<Text>("LogoImage", ui.Transform);
         logo.Font = Fonts.Title();
         logo.Value = "Hearthmere";
@@ -33,10 +32,10 @@ public static class LoadingScene
         logo.RectTransform.AnchoredPosition = new Vector2(0, 90);
 
         var mainSceneUI = new SceneObject("MainSceneUI", ui.Transform);
-        GameSceneUIBuilder.Stretch(RectTransform.Of(mainSceneUI));
+        UILayout.Stretch(RectTransform.Of(mainSceneUI));
 
         var loading = new SceneObject("Loading", ui.Transform);
-        GameSceneUIBuilder.Stretch(RectTransform.Of(loading));
+        UILayout.Stretch(RectTransform.Of(loading));
         var bar = Bar(loading.Transform);
         var slideText = Caption("SlideText", loading.Transform, -110, 30);
         var loadingText = Caption("LoadingText", loading.Transform, -290, 24);
@@ -45,7 +44,7 @@ public static class LoadingScene
         var persistent = new SceneObject("UI");
         persistent.AddComponent<Canvas>().SortingOrder = 100;
         var dialogs = new SceneObject("Dialogs", persistent.Transform);
-        GameSceneUIBuilder.Stretch(RectTransform.Of(dialogs));
+        UILayout.Stretch(RectTransform.Of(dialogs));
         var dialogMask = DialogMask(persistent.Transform);
         // The templates go with the canvas that builds its dialogs from them over the loading frames.
         var dialogManager = persistent.AddComponent<DialogManagerTemp>();
@@ -74,7 +73,7 @@ public static class LoadingScene
     {
         var mask = Child<Image>("DlgMask", parent);
         mask.Color = Color.Clear;
-        GameSceneUIBuilder.Stretch(mask.RectTransform);
+        UILayout.Stretch(mask.RectTransform);
         mask.SceneObject.SetActive(false);
         return mask.SceneObject;
     }
@@ -89,7 +88,7 @@ public static class LoadingScene
         track.RectTransform.AnchoredPosition = new Vector2(0, -220);
         var area = new SceneObject("Fill Area", track.Transform);
         var areaRect = RectTransform.Of(area);
-        GameSceneUIBuilder.Stretch(areaRect);
+        UILayout.Stretch(areaRect);
         areaRect.SizeDelta = new Vector2(-12, -12);
         var fill = Child<Image>("Fill", area.Transform);
         fill.Sprite = Sprite.Whole(Backdrop.Gradient("Loading/BarFill", 2, 16, new Color(0.93f, 0.55f, 0.18f), new Color(1f, 0.88f, 0.45f)));

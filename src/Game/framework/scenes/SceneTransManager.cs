@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Hearthmere.Engine;
-using Hearthmere.Castle;
-using Hearthmere.Match3.Presentation;
 
 namespace Hearthmere.Framework;
 
@@ -290,7 +288,7 @@ public class SceneTransManager : Component
         var manager = root.AddComponent<SceneTransManager>();
 
         var curtain = new SceneObject("BuLian", root.Transform);
-        GameSceneUIBuilder.Stretch(RectTransform.Of(curtain));
+        UILayout.Stretch(RectTransform.Of(curtain));
         var drapeTexture = CurtainArt.Drape();
         var fringeTexture = CurtainArt.Fringe();
         for (int side = 0; side < 2; side++)
@@ -344,7 +342,7 @@ public class SceneTransManager : Component
         band.Color = new Color(0.08f, 0.02f, 0.04f, 0.55f);
         band.RaycastTarget = false;
         var text = new SceneObject("Text", tip.Transform).AddComponent<LocalizationText>();
-        GameSceneUIBuilder.Stretch(text.RectTransform);
+        UILayout.Stretch(text.RectTransform);
         text.Font = Fonts.Title();
         text.FontSize = 28;
         text.Alignment = Alignment.MiddleCenter;

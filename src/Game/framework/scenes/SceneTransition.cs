@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Hearthmere.Engine;
-using Hearthmere.Match3.Presentation;
 
 namespace Hearthmere.Framework;
 
@@ -108,7 +107,7 @@ public class SceneTransition : Component
             root.AddComponent<Canvas>().SortingOrder = 500;
             var background = new SceneObject("MaskBackground", root.Transform).AddComponent<Image>();
             background.RaycastTarget = false;
-            GameSceneUIBuilder.Stretch(background.RectTransform);
+            UILayout.Stretch(background.RectTransform);
             var mask = new SceneObject("Mask", root.Transform);
             RectTransform.Of(mask).SizeDelta = Vector2.Zero;
             var transition = root.AddComponent<SceneTransition>();

@@ -1,5 +1,3 @@
-using Hearthmere.Castle;
-using Hearthmere.Match3.Presentation;
 
 namespace Hearthmere.Framework;
 

@@ -1,8 +1,5 @@
 using System.Collections;
 using Hearthmere.Engine;
-using Hearthmere.Dialogs;
-using Hearthmere.Match3.Presentation;
-using Hearthmere.Services;
 
 namespace Hearthmere.Framework;
 
@@ -37,7 +34,7 @@ public class InitGame : Component
     {
         instance = this;
         SceneObject.AddComponent<UpdateManager>();
-        SceneObject.AddComponent<FacebookUtilities>();
+        GameHooks.Current?.AttachServices(SceneObject);
         DebugUtils.Init(SceneObject);
         // Background loading priority has no meaning on this engine: scenes build in one frame.
         // The landscape screen keeps its height rather than its width.
@@ -78,8 +75,9 @@ public class InitGame : Component
         {
             if (counter > 10)
             {
-                if (Purchaser.Instance.IsInitialized()) return true;
-                Purchaser.Instance.InitializePurchasing();
+                var hooks = GameHooks.Current;
+                if (hooks == null || hooks.PurchasesReady) return true;
+                hooks.InitializePurchasing();
                 counter = 0;
             }
             counter += d;
@@ -112,11 +110,7 @@ public class InitGame : Component
             Singleton<MessageDispatcher>.Instance().SendMessage(MessageDispatcherType.PressEsc, null);
     }
 
-    static void CheckFirebase()
-    {
-        CFirebaseManager.InitFirebase();
-        CSocialManager.SocialInit();
-    }
+    static void CheckFirebase() => GameHooks.Current?.InitServices();
 
     public void StartLoadingData()
     {
@@ -147,7 +141,8 @@ public class InitGame : Component
         BarStep();
         yield return null;
 
-        SceneObject.Instantiate(TutorialManager.TemplatePath, SceneObject.Find("UI")?.Transform);
+        foreach (var template in GameHooks.Current?.LastingInterfaceTemplates ?? [])
+            SceneObject.Instantiate(template, SceneObject.Find("UI")?.Transform);
         BarStep();
         yield return null;
 
@@ -201,8 +196,8 @@ public class InitGame : Component
             if (i < data.DayPassLevelSend.Count && data.DayPassLevelSend[i]) continue;
             int v = Math.Max(data.level - 1, 1);
             string n = "Day" + days[i] + "PassLevel";
-            AnalyticsService.Event("DayPassLevel", new Dictionary<string, string> { [n] = v.ToString() });
-            AnalyticsService.Event(n, new Dictionary<string, string> { ["PassLevel"] = v.ToString() }, v);
+            GameHooks.Current?.AnalyticsEvent("DayPassLevel", new Dictionary<string, string> { [n] = v.ToString() });
+            GameHooks.Current?.AnalyticsEvent(n, new Dictionary<string, string> { ["PassLevel"] = v.ToString() }, v);
             while (data.DayPassLevelSend.Count <= i) data.DayPassLevelSend.Add(false);
             data.DayPassLevelSend[i] = true;
             UserDataManager.Instance.Save();

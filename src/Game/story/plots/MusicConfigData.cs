@@ -1,3 +1,5 @@
+using Hearthmere.Framework;
+
 namespace Hearthmere.Story;
 
 /// <summary>A music request of a plot or an idle action (also a row of the plot audio tables).</summary>

@@ -64,7 +64,7 @@ public static class GameSceneUIBuilder
         obj.SetActive(false);
         var ui = obj.AddComponent<GameSceneUIManager>();
         var rect = RectTransform.Of(obj);
-        Stretch(rect);
+        UILayout.Stretch(rect);
         ui.rect = rect;
         Sprite? Pic(string path) => host.Resources.LoadSprite(path);
 
@@ -125,7 +125,7 @@ public static class GameSceneUIBuilder
         track.Type = ImageType.Sliced;
         var fillArea = new SceneObject("Fill Area", track.Transform);
         var fillRect = RectTransform.Of(fillArea);
-        Stretch(fillRect);
+        UILayout.Stretch(fillRect);
         fillRect.SizeDelta = new Vector2(-8, -8);
         var fill = Add<Image>("Fill", fillArea.Transform, Vector2.Zero, Vector2.Zero);
         fill.Type = ImageType.Sliced;
@@ -179,7 +179,7 @@ public static class GameSceneUIBuilder
         ui.TapToSkip = skip.SceneObject;
 
         var mask = Add<Image>("Mask", obj.Transform, Vector2.Zero, Vector2.Zero);
-        Stretch(mask.RectTransform);
+        UILayout.Stretch(mask.RectTransform);
         mask.Color = Color.Clear;
         mask.SceneObject.SetActive(false);
         ui.Mask = mask.SceneObject;
@@ -225,14 +225,5 @@ public static class GameSceneUIBuilder
         text.Color = color;
         text.RaycastTarget = false;
         return text;
-    }
-
-    /// <summary>Makes a rectangle cover its parent.</summary>
-    internal static void Stretch(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
     }
 }

@@ -13,7 +13,7 @@ namespace Hearthmere.Match3.Presentation;
 /// (or a tap) and rises away; when it has gone the level starts (GameStart). Created once by the
 /// dialog manager and opened with the level's target ids.
 /// </summary>
-public class TargetNoticeDlg : BaseDialog
+public class TargetNoticeDlg : BaseDialog, IDialogLayout
 {
     public const string DropSound = "board_moving";
     public const string RiseSound = "board_moving_up";
@@ -24,6 +24,8 @@ public class TargetNoticeDlg : BaseDialog
 
     static TargetNoticeDlg? instance;
     public static TargetNoticeDlg? Instance => instance;
+
+    public static SceneObject BuildTemplate(EngineHost host, Transform? parent) => TargetNoticeTemplate.Build(host, parent);
 
     public SceneObject? targetItem1, targetItem2;
     public Image? firstTargetImage, secondTargetImage;

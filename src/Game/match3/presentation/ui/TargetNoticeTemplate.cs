@@ -21,7 +21,7 @@ public static class TargetNoticeTemplate
         var root = new SceneObject(nameof(DialogType.TargetNoticeDlg), parent);
         var veil = root.AddComponent<Image>();
         veil.Color = new Color(0f, 0f, 0f, 0.3f);
-        Stretch(veil.RectTransform);
+        UILayout.Stretch(veil.RectTransform);
 
         var panel = Add<Image>("BG", root.Transform, Vector2.Zero, PanelSize);
         panel.Sprite = host.Resources.LoadSprite(DialogTemplates.PanelSprite);

@@ -1,4 +1,4 @@
-namespace Hearthmere.Services;
+namespace Hearthmere.Framework;
 
 /// <summary>One notification as it was handed to the notification service.</summary>
 public sealed record ScheduledNotification(

@@ -1,4 +1,4 @@
-namespace Hearthmere.Services;
+namespace Hearthmere.Framework;
 
 /// <summary>
 /// The local-notification service of the device, with the four operations and argument lists the game

@@ -1,6 +1,4 @@
-using Hearthmere.Framework;
-
-namespace Hearthmere.Services;
+namespace Hearthmere.Framework;
 
 /// <summary>
 /// The notification layer where the desktop has no notification service (and in tests): it shows

@@ -1,4 +1,4 @@
-namespace Hearthmere.Story;
+namespace Hearthmere.Framework;
 
 /// <summary>What a music and a sound-effect request of a plot or an idle action share: how the clip plays or stops.</summary>
 public abstract class AudioRequest
