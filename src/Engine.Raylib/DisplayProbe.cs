@@ -24,7 +24,7 @@ static class DisplayProbe
         {
             nint display = XOpenDisplay(0);
             if (display == 0) return $"display {name} cannot be opened";
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -13,7 +13,10 @@ public sealed class WebRequests : IDisposable
 {
     readonly HttpClient client;
     readonly ConcurrentQueue<(WebOperation Op, WebReply Reply)> replies = new();
+    // Never disposed: transfers still running read it after Dispose, and without a timer it holds nothing to free.
+#pragma warning disable CA2213
     readonly CancellationTokenSource shutdown = new();
+#pragma warning restore CA2213
     int pending;
 
     internal WebRequests()

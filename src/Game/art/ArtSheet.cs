@@ -121,7 +121,8 @@ public static class ArtSheet
         using var b = Fill(C("#444B66"));
         canvas.DrawRoundRect(box, 6, 6, a);
         canvas.Save();
-        canvas.ClipRoundRect(new SKRoundRect(box, 6, 6), SKClipOperation.Intersect, true);
+        using var clip = new SKRoundRect(box, 6, 6);
+        canvas.ClipRoundRect(clip, SKClipOperation.Intersect, true);
         const float cell = 12f;
         for (float y = box.Top; y < box.Bottom; y += cell)
             for (float x = box.Left; x < box.Right; x += cell)

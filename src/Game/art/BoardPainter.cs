@@ -30,7 +30,7 @@ internal static class BoardPainter
     /// </summary>
     static void Outline(SKCanvas canvas, bool inside, (Edge E, float From, float To)[] edges, Corner[] corners)
     {
-        var line = new SKPath();
+        using var line = new SKPath();
         float o = Margin, h = T / 2f;
         float off = inside ? h : -h;
         foreach (var (e, a, b) in edges)
@@ -140,7 +140,7 @@ internal static class BoardPainter
         float m = S / 2f;
         for (int i = 0; i < 2; i++)
         {
-            var p = new SKPath();
+            using var p = new SKPath();
             p.MoveTo(m - 16, m - 14 + i * 16); p.LineTo(m, m - 2 + i * 16); p.LineTo(m + 16, m - 14 + i * 16);
             canvas.DrawPath(p, chevron);
         }

@@ -56,14 +56,14 @@ internal static class BombPainter
         // Stinger, face and antennae.
         using (var dark = Fill(C("#2A2030")))
         {
-            canvas.DrawPath(Polygon(new SKPoint(cx - 0.33f * s, cy + 0.02f * s), new SKPoint(cx - 0.45f * s, cy + 0.08f * s), new SKPoint(cx - 0.32f * s, cy + 0.13f * s)), dark);
+            DrawOnce(canvas, Polygon(new SKPoint(cx - 0.33f * s, cy + 0.02f * s), new SKPoint(cx - 0.45f * s, cy + 0.08f * s), new SKPoint(cx - 0.32f * s, cy + 0.13f * s)), dark);
             canvas.DrawCircle(cx + 0.22f * s, cy + 0.02f * s, 0.045f * s, dark);
             using var white = Fill(SKColors.White);
             canvas.DrawCircle(cx + 0.235f * s, cy + 0.005f * s, 0.016f * s, white);
             using var cheek = Fill(C("#FF7A7A").WithAlpha(170));
             canvas.DrawOval(new SKRect(cx + 0.14f * s, cy + 0.09f * s, cx + 0.22f * s, cy + 0.14f * s), cheek);
             using var antenna = Stroke(C("#2A2030"), s * 0.025f);
-            var a = new SKPath();
+            using var a = new SKPath();
             a.MoveTo(cx + 0.2f * s, cy - 0.17f * s); a.QuadTo(cx + 0.26f * s, cy - 0.32f * s, cx + 0.34f * s, cy - 0.33f * s);
             canvas.DrawPath(a, antenna);
             canvas.DrawCircle(cx + 0.35f * s, cy - 0.33f * s, 0.03f * s, dark);
@@ -127,7 +127,7 @@ internal static class BombPainter
         // Fuse from the cap, with its spark.
         using (var fuse = Stroke(C("#8A5A2A"), s * 0.05f))
         {
-            var f = new SKPath();
+            using var f = new SKPath();
             f.MoveTo(cx + 0.2f * s, cy - 0.2f * s);
             f.CubicTo(cx + 0.28f * s, cy - 0.34f * s, cx + 0.38f * s, cy - 0.3f * s, cx + 0.36f * s, cy - 0.42f * s);
             canvas.DrawPath(f, fuse);

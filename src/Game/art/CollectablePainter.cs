@@ -24,7 +24,7 @@ internal static class CollectablePainter
         {
             for (int i = -2; i <= 2; i++)
             {
-                var p = new SKPath();
+                using var p = new SKPath();
                 p.MoveTo(cx + i * 0.13f * s, cy - 0.4f * s);
                 p.QuadTo(cx + i * 0.2f * s, cy + 0.04f * s, cx + i * 0.13f * s, cy + 0.46f * s);
                 canvas.DrawPath(p, ridge);
@@ -40,9 +40,9 @@ internal static class CollectablePainter
     public static void Ring(SKCanvas canvas, float cx, float cy, float s)
     {
         var g = ArtPalette.Gold;
-        var band = new SKPath();
+        using var band = new SKPath();
         band.AddCircle(cx, cy + 0.12f * s, 0.32f * s);
-        var inner = new SKPath();
+        using var inner = new SKPath();
         inner.AddCircle(cx, cy + 0.12f * s, 0.22f * s);
         using var ring = band.Op(inner, SKPathOp.Difference);
         Glossy(canvas, ring, g, s * 0.03f);
@@ -88,7 +88,7 @@ internal static class CollectablePainter
         using var antenna = Stroke(C("#2A1E40"), s * 0.02f);
         foreach (int side in new[] { -1, 1 })
         {
-            var a = new SKPath();
+            using var a = new SKPath();
             a.MoveTo(cx, cy - 0.19f * s); a.QuadTo(cx + side * 0.05f * s, cy - 0.36f * s, cx + side * 0.14f * s, cy - 0.4f * s);
             canvas.DrawPath(a, antenna);
             using var tip = Fill(C("#2A1E40"));
@@ -126,7 +126,7 @@ internal static class CollectablePainter
             canvas.DrawLine(x, y + h * 0.3f, x + w, y + h * 0.3f, line);
             canvas.DrawLine(x, y + h * 0.84f, x + w, y + h * 0.84f, line);
             // Waves round the belly and a flower in the middle.
-            var wave = new SKPath();
+            using var wave = new SKPath();
             for (int i = 0; i < 8; i++)
             {
                 float wx = x + i * w / 6f;
@@ -145,7 +145,7 @@ internal static class CollectablePainter
         using (var heart = Fill(C("#FFD43A"))) canvas.DrawCircle(cx, fy, r * 0.5f, heart);
         using (var leaf = Stroke(blue, stroke))
         {
-            var v = new SKPath();
+            using var v = new SKPath();
             v.MoveTo(cx - w * 0.34f, fy + h * 0.08f); v.QuadTo(cx - w * 0.2f, fy - h * 0.02f, cx - r * 1.4f, fy);
             v.MoveTo(cx + w * 0.34f, fy + h * 0.08f); v.QuadTo(cx + w * 0.2f, fy - h * 0.02f, cx + r * 1.4f, fy);
             canvas.DrawPath(v, leaf);
@@ -165,7 +165,7 @@ internal static class CollectablePainter
         icon(canvas, M, 17, 32);
         using var arrow = Fill(SKColors.White.WithAlpha(200));
         using var arrowEdge = Stroke(st.Outline, 1.6f);
-        var a = Rounded(Polygon(new SKPoint(M - 11, 42), new SKPoint(M + 11, 42), new SKPoint(M, 54)), 2);
+        using var a = Rounded(Polygon(new SKPoint(M - 11, 42), new SKPoint(M + 11, 42), new SKPoint(M, 54)), 2);
         canvas.DrawPath(a, arrow);
         canvas.DrawPath(a, arrowEdge);
     }
@@ -189,7 +189,7 @@ internal static class CollectablePainter
         using var edge = Stroke(ArtPalette.Gold.Outline, 1.6f);
         foreach (int d in new[] { -1, 1 })
         {
-            var a = Rounded(Polygon(new SKPoint(M + d * 44, M), new SKPoint(M + d * 32, M - 11), new SKPoint(M + d * 32, M + 11)), 2);
+            using var a = Rounded(Polygon(new SKPoint(M + d * 44, M), new SKPoint(M + d * 32, M - 11), new SKPoint(M + d * 32, M + 11)), 2);
             canvas.DrawPath(a, arrow);
             canvas.DrawPath(a, edge);
         }

@@ -104,7 +104,7 @@ internal static class EffectSpritePainter
     static void Beam(SKCanvas canvas, int w, int h)
     {
         float m = h / 2f;
-        var bolt = new SKPath();
+        using var bolt = new SKPath();
         bolt.MoveTo(0, m);
         float[] ys = { -8, 6, -10, 4, -6, 9, -4, 7, -9, 5, 0 };
         for (int i = 1; i < ys.Length; i++) bolt.LineTo(i * w / (float)(ys.Length - 1), m + ys[i]);
@@ -136,7 +136,7 @@ internal static class EffectSpritePainter
         using var arm = Stroke(SKColors.White.WithAlpha(200), size * 0.05f);
         for (int i = 0; i < 4; i++)
         {
-            var p = new SKPath();
+            using var p = new SKPath();
             float a0 = i * MathF.PI / 2f;
             p.MoveTo(m + MathF.Cos(a0) * m * 0.12f, m + MathF.Sin(a0) * m * 0.12f);
             for (int k = 1; k <= 12; k++)
@@ -158,13 +158,13 @@ internal static class EffectSpritePainter
         using var outline = Stroke(ArtPalette.Difficulty[1].Outline, 11);
         foreach (int side in new[] { -1, 1 })
         {
-            var arc = new SKPath();
+            using var arc = new SKPath();
             arc.AddArc(new SKRect(cx - 26, cy - 24, cx + 26, cy + 24), side < 0 ? 200 : 20, 140);
             canvas.DrawPath(arc, outline);
             canvas.DrawPath(arc, arrow);
             float a = (side < 0 ? 340 : 160) * MathF.PI / 180f;
             var tip = new SKPoint(cx + MathF.Cos(a) * 26, cy + MathF.Sin(a) * 24);
-            var t = Polygon(new SKPoint(tip.X + side * 10, tip.Y - 2), new SKPoint(tip.X - 8, tip.Y - side * 12), new SKPoint(tip.X - side * 2, tip.Y + side * 10));
+            using var t = Polygon(new SKPoint(tip.X + side * 10, tip.Y - 2), new SKPoint(tip.X - 8, tip.Y - side * 12), new SKPoint(tip.X - side * 2, tip.Y + side * 10));
             canvas.DrawPath(t, head);
         }
     }

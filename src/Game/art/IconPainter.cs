@@ -102,7 +102,7 @@ internal static class IconPainter
         canvas.Save();
         canvas.RotateDegrees(-20, cx, cy);
         // Palm, thumb and the pointing finger.
-        var hand = new SKPath();
+        using var hand = new SKPath();
         hand.AddRoundRect(new SKRect(cx - 0.24f * s, cy - 0.08f * s, cx + 0.2f * s, cy + 0.3f * s), 0.12f * s, 0.12f * s);
         hand.AddRoundRect(new SKRect(cx - 0.07f * s, cy - 0.46f * s, cx + 0.07f * s, cy + 0.02f * s), 0.07f * s, 0.07f * s);
         hand.AddRoundRect(new SKRect(cx - 0.38f * s, cy - 0.02f * s, cx - 0.12f * s, cy + 0.12f * s), 0.07f * s, 0.07f * s);
@@ -208,21 +208,25 @@ internal static class IconPainter
     /// <summary>Glyph outlines in a 100-unit box.</summary>
     public static SKPath Glyph(string name)
     {
-        var p = new SKPath();
+        using var p = new SKPath();
         switch (name)
         {
             case "close":
-                p.AddPath(RoundRectRotated(50, 50, 92, 22, 45));
-                p.AddPath(RoundRectRotated(50, 50, 92, 22, -45));
-                return p.Simplify() ?? p;
+                {
+                    using var a = RoundRectRotated(50, 50, 92, 22, 45);
+                    using var b = RoundRectRotated(50, 50, 92, 22, -45);
+                    p.AddPath(a);
+                    p.AddPath(b);
+                    return p.Simplify() ?? new SKPath(p);
+                }
             case "plus":
                 p.AddRoundRect(new SKRect(39, 5, 61, 95), 10, 10);
                 p.AddRoundRect(new SKRect(5, 39, 95, 61), 10, 10);
-                return p.Simplify() ?? p;
+                return p.Simplify() ?? new SKPath(p);
             case "pause":
                 p.AddRoundRect(new SKRect(16, 5, 42, 95), 8, 8);
                 p.AddRoundRect(new SKRect(58, 5, 84, 95), 8, 8);
-                return p;
+                return new SKPath(p);
             case "play":
                 return Rounded(Polygon(new SKPoint(20, 5), new SKPoint(92, 50), new SKPoint(20, 95)), 10);
             case "back":
@@ -233,7 +237,7 @@ internal static class IconPainter
                 }
             case "check":
                 {
-                    var c = new SKPath();
+                    using var c = new SKPath();
                     c.MoveTo(10, 52); c.LineTo(38, 80); c.LineTo(90, 20);
                     using var stroke = Stroke(SKColors.White, 20);
                     var r = new SKPath();
@@ -243,47 +247,47 @@ internal static class IconPainter
             case "info":
                 p.AddCircle(50, 16, 12);
                 p.AddRoundRect(new SKRect(38, 36, 62, 95), 8, 8);
-                return p;
+                return new SKPath(p);
             case "settings":
                 {
-                    var gear = new SKPath();
+                    using var gear = new SKPath();
                     gear.AddCircle(50, 50, 36);
                     for (int i = 0; i < 8; i++)
                     {
-                        var tooth = RoundRect(40, 0, 20, 24, 4);
+                        using var tooth = RoundRect(40, 0, 20, 24, 4);
                         tooth.Transform(SKMatrix.CreateRotationDegrees(i * 45, 50, 50));
                         gear.AddPath(tooth);
                     }
-                    var whole = gear.Simplify() ?? gear;
-                    var hole = Circle(50, 50, 15);
-                    return whole.Op(hole, SKPathOp.Difference) ?? whole;
+                    using var whole = gear.Simplify() ?? new SKPath(gear);
+                    using var hole = Circle(50, 50, 15);
+                    return whole.Op(hole, SKPathOp.Difference) ?? new SKPath(whole);
                 }
             case "lock":
                 {
                     p.AddRoundRect(new SKRect(12, 44, 88, 95), 12, 12);
                     using var shackle = Stroke(SKColors.White, 14);
-                    var arc = new SKPath();
+                    using var arc = new SKPath();
                     arc.AddArc(new SKRect(26, 8, 74, 60), 180, 180);
                     arc.LineTo(74, 46); arc.MoveTo(26, 34); arc.LineTo(26, 46);
-                    var sp = new SKPath();
+                    using var sp = new SKPath();
                     shackle.GetFillPath(arc, sp);
                     p.AddPath(sp);
-                    var hole = Circle(50, 66, 8);
-                    var s = p.Simplify() ?? p;
-                    return s.Op(hole, SKPathOp.Difference) ?? s;
+                    using var hole = Circle(50, 66, 8);
+                    using var s = p.Simplify() ?? new SKPath(p);
+                    return s.Op(hole, SKPathOp.Difference) ?? new SKPath(s);
                 }
             case "sound":
                 {
                     p.AddPoly(new[] { new SKPoint(5, 36), new SKPoint(28, 36), new SKPoint(56, 10), new SKPoint(56, 90), new SKPoint(28, 64), new SKPoint(5, 64) }, true);
                     using var wave = Stroke(SKColors.White, 9);
                     wave.StrokeCap = SKStrokeCap.Round;
-                    var w = new SKPath();
+                    using var w = new SKPath();
                     w.AddArc(new SKRect(40, 30, 80, 70), -50, 100);
                     w.AddArc(new SKRect(36, 12, 96, 88), -50, 100);
-                    var wp = new SKPath();
+                    using var wp = new SKPath();
                     wave.GetFillPath(w, wp);
                     p.AddPath(wp);
-                    return p.Simplify() ?? p;
+                    return p.Simplify() ?? new SKPath(p);
                 }
             default: // music: a pair of quavers
                 {
@@ -292,7 +296,7 @@ internal static class IconPainter
                     p.AddRect(new SKRect(28, 12, 38, 80));
                     p.AddRect(new SKRect(80, 4, 90, 70));
                     p.AddPoly(new[] { new SKPoint(28, 12), new SKPoint(90, 4), new SKPoint(90, 22), new SKPoint(28, 30) }, true);
-                    return p.Simplify() ?? p;
+                    return p.Simplify() ?? new SKPath(p);
                 }
         }
     }
@@ -307,7 +311,7 @@ internal static class IconPainter
     static void GlyphButton(SKCanvas canvas, int size, Swatch sw, string glyph, bool off = false)
     {
         float m = size / 2f;
-        RoundButton(canvas, m, m, size, sw, (_, path) => path.AddPath(Glyph(glyph)), glyph is "close" or "plus" ? 0.4f : 0.46f);
+        RoundButton(canvas, m, m, size, sw, (_, path) => { using var g = Glyph(glyph); path.AddPath(g); }, glyph is "close" or "plus" ? 0.4f : 0.46f);
         if (off) Slash(canvas, m, m, size * 0.9f);
     }
 
@@ -334,7 +338,7 @@ internal static class IconPainter
         canvas.ClipPath(bar, SKClipOperation.Intersect, true);
         using var streak = Fill(SKColors.White.WithAlpha(45));
         for (float x = -h; x < w; x += h * 1.4f)
-            canvas.DrawPath(Polygon(new SKPoint(x, h), new SKPoint(x + h * 0.6f, 0), new SKPoint(x + h * 1.1f, 0), new SKPoint(x + h * 0.5f, h)), streak);
+            DrawOnce(canvas, Polygon(new SKPoint(x, h), new SKPoint(x + h * 0.6f, 0), new SKPoint(x + h * 1.1f, 0), new SKPoint(x + h * 0.5f, h)), streak);
         canvas.Restore();
     }
 

@@ -36,13 +36,13 @@ internal static class ObstaclePainter
         canvas.ClipPath(slab, SKClipOperation.Intersect, true);
         using (var streak = Fill(SKColors.White.WithAlpha(90)))
         {
-            canvas.DrawPath(Polygon(new SKPoint(8, 40), new SKPoint(40, 8), new SKPoint(54, 8), new SKPoint(8, 54)), streak);
-            canvas.DrawPath(Polygon(new SKPoint(40, 86), new SKPoint(86, 40), new SKPoint(86, 46), new SKPoint(46, 86)), streak);
+            DrawOnce(canvas, Polygon(new SKPoint(8, 40), new SKPoint(40, 8), new SKPoint(54, 8), new SKPoint(8, 54)), streak);
+            DrawOnce(canvas, Polygon(new SKPoint(40, 86), new SKPoint(86, 40), new SKPoint(86, 46), new SKPoint(46, 86)), streak);
         }
         if (layers >= 2)
         {
             using var crack = Stroke(SKColors.White.WithAlpha(200), 1.6f);
-            var p = new SKPath();
+            using var p = new SKPath();
             p.MoveTo(62, 6); p.LineTo(58, 20); p.LineTo(66, 28); p.LineTo(60, 40);
             p.MoveTo(58, 20); p.LineTo(48, 24);
             canvas.DrawPath(p, crack);
@@ -99,7 +99,7 @@ internal static class ObstaclePainter
         {
             using var comb = Stroke(A(h.Dark, 0.45f), 1.6f);
             for (int i = 0; i < layers - 1; i++)
-                canvas.DrawPath(Star(26 + i * 14, 46 + (i % 2) * 10, 6, 7, 7), comb);
+                DrawOnce(canvas, Star(26 + i * 14, 46 + (i % 2) * 10, 6, 7, 7), comb);
         }
         canvas.Restore();
         Pips(canvas, layers, M, 11, 3f, h.Light, h.Outline);
@@ -139,7 +139,7 @@ internal static class ObstaclePainter
                 float side = index++ % 2 == 0 ? 1 : -1;
                 var nx = -tan.Y * side; var ny = tan.X * side;
                 var tip = new SKPoint(pos.X + nx * 9, pos.Y + ny * 9);
-                var path = Polygon(new SKPoint(pos.X + tan.X * 3.2f, pos.Y + tan.Y * 3.2f), tip, new SKPoint(pos.X - tan.X * 3.2f, pos.Y - tan.Y * 3.2f));
+                using var path = Polygon(new SKPoint(pos.X + tan.X * 3.2f, pos.Y + tan.Y * 3.2f), tip, new SKPoint(pos.X - tan.X * 3.2f, pos.Y - tan.Y * 3.2f));
                 canvas.DrawPath(path, thorn);
                 canvas.DrawPath(path, thornEdge);
             }
@@ -182,7 +182,7 @@ internal static class ObstaclePainter
         {
             for (int k = -1; k <= 1; k++)
             {
-                var p = new SKPath();
+                using var p = new SKPath();
                 p.MoveTo(x + k * 3, y + 5);
                 p.QuadTo(x + k * 4, y, x + k * 6, y - 5 + Math.Abs(k) * 2);
                 canvas.DrawPath(p, blade);
@@ -218,7 +218,7 @@ internal static class ObstaclePainter
             for (int i = 0; i < 3; i++)
             {
                 float x = 20 + i * 28;
-                var c = new SKPath();
+                using var c = new SKPath();
                 c.MoveTo(x - 6, M - 12); c.LineTo(x + 6, M); c.LineTo(x - 6, M + 12);
                 canvas.DrawPath(c, chevron);
             }
@@ -227,9 +227,9 @@ internal static class ObstaclePainter
             return;
         }
         // Quarter ring centred on the bottom-left corner.
-        var ring = new SKPath();
+        using var ring = new SKPath();
         ring.AddCircle(0, N, N - 14);
-        var hole = new SKPath();
+        using var hole = new SKPath();
         hole.AddCircle(0, N, 14);
         using var band = ring.Op(hole, SKPathOp.Difference);
         canvas.DrawPath(band, belt);
@@ -242,7 +242,7 @@ internal static class ObstaclePainter
             float x = rr * MathF.Cos(a), y = N + rr * MathF.Sin(a);
             float tx = -MathF.Sin(a), ty = MathF.Cos(a);
             float nx = MathF.Cos(a), ny = MathF.Sin(a);
-            var c = new SKPath();
+            using var c = new SKPath();
             c.MoveTo(x - tx * 6 + nx * 12, y - ty * 6 + ny * 12);
             c.LineTo(x + tx * 6, y + ty * 6);
             c.LineTo(x - tx * 6 - nx * 12, y - ty * 6 - ny * 12);

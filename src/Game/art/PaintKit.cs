@@ -67,13 +67,16 @@ internal static class PaintKit
         return Polygon(pts.ToArray());
     }
 
-    /// <summary>The path with its corners rounded.</summary>
+    /// <summary>Rounds the corners of <paramref name="path"/> in place and returns it.</summary>
     public static SKPath Rounded(SKPath path, float radius)
     {
         using var paint = new SKPaint { PathEffect = SKPathEffect.CreateCorner(radius), Style = SKPaintStyle.Fill };
-        var result = new SKPath();
+        using var result = new SKPath();
         paint.GetFillPath(path, result);
-        return result;
+        path.Reset();
+        path.AddPath(result);
+        path.FillType = result.FillType;
+        return path;
     }
 
     public static SKPath Heart(float cx, float cy, float size)
@@ -100,6 +103,12 @@ internal static class PaintKit
         p.Close();
         p.Transform(SKMatrix.Concat(SKMatrix.CreateTranslation(cx, cy), SKMatrix.CreateRotationDegrees(tiltDeg)));
         return p;
+    }
+
+    /// <summary>Draws a path made for this one draw, then frees it.</summary>
+    public static void DrawOnce(SKCanvas canvas, SKPath shape, SKPaint paint)
+    {
+        using (shape) canvas.DrawPath(shape, paint);
     }
 
     // ---- Bodies ----
@@ -192,7 +201,7 @@ internal static class PaintKit
         canvas.DrawRoundRect(plate, r * 1.7f, r * 1.7f, back);
         for (int i = 0; i < count; i++)
         {
-            var dot = Circle(x0 + step * i, cy, r);
+            using var dot = Circle(x0 + step * i, cy, r);
             Glossy(canvas, dot, Lighten(fill, 0.6f), fill, Darken(fill, 0.25f), outline, MathF.Max(1f, r * 0.35f), shadow: false, gloss: 0.6f);
         }
     }

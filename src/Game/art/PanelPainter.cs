@@ -87,7 +87,7 @@ internal static class PanelPainter
             using var rt = Rounded(tail, 3);
             Glossy(canvas, rt, Darken(sw.Light, 0.2f), sw.Dark, Darken(sw.Dark, 0.3f), sw.Outline, 3f, gloss: 0.2f);
             using var fold = Fill(Darken(sw.Dark, 0.45f));
-            canvas.DrawPath(Polygon(new SKPoint(side < 0 ? 50 : w - 50, bottom), new SKPoint(side < 0 ? 62 : w - 62, bottom + 12), new SKPoint(side < 0 ? 62 : w - 62, bottom)), fold);
+            DrawOnce(canvas, Polygon(new SKPoint(side < 0 ? 50 : w - 50, bottom), new SKPoint(side < 0 ? 62 : w - 62, bottom + 12), new SKPoint(side < 0 ? 62 : w - 62, bottom)), fold);
         }
         var band = new SKPath();
         band.MoveTo(50, top);

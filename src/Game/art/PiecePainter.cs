@@ -48,7 +48,7 @@ internal static class PiecePainter
                     // Midrib and veins of the leaf.
                     var m = SKMatrix.Concat(SKMatrix.CreateTranslation(cx, cy), SKMatrix.CreateRotationDegrees(38f));
                     using var vein = Stroke(A(sw.Dark, 0.7f), MathF.Max(1f, s * 0.03f));
-                    var rib = new SKPath();
+                    using var rib = new SKPath();
                     rib.MoveTo(0, 0.46f * s); rib.QuadTo(0.03f * s, 0, 0, -0.42f * s);
                     for (int i = -1; i <= 1; i++)
                     {
@@ -62,12 +62,12 @@ internal static class PiecePainter
                 }
             case 2:
                 {
-                    var f = new SKPath();
+                    using var f = new SKPath();
                     f.MoveTo(cx - 0.42f * s, cy); f.LineTo(cx - 0.14f * s, cy - 0.1f * s); f.LineTo(cx + 0.14f * s, cy - 0.1f * s); f.LineTo(cx + 0.42f * s, cy);
                     f.MoveTo(cx - 0.14f * s, cy - 0.1f * s); f.LineTo(cx, cy - 0.48f * s); f.LineTo(cx + 0.14f * s, cy - 0.1f * s);
                     f.MoveTo(cx - 0.14f * s, cy - 0.1f * s); f.LineTo(cx, cy + 0.48f * s); f.LineTo(cx + 0.14f * s, cy - 0.1f * s);
                     canvas.DrawPath(f, facet);
-                    var lower = Polygon(new SKPoint(cx, cy + 0.48f * s), new SKPoint(cx + 0.42f * s, cy), new SKPoint(cx + 0.14f * s, cy - 0.1f * s));
+                    using var lower = Polygon(new SKPoint(cx, cy + 0.48f * s), new SKPoint(cx + 0.42f * s, cy), new SKPoint(cx + 0.14f * s, cy - 0.1f * s));
                     canvas.DrawPath(lower, shade);
                     break;
                 }
@@ -80,7 +80,7 @@ internal static class PiecePainter
                         float a = (-90f + 60f * i) * MathF.PI / 180f;
                         canvas.DrawLine(cx + 0.27f * s * MathF.Cos(a), cy + 0.27f * s * MathF.Sin(a), cx + 0.45f * s * MathF.Cos(a), cy + 0.45f * s * MathF.Sin(a), facet);
                     }
-                    var side = Polygon(new SKPoint(cx, cy), new SKPoint(cx + 0.5f * s, cy + 0.3f * s), new SKPoint(cx, cy + 0.6f * s), new SKPoint(cx - 0.5f * s, cy + 0.3f * s));
+                    using var side = Polygon(new SKPoint(cx, cy), new SKPoint(cx + 0.5f * s, cy + 0.3f * s), new SKPoint(cx, cy + 0.6f * s), new SKPoint(cx - 0.5f * s, cy + 0.3f * s));
                     canvas.DrawPath(side, shade);
                     break;
                 }

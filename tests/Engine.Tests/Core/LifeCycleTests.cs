@@ -120,7 +120,7 @@ public class LifeCycleTests
         using var t = new TestHost();
         var parent = new SceneObject("parent");
         parent.SetActive(false);
-        new SceneObject("child", parent.Transform);
+        _ = new SceneObject("child", parent.Transform);
         var watcher = parent.AddComponent<ChildWatcher>();
         parent.SetActive(true);
         Assert.True(watcher.ChildActiveAtEnable);

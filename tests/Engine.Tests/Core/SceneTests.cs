@@ -13,7 +13,7 @@ public class SceneTests
         SceneObject.DontDestroyOnLoad(kept);
         Scene? loaded = null;
         t.Host.Scenes.SceneLoaded += s => loaded = s;
-        t.Host.Scenes.Register("Castle", _ => new SceneObject("castle root"));
+        t.Host.Scenes.Register("Castle", scene => _ = new SceneObject("castle root"));
         t.Host.Scenes.LoadFrames = 4;
         var op = t.Host.Scenes.LoadSceneAsync("Castle")!;
         op.AllowSceneActivation = false;
@@ -60,7 +60,7 @@ public class SceneTests
         t.Host.Templates.Register("Prefabs/Dialogs/Quit", parent =>
         {
             var root = new SceneObject("Quit", parent);
-            new SceneObject("Text", root.Transform);
+            _ = new SceneObject("Text", root.Transform);
             return root;
         });
         var canvas = new SceneObject("Dialogs");

@@ -33,5 +33,5 @@ public sealed class RecordingPlatform : IPlatform
     }
 
     public bool SaveScreenshot(string path) => false;
-    public void Dispose() { }
+    public void Dispose() => inner.Dispose();
 }

@@ -12,7 +12,10 @@ namespace Hearthmere.Engine.Tests;
 public sealed class LoopbackServer : IDisposable
 {
     readonly HttpListener listener = new();
+    // Never disposed: handlers still running read it after Dispose, and without a timer it holds nothing to free.
+#pragma warning disable CA2213
     readonly CancellationTokenSource stop = new();
+#pragma warning restore CA2213
     readonly Func<HttpListenerContext, CancellationToken, Task> handle;
     readonly int maxRequests;
     int served;
@@ -38,7 +41,7 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>A loopback port nothing listens on (connections to it are refused).</summary>
     public static int FreePort()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
         int port = ((IPEndPoint)probe.LocalEndpoint).Port;
         probe.Stop();

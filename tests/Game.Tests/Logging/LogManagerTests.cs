@@ -73,7 +73,7 @@ public class LogManagerTests
         Assert.NotNull(holder.GetComponent<LogManagerDestroyer>());
         Assert.Same(game.Host.Scenes.PersistentScene, holder.Scene);
 
-        game.Host.Scenes.Register("Next", _ => new SceneObject("next"));
+        game.Host.Scenes.Register("Next", scene => _ = new SceneObject("next"));
         game.Host.Scenes.LoadScene("Next");
         game.Host.Step();
         Assert.Same(holder, SceneObject.Find(LogManager.ObjectName));

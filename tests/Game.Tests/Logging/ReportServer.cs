@@ -39,5 +39,9 @@ public sealed class ReportServer : IDisposable
 
     public int Waiting => posts.Count;
 
-    public void Dispose() => server.Dispose();
+    public void Dispose()
+    {
+        server.Dispose();
+        posts.Dispose();
+    }
 }

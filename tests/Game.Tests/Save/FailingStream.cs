@@ -3,7 +3,10 @@ namespace Hearthmere.Game.Tests.Save;
 /// <summary>Passes writes through until a byte budget runs out, then fails like a full disk.</summary>
 public sealed class FailingStream : Stream
 {
+    // The file belongs to whoever opened it; this only passes writes through.
+#pragma warning disable CA2213
     readonly Stream inner;
+#pragma warning restore CA2213
     int budget;
 
     public FailingStream(Stream inner, int budget)

@@ -10,7 +10,10 @@ namespace Hearthmere.Framework;
 /// loads, so one host serves the whole run. A patch script runs only when the signed manifest of the
 /// update lists its SHA-256, and then in a <see cref="LuaSandbox"/>; any other script is logged and skipped.
 /// </summary>
+// A component frees what it owns in OnDestroy, which its host calls; nothing disposes it.
+#pragma warning disable CA1001
 public class HotFixScript : Component
+#pragma warning restore CA1001
 {
     public const string LuaFolder = "Lua";
     public const string LuaExtension = ".lua.txt";

@@ -8,7 +8,10 @@ namespace Hearthmere.Framework;
 /// reference whose record follows once the referring record is done; lists take the standard generic
 /// list layout (_items, _size, _version). One graph at a time; not thread-safe.
 /// </summary>
+// The writer lives for one Serialize call, which disposes it.
+#pragma warning disable CA1001
 internal sealed class NrbfGraphWriter
+#pragma warning restore CA1001
 {
     // Record type codes of the format.
     const byte ClassWithId = 1, SystemClassWithMembersAndTypes = 4, ClassWithMembersAndTypes = 5, BinaryObjectString = 6,

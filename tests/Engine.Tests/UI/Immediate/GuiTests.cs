@@ -6,7 +6,7 @@ public class GuiTests
 {
     // A 400 x 300 window at (100, 100): title bar y 100..128, content from (106, 134), 388 wide.
     static readonly GuiRect Panel = new(100, 100, 400, 300);
-    const float ContentX = 106, ContentY = 134;
+    const float ContentY = 134;
 
     [Theory]
     [InlineData("press on the title bar follows the pointer", 150f, 110f, 250f, 160f, 200f, 150f)]
