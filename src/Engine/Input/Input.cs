@@ -12,7 +12,6 @@ public static class Input
     public static bool GetMouseButton(int button) => button is >= 0 and < 3 && S.ButtonHeld[button];
     public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && S.ButtonUp[button];
     public static bool GetKeyDown(KeyCode key) => S.KeysDown.Contains(key);
-    public static string TypedText => S.TypedText;
     /// <summary>Multi-touch cannot be switched on the desktop; kept for callers that set it.</summary>
     public static bool MultiTouchEnabled { get; set; }
 }

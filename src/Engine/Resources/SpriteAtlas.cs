@@ -16,7 +16,6 @@ public sealed class SpriteAtlas
     public string Path { get; }
 
     public int Count => sprites.Count;
-    public IReadOnlyCollection<string> Names => sprites.Keys;
 
     /// <summary>Adds or replaces a sprite under its own name.</summary>
     public void Add(Sprite sprite) => sprites[sprite.Name] = sprite;

@@ -6,6 +6,4 @@ public sealed class ManualClock : IClock
     public ManualClock(DateTime start) { Now = start; }
 
     public DateTime Now { get; set; }
-
-    public void Advance(TimeSpan by) => Now += by;
 }

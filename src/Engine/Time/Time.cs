@@ -7,8 +7,6 @@ public static class Time
 
     /// <summary>Scaled seconds of this frame.</summary>
     public static float DeltaTime => T.DeltaTime;
-    public static float UnscaledDeltaTime => T.UnscaledDeltaTime;
-    public static float FixedDeltaTime => T.FixedDeltaTime;
     public static float TimeScale { get => T.TimeScale; set => T.TimeScale = value; }
     public static int FrameCount => T.FrameCount;
     public static int TargetFrameRate { get => T.TargetFrameRate; set => T.TargetFrameRate = value; }

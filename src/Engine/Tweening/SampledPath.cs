@@ -41,7 +41,6 @@ internal sealed class SampledPath
     public float Length => lengths[^1];
     public Vector3 Start => samples[0];
     public Vector3 End => samples[^1];
-    public int SampleCount => samples.Length;
 
     /// <summary>The point <paramref name="distance"/> along the path (clamped to its ends).</summary>
     public Vector3 PointAt(float distance)

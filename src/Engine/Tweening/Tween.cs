@@ -55,10 +55,8 @@ public abstract class Tween
     public float Duration => speedBased && !captured ? 0f : duration;
     /// <summary>Seconds of all loops; infinite for endless loops.</summary>
     public float TotalDuration => loops < 0 ? float.PositiveInfinity : Duration * loops;
-    public float Delay => delay;
     /// <summary>Number of loops; -1 for endless.</summary>
     public int Loops => loops;
-    public LoopType LoopType => loopType;
     public int CompletedLoops => completedLoops;
 
     internal double TotalSpan => duration <= 0 ? 0 : loops < 0 ? double.PositiveInfinity : (double)duration * loops;

@@ -8,14 +8,10 @@ public sealed class UIEvent<T>
 {
     Action<T>[] listeners = [];
 
-    public int ListenerCount => listeners.Length;
-
     public void AddListener(Action<T> listener) => listeners = ListenerArray.With(listeners, listener);
 
     /// <summary>Removes the last registration of <paramref name="listener"/>, if any.</summary>
     public void RemoveListener(Action<T> listener) => listeners = ListenerArray.Without(listeners, listener);
-
-    public void RemoveAllListeners() => listeners = [];
 
     public void Invoke(T value)
     {
