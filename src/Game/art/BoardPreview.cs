@@ -20,7 +20,7 @@ internal static class BoardPreview
         "3s2B1C4v",
     };
 
-    public const int Width = 8 * ArtSizes.Cell + 40, Height = 6 * ArtSizes.Cell + 40;
+    public const int Height = 6 * ArtSizes.Cell + 40;
 
     public static void Draw(SKCanvas canvas, float x0, float y0, Func<string, SKBitmap?> sprite)
     {

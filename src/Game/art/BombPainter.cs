@@ -10,18 +10,6 @@ namespace Hearthmere.Art;
 /// </summary>
 internal static class BombPainter
 {
-    /// <summary>Paints the bomb of code 10 to 14, <paramref name="s"/> pixels across, centred at (cx, cy).</summary>
-    public static void Draw(SKCanvas canvas, int code, float cx, float cy, float s)
-    {
-        switch (code)
-        {
-            case 10: Bee(canvas, cx, cy, s, 0); break;
-            case 11: Rockets(canvas, cx, cy, s * 1.12f, false); break;
-            case 12: Rockets(canvas, cx, cy, s * 1.12f, true); break;
-            case 13: AreaBomb(canvas, cx, cy, s); break;
-            default: Crown(canvas, cx, cy, s); break;
-        }
-    }
 
     /// <summary>A bee; <paramref name="cargo"/> 1 carries a rocket, 2 a small bomb.</summary>
     public static void Bee(SKCanvas canvas, float cx, float cy, float s, int cargo)
