@@ -22,6 +22,11 @@ public sealed class LevelRunResult
     public int UnplayedMoves { get; init; }
     /// <summary>Why each skipped move was skipped, in order.</summary>
     public IReadOnlyList<string> Notes { get; init; } = Array.Empty<string>();
+    /// <summary>
+    /// The <see cref="ReplayHash"/> of the level after each script move played, in order: taken once the
+    /// board is still and the player could move again, or at the end when the move ended the level.
+    /// </summary>
+    public IReadOnlyList<string> MoveHashes { get; init; } = Array.Empty<string>();
     /// <summary>The board in play at the end (see <see cref="BoardDump"/>).</summary>
     public string BoardText { get; init; } = "";
 }

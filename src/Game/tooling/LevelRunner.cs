@@ -114,6 +114,8 @@ public static class LevelRunner
             var notes = new List<string>();
             var moves = options.Policy == LevelRunPolicy.Script ? options.Moves : Array.Empty<LevelMove>();
             int frames = 0, next = 0, waiting = 0, lastMove = int.MinValue / 2, skipped = 0, playerMoves = 0;
+            var hashes = new List<string>();
+            bool hashDue = false;
             LevelOutcome? outcome = null;
             while (outcome == null && frames < options.MaxFrames)
             {
@@ -149,14 +151,25 @@ public static class LevelRunner
                     waiting = 0;
                     continue;
                 }
+                if (hashDue)
+                {
+                    hashes.Add(Hash(logic, data));
+                    hashDue = false;
+                }
                 if (next < moves.Count)
                 {
-                    if (TryPlay(logic, moves[next++], notes)) lastMove = frames;
+                    if (TryPlay(logic, moves[next++], notes))
+                    {
+                        lastMove = frames;
+                        hashDue = true;
+                    }
                     else skipped++;
                 }
                 else if (++waiting >= StillFrames) outcome = LevelOutcome.Unfinished;
             }
 
+            // A move that ends the level leaves no board the player could touch: its hash is of the end.
+            if (hashDue) hashes.Add(Hash(logic, data));
             int spent = outcome == LevelOutcome.Win ? playerMoves : logic.TotleMoveCount;
             var board = logic.currentBoard;
             return new LevelRunResult
@@ -171,6 +184,7 @@ public static class LevelRunner
                 SkippedMoves = skipped,
                 UnplayedMoves = options.Moves.Count - next,
                 Notes = notes,
+                MoveHashes = hashes,
                 BoardText = board != null ? BoardDump.Text(board, logic.currMap) : "",
             };
         }
@@ -231,6 +245,10 @@ public static class LevelRunner
         return false;
     }
 
+    static string Hash(GameLogic logic, LevelData data) =>
+        logic.currentBoard == null ? ReplayHash.Of("")
+            : ReplayHash.Of(logic.currentBoard, logic.currMap, TargetsLeft(logic, data), data.move - logic.TotleMoveCount);
+
     static List<(int Slot, int Left)> TargetsLeft(GameLogic logic, LevelData data)
     {
         var left = new List<(int, int)>();
@@ -243,7 +261,7 @@ public static class LevelRunner
         return left;
     }
 
-    /// <summary>Prints a run: the outcome line, the targets left, the skipped moves and the board.</summary>
+    /// <summary>Prints a run: the outcome line, the targets left, the skipped moves, each move's hash and the board.</summary>
     public static void Write(string levelFile, LevelRunResult result, TextWriter output)
     {
         string outcome = result.Outcome switch
@@ -256,6 +274,7 @@ public static class LevelRunner
         output.WriteLine("targets left " + string.Join(", ", result.TargetsLeft.Select(t => $"{LevelDump.SlotName(t.Slot)} {Num(t.Left)}")));
         foreach (var note in result.Notes) output.WriteLine(note);
         if (result.UnplayedMoves > 0) output.WriteLine($"script moves not played {Num(result.UnplayedMoves)}");
+        for (int i = 0; i < result.MoveHashes.Count; i++) output.WriteLine($"move {Num(i + 1)} hash {result.MoveHashes[i]}");
         output.Write(result.BoardText);
         output.Flush();
     }
