@@ -23,7 +23,7 @@ static class FolderFlush
         }
         bool flushed = fsync(fd) == 0;
         int error = Marshal.GetLastPInvokeError();
-        close(fd);
+        _ = close(fd);
         if (!flushed)
         {
             EngineLog.Error($"Flushing folder '{folder}' failed (error {error}).");

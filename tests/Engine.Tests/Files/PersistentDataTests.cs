@@ -74,7 +74,7 @@ public class PersistentDataTests
         using var t = new TestHost();
         // A data folder two levels inside the test folder, so a name slipping out would land in the sandbox.
         var outside = Path.Combine(t.Host.Data.Root, "a", "b");
-        var data = new PersistentData(Path.Combine(outside, "data"));
+        using var data = new PersistentData(Path.Combine(outside, "data"));
         File.WriteAllText(Path.Combine(outside, "secret"), "keep");
         Assert.Null(data.PathOf(name));
         Assert.Null(data.ReadAllText(name));
