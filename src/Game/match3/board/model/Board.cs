@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
-using Hearthmere.Match3.Presentation;
 using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Match3.Boards;
@@ -175,7 +174,7 @@ public class Board : Component
         offsety = MaxRow * -CellSize * 0.5f + CellSize * 0.5f;
         AreaPosDic = AreaMoveTool.InitAreaPos(this);
         colorList = SpawnableColours(logic.GetProbabilityList());
-        if (GameSceneUIManager.Instance is { } display)
+        if (LevelPresentation.Display is { } display)
         {
             display.SetLevelText(UserDataManager.Instance.GetProgress());
             display.SetMoveText(logic.levelData?.move ?? 0);
@@ -402,7 +401,7 @@ public class Board : Component
 
     /// <summary>Queues a render message for the level's render queue, when one exists.</summary>
     internal static void PostRender(RenderMessageType type, object? payload) =>
-        RenderManager.Instance?.AddMessageToRenderList(new RenderMessageEvent(type, payload));
+        LevelPresentation.Render?.AddMessageToRenderList(new RenderMessageEvent(type, payload));
 
     /// <summary>Runs an action on the first level frame after more than <paramref name="seconds"/>; a level pause holds it.</summary>
     internal static void AfterLevelSeconds(float seconds, Action action)

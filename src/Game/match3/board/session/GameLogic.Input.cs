@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
-using Hearthmere.Match3.Presentation;
 using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Match3.Boards;
@@ -147,7 +146,7 @@ public partial class GameLogic
     {
         DebugUtils.Log(DebugType.Battle, $"Booster {booster} {(success ? "used" : "cancelled")}.");
         dropType = DropType.None;
-        GameSceneUIManager.Instance?.DropUsed(booster, success);
+        LevelPresentation.Display?.DropUsed(booster, success);
     }
 
     /// <summary>While a pressed piece is held: once the pointer leaves its touch area the drag is played.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
-using Hearthmere.Match3.Presentation;
 
 namespace Hearthmere.Match3.Boards;
 
@@ -73,7 +72,7 @@ public partial class GameLogic
         // target notice would use up the one hint of the board's first rest before the player can act.
         isTipEnable = false;
         // The grass and cloud targets are counted while the maps are built.
-        GameSceneUIManager.Instance?.InitTargetInfo(tarIDArray);
+        LevelPresentation.Display?.InitTargetInfo(tarIDArray);
 
         Board.AfterLevelSeconds(IntroductionDelay, Introduce);
         return true;

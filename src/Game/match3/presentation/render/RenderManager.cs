@@ -9,7 +9,7 @@ namespace Hearthmere.Match3.Presentation;
 /// frame, in posting order, as sounds, pooled effects, tweens and picture changes. Exists only while
 /// the level scene is loaded; the frame dispatcher holds it while the level is paused.
 /// </summary>
-public class RenderManager : Component, IRenderQueue
+public class RenderManager : Component, IRenderQueue, IRenderMessageSink
 {
     static RenderManager? _instance;
     public static RenderManager? Instance => _instance;
@@ -33,12 +33,14 @@ public class RenderManager : Component, IRenderQueue
     protected override void Awake()
     {
         _instance = this;
+        LevelPresentation.Register(this);
         UpdateManager.Instance?.RegisterRenderQueue(this);
     }
 
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+        LevelPresentation.UnRegister(this);
         UpdateManager.Instance?.UnRegisterRenderQueue(this);
     }
 

@@ -15,7 +15,7 @@ namespace Hearthmere.Match3.Presentation;
 /// board; its icons are where the flights of the rules end. The scene builds its object tree and sets
 /// the references below; the operations only fill, move and fade it.
 /// </summary>
-public class GameSceneUIManager : BaseUIManager
+public class GameSceneUIManager : BaseUIManager, ILevelDisplay
 {
     public const string TargetTemplatePath = "Prefabs/GameScene/Image";
     public const string GoldTemplatePath = "Prefabs/GameScene/Gold";
@@ -100,6 +100,7 @@ public class GameSceneUIManager : BaseUIManager
     {
         base.Awake();
         instance = this;
+        LevelPresentation.Register(this);
         SceneTransManager.GameSceneUI = this;
         AddMovesConfig.Load();
         // The rules reach the display through these hooks.
@@ -195,6 +196,7 @@ public class GameSceneUIManager : BaseUIManager
         handlers.Clear();
         if (instance != this) return;
         instance = null;
+        LevelPresentation.UnRegister(this);
         if (SceneTransManager.GameSceneUI == this) SceneTransManager.GameSceneUI = null;
         ProcessTool.GetCollectEndPos = _ => Vector3.Zero;
         ProcessTool.GetSkillCollectEndPos = () => Vector3.Zero;
