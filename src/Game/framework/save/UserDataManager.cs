@@ -80,6 +80,8 @@ public sealed class UserDataManager
             _userData = stored;
             UpdateAskLifeData();
             NewAddUserData();
+            // After the migration: a member older records lack is zero until it fills it in.
+            LogRepairs(DataFileName, SaveBounds.Repair(stored, host.Clock.Now));
             NewDayUpdateUserData();
             OldVersionDataAdaption();
             stored.sessionCount++;
@@ -93,6 +95,7 @@ public sealed class UserDataManager
         if (Exists(versionDataFilePath)) DebugUtils.Log(DebugType.Other, "DataStorage User Version Data Exists");
         else DebugUtils.Log(DebugType.Other, "VersionDataStorage User Version Data Not Exists");
         versionData = ReadWithRecovery<VersionInfo>(versionDataFilePath) ?? new VersionInfo { Version = 0 };
+        LogRepairs(VersionDataFileName, SaveBounds.Repair(versionData));
 
         AdjustTutorialData();
         Save();
@@ -529,6 +532,11 @@ public sealed class UserDataManager
             failure = $"{e.GetType().Name}: {e.Message}";
             return false;
         }
+    }
+
+    static void LogRepairs(string file, List<string> repairs)
+    {
+        foreach (var repair in repairs) DebugUtils.LogError(DebugType.IO, $"{file}: {repair}");
     }
 
     static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
