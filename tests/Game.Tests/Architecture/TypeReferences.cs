@@ -13,7 +13,10 @@ namespace Hearthmere.Game.Tests.Architecture;
 /// and every token in its method bodies. Nested types (closures, iterators, state machines) count as part
 /// of the type that declares them, since that is where their code was written.
 /// </summary>
+// The reader lives for the constructor, which disposes it.
+#pragma warning disable CA1001
 public sealed class TypeReferences
+#pragma warning restore CA1001
 {
     static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
