@@ -23,7 +23,7 @@ public sealed class TypeReferences
         .Select(f => (OpCode)f.GetValue(null)!)
         .ToDictionary(op => op.Value);
 
-    readonly PEReader pe;
+    readonly Func<int, MethodBodyBlock> bodyAt;
     readonly MetadataReader md;
     readonly NameProvider names;
 
@@ -33,8 +33,9 @@ public sealed class TypeReferences
     public TypeReferences(Assembly assembly)
     {
         using var stream = File.OpenRead(assembly.Location);
-        pe = new PEReader(stream, PEStreamOptions.PrefetchEntireImage);
+        using var pe = new PEReader(stream, PEStreamOptions.PrefetchEntireImage);
         md = pe.GetMetadataReader();
+        bodyAt = pe.GetMethodBody;
         names = new NameProvider(this);
         var byType = new Dictionary<string, HashSet<string>>();
         foreach (var handle in md.TypeDefinitions)
@@ -46,7 +47,6 @@ public sealed class TypeReferences
             refs.Remove(owner);
         }
         ByType = byType.ToDictionary(p => p.Key, p => (IReadOnlySet<string>)p.Value);
-        pe.Dispose();
     }
 
     /// <summary>The namespace a full type name lives in.</summary>
@@ -86,7 +86,7 @@ public sealed class TypeReferences
         AddGenericParameters(method.GetGenericParameters(), refs);
         AddAttributes(method.GetCustomAttributes(), refs);
         if (method.RelativeVirtualAddress == 0) return;
-        var body = pe.GetMethodBody(method.RelativeVirtualAddress);
+        var body = bodyAt(method.RelativeVirtualAddress);
         if (!body.LocalSignature.IsNil)
             foreach (var local in md.GetStandaloneSignature(body.LocalSignature).DecodeLocalSignature(names, null))
                 refs.UnionWith(local);
