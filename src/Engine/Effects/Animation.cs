@@ -80,9 +80,6 @@ public sealed class Animation : Component
         if (IsActiveAndEnabled) OnEnable();
     }
 
-    /// <summary>Stops the playing clip, leaving its pose.</summary>
-    public void Stop() => current = null;
-
     AnimationState? FindState(AnimationClip clip)
     {
         foreach (var s in states.Values) if (s.Clip == clip) return s;

@@ -14,8 +14,6 @@ public sealed class AnimationCurve
         this.keys = keys.OrderBy(k => k.Time).ToArray();
     }
 
-    public IReadOnlyList<CurveKey> Keys => keys;
-
     /// <summary>A straight line from (t0, v0) to (t1, v1), holding its end values outside.</summary>
     public static AnimationCurve Linear(float t0, float v0, float t1, float v1)
     {

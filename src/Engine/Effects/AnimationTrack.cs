@@ -21,7 +21,6 @@ public sealed class AnimationTrack
 
     public string Path { get; }
     public AnimatedProperty Property { get; }
-    public IReadOnlyList<AnimationKey> Keys => keys;
 
     /// <summary>Time of the last key.</summary>
     public float Length => keys.Length == 0 ? 0f : keys[^1].Time;

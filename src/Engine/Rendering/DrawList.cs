@@ -9,8 +9,6 @@ public sealed class DrawList
 
     public int Count { get; private set; }
 
-    public ref DrawCommand this[int index] => ref items[index];
-
     public ReadOnlySpan<DrawCommand> Commands => items.AsSpan(0, Count);
 
     public void Clear()

@@ -20,9 +20,6 @@ public sealed class SpriteAtlas
     /// <summary>Adds or replaces a sprite under its own name.</summary>
     public void Add(Sprite sprite) => sprites[sprite.Name] = sprite;
 
-    /// <summary>Adds or replaces a sprite under a given name.</summary>
-    public void Add(string name, Sprite sprite) => sprites[name] = sprite;
-
     /// <summary>The sprite of that name, or null.</summary>
     public Sprite? GetSprite(string name) => sprites.GetValueOrDefault(name ?? "");
 

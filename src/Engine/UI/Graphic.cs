@@ -26,21 +26,6 @@ public abstract class Graphic : Component
     public RectTransform RectTransform =>
         rectTransform is { IsDestroyed: false } ? rectTransform : rectTransform = RectTransform.Of(SceneObject);
 
-    /// <summary>The root canvas this graphic is drawn on, or null.</summary>
-    public Canvas? Canvas
-    {
-        get
-        {
-            Canvas? found = null;
-            for (var t = Transform; t != null; t = t.Parent)
-            {
-                var c = t.SceneObject.GetComponent<Canvas>();
-                if (c != null && c.IsActiveAndEnabled) found = c;
-            }
-            return found;
-        }
-    }
-
     internal override void EngineEnable()
     {
         _ = RectTransform;
