@@ -98,9 +98,6 @@ internal static class SoundLibrary
         ("music_game_win", MusicComposer.Win),
     };
 
-    /// <summary>Synthesises and registers every clip; returns how many.</summary>
-    public static int Register(EngineHost host) => Register(host, Synthesize());
-
     /// <summary>Synthesises every clip side by side: (resource folder, name, samples), in a fixed order. Touches no host.</summary>
     public static (string Folder, string Name, float[] Samples)[] Synthesize()
     {

@@ -17,9 +17,6 @@ public class TipRoutine : IUpdate
         this.info = info;
     }
 
-    /// <summary>The hint it is waiting to show.</summary>
-    public RemoveCheckInfo Info => info;
-
     /// <summary>Ends the routine without showing anything.</summary>
     public void Stop() => done = true;
 
