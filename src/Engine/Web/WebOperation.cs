@@ -44,9 +44,6 @@ public sealed class WebOperation : IAsyncOperation
     /// <summary>The decoded image of an image request.</summary>
     public Texture? Texture { get; private set; }
 
-    /// <summary>The background transfer; ends once the reply waits for the main thread.</summary>
-    internal Task Transfer { get; set; } = Task.CompletedTask;
-
     /// <summary>Takes the reply on the main thread, then runs the callback.</summary>
     internal void Complete(WebReply reply, IPlatform platform)
     {

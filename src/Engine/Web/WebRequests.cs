@@ -12,6 +12,7 @@ namespace Hearthmere.Engine;
 public sealed class WebRequests : IDisposable
 {
     readonly HttpClient client;
+    HttpClient? answering;
     readonly ConcurrentQueue<(WebOperation Op, WebReply Reply)> replies = new();
     // Never disposed: transfers still running read it after Dispose, and without a timer it holds nothing to free.
 #pragma warning disable CA2213
@@ -28,6 +29,22 @@ public sealed class WebRequests : IDisposable
         };
         // Each request gets its own time-out from the setting, so the client's stays unlimited.
         client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    }
+
+    /// <summary>
+    /// Answers requests in place of the network when set: each request is handed to it on the calling
+    /// thread as it starts, so a handler that answers at once has its reply ready for the next frame.
+    /// Tests set it.
+    /// </summary>
+    public HttpMessageHandler? Handler
+    {
+        get;
+        set
+        {
+            field = value;
+            answering?.Dispose();
+            answering = value == null ? null : new HttpClient(value, disposeHandler: false) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+        }
     }
 
     /// <summary>Seconds a request may take, reply included, before it fails; read when it starts.</summary>
@@ -91,11 +108,12 @@ public sealed class WebRequests : IDisposable
         }
         var request = build(uri);
         var timeout = TimeSpan.FromSeconds(Math.Max(0.001f, TimeoutSeconds));
-        op.Transfer = Task.Run(() => Transfer(op, request, timeout));
+        // A transfer never throws: every outcome is queued as a reply.
+        _ = answering is { } inPlace ? Transfer(inPlace, op, request, timeout) : Task.Run(() => Transfer(client, op, request, timeout));
         return op;
     }
 
-    async Task Transfer(WebOperation op, HttpRequestMessage request, TimeSpan timeout)
+    async Task Transfer(HttpClient via, WebOperation op, HttpRequestMessage request, TimeSpan timeout)
     {
         WebReply reply;
         using var cancel = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
@@ -103,7 +121,7 @@ public sealed class WebRequests : IDisposable
         try
         {
             using (request)
-            using (var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false))
+            using (var response = await via.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false))
             {
                 var body = await response.Content.ReadAsByteArrayAsync(cancel.Token).ConfigureAwait(false);
                 var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
@@ -146,5 +164,6 @@ public sealed class WebRequests : IDisposable
         if (shutdown.IsCancellationRequested) return;
         shutdown.Cancel();
         client.Dispose();
+        answering?.Dispose();
     }
 }

@@ -6,21 +6,29 @@ namespace Hearthmere.Engine.Tests;
 
 public class WebRequestsTests
 {
-    /// <summary>Waits (bounded) until the transfer has handed its reply over; the request is still not done.</summary>
-    static void AwaitReply(WebOperation op) =>
-        Assert.True(op.Transfer.Wait(TimeSpan.FromSeconds(20)), $"no reply for {op}");
+    /// <summary>A host whose requests <paramref name="answer"/> answers.</summary>
+    static TestHost Answered(Func<HttpRequestMessage, HttpResponseMessage> answer)
+    {
+        var t = new TestHost();
+        t.Host.Web.Handler = new WebAnswers(answer);
+        return t;
+    }
 
     [Fact]
     public void A_get_completes_during_the_next_frame_on_the_main_thread()
     {
-        using var server = new LoopbackServer(ctx => LoopbackServer.Reply(ctx, 200, "hello é", ("X-Kind", "greeting")));
-        using var t = new TestHost();
+        string? asked = null;
+        using var t = Answered(r =>
+        {
+            asked = r.RequestUri!.PathAndQuery;
+            return WebAnswers.Reply(200, "hello é", ("X-Kind", "greeting"));
+        });
         int mainThread = Environment.CurrentManagedThreadId;
         var calls = new List<(int Thread, int Frame)>();
         t.Step();
 
-        var op = t.Host.Web.GetText(server.Url("greet?key=secret"), o => calls.Add((Environment.CurrentManagedThreadId, t.Host.FrameTime.FrameCount)));
-        AwaitReply(op);
+        var op = t.Host.Web.GetText("http://web.test/greet?key=secret", o => calls.Add((Environment.CurrentManagedThreadId, t.Host.FrameTime.FrameCount)));
+        Assert.Equal("/greet?key=secret", asked);
         Assert.False(op.IsDone);
         Assert.Null(op.Text);
         Assert.Empty(calls);
@@ -42,10 +50,8 @@ public class WebRequestsTests
     public void Bytes_arrive_unchanged()
     {
         var payload = Enumerable.Range(0, 3000).Select(i => (byte)(i * 7)).ToArray();
-        using var server = new LoopbackServer(ctx => LoopbackServer.Reply(ctx, 200, payload));
-        using var t = new TestHost();
-        var op = t.Host.Web.GetBytes(server.Url("blob"));
-        AwaitReply(op);
+        using var t = Answered(_ => WebAnswers.Reply(200, payload));
+        var op = t.Host.Web.GetBytes("http://web.test/blob");
         t.Step();
         Assert.True(op.Succeeded, op.Error);
         Assert.Equal(payload, op.Bytes);
@@ -54,18 +60,15 @@ public class WebRequestsTests
     [Fact]
     public void A_form_post_sends_encoded_fields_and_returns_the_reply_text_and_headers()
     {
-        using var server = new LoopbackServer(async ctx =>
+        using var t = Answered(r =>
         {
-            var body = await new StreamReader(ctx.Request.InputStream).ReadToEndAsync();
-            var form = System.Web.HttpUtility.ParseQueryString(body);
-            await LoopbackServer.Reply(ctx, 200, $"{ctx.Request.HttpMethod} {ctx.Request.ContentType} name={form["name"]} note={form["note"]}",
+            var form = System.Web.HttpUtility.ParseQueryString(WebAnswers.Body(r));
+            return WebAnswers.Reply(200, $"{r.Method} {r.Content!.Headers.ContentType} name={form["name"]} note={form["note"]}",
                 ("X-Upload-Id", "42"));
         });
-        using var t = new TestHost();
         var fields = new Dictionary<string, string> { ["name"] = "Ann & Bo", ["note"] = "a=b é+中" };
-        var op = t.Host.Web.PostForm(server.Url("upload"), fields);
+        var op = t.Host.Web.PostForm("http://web.test/upload", fields);
         fields["name"] = "changed after the call";
-        AwaitReply(op);
         t.Step();
         Assert.True(op.Succeeded, op.Error);
         Assert.Equal("POST application/x-www-form-urlencoded name=Ann & Bo note=a=b é+中", op.Text);
@@ -77,29 +80,30 @@ public class WebRequestsTests
     [Theory]
     [InlineData(Failure.NotFound, 404, "404")]
     [InlineData(Failure.ServerError, 500, "500")]
-    [InlineData(Failure.Refused, 0, "")]
+    [InlineData(Failure.Refused, 0, "refused")]
     [InlineData(Failure.NotAnAddress, 0, "not an http")]
     [InlineData(Failure.TimedOut, 0, "timed out")]
     public void A_failed_request_reports_failure_and_is_logged(Failure failure, int status, string errorPart)
     {
-        using var server = new LoopbackServer(async (ctx, stopping) =>
+        using var t = Answered(r => r.RequestUri!.AbsolutePath switch
         {
-            if (ctx.Request.Url!.AbsolutePath == "/slow") await Task.Delay(Timeout.Infinite, stopping);
-            else await LoopbackServer.Reply(ctx, ctx.Request.Url.AbsolutePath == "/missing" ? 404 : 500, "details of the error");
+            "/missing" => WebAnswers.Reply(404, "details of the error"),
+            "/broken" => WebAnswers.Reply(500, "details of the error"),
+            "/refused" => throw new HttpRequestException("Connection refused (web.test:80)"),
+            // What the client throws when the request's time-out cancels it.
+            _ => throw new TaskCanceledException("cancelled by the time-out"),
         });
-        using var t = new TestHost();
         t.Host.Web.TimeoutSeconds = 0.25f;
         string url = failure switch
         {
-            Failure.NotFound => server.Url("missing"),
-            Failure.ServerError => server.Url("broken"),
-            Failure.Refused => $"http://127.0.0.1:{LoopbackServer.FreePort()}/x",
+            Failure.NotFound => "http://web.test/missing",
+            Failure.ServerError => "http://web.test/broken",
+            Failure.Refused => "http://web.test/refused",
             Failure.NotAnAddress => "file:///etc/passwd",
-            _ => server.Url("slow"),
+            _ => "http://web.test/slow",
         };
         WebOperation? called = null;
         var op = t.Host.Web.GetText(url, o => called = o);
-        AwaitReply(op);
         Assert.False(op.IsDone);
         t.Step();
         Assert.True(op.IsDone, failure.ToString());
@@ -124,14 +128,11 @@ public class WebRequestsTests
     [Fact]
     public void An_image_download_decodes_into_a_texture_and_other_data_fails()
     {
-        using var server = new LoopbackServer(ctx => ctx.Request.Url!.AbsolutePath == "/avatar.png"
-            ? LoopbackServer.Reply(ctx, 200, PngHeader(96, 64), ("Content-Type", "image/png"))
-            : LoopbackServer.Reply(ctx, 200, "<html>not an image</html>"));
-        using var t = new TestHost();
-        var image = t.Host.Web.GetImage(server.Url("avatar.png"));
-        var page = t.Host.Web.GetImage(server.Url("page"));
-        AwaitReply(image);
-        AwaitReply(page);
+        using var t = Answered(r => r.RequestUri!.AbsolutePath == "/avatar.png"
+            ? WebAnswers.Reply(200, PngHeader(96, 64), ("Content-Type", "image/png"))
+            : WebAnswers.Reply(200, "<html>not an image</html>"));
+        var image = t.Host.Web.GetImage("http://web.test/avatar.png");
+        var page = t.Host.Web.GetImage("http://web.test/page");
         t.Step();
         Assert.True(image.Succeeded, image.Error);
         Assert.Equal((96, 64), (image.Texture!.Width, image.Texture.Height));
@@ -145,18 +146,17 @@ public class WebRequestsTests
     [Fact]
     public void A_routine_yielding_a_request_resumes_in_the_frame_it_completes()
     {
-        using var server = new LoopbackServer(ctx => LoopbackServer.Reply(ctx, 200, "{\"ok\":true}"));
-        using var t = new TestHost();
+        using var t = Answered(_ => WebAnswers.Reply(200, "{\"ok\":true}"));
         var log = new List<string>();
         WebOperation? op = null;
         IEnumerator Body()
         {
-            op = t.Host.Web.GetText(server.Url("config"));
+            op = t.Host.Web.GetText("http://web.test/config");
             yield return op;
             log.Add($"frame {t.Host.FrameTime.FrameCount}: {op.Text}");
         }
         new SceneObject("fetcher").AddComponent<Fetcher>().StartRoutine(Body());
-        AwaitReply(op!);
+        Assert.NotNull(op);
         t.Step();
         Assert.Equal(new[] { "frame 1: {\"ok\":true}" }, log);
     }
@@ -164,13 +164,10 @@ public class WebRequestsTests
     [Fact]
     public void A_callback_that_throws_is_logged_and_others_still_complete()
     {
-        using var server = new LoopbackServer(ctx => LoopbackServer.Reply(ctx, 200, "x"));
-        using var t = new TestHost();
-        var bad = t.Host.Web.GetText(server.Url("a"), _ => throw new InvalidOperationException("callback broke"));
+        using var t = Answered(_ => WebAnswers.Reply(200, "x"));
+        var bad = t.Host.Web.GetText("http://web.test/a", _ => throw new InvalidOperationException("callback broke"));
         bool second = false;
-        var good = t.Host.Web.GetText(server.Url("b"), _ => second = true);
-        AwaitReply(bad);
-        AwaitReply(good);
+        var good = t.Host.Web.GetText("http://web.test/b", _ => second = true);
         t.Step();
         Assert.True(bad.IsDone);
         Assert.True(second);

@@ -1,5 +1,6 @@
 using Path = System.IO.Path;
 using Hearthmere.Engine;
+using Hearthmere.Engine.Tests;
 using LevelReader = Hearthmere.Match3.Boards.LevelReader;
 using static Hearthmere.Game.Tests.HotFix.HotFixFiles;
 using Hearthmere.Framework;
@@ -16,6 +17,7 @@ public class HotUpdateDownloadTests
         AnalyticsService.Clear();
         GlobalVariables.probabilityList = null;
         var t = new GameTestHost(folder);
+        server.Http.Serve(t);
         t.Host.Resources.RegisterText("Levels/Level_12", UpdateServer.Level(12));
         t.Host.Resources.RegisterText("Levels/Level_13", UpdateServer.Level(13));
         return t;
@@ -27,7 +29,7 @@ public class HotUpdateDownloadTests
         var update = new SceneObject("GameManager").AddComponent<HotUpdate>();
         update.CanContinue = true;
         update.HotFixLoad();
-        Frames.StepUntil(t, () => update.LoadingStarts > 0, "the update phase to start the loading");
+        t.Host.StepUntil(() => update.LoadingStarts > 0, 600, "the update phase to start the loading");
         t.Host.Step(3);
         return update;
     }
@@ -192,6 +194,7 @@ public class HotUpdateDownloadTests
         using var folder = new TempFolder();
         WriteSettings(folder.Path, server.Publisher.PublicKey, serverSet ? server.Http.Root : "");
         using var t = new GameTestHost(folder.Path);
+        server.Http.Serve(t);
 
         var update = Download(t);
 
@@ -210,13 +213,13 @@ public class HotUpdateDownloadTests
         using var t = HostFor(folder.Path, server);
         var update = new SceneObject("GameManager").AddComponent<HotUpdate>();
         update.HotFixLoad();
-        Frames.StepUntil(t, () => update.isHotFixConnected, "the update server's first answer");
+        t.Host.StepUntil(() => update.isHotFixConnected, 600, "the update server's first answer");
         t.Host.Step(10);
         Assert.Equal(new[] { "version.ab" }, server.Requested);
         Assert.False(update.isHotFix);
 
         update.StartLoadData((uint)MessageDispatcherType.StartLoadData, null);
-        Frames.StepUntil(t, () => update.LoadingStarts > 0, "the loading");
+        t.Host.StepUntil(() => update.LoadingStarts > 0, 600, "the loading");
         Assert.True(File.Exists(Path.Join(folder.Path, "AB", "lua.ab")));
     }
 
@@ -242,10 +245,11 @@ public class HotUpdateDownloadTests
         File.WriteAllText(Path.Join(folder.Path, GameSettings.FileName), $$"""{ "LevelResultUrl": "{{server.Http.Root}}/analytics" }""");
         File.WriteAllText(Path.Join(folder.Path, HotUpdate.LevelResultFile), "12,1,3|13,0,5");
         using var t = new GameTestHost(folder.Path);
+        server.Http.Serve(t);
         var update = new SceneObject("GameManager").AddComponent<HotUpdate>();
 
         var send = update.StartRoutine(update.SendServerNoSaveData());
-        Frames.StepUntil(t, () => send.IsDone, "the upload");
+        t.Host.StepUntil(() => send.IsDone, 600, "the upload");
 
         Assert.Equal("data=12%2C1%2C3%7C13%2C0%2C5", Assert.Single(server.Http.Posts));
         Assert.Equal(left, File.ReadAllText(Path.Join(folder.Path, HotUpdate.LevelResultFile)));

@@ -3,12 +3,12 @@ using Hearthmere.Framework;
 
 namespace Hearthmere.Game.Tests.HotFix;
 
-/// <summary>An update server on loopback with a publisher's key: serves the version text, a signed manifest and bundles.</summary>
+/// <summary>An update server answering in place of the network, with a publisher's key: serves the version text, a signed manifest and bundles.</summary>
 sealed class UpdateServer : IDisposable
 {
     public const string Script = "patched = 'yes'";
 
-    public LoopbackServer Http { get; } = new();
+    public WebFiles Http { get; } = new();
     public Publisher Publisher { get; } = new();
 
     /// <summary>Where this build's files lie on the server.</summary>

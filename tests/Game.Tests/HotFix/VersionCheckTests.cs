@@ -1,4 +1,5 @@
 using Hearthmere.Engine;
+using Hearthmere.Engine.Tests;
 using Hearthmere.Framework;
 
 namespace Hearthmere.Game.Tests.HotFix;
@@ -44,25 +45,27 @@ public class VersionCheckTests
 
     const string EndpointPath = "/hearthmere/get_version.php";
 
-    static GameTestHost HostFor(string folder, LoopbackServer? server)
+    static GameTestHost HostFor(string folder, WebFiles? server)
     {
         if (server != null)
             File.WriteAllText(Path.Join(folder, GameSettings.FileName), $$"""{ "VersionUrl": "{{server.Root}}{{EndpointPath}}?" }""");
-        return new GameTestHost(folder);
+        var t = new GameTestHost(folder);
+        server?.Serve(t);
+        return t;
     }
 
     static HotUpdate RunCheck(GameTestHost t)
     {
         var update = new SceneObject("GameManager").AddComponent<HotUpdate>();
         var check = update.StartRoutine(update.ConfirmVersion());
-        Frames.StepUntil(t, () => check.IsDone, "the version check");
+        t.Host.StepUntil(() => check.IsDone, 600, "the version check");
         return update;
     }
 
     [Fact]
     public void The_optional_update_is_offered_once_per_server_version()
     {
-        using var server = new LoopbackServer();
+        using var server = new WebFiles();
         using var folder = new TempFolder();
         int native;
         using (var first = HostFor(folder.Path, server))
@@ -89,7 +92,7 @@ public class VersionCheckTests
     [Fact]
     public void A_forced_update_stops_the_start()
     {
-        using var server = new LoopbackServer();
+        using var server = new WebFiles();
         using var folder = new TempFolder();
         using var t = HostFor(folder.Path, server);
         int native = t.Manager.GetVersionInt();
@@ -103,7 +106,7 @@ public class VersionCheckTests
     [Fact]
     public void A_request_error_is_logged_and_the_start_goes_on()
     {
-        using var server = new LoopbackServer();
+        using var server = new WebFiles();
         using var folder = new TempFolder();
         using var t = HostFor(folder.Path, server);
         var update = RunCheck(t);

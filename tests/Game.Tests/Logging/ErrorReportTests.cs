@@ -1,4 +1,5 @@
 using Hearthmere.Engine;
+using Hearthmere.Engine.Tests;
 using Hearthmere.Framework;
 
 namespace Hearthmere.Game.Tests.Logging;
@@ -138,7 +139,7 @@ public class ErrorReportTests
         using var f = new LoggingFixture(window: true);
         var worker = new Thread(() => EngineLog.Write("worker failed", "at Worker.Run()", LogType.Exception));
         worker.Start();
-        Assert.True(worker.Join(TimeSpan.FromSeconds(20)));
+        worker.Join();
 
         Assert.Equal(1, DebugUtils.pendingReports.Count);
         Assert.Empty(f.LocalReports);
@@ -189,6 +190,7 @@ public class ErrorReportTests
     {
         using var server = new ReportServer(status);
         using var f = new LoggingFixture(debug: true, errorLogUrl: server.Url("bugs/report.php"));
+        server.Serve(f.Host);
         f.Exception("upload me");
         f.Host.Step();
 
@@ -199,7 +201,7 @@ public class ErrorReportTests
         Assert.Equal(UserDataManager.Instance.GetVersionInt().ToString(), post["version"]);
         Assert.DoesNotContain(GameSettings.Current.SaveKey, string.Join("|", post.Values));
 
-        f.StepUntil(() => f.Game.Log.Any(l => l.Message == " Other : Send Finish!"), "the upload finished");
+        f.Host.StepUntil(() => f.Game.Log.Any(l => l.Message == " Other : Send Finish!"), 60, "the upload finished");
         f.Host.Step();
         var after = f.Game.Log.SkipWhile(l => l.Message != " Other : Send Finish!").Skip(1).Select(l => l.Message).ToList();
         if (error == null) Assert.Equal(" Other : commit bugs success.", Assert.Single(after));

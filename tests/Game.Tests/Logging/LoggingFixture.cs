@@ -49,17 +49,6 @@ public sealed class LoggingFixture : IDisposable
     /// <summary>Reports written to the local log because no endpoint is set.</summary>
     public List<string> LocalReports => Game.Errors.Where(e => e.Contains(LocalReportMark)).ToList();
 
-    /// <summary>Steps frames until the condition holds (a web reply arrives between frames); bounded.</summary>
-    public void StepUntil(Func<bool> condition, string what)
-    {
-        for (int i = 0; i < 2000 && !condition(); i++)
-        {
-            Host.Step();
-            if (!condition()) Thread.Sleep(5);
-        }
-        Assert.True(condition(), $"never happened: {what}");
-    }
-
     float InputY(float guiY) => Host.Options.Height - guiY;
     int NextFrame => Host.FrameTime.FrameCount + 1;
 

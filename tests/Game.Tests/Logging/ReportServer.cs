@@ -1,47 +1,42 @@
-using System.Collections.Concurrent;
-using Server = Hearthmere.Engine.Tests.LoopbackServer;
+using Hearthmere.Engine.Tests;
 
 namespace Hearthmere.Game.Tests.Logging;
 
 /// <summary>
-/// An HTTP server on 127.0.0.1 that records the form fields of every request, then answers with a fixed
-/// status. A test takes the posts with a bounded wait.
+/// An error-log endpoint answering a host's requests in place of the network (see <see cref="Serve"/>):
+/// records the form fields of every request, then answers with a fixed status.
 /// </summary>
 public sealed class ReportServer : IDisposable
 {
-    readonly Server server;
-    readonly BlockingCollection<Dictionary<string, string>> posts = new();
+    readonly WebAnswers answers;
+    readonly Queue<Dictionary<string, string>> posts = new();
 
     public ReportServer(int status = 200)
     {
-        server = new Server(async ctx =>
+        answers = new WebAnswers(request =>
         {
-            var body = await new StreamReader(ctx.Request.InputStream).ReadToEndAsync();
-            var form = System.Web.HttpUtility.ParseQueryString(body);
+            var form = System.Web.HttpUtility.ParseQueryString(WebAnswers.Body(request));
             var fields = new Dictionary<string, string>();
             foreach (var key in form.AllKeys) if (key != null) fields[key] = form[key] ?? "";
-            fields["(path)"] = ctx.Request.Url?.PathAndQuery ?? "";
-            posts.Add(fields);
-            ctx.Response.StatusCode = status;
-        }, maxRequests: 64);
+            fields["(path)"] = request.RequestUri?.PathAndQuery ?? "";
+            posts.Enqueue(fields);
+            return WebAnswers.Reply(status, "");
+        });
     }
 
-    public int Port => server.Port;
+    public string Url(string path) => "https://reports.test/" + path;
 
-    public string Url(string path) => server.Url(path);
+    /// <summary>Answers the requests of <paramref name="host"/> from now on.</summary>
+    public void Serve(Hearthmere.Engine.EngineHost host) => host.Web.Handler = answers;
 
-    /// <summary>The fields of the next request; fails when none comes within 20 s.</summary>
+    /// <summary>The fields of the next request; fails when none has come.</summary>
     public Dictionary<string, string> TakePost()
     {
-        Assert.True(posts.TryTake(out var post, TimeSpan.FromSeconds(20)), "no request reached the server");
+        Assert.True(posts.TryDequeue(out var post), "no request reached the server");
         return post!;
     }
 
     public int Waiting => posts.Count;
 
-    public void Dispose()
-    {
-        server.Dispose();
-        posts.Dispose();
-    }
+    public void Dispose() => answers.Dispose();
 }

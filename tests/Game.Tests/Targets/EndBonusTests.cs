@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthmere.Engine.Tests;
 using Hearthmere.Game.Tests.Boards;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
@@ -47,12 +48,6 @@ public class EndBonusTests
         }
     }
 
-    static void StepUntil(TargetScene scene, Func<bool> done, int most = 1200)
-    {
-        for (int i = 0; i < most && !done(); i++) scene.Host.Step();
-        Assert.True(done(), $"not reached within {most} frames");
-    }
-
     [Fact]
     public void With_no_move_left_and_no_bomb_the_level_ends_in_the_first_still_frame_after_the_bombs_step()
     {
@@ -82,12 +77,12 @@ public class EndBonusTests
             return EndBonusRoutines.CreateBombWhenFinish(m);
         };
         ProcessTool.UpdateTargetState(scene.Board, 600, 0, null);
-        StepUntil(scene, () => bonus != null);
+        scene.Host.StepUntil(() => bonus != null, 1200, "the end bonus");
         Assert.Equal(3, bonus!.bombList.Count);
         // One bomb type per piece on the board, not per move left.
         Assert.Equal(3, bonus.bombType.Count);
         Assert.Equal(3, bonus.bombList.Distinct().Count());
-        StepUntil(scene, () => record.Ends.Count > 0);
+        scene.Host.StepUntil(() => record.Ends.Count > 0, 1200, "the level end");
         Assert.Equal(18, scene.Logic.TotleMoveCount);
         Assert.Equal(bonus.bombType.Take(3).OrderBy(t => t), record.Explosions.OrderBy(t => t));
         Assert.Single(record.Ends);

@@ -1,7 +1,7 @@
 using System.Net;
 using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Boards;
-using Server = Hearthmere.Engine.Tests.LoopbackServer;
+using Hearthmere.Engine.Tests;
 using Hearthmere.Framework;
 using Hearthmere.Services;
 
@@ -107,18 +107,19 @@ public class LevelResultUploadTests
     public void Only_the_exact_acknowledgement_keeps_a_line_out_of_the_local_log(string reply, bool logged)
     {
         string? posted = null;
-        using var server = new Server(async ctx =>
+        using var server = new WebAnswers(request =>
         {
-            using (var reader = new StreamReader(ctx.Request.InputStream)) posted = await reader.ReadToEndAsync();
-            await Server.Reply(ctx, 200, reply);
+            posted = WebAnswers.Body(request);
+            return WebAnswers.Reply(200, reply);
         });
         var folder = GameTestHost.NewFolder();
-        File.WriteAllText(Path.Combine(folder, GameSettings.FileName), $$"""{ "LevelResultUrl": "http://127.0.0.1:{{server.Port}}" }""");
+        File.WriteAllText(Path.Combine(folder, GameSettings.FileName), """{ "LevelResultUrl": "https://results.test" }""");
         using var test = new GameTestHost(folder);
+        test.Host.Web.Handler = server;
         try
         {
             LevelResultUpload.Post("L,1");
-            for (int i = 0; i < 600 && test.Host.Web.PendingCount > 0; i++) { Thread.Sleep(5); test.Host.Step(); }
+            test.Host.StepUntil(() => test.Host.Web.PendingCount == 0, 60, "the post's reply");
             test.Host.Step();
             Assert.Equal("data=L%2C1", posted);
             Assert.Equal(logged, test.Host.Data.Exists(LevelResultUpload.LogFile));
@@ -130,12 +131,14 @@ public class LevelResultUploadTests
     public void An_unreachable_endpoint_keeps_the_line()
     {
         var folder = GameTestHost.NewFolder();
-        File.WriteAllText(Path.Combine(folder, GameSettings.FileName), $$"""{ "LevelResultUrl": "http://127.0.0.1:{{Server.FreePort()}}" }""");
+        File.WriteAllText(Path.Combine(folder, GameSettings.FileName), """{ "LevelResultUrl": "https://results.test" }""");
         using var test = new GameTestHost(folder);
+        using var unreachable = new WebAnswers(_ => throw new HttpRequestException("Connection refused (results.test:443)"));
+        test.Host.Web.Handler = unreachable;
         try
         {
             LevelResultUpload.Post("L,1");
-            for (int i = 0; i < 600 && test.Host.Web.PendingCount > 0; i++) { Thread.Sleep(5); test.Host.Step(); }
+            test.Host.StepUntil(() => test.Host.Web.PendingCount == 0, 60, "the failed post");
             test.Host.Step();
             Assert.Equal("L,1", test.Host.Data.ReadAllText(LevelResultUpload.LogFile));
         }
