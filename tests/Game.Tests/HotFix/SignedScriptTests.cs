@@ -96,4 +96,25 @@ public class SignedScriptTests
         t.Host.Step();
         Assert.Equal("yes", host.luaEnv.GlobalText("patched"));
     }
+
+    [Fact]
+    public void A_runaway_signed_script_is_stopped_and_logged_and_the_frames_go_on()
+    {
+        const string runaway = "patched = 'started' while true do end";
+        using var publisher = new Publisher();
+        using var folder = new TempFolder();
+        WriteSettings(folder.Path, publisher.PublicKey);
+        var manifest = Publisher.Manifest(Array.Empty<(string, byte[])>(), new[] { ("level", Utf8(runaway)) });
+        WriteManifest(folder.Path, manifest, publisher.Sign(manifest));
+        WriteModule(folder.Path, "level", runaway);
+        using var t = new GameTestHost(folder.Path);
+        var host = StartHost(t);
+
+        Assert.False(host.RunModule("level"));
+        Assert.Contains($"Other : Lua chunk 'level' stopped: it ran more than {LuaSandbox.DefaultInstructionBudget} Lua instructions", t.Errors);
+        Assert.Equal("started", host.luaEnv!.GlobalText("patched"));
+        t.Host.Step(2);
+        Assert.True(host.luaEnv.Run("patched = 'again'", "after"));
+        Assert.Equal("again", host.luaEnv.GlobalText("patched"));
+    }
 }
