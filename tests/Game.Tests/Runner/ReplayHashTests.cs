@@ -19,12 +19,12 @@ public class ReplayHashTests
     const string Script = "1 4 up; 1 1 down; 5 4 down; 3 2 right";
     static readonly string[] PinnedHashes = { "fc61e478", "db49529b", "3ada11e9", "f7bfb944" };
 
-    static LevelRunResult Play(int seed, Action<EngineHost>? everyFrame = null)
+    static LevelRunResult Play(int seed, Action<EngineHost>? everyFrame = null, string fixture = "replay", string script = Script)
     {
         LevelRunResult? result = null;
-        int code = Run(() => HeadlessLevel.Run(Fixtures.PathOf("replay"), seed, (host, data) =>
+        int code = Run(() => HeadlessLevel.Run(Fixtures.PathOf(fixture), seed, (host, data) =>
         {
-            var options = new LevelRunOptions { Moves = MoveScript.Parse(Script), OnFrame = _ => everyFrame?.Invoke(host) };
+            var options = new LevelRunOptions { Moves = MoveScript.Parse(script), OnFrame = _ => everyFrame?.Invoke(host) };
             result = LevelRunner.Play(host, data, options);
             return result == null ? 1 : 0;
         }));
@@ -78,6 +78,15 @@ public class ReplayHashTests
             for (int i = 0; i < 3; i++) host.CosmeticRandom.Next(100);
         });
         Assert.Equal(PinnedHashes, result.MoveHashes);
+    }
+
+    [Fact]
+    public void A_move_that_wins_the_level_is_hashed_at_the_end_and_a_skipped_move_is_not()
+    {
+        // runner_win: "1 2 up" lines up the three pieces the level asks for; "0 0 left" leaves the board.
+        var result = Play(Seed, fixture: "runner_win", script: "0 0 left; 1 2 up");
+        Assert.Equal((LevelOutcome.Win, 1), (result.Outcome, result.SkippedMoves));
+        Assert.Matches("^[0-9a-f]{8}$", Assert.Single(result.MoveHashes));
     }
 
     [Theory]
