@@ -11,7 +11,12 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && S.ButtonDown[button];
     public static bool GetMouseButton(int button) => button is >= 0 and < 3 && S.ButtonHeld[button];
     public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && S.ButtonUp[button];
+    public static float MouseWheel => S.Wheel;
     public static bool GetKeyDown(KeyCode key) => S.KeysDown.Contains(key);
+    public static bool GetKey(KeyCode key) => S.KeysHeld.Contains(key);
+    public static bool GetKeyUp(KeyCode key) => S.KeysUp.Contains(key);
+    public static int TouchCount => S.Touches.Count;
+    public static Touch GetTouch(int index) => S.Touches[index];
     /// <summary>Multi-touch cannot be switched on the desktop; kept for callers that set it.</summary>
     public static bool MultiTouchEnabled { get; set; }
 }
