@@ -18,6 +18,7 @@ public static class AnalyticsService
         get { lock (recorded) return recorded.ToArray(); }
     }
 
+    public static void LevelStarted(string level) => Record("LevelStart " + level);
     public static void LevelFinished(string level) => Record("LevelFinish " + level);
     public static void LevelFailed(string level) => Record("LevelFail " + level);
     public static void SetUserLevel(int level) => Record("UserLevel " + level);
