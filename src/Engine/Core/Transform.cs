@@ -63,6 +63,7 @@ public sealed class Transform
         get => Vector3.Transform(Vector3.UnitY, Rotation);
         set => Rotation = FromToRotation(Vector3.UnitY, value);
     }
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 

@@ -17,4 +17,5 @@ public sealed class AnimationState
     public float Time { get; set; }
     /// <summary>The clip's length in seconds at normal speed.</summary>
     public float Length => Clip.Length;
+    public float NormalizedTime => Length > 0 ? Time / Length : 1f;
 }

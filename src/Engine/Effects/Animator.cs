@@ -60,6 +60,8 @@ public sealed class Animator : Component
         }
     }
 
+    public bool IsInState(string name) => state != null && state.Name == name;
+
     /// <summary>Enters a state at a normalised time and shows its pose at once; an unknown name is logged and ignored.</summary>
     public bool Play(string stateName, float normalizedTime = 0f)
     {

@@ -47,6 +47,15 @@ public sealed class Camera : Component
         return new Vector3(s.X / PixelWidth, s.Y / PixelHeight, s.Z);
     }
 
+    public Vector3 ScreenToViewportPoint(Vector3 screen) => new(screen.X / PixelWidth, screen.Y / PixelHeight, screen.Z);
+
+    public Vector3 ViewportToWorldPoint(Vector3 viewport) =>
+        ScreenToWorldPoint(new Vector3(viewport.X * PixelWidth, viewport.Y * PixelHeight, viewport.Z));
+
+    /// <summary>The ray through a screen point: it starts on the camera plane and points forward.</summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screen) =>
+        (ScreenToWorldPoint(new Vector3(screen, 0)), Transform.Forward);
+
     Matrix4x4 worldToTarget;
 
     /// <summary>Caches the world-to-pixels matrix for one drawing pass.</summary>

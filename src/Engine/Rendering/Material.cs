@@ -10,6 +10,7 @@ public sealed class Material
 {
     readonly Dictionary<string, Color> colors = new();
     readonly Dictionary<string, Vector2> offsets = new();
+    readonly Dictionary<string, Vector2> scales = new();
 
     public Material(string name = "Material", params string[] colorProperties)
     {
@@ -25,6 +26,7 @@ public sealed class Material
 
     /// <summary>Texture offset of "_MainTex".</summary>
     public Vector2 MainTextureOffset { get => GetTextureOffset("_MainTex"); set => SetTextureOffset("_MainTex", value); }
+    public Vector2 MainTextureScale { get => scales.TryGetValue("_MainTex", out var s) ? s : Vector2.One; set => scales["_MainTex"] = value; }
 
     public bool HasProperty(string name) => colors.ContainsKey(name) || offsets.ContainsKey(name) || name == "_MainTex";
 
