@@ -1,4 +1,3 @@
-using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Art;
 

@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Art;
 

@@ -1,6 +1,5 @@
 using SkiaSharp;
 using static Hearthmere.Art.PaintKit;
-using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Art;
 

@@ -1,5 +1,4 @@
 using Hearthmere.Engine;
-using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Art;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
 using static Hearthmere.Art.PaintKit;
-using Hearthmere.Framework;
 using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Art;

@@ -1,4 +1,3 @@
-using Hearthmere.Engine;
 using Hearthmere.Framework;
 
 namespace Hearthmere.Services;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Hearthmere.Engine;
-using Hearthmere.Dialogs;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Presentation;

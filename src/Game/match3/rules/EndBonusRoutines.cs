@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Hearthmere.Engine;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
 

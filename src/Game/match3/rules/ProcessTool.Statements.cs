@@ -1,4 +1,3 @@
-using Hearthmere.Dialogs;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
 

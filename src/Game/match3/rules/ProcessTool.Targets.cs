@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hearthmere.Engine;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Hearthmere.Engine;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
 

@@ -1,4 +1,3 @@
-using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Match3.Boards;
 

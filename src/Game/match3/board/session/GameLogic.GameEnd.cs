@@ -1,5 +1,4 @@
 using Hearthmere.Engine;
-using Hearthmere.Dialogs;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Rules;
 using Hearthmere.Services;

@@ -1,4 +1,3 @@
-using Hearthmere.Engine;
 using Hearthmere.Dialogs;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Rules;

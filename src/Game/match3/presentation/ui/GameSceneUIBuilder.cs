@@ -2,7 +2,6 @@ using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Art;
 using Hearthmere.Framework;
-using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Match3.Presentation;
 

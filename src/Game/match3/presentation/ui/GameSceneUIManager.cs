@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Hearthmere.Engine;
-using Hearthmere.Castle;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Rules;
