@@ -9,12 +9,10 @@ sealed class RuleHooks : IDisposable
     public RuleHooks()
     {
         PendingRules.Reset();
-        LogicStepRoutines.Reset();
     }
 
     public void Dispose()
     {
         PendingRules.Reset();
-        LogicStepRoutines.Reset();
     }
 }

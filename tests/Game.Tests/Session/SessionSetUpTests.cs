@@ -57,7 +57,7 @@ public class SessionSetUpTests
         using var f = new Fixture("colours");
         Assert.True(f.Logic.SetUpSession(f.Data));
         int flashes = 0;
-        LogicStepRoutines.ShowMoveDirection = _ => { flashes++; return Enumerable.Empty<object>().GetEnumerator(); };
+        LevelRoutines.Use(new LogicStepRoutines { ShowMoveDirection = _ => { flashes++; return Enumerable.Empty<object>().GetEnumerator(); } });
         f.Host.Step(70);
         Assert.False(f.Logic.isUserCanPlay);
         // The notice's closing is what sends GameStart.

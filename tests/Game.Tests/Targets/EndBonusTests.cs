@@ -1,3 +1,4 @@
+using Hearthmere.Game.Tests.Rules;
 using System.Numerics;
 using Hearthmere.Engine.Tests;
 using Hearthmere.Game.Tests.Boards;
@@ -43,7 +44,6 @@ public class EndBonusTests
         public void Dispose()
         {
             MessageDispatcher.Instance().UnRegisterMessageHandler(MessageDispatcherType.GameEnd, onEnd);
-            LogicStepRoutines.Reset();
             EndBonusRoutines.UpdateCoinNumInGameScene = null;
         }
     }
@@ -54,7 +54,7 @@ public class EndBonusTests
         using var scene = Won(movesSpent: 20);
         using var record = new Recorder();
         int bonusMessages = 0;
-        LogicStepRoutines.CreateBombWhenFinish = m => { bonusMessages++; return EndBonusRoutines.CreateBombWhenFinish(m); };
+        LevelRoutines.Use(new LogicStepRoutines { CreateBombWhenFinish = m => { bonusMessages++; return EndBonusRoutines.CreateBombWhenFinish(m); } });
         ProcessTool.UpdateTargetState(scene.Board, 600, 0, null);
         // 0.5 s to the congratulation, 2 s more to the coin panel, 0.1 s to the bombs.
         scene.Host.Step(147);
@@ -71,11 +71,14 @@ public class EndBonusTests
         using var record = new Recorder();
         CreateBombWhenFinish? bonus = null;
         var madeTypes = new List<ElementType>();
-        LogicStepRoutines.CreateBombWhenFinish = m =>
+        LevelRoutines.Use(new LogicStepRoutines
         {
-            bonus = m;
-            return EndBonusRoutines.CreateBombWhenFinish(m);
-        };
+            CreateBombWhenFinish = m =>
+            {
+                bonus = m;
+                return EndBonusRoutines.CreateBombWhenFinish(m);
+            },
+        });
         ProcessTool.UpdateTargetState(scene.Board, 600, 0, null);
         scene.Host.StepUntil(() => bonus != null, 1200, "the end bonus");
         Assert.Equal(3, bonus!.bombList.Count);

@@ -36,7 +36,7 @@ sealed class BombReach : IDisposable
         var all = Keys;
         foreach (var (key, code) in keys ?? new()) all[key] = code;
         Play = PlayBoard.Build(picture, keys: all);
-        LogicStepRoutines.DealElment = Record;
+        LevelRoutines.Use(new LogicStepRoutines { DealElment = Record });
     }
 
     IEnumerator Record(RemoveElementListMessage message)

@@ -180,7 +180,7 @@ public class MatchPayloadTests
         Assert.Equal(ElementType.None, RemoveMatchTool.Match(board.Board, board.At(0, 2), false));
 
         var removals = new List<RemoveElementListMessage>();
-        LogicStepRoutines.DealElment = m => { removals.Add(m); return Enumerable.Empty<object>().GetEnumerator(); };
+        LevelRoutines.Use(new LogicStepRoutines { DealElment = m => { removals.Add(m); return Enumerable.Empty<object>().GetEnumerator(); } });
         board.Host.Step(5);
         Assert.Empty(removals);
         Assert.Equal(0, board.Logic.matchNum);

@@ -26,11 +26,14 @@ public class LogicQueueTests
         var board = scene.Board;
         var started = new List<string>();
         void Note(string name) => started.Add($"{name}@{Time.FrameCount}");
-        LogicStepRoutines.DealElment = m => { Note($"DealElment {m.delayTime}"); return Nothing(); };
-        LogicStepRoutines.DealElmentToCreateBomb = m => { Note($"DealElmentToCreateBomb {m.count}"); return Nothing(); };
-        LogicStepRoutines.CreateBombWhenFinish = m => { Note($"CreateBombWhenFinish {m.bombList.Count}"); return Nothing(); };
-        LogicStepRoutines.CreateGold = m => { Note($"CreateGold {m.goldNum}"); return Nothing(); };
-        LogicStepRoutines.ShowMoveDirection = b => { Note($"ShowMoveDirection {b == board}"); return Nothing(); };
+        LevelRoutines.Use(new LogicStepRoutines
+        {
+            DealElment = m => { Note($"DealElment {m.delayTime}"); return Nothing(); },
+            DealElmentToCreateBomb = m => { Note($"DealElmentToCreateBomb {m.count}"); return Nothing(); },
+            CreateBombWhenFinish = m => { Note($"CreateBombWhenFinish {m.bombList.Count}"); return Nothing(); },
+            CreateGold = m => { Note($"CreateGold {m.goldNum}"); return Nothing(); },
+            ShowMoveDirection = b => { Note($"ShowMoveDirection {b == board}"); return Nothing(); },
+        });
 
         var removal = new RemoveElementListMessage(new List<ElementRemoveInfo>(), 0.5f, board, 0, null, ElementType.None);
         Post(scene.Updates, LogicMessageType.RemoveElementList, removal);
@@ -60,11 +63,14 @@ public class LogicQueueTests
         using var hooks = new RuleHooks();
         using var scene = BoardPicture.Build("1 X 1");
         var handled = new List<string>();
-        LogicStepRoutines.ButterFlyToTarget = m =>
+        LevelRoutines.Use(new LogicStepRoutines
         {
-            handled.Add($"{m.flag}@{Time.FrameCount}");
-            if (m.flag == 1) Post(scene.Updates, LogicMessageType.ButterFlyToTarget, Butterfly(scene.Board, 2));
-        };
+            ButterFlyToTarget = m =>
+            {
+                handled.Add($"{m.flag}@{Time.FrameCount}");
+                if (m.flag == 1) Post(scene.Updates, LogicMessageType.ButterFlyToTarget, Butterfly(scene.Board, 2));
+            },
+        });
         scene.Host.Step(); // a drain with nothing in it does nothing
         Post(scene.Updates, LogicMessageType.ButterFlyToTarget, Butterfly(scene.Board, 1));
         int frame = Time.FrameCount + 1;
@@ -79,8 +85,11 @@ public class LogicQueueTests
         using var scene = BoardPicture.Build("1 X 1");
         var handled = new List<string>();
         var routines = new List<int>();
-        LogicStepRoutines.ButterFlyToTarget = m => handled.Add($"{m.flag}@{Time.FrameCount}");
-        LogicStepRoutines.DealElment = _ => { routines.Add(Time.FrameCount); return Nothing(); };
+        LevelRoutines.Use(new LogicStepRoutines
+        {
+            ButterFlyToTarget = m => handled.Add($"{m.flag}@{Time.FrameCount}"),
+            DealElment = _ => { routines.Add(Time.FrameCount); return Nothing(); },
+        });
 
         Post(scene.Updates, LogicMessageType.RemoveElementList, new RemoveElementListMessage(new List<ElementRemoveInfo>(), 0, scene.Board, 0, null, ElementType.None));
         scene.Host.Step(); // drained: the routine's start waits for the next level pass
@@ -104,12 +113,14 @@ public class LogicQueueTests
         using var hooks = new RuleHooks();
         using var scene = BoardPicture.Build("1 X 1");
         var handled = new List<int>();
-        LogicStepRoutines.ButterFlyToTarget = m => handled.Add(m.flag);
+        var recorded = new LogicStepRoutines { ButterFlyToTarget = m => handled.Add(m.flag) };
+        LevelRoutines.Use(recorded);
         Post(scene.Updates, LogicMessageType.ButterFlyToTarget, Butterfly(scene.Board, 1));
         SceneObject.Destroy(scene.Logic.SceneObject);
         scene.Host.Step(); // left while the message waited
 
         var next = new SceneObject("NextLevel").AddComponent<GameLogic>();
+        LevelRoutines.Use(recorded, next);
         Post(scene.Updates, LogicMessageType.ButterFlyToTarget, Butterfly(scene.Board, 2));
         Assert.Same(next, GameLogic.Instance);
         scene.Host.Step();
@@ -122,11 +133,14 @@ public class LogicQueueTests
         using var hooks = new RuleHooks();
         using var scene = BoardPicture.Build("1 X 1");
         var handled = new List<int>();
-        LogicStepRoutines.ButterFlyToTarget = m =>
+        LevelRoutines.Use(new LogicStepRoutines
         {
-            if (m.flag == 2) throw new InvalidOperationException("broken flight");
-            handled.Add(m.flag);
-        };
+            ButterFlyToTarget = m =>
+            {
+                if (m.flag == 2) throw new InvalidOperationException("broken flight");
+                handled.Add(m.flag);
+            },
+        });
         Post(scene.Updates, LogicMessageType.ButterFlyToTarget, Butterfly(scene.Board, 1));
         Post(scene.Updates, LogicMessageType.RemoveElementList, scene.Board);
         Post(scene.Updates, LogicMessageType.ButterFlyToTarget, Butterfly(scene.Board, 2));
@@ -151,7 +165,7 @@ public class LogicQueueTests
         var calls = new List<string>();
         PendingRules.SwitchElement = (b, e1, e2, check, useGlove) => { calls.Add($"swap {b == scene.Board} {e1 == scene.At(0, 0)} {e2 == scene.Asked} {check} {useGlove}"); return accepted; };
         PendingRules.MoveFail = (e, dir) => calls.Add($"nudge {e == scene.At(0, 0)} {dir}");
-        LogicStepRoutines.GloveSwap = m => calls.Add($"glove {m.dir}");
+        LevelRoutines.Use(new LogicStepRoutines { GloveSwap = m => calls.Add($"glove {m.dir}") });
         if (glove) scene.Logic.dropType = DropType.Glove;
 
         Post(scene.Updates, LogicMessageType.SwitchElement, new SwitchMessage(scene.Board, scene.At(0, 0), scene.Asked!, true, Direction.Right));
@@ -202,7 +216,7 @@ public class LogicQueueTests
         using var scene = BoardPicture.Build("1 X 1");
         scene.Logic.currentBoard = scene.Board;
         var handled = new List<string>();
-        LogicStepRoutines.ButterFlyToTarget = m => handled.Add(m.flag.ToString());
+        LevelRoutines.Use(new LogicStepRoutines { ButterFlyToTarget = m => handled.Add(m.flag.ToString()) });
         PendingRules.targetIsZero = _ => { handled.Add("change"); return false; };
         void Checking(bool on)
         {
@@ -284,7 +298,7 @@ public class LogicQueueTests
         using var hooks = new RuleHooks();
         using var scene = BoardPicture.Build("1 X 1");
         var removals = new List<int>();
-        LogicStepRoutines.DealElment = m => { removals.Add(m.list.Count); return Nothing(); };
+        LevelRoutines.Use(new LogicStepRoutines { DealElment = m => { removals.Add(m.list.Count); return Nothing(); } });
         Post(scene.Updates, LogicMessageType.Match, scene.CellAt(0, 1));
         scene.Host.Step();
         Assert.Equal(RemoveMatchTool.PlainMatch, scene.Logic.RemoveTrue);

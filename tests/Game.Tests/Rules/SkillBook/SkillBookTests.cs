@@ -84,7 +84,7 @@ public sealed class SkillBookTests : IDisposable
     {
         Book(Plain, 3);
         var lists = new List<RemoveElementListMessage>();
-        LogicStepRoutines.DealElment = m => { lists.Add(m); return Enumerable.Empty<object>().GetEnumerator(); };
+        LevelRoutines.Use(new LogicStepRoutines { DealElment = m => { lists.Add(m); return Enumerable.Empty<object>().GetEnumerator(); } });
         Request();
         Frames(100);
         var (_, cell, type) = Assert.Single(hits);

@@ -125,7 +125,6 @@ sealed class PlayBoard : IDisposable
     public void Dispose()
     {
         PendingRules.Reset();
-        LogicStepRoutines.Reset();
         LayerRules.Reset();
         Scene.Dispose();
     }

@@ -131,7 +131,7 @@ public partial class GameLogic : Component
         MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.SwitchElement, stopTipHandler);
         MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.DoubleClickSuccess, stopTipHandler);
         var updates = UpdateManager.Instance;
-        updates?.RegisterLogicLevel(this, LogicMessageHandlers.For(this, updates));
+        updates?.RegisterLogicLevel(this, LogicMessageHandlers.For(this, updates, LogicStepRoutines.Game));
     }
 
     protected override void OnDestroy()

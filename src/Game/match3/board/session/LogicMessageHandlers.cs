@@ -11,19 +11,19 @@ namespace Hearthmere.Match3.Boards;
 /// </summary>
 public static class LogicMessageHandlers
 {
-    /// <summary>The handler table of one level controller.</summary>
-    public static IReadOnlyDictionary<LogicMessageType, Func<LogicMessageEvent, bool>> For(GameLogic logic, UpdateManager updates) =>
+    /// <summary>The handler table of one level controller, starting <paramref name="routines"/>.</summary>
+    public static IReadOnlyDictionary<LogicMessageType, Func<LogicMessageEvent, bool>> For(GameLogic logic, UpdateManager updates, LogicStepRoutines routines) =>
         new Dictionary<LogicMessageType, Func<LogicMessageEvent, bool>>
         {
-            [LogicMessageType.SwitchElement] = With<SwitchMessage>(swap => Switch(logic, swap)),
+            [LogicMessageType.SwitchElement] = With<SwitchMessage>(swap => Switch(logic, routines, swap)),
             [LogicMessageType.DoAreaChange] = With<Board>(board => board.canCheckAreaChange ? false : AfterCheck(board, MessageDispatcherType.MoveArea, board.currArea + 1)),
             [LogicMessageType.DoMapChange] = _ => DoMapChange(logic),
-            [LogicMessageType.RemoveElementList] = With<RemoveElementListMessage>(removal => NextFrame(updates, () => LogicStepRoutines.DealElment(removal))),
-            [LogicMessageType.CreateBombWhenFinish] = With<CreateBombWhenFinish>(bonus => NextFrame(updates, () => LogicStepRoutines.CreateBombWhenFinish(bonus))),
-            [LogicMessageType.ButterFlyToTarget] = With<ButterFlyToTargetMessage>(butterfly => Done(() => LogicStepRoutines.ButterFlyToTarget(butterfly))),
-            [LogicMessageType.GoldFlyToTarget] = With<GoldFlyToTargetMessage>(gold => NextFrame(updates, () => LogicStepRoutines.CreateGold(gold))),
-            [LogicMessageType.RemoveElementListToCreateBomb] = With<RemoveElementListToBombMessage>(group => NextFrame(updates, () => LogicStepRoutines.DealElmentToCreateBomb(group))),
-            [LogicMessageType.TipMoveDirection] = With<Board>(board => NextFrame(updates, () => LogicStepRoutines.ShowMoveDirection(board))),
+            [LogicMessageType.RemoveElementList] = With<RemoveElementListMessage>(removal => NextFrame(updates, () => routines.DealElment(removal))),
+            [LogicMessageType.CreateBombWhenFinish] = With<CreateBombWhenFinish>(bonus => NextFrame(updates, () => routines.CreateBombWhenFinish(bonus))),
+            [LogicMessageType.ButterFlyToTarget] = With<ButterFlyToTargetMessage>(butterfly => Done(() => routines.ButterFlyToTarget(butterfly))),
+            [LogicMessageType.GoldFlyToTarget] = With<GoldFlyToTargetMessage>(gold => NextFrame(updates, () => routines.CreateGold(gold))),
+            [LogicMessageType.RemoveElementListToCreateBomb] = With<RemoveElementListToBombMessage>(group => NextFrame(updates, () => routines.DealElmentToCreateBomb(group))),
+            [LogicMessageType.TipMoveDirection] = With<Board>(board => NextFrame(updates, () => routines.ShowMoveDirection(board))),
             [LogicMessageType.ShowAllArea] = With<Board>(board => Done(() => ShowAllArea(board))),
             [LogicMessageType.ShowAllMap] = _ => Done(() => ShowAllMap(logic)),
             [LogicMessageType.UnLock] = With<UnLock>(unlock => Done(() => UserDataManager.Instance.UnlockDrop(unlock.type, unlock.isUnLock))),
@@ -50,12 +50,12 @@ public static class LogicMessageHandlers
         return true;
     }
 
-    static bool Switch(GameLogic logic, SwitchMessage swap)
+    static bool Switch(GameLogic logic, LogicStepRoutines routines, SwitchMessage swap)
     {
         MessageDispatcher.Instance().SendMessage(MessageDispatcherType.SwitchElement, swap.board);
         if (logic.dropType == DropType.Glove)
         {
-            LogicStepRoutines.GloveSwap(swap);
+            routines.GloveSwap(swap);
             return true;
         }
         if (!PendingRules.SwitchElement(swap.board, swap.element1, swap.element2, swap.checkMatch, false))

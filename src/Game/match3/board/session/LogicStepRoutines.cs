@@ -4,35 +4,23 @@ using Hearthmere.Match3.Rules;
 namespace Hearthmere.Match3.Boards;
 
 /// <summary>
-/// The longer handlings of logic messages: the routines the queue starts one frame after its drain
-/// (removal of a list, the special piece of a group, the end-of-level bombs, flying coins, the path
-/// hint) and the two timed handlings it runs at once (the butterfly flight and the glove swap).
-/// The defaults are the game's own: <see cref="RemovalRoutines"/>, <see cref="EndBonusRoutines"/> and
-/// <see cref="StepRoutines"/>. Tests put their own in and call <see cref="Reset"/> after.
+/// The longer handlings of logic messages that the level's handler table starts: the routines the
+/// queue starts one frame after its drain (removal of a list, the special piece of a group, the
+/// end-of-level bombs, flying coins, the path hint) and the two timed handlings it runs at once (the
+/// butterfly flight and the glove swap). <see cref="Game"/> holds the game's own:
+/// <see cref="RemovalRoutines"/>, <see cref="EndBonusRoutines"/> and <see cref="StepRoutines"/>.
 /// </summary>
-public static class LogicStepRoutines
+public sealed class LogicStepRoutines
 {
-    public static Func<RemoveElementListMessage, IEnumerator> DealElment = null!;
-    public static Func<RemoveElementListToBombMessage, IEnumerator> DealElmentToCreateBomb = null!;
-    public static Func<CreateBombWhenFinish, IEnumerator> CreateBombWhenFinish = null!;
-    public static Func<GoldFlyToTargetMessage, IEnumerator> CreateGold = null!;
-    public static Func<Board, IEnumerator> ShowMoveDirection = null!;
+    public static readonly LogicStepRoutines Game = new();
+
+    public Func<RemoveElementListMessage, IEnumerator> DealElment { get; init; } = RemovalRoutines.DealElment;
+    public Func<RemoveElementListToBombMessage, IEnumerator> DealElmentToCreateBomb { get; init; } = RemovalRoutines.DealElmentToCreateBomb;
+    public Func<CreateBombWhenFinish, IEnumerator> CreateBombWhenFinish { get; init; } = EndBonusRoutines.CreateBombWhenFinish;
+    public Func<GoldFlyToTargetMessage, IEnumerator> CreateGold { get; init; } = EndBonusRoutines.CreateGold;
+    public Func<Board, IEnumerator> ShowMoveDirection { get; init; } = StepRoutines.ShowMoveDirection;
     /// <summary>Runs in the drain itself.</summary>
-    public static Action<ButterFlyToTargetMessage> ButterFlyToTarget = null!;
+    public Action<ButterFlyToTargetMessage> ButterFlyToTarget { get; init; } = StepRoutines.ButterFlyToTarget;
     /// <summary>The swap with the glove booster chosen; runs in the drain itself.</summary>
-    public static Action<SwitchMessage> GloveSwap = null!;
-
-    static LogicStepRoutines() => Reset();
-
-    /// <summary>Puts every default back.</summary>
-    public static void Reset()
-    {
-        DealElment = RemovalRoutines.DealElment;
-        DealElmentToCreateBomb = RemovalRoutines.DealElmentToCreateBomb;
-        CreateBombWhenFinish = EndBonusRoutines.CreateBombWhenFinish;
-        CreateGold = EndBonusRoutines.CreateGold;
-        ShowMoveDirection = StepRoutines.ShowMoveDirection;
-        ButterFlyToTarget = StepRoutines.ButterFlyToTarget;
-        GloveSwap = StepRoutines.GloveSwap;
-    }
+    public Action<SwitchMessage> GloveSwap { get; init; } = StepRoutines.GloveSwap;
 }
