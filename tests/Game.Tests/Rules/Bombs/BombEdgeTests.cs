@@ -1,3 +1,4 @@
+using Hearthmere.Game.Tests.Boards;
 using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Rules;
 
@@ -8,11 +9,41 @@ public class BombEdgeTests
 {
     // Row 2 (the middle line): grass under (2, 1); the line goes off at (2, 3) on a square of code "own".
     [Theory]
-    [InlineData(5, true, "2,3g@0.27 2,2g@0.29 2,4g@0.31 2,1g@0.33 2,0g@0.35")]
-    [InlineData(5, false, "2,3@0.27 2,2@0.29 2,4@0.31 2,1g@0.33 2,0g@0.35")]
-    [InlineData(20005, true, "2,3@0.27 2,2@0.29 2,4@0.31 2,1g@0.33 2,0g@0.35")]
-    [InlineData(33, true, "2,3@0.27 2,2@0.29 2,4@0.31 2,1@0.33 2,0@0.35")]
-    [InlineData(71, true, "2,3@0.27 2,2@0.29 2,4@0.31 2,1@0.33 2,0@0.35")]
+    [InlineData(5, true, """
+          .   .   .   .   .
+          .   .   .   .   .
+        35g 33g 29g 27g 31g
+          .   .   .   .   .
+          .   .   .   .   .
+        """)]
+    [InlineData(5, false, """
+          .   .   .   .   .
+          .   .   .   .   .
+        35g 33g  29  27  31
+          .   .   .   .   .
+          .   .   .   .   .
+        """)]
+    [InlineData(20005, true, """
+          .   .   .   .   .
+          .   .   .   .   .
+        35g 33g  29  27  31
+          .   .   .   .   .
+          .   .   .   .   .
+        """)]
+    [InlineData(33, true, """
+         .  .  .  .  .
+         .  .  .  .  .
+        35 33 29 27 31
+         .  .  .  .  .
+         .  .  .  .  .
+        """)]
+    [InlineData(71, true, """
+         .  .  .  .  .
+         .  .  .  .  .
+        35 33 29 27 31
+         .  .  .  .  .
+         .  .  .  .  .
+        """)]
     public void A_line_carries_grass_outward_unless_it_starts_on_a_stand_in(int own, bool grassFlag, string expected)
     {
         using var reach = new BombReach("""
@@ -23,7 +54,7 @@ public class BombEdgeTests
             4 5 4 5 4
             """, new() { ['s'] = own });
         reach.Run(() => DealElementTool.RemoveRow(reach.Board, 2, 3, grassFlag, ElementType.None));
-        Assert.Equal(expected, reach.Hits());
+        Assert.Equal(BoardText.Normal(expected), reach.Times());
     }
 
     [Fact]
@@ -41,9 +72,22 @@ public class BombEdgeTests
             DealElementTool.RemoveRow(reach.Board, 2, 3, false, ElementType.None);
             DealElementTool.RemoveRow(reach.Board, 2, 4, false, ElementType.None);
         });
-        string Cells(RemoveElementListMessage m) => string.Join(" ", m.list.Select(r => $"{r.cell.row},{r.cell.col}"));
-        Assert.Equal("2,3 2,2 2,4 2,1", Cells(reach.Lists[0]));
-        Assert.Equal("2,4 2,3 2,2 2,1 2,0", Cells(reach.Lists[1]));
+        // Each list's squares by their place in it.
+        string Cells(RemoveElementListMessage m) => BoardText.Draw(reach.Board, cell => m.list.FindIndex(r => r.cell == cell) is int i and >= 0 ? (i + 1).ToString() : ".");
+        Assert.Equal(BoardText.Normal("""
+            . . . . .
+            . . . . .
+            . 4 2 1 3
+            . . . . .
+            . . . . .
+            """), Cells(reach.Lists[0]));
+        Assert.Equal(BoardText.Normal("""
+            . . . . .
+            . . . . .
+            5 4 3 2 1
+            . . . . .
+            . . . . .
+            """), Cells(reach.Lists[1]));
         Assert.True(reach.Board.cells[2, 1].element!.isReadyToRemove);
     }
 
@@ -54,17 +98,41 @@ public class BombEdgeTests
         {
             using var reach = new BombReach(BombReach.Plain);
             reach.Run(() => DealElementTool.RemoveArea(reach.Board, 1, 1, size, false));
-            return reach.Squares();
+            return reach.Order();
         }
         Assert.Equal(Hits(5), Hits(4));
-        Assert.Equal("3,0 2,0 1,0 0,0 3,1 2,1 1,1 0,1 3,2 2,2 1,2 0,2 3,3 2,3 1,3 0,3", Hits(4));
-        Assert.Equal("2,0 1,0 0,0 2,1 1,1 0,1 2,2 1,2 0,2", Hits(3));
+        Assert.Equal(BoardText.Normal("""
+             .  .  .  .  .
+             1  5  9 13  .
+             2  6 10 14  .
+             3  7 11 15  .
+             4  8 12 16  .
+            """), Hits(4));
+        Assert.Equal(BoardText.Normal("""
+            . . . . .
+            . . . . .
+            1 4 7 . .
+            2 5 8 . .
+            3 6 9 . .
+            """), Hits(3));
     }
 
     // Colour 1 stands free at (0, 0), under bramble at (2, 2), under honey at (4, 4).
     [Theory]
-    [InlineData(ElementType.None, "4,0 0,0 2,2")]
-    [InlineData(ElementType.AreaBomb, "4,0 0,0")]
+    [InlineData(ElementType.None, """
+        1 . . . .
+        . . . . .
+        . . 3 . .
+        . . . . .
+        2 . . . .
+        """)]
+    [InlineData(ElementType.AreaBomb, """
+        1 . . . .
+        . . . . .
+        . . . . .
+        . . . . .
+        2 . . . .
+        """)]
     public void The_colour_bomb_takes_its_colour_under_bramble_but_not_under_honey(ElementType into, string expected)
     {
         using var reach = new BombReach("""
@@ -76,7 +144,7 @@ public class BombEdgeTests
             """);
         var bomb = reach.Board.cells[4, 0];
         reach.Run(() => DealElementTool.RemoveColor(reach.Board, 1, bomb, false, into));
-        Assert.Equal(expected, reach.Squares());
+        Assert.Equal(BoardText.Normal(expected), reach.Order());
         var list = reach.Lists.Last();
         Assert.Equal(into == ElementType.None ? 0f : 0.05f, list.delayTime);
         Assert.NotNull(list.action);
@@ -112,7 +180,10 @@ public class BombEdgeTests
         foreach (var cell in board.cells) if (cell.row + cell.col > 0) cell.element!.removed = true;
         Assert.Empty(DealElementTool.GetFlyRemoveTarget(board, 0, 0, 3, false));
         reach.Run(() => DealElementTool.FlyRemoveOneTarger(board, 0, 0, 3, ElementType.None, false), 1f);
-        Assert.Equal("0,0!", reach.Squares());
+        Assert.Equal(BoardText.Normal("""
+            . .
+            1! .
+            """), reach.Order());
     }
 
     [Fact]
@@ -168,7 +239,11 @@ public class BombEdgeTests
         else if (mark == "removed") busy.removed = true;
         else busy.isReadyToBomb = true;
         reach.Run(() => DealElementTool.RemoveColor(reach.Board, 1, reach.Board.cells[2, 0], false, ElementType.None));
-        Assert.Equal("2,0 0,0", reach.Squares());
+        Assert.Equal(BoardText.Normal("""
+            1 . .
+            . . .
+            2 . .
+            """), reach.Order());
         busy.moving = false;
     }
 }

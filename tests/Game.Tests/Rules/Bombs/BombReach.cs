@@ -1,20 +1,21 @@
 using System.Collections;
 using System.Globalization;
+using Hearthmere.Game.Tests.Boards;
 using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Game.Tests.Rules;
 
 /// <summary>
 /// Sets off a bomb or a bomb pair on a board picture and records, on the step clock, every square
-/// the removal lists ask to hit, without removing anything: "row,col@seconds", with "g" for a hit
-/// that lays grass and "!" for a forced one. A list's requests are timed by its start delay and interval
-/// from the frame the queue starts it.
+/// the removal lists ask to hit, without removing anything, with "g" for a hit that lays grass and "!"
+/// for a forced one. A list's requests are timed by its start delay and interval from the frame the
+/// queue starts it.
 /// </summary>
 sealed class BombReach : IDisposable
 {
     public PlayBoard Play { get; }
     public Board Board => Play.Board;
-    readonly List<(float Time, string Hit)> hits = new();
+    readonly List<(float Time, Cell Cell, string Flags)> hits = new();
     public List<RemoveElementListMessage> Lists { get; } = new();
     int frame;
 
@@ -46,7 +47,7 @@ sealed class BombReach : IDisposable
         for (int i = 0; i < message.list.Count; i++)
         {
             var r = message.list[i];
-            hits.Add((start + i * message.delayTime, $"{r.cell.row},{r.cell.col}{(r.grassFlag ? "g" : "")}{(r.force ? "!" : "")}"));
+            hits.Add((start + i * message.delayTime, r.cell, (r.grassFlag ? "g" : "") + (r.force ? "!" : "")));
         }
         return Array.Empty<object>().GetEnumerator();
     }
@@ -65,11 +66,25 @@ sealed class BombReach : IDisposable
         }
     }
 
-    /// <summary>The hits in time order (a stable sort: a list keeps its own order), times to the hundredth.</summary>
-    public string Hits() => string.Join(" ", hits.OrderBy(h => h.Time).Select(h => h.Hit + "@" + h.Time.ToString("0.00", CultureInfo.InvariantCulture)));
+    /// <summary>
+    /// The hits as a picture of the board: each square hit shows when, in hundredths of a second from
+    /// the setting off, with its flags; "/" between the hits of a square hit more than once, in time order.
+    /// </summary>
+    public string Times() => Picture((hit, _) => int.Parse(hit.Time.ToString("0.00", CultureInfo.InvariantCulture).Replace(".", ""), CultureInfo.InvariantCulture) + hit.Flags);
 
-    /// <summary>The hit squares only, in time order.</summary>
-    public string Squares() => string.Join(" ", hits.OrderBy(h => h.Time).Select(h => h.Hit));
+    /// <summary>The hits as a picture of the board: each square hit shows its place in the time order, from 1, with its flags.</summary>
+    public string Order() => Picture((hit, place) => (place + 1).ToString(CultureInfo.InvariantCulture) + hit.Flags);
+
+    // A stable sort: the hits of one list at one time keep the list's order.
+    string Picture(Func<(float Time, Cell Cell, string Flags), int, string> token)
+    {
+        var inOrder = hits.OrderBy(h => h.Time).Select((hit, place) => (hit.Cell, Token: token(hit, place))).ToList();
+        return BoardText.Draw(Board, cell =>
+        {
+            var tokens = inOrder.Where(h => h.Cell == cell).Select(h => h.Token).ToList();
+            return tokens.Count == 0 ? "." : string.Join("/", tokens);
+        });
+    }
 
     public void Dispose() => Play.Dispose();
 }
