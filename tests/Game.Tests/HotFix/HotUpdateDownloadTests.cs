@@ -139,6 +139,36 @@ public class HotUpdateDownloadTests
         Assert.False(UserDataManager.Instance.GetService().isDownloadAB);
     }
 
+    [Theory]
+    [InlineData("9.9.9", "9.9.8", "its version 9.9.8 is older than the installed version 9.9.9")]
+    [InlineData("9.9.9", "9.9.8.7", "its version 9.9.8.7 is older than the installed version 9.9.9")]
+    [InlineData(null, "0.0.1", "its version 0.0.1 is older than the installed version 1.0.0")]
+    [InlineData("9.9.9", null, "the manifest names no version")]
+    [InlineData("9.9.9", "9.9", "its version 9.9.0 is older than the installed version 9.9.9")]
+    [InlineData("9.9.9", "9.9.9", null)]
+    [InlineData("9.9.9", "9.9.9.0", null)]
+    [InlineData("9.9.9", "10.0", null)]
+    [InlineData(null, "1.0.1", null)]
+    public void An_update_older_than_the_installed_version_is_refused(string? installed, string? offered, string? why)
+    {
+        using var server = new UpdateServer();
+        server.Publish(new[] { ("lua.ab", UpdateServer.LuaBundle()) }, server.Publisher.Sign, version: offered);
+        using var folder = new TempFolder();
+        if (installed != null)
+        {
+            var local = Publisher.Manifest(Array.Empty<(string, byte[])>(), Array.Empty<(string, byte[])>(), installed);
+            WriteManifest(folder.Path, local, server.Publisher.Sign(local));
+        }
+        using var t = HostFor(folder.Path, server);
+
+        var update = Download(t);
+
+        Assert.Equal(1, update.LoadingStarts);
+        Assert.Equal(why == null, server.Requested.Contains("lua.ab"));
+        if (why != null) Assert.Contains($"NetWork : The update manifest is refused: {why}; nothing is downloaded.", t.Errors);
+        else Assert.Equal(UpdateServer.Script, Text(t, "Lua/level.lua.txt"));
+    }
+
     [Fact]
     public void A_refresh_deletes_the_dropped_bundles_fetches_the_changed_ones_and_keeps_the_rest()
     {

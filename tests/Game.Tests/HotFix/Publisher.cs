@@ -19,12 +19,16 @@ public sealed class Publisher : IDisposable
     public static string Sha256(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
 
     /// <summary>A manifest listing these bundles and scripts by their hashes.</summary>
-    public static byte[] Manifest(IEnumerable<(string Name, byte[] Bytes)> bundles, IEnumerable<(string Module, byte[] Code)> scripts) =>
-        JsonSerializer.SerializeToUtf8Bytes(new
+    public static byte[] Manifest(IEnumerable<(string Name, byte[] Bytes)> bundles, IEnumerable<(string Module, byte[] Code)> scripts, string? version = UpdateServer.Version)
+    {
+        var manifest = new Dictionary<string, object>
         {
-            bundles = bundles.Select(b => new { name = b.Name, sha256 = Sha256(b.Bytes) }).ToArray(),
-            scripts = scripts.ToDictionary(s => s.Module, s => Sha256(s.Code)),
-        });
+            ["bundles"] = bundles.Select(b => new { name = b.Name, sha256 = Sha256(b.Bytes) }).ToArray(),
+            ["scripts"] = scripts.ToDictionary(s => s.Module, s => Sha256(s.Code)),
+        };
+        if (version != null) manifest["version"] = version;
+        return JsonSerializer.SerializeToUtf8Bytes(manifest);
+    }
 
     /// <summary>A bundle: a zip archive holding these files.</summary>
     public static byte[] Bundle(params (string Name, string Text)[] files)

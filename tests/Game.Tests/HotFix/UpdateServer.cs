@@ -7,6 +7,8 @@ namespace Hearthmere.Game.Tests.HotFix;
 sealed class UpdateServer : IDisposable
 {
     public const string Script = "patched = 'yes'";
+    /// <summary>The version of the update the server offers.</summary>
+    public const string Version = "9.9.9";
 
     public WebFiles Http { get; } = new();
     public Publisher Publisher { get; } = new();
@@ -24,10 +26,10 @@ sealed class UpdateServer : IDisposable
     /// <summary>Serves a newer version with these bundles, the manifest listing them (and the level script), signed.</summary>
     public void Publish(params (string Name, byte[] Bytes)[] bundles) => Publish(bundles, Publisher.Sign);
 
-    public void Publish((string Name, byte[] Bytes)[] bundles, Func<byte[], byte[]> sign, bool serveListedBytes = true)
+    public void Publish((string Name, byte[] Bytes)[] bundles, Func<byte[], byte[]> sign, bool serveListedBytes = true, string? version = Version)
     {
-        Put(HotUpdate.VersionFileName, HotFixFiles.Utf8("9.9.9"));
-        var manifest = Publisher.Manifest(bundles, new[] { ("level", HotFixFiles.Utf8(Script)) });
+        Put(HotUpdate.VersionFileName, HotFixFiles.Utf8(version ?? Version));
+        var manifest = Publisher.Manifest(bundles, new[] { ("level", HotFixFiles.Utf8(Script)) }, version);
         Put(PatchManifest.FileName, manifest);
         Put(PatchManifest.SignatureFileName, sign(manifest));
         foreach (var (name, bytes) in bundles)

@@ -401,7 +401,14 @@ public class HotUpdate : Component
             StartLoadingData();
             yield break;
         }
-        update.Manifest = PatchManifest.Verify(manifest.Bytes, signature.Bytes, GameSettings.Current.HotFixPublicKey, out var fault);
+        var key = GameSettings.Current.HotFixPublicKey;
+        update.Manifest = PatchManifest.Verify(manifest.Bytes, signature.Bytes, key, out var fault);
+        var installed = PatchManifest.InstalledVersion(Data, key, ApplicationInfo.Version);
+        if (update.Manifest != null && update.Manifest.Version < installed)
+        {
+            fault = $"its version {PatchManifest.VersionText(update.Manifest.Version)} is older than the installed version {PatchManifest.VersionText(installed)}";
+            update.Manifest = null;
+        }
         if (update.Manifest == null)
         {
             DebugUtils.LogError(DebugType.NetWork, $"The update manifest is refused: {fault}; nothing is downloaded.");

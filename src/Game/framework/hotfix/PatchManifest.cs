@@ -6,12 +6,13 @@ using Hearthmere.Engine;
 namespace Hearthmere.Framework;
 
 /// <summary>
-/// The hot-update manifest, signed by the publisher: every bundle of the update with the SHA-256 of
-/// its file, and the SHA-256 of every patch script by module name. Its signature is ECDSA over
+/// The hot-update manifest, signed by the publisher: the update's version, every bundle of the update
+/// with the SHA-256 of its file, and the SHA-256 of every patch script by module name. Its signature is ECDSA over
 /// SHA-256 of the manifest's exact bytes (P-256; IEEE P1363 or DER encoding, base64 text), checked with the
 /// public key of the settings. A manifest that fails the check is not used at all.
 /// <code>
-/// { "bundles": [ { "name": "lua.ab", "sha256": "…" } ],
+/// { "version": "1.0.3",
+///   "bundles": [ { "name": "lua.ab", "sha256": "…" } ],
 ///   "scripts": { "level": "…" } }
 /// </code>
 /// </summary>
@@ -22,11 +23,15 @@ public sealed class PatchManifest
     /// <summary>The file that holds the manifest's signature.</summary>
     public const string SignatureFileName = "AssetBundles.sig";
 
-    PatchManifest(IReadOnlyList<(string Name, string Sha256)> bundles, IReadOnlyDictionary<string, string> scripts)
+    PatchManifest(Version version, IReadOnlyList<(string Name, string Sha256)> bundles, IReadOnlyDictionary<string, string> scripts)
     {
+        Version = version;
         Bundles = bundles;
         Scripts = scripts;
     }
+
+    /// <summary>The update's version, in the dotted form of the application's version.</summary>
+    public Version Version { get; }
 
     /// <summary>Bundle names and file hashes (lower-case hex), in manifest order.</summary>
     public IReadOnlyList<(string Name, string Sha256)> Bundles { get; }
@@ -56,6 +61,24 @@ public sealed class PatchManifest
         if (!SignatureMatches(manifest, signature, publicKey, out fault)) return null;
         return Parse(manifest, out fault);
     }
+
+    /// <summary>
+    /// The version now installed: the application's, or the verified local manifest's when that is newer.
+    /// An update older than this is refused, so a replayed old manifest cannot roll an update back.
+    /// </summary>
+    public static Version InstalledVersion(PersistentData data, string publicKey, string applicationVersion)
+    {
+        var installed = ParseVersion(applicationVersion) ?? new Version(0, 0, 0, 0);
+        var local = Verify(data.ReadAllBytes("AB/" + FileName), data.ReadAllBytes("AB/" + SignatureFileName), publicKey, out _);
+        return local != null && local.Version > installed ? local.Version : installed;
+    }
+
+    /// <summary>A dotted version of two to four numbers, missing parts read as 0 (so "1.2" and "1.2.0.0" are equal); null for other text.</summary>
+    public static Version? ParseVersion(string? text) =>
+        Version.TryParse(text, out var v) ? new Version(v.Major, v.Minor, Math.Max(v.Build, 0), Math.Max(v.Revision, 0)) : null;
+
+    /// <summary>A version as the publisher writes it: three parts, or four when the last is not 0.</summary>
+    public static string VersionText(Version version) => version.Revision > 0 ? version.ToString() : version.ToString(3);
 
     /// <summary>The verified manifest in the persistent "AB" folder, or null with the reason logged.</summary>
     public static PatchManifest? LoadLocal(PersistentData data, string publicKey)
@@ -94,6 +117,7 @@ public sealed class PatchManifest
             using var document = JsonDocument.Parse(manifest);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) { fault = "the manifest is not a JSON object"; return null; }
+            if (ParseVersion(Text(root, "version")) is not { } version) { fault = "the manifest names no version"; return null; }
             var bundles = new List<(string, string)>();
             if (root.TryGetProperty("bundles", out var list))
             {
@@ -119,7 +143,7 @@ public sealed class PatchManifest
                 }
             }
             fault = null;
-            return new PatchManifest(bundles, scripts);
+            return new PatchManifest(version, bundles, scripts);
         }
         catch (JsonException e)
         {
