@@ -11,10 +11,5 @@ public static class SpriteRendererTweens
     public static Tween<Color> ColorTo(this SpriteRenderer renderer, Color end, float duration) =>
         Of(renderer).To(() => renderer.Color, c => renderer.Color = c, end, duration).SetTarget(renderer);
 
-    static TweenManager Of(SpriteRenderer? renderer)
-    {
-        if (renderer != null) return renderer.Host.Tweens;
-        EngineLog.Error("A tween was asked of a null sprite renderer; it does nothing.");
-        return TweenManager.Inert;
-    }
+    static TweenManager Of(SpriteRenderer? renderer) => TweenManager.Of(renderer?.Host, "sprite renderer");
 }

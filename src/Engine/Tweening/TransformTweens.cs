@@ -102,12 +102,7 @@ public static class TransformTweens
             .SetTarget(transform);
     }
 
-    static TweenManager Of(Transform? transform)
-    {
-        if (transform != null) return transform.SceneObject.Host.Tweens;
-        EngineLog.Error("A tween was asked of a null transform; it does nothing.");
-        return TweenManager.Inert;
-    }
+    static TweenManager Of(Transform? transform) => TweenManager.Of(transform?.SceneObject.Host, "transform");
 
     static GameRandom? Random(Transform? transform) => transform?.SceneObject.Host.CosmeticRandom;
 }

@@ -25,6 +25,14 @@ public sealed class TweenManager
     /// <summary>Stands in for a manager when no host is running: what it makes is dead at once.</summary>
     internal static readonly TweenManager Inert = new() { inert = true };
 
+    /// <summary>The manager of <paramref name="host"/>; with none, the inert one, logged as a tween asked of a null <paramref name="target"/>.</summary>
+    internal static TweenManager Of(EngineHost? host, string target)
+    {
+        if (host != null) return host.Tweens;
+        EngineLog.Error($"A tween was asked of a null {target}; it does nothing.");
+        return Inert;
+    }
+
     static readonly Predicate<Tween> gone = static t => t.killed || t.parent != null;
     static GameRandom? fallbackRandom;
 

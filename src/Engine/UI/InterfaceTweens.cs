@@ -19,10 +19,5 @@ public static class InterfaceTweens
     public static Tween<float> FadeTo(this CanvasGroup group, float alpha, float duration) =>
         Of(group).To(() => group.Alpha, v => group.Alpha = v, alpha, duration).SetTarget(group);
 
-    static TweenManager Of(Component? control)
-    {
-        if (control != null) return control.Host.Tweens;
-        EngineLog.Error("A tween was asked of a null interface control; it does nothing.");
-        return TweenManager.Inert;
-    }
+    static TweenManager Of(Component? control) => TweenManager.Of(control?.Host, "interface control");
 }
