@@ -3,18 +3,19 @@ using System.Reflection;
 namespace Hearthmere.Game.Tests.Architecture;
 
 /// <summary>
-/// The game's banned-call list: an entry whose id names no member bans nothing and fails no build,
-/// so each one is resolved here against the runtime, and each says what to use instead.
+/// The banned-call lists of the game and of the tests: an entry whose id names no member bans nothing
+/// and fails no build, so each one is resolved here against the runtime, and each says what to use instead.
 /// </summary>
 public class BannedSymbolsTests
 {
-    static readonly string ListPath = Path.Combine(AppContext.BaseDirectory, "Architecture", "BannedSymbols.txt");
+    static readonly string[] Lists = ["BannedSymbols.txt", "BannedSymbols.Tests.txt"];
 
     public static TheoryData<string> Entries()
     {
         var data = new TheoryData<string>();
-        foreach (var line in File.ReadAllLines(ListPath))
-            if (line.Trim().Length > 0) data.Add(line);
+        foreach (var list in Lists)
+            foreach (var line in File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Architecture", list)))
+                if (line.Trim().Length > 0) data.Add(line);
         return data;
     }
 
