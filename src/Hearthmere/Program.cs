@@ -19,6 +19,7 @@ public static class Program
             return 2;
         }
         if (options.DebugLog) TestConfig.isEnableDebug = true;
+        GameEntry.Wire();
         if (options.SwapLevel != null) return SwapRunner.Run(options.SwapLevel, options.SwapRow, options.SwapCol, options.SwapDirection, Console.Out, options.Seed ?? 1);
         if (options.DumpLevel != null) return LevelDump.Run(options.DumpLevel, Console.Out, options.Seed ?? 1);
         if (options.PlayLevel != null) return PlayLevel(options);

@@ -4,8 +4,9 @@ using Hearthmere.Framework;
 namespace Hearthmere.Game.Tests;
 
 /// <summary>
-/// A headless host on a data folder (a fresh temporary one unless given), with a manual clock and the
-/// engine log captured, and the subsystems wired into the framework as the game wires them. Resets the process-wide developer switches and test hooks it may meet.
+/// A headless host on a data folder (a fresh temporary one unless given), with a manual clock, the
+/// engine log captured and the subsystems wired into the framework as the game wires them. Resets
+/// the process-wide developer switches and test hooks it may meet.
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {

@@ -200,4 +200,37 @@ public class UpdateManagerTests
         Assert.Empty(f.Manager.logicMessageList);
         Assert.Empty(f.Manager.currentlogicMessageList);
     }
+
+    sealed class Level : Component { }
+
+    [Fact]
+    public void The_drain_hands_each_message_to_the_registered_level_and_a_replaced_level_leaving_does_not_unregister_its_successor()
+    {
+        using var f = new Fixture();
+        var handled = new List<string>();
+        IReadOnlyDictionary<LogicMessageType, Func<LogicMessageEvent, bool>> Table(string level) =>
+            new Dictionary<LogicMessageType, Func<LogicMessageEvent, bool>>
+            {
+                [LogicMessageType.ShowAllMap] = m => { handled.Add($"{level} {m.message}"); return true; },
+            };
+        var first = new SceneObject("First").AddComponent<Level>();
+        var second = new SceneObject("Second").AddComponent<Level>();
+
+        f.Manager.RegisterLogicLevel(first, Table("first"));
+        f.Manager.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.ShowAllMap, 1));
+        f.Manager.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.ShowAllArea, 2)); // no handling: passed over
+        f.Game.Host.Step();
+        f.Manager.RegisterLogicLevel(second, Table("second"));
+        f.Manager.UnRegisterLogicLevel(first);
+        f.Manager.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.ShowAllMap, 3));
+        f.Game.Host.Step();
+        Assert.Same(second, f.Manager.LogicLevel);
+
+        f.Manager.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.ShowAllMap, 4));
+        f.Manager.UnRegisterLogicLevel(second);
+        f.Game.Host.Step();
+        Assert.Null(f.Manager.LogicLevel);
+        Assert.Equal(new[] { "first 1", "second 3" }, handled);
+        Assert.Empty(f.Manager.logicMessageList);
+    }
 }
