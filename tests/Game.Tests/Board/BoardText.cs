@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Game.Tests.Boards;
@@ -82,6 +83,28 @@ static class BoardText
         for (int row = board.MaxRow - 1; row >= 0; row--)
             lines.Add(string.Join(" ", Enumerable.Range(0, board.MaxCol).Select(col => token(board.cells[row, col]))));
         return string.Join("\n", lines);
+    }
+
+    /// <summary>The board with each square of <paramref name="cells"/> showing its place in them, from 1 ("/" between the places of a square listed again), "." elsewhere.</summary>
+    public static string Places(Board board, IEnumerable<Cell> cells)
+    {
+        var listed = cells.ToList();
+        return Draw(board, cell =>
+        {
+            var places = listed.Select((c, i) => (c, i)).Where(p => p.c == cell).Select(p => (p.i + 1).ToString(CultureInfo.InvariantCulture)).ToList();
+            return places.Count == 0 ? "." : string.Join("/", places);
+        });
+    }
+
+    /// <summary>The board with an "x" on each square of <paramref name="cells"/> ("x/x" for one listed twice), "." elsewhere.</summary>
+    public static string Marks(Board board, IEnumerable<Cell> cells)
+    {
+        var listed = cells.ToList();
+        return Draw(board, cell =>
+        {
+            int count = listed.Count(c => c == cell);
+            return count == 0 ? "." : string.Join("/", Enumerable.Repeat("x", count));
+        });
     }
 
     /// <summary>A picture written in a test as <see cref="Draw"/> writes it: lines trimmed, single blanks between tokens.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Path = System.IO.Path;
 using Hearthmere.Engine;
+using Hearthmere.Engine.Tests;
 using Hearthmere.Dialogs;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
@@ -43,11 +44,7 @@ public class LevelSceneTests
         public GameSceneUIManager Display => GameSceneUIManager.Instance!;
 
         /// <summary>Steps until the player has control (the notice closes by itself), at most 20 s.</summary>
-        public void UntilPlayable()
-        {
-            for (int i = 0; i < 1200 && GameLogic.Instance?.isUserCanPlay != true; i++) Host.Step();
-            Assert.True(GameLogic.Instance?.isUserCanPlay, "the player never got control");
-        }
+        public void UntilPlayable() => Host.StepUntil(() => GameLogic.Instance?.isUserCanPlay == true, 1200, "the player's control");
 
         public Vector2 ScreenOf(Element piece)
         {

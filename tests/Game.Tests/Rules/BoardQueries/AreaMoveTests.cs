@@ -172,7 +172,12 @@ public class AreaMoveTests
             """, areas: new[] { (0, 3, 3, 0), (0, 2, 3, 1) }));
         var board = scene.Board;
         AreaMoveTool.SetAnchorPoint(board, 1, false);
-        Assert.Equal(new[] { "1,0", "1,2", "2,0", "2,2" }, AreaMoveTool.SettleCells(board).Select(c => $"{c.row},{c.col}"));
+        Assert.Equal(BoardText.Normal("""
+            . . . .
+            3 . 4 .
+            1 . 2 .
+            . . . .
+            """), BoardText.Places(board, AreaMoveTool.SettleCells(board)));
     }
 
     [Fact]

@@ -9,8 +9,6 @@ namespace Hearthmere.Game.Tests.Rules.BoardQueries;
 
 public class AreaQueryTests
 {
-    static string At(Cell cell) => $"{cell.row},{cell.col}";
-
     [Theory]
     // areas fixture: 7 wide, 12 high; area 0 holds rows 0 to 5, area 1 rows 6 to 11.
     [InlineData(0, 5, 3, true, true, false)]
@@ -64,12 +62,27 @@ public class AreaQueryTests
             - # J 7
             """, keys: new() { ['r'] = 10003 }, areas: new[] { (0, 2, 2, 0) }));
         var board = scene.Board;
-        Assert.Equal(new[] { "1,0", "1,2", "2,0" }, GetNormalCellList(board).Select(At));
+        Assert.Equal(BoardText.Normal("""
+            . . . .
+            3 . . .
+            1 . 2 .
+            . . . .
+            """), BoardText.Places(board, GetNormalCellList(board)));
         board.cells[1, 2].element!.moving = true;
-        Assert.Equal(new[] { "1,0", "2,0" }, GetNormalCellList(board).Select(At));
+        Assert.Equal(BoardText.Normal("""
+            . . . .
+            2 . . .
+            1 . . .
+            . . . .
+            """), BoardText.Places(board, GetNormalCellList(board)));
         board.cells[1, 2].element!.moving = false;
         board.cells[2, 0].element!.removed = true;
-        Assert.Equal(new[] { "1,0", "1,2" }, GetNormalCellList(board).Select(At));
+        Assert.Equal(BoardText.Normal("""
+            . . . .
+            . . . .
+            1 . 2 .
+            . . . .
+            """), BoardText.Places(board, GetNormalCellList(board)));
     }
 
     [Fact]
@@ -87,11 +100,25 @@ public class AreaQueryTests
         var board = scene.Board;
         // The triple line blast (15) is no bomb of the list; neither is a bomb under bramble.
         board.cells[1, 2].element!.CreateBomb(ElementType.VH3Bomb, false, false, false, false, false);
-        Assert.Equal(new[] { "1,1", "2,1" }, GetBombCellList(board).Select(At));
+        Assert.Equal(BoardText.Normal("""
+            . . . . .
+            . . . . .
+            . . . . .
+            . 2 . . .
+            . 1 . . .
+            . . . . .
+            """), BoardText.Places(board, GetBombCellList(board)));
         // The area moves up: the bombs below its lowest row still count, the one right of it does not.
         AreaMoveTool.SetAnchorPoint(board, 1, false);
         Assert.Equal(3, board.levelRowStart);
-        Assert.Equal(new[] { "1,1", "2,1", "3,0", "5,2" }, GetBombCellList(board).Select(At));
+        Assert.Equal(BoardText.Normal("""
+            . . 4 . .
+            . . . . .
+            3 . . . .
+            . 2 . . .
+            . 1 . . .
+            . . . . .
+            """), BoardText.Places(board, GetBombCellList(board)));
     }
 
     [Fact]
@@ -128,8 +155,24 @@ public class AreaQueryTests
         // A 7 by 7 grid whose area is the inner 5 by 5; the blast sits at the area's lower left corner.
         using var scene = BoardScene.FromText(LevelText.OneMap(BoardText.Blank(7, 7), areas: new[] { (1, 5, 5, 1) }));
         var rings = GetBombRemoveList(scene.Board, 1, 1, 2);
-        Assert.Equal(new[] { "2,1", "2,2", "1,2" }, rings[1].Select(At));
-        Assert.Equal(new[] { "3,1", "3,2", "3,3", "2,3", "1,3" }, rings[2].Select(At));
+        Assert.Equal(BoardText.Normal("""
+            . . . . . . .
+            . . . . . . .
+            . . . . . . .
+            . . . . . . .
+            . 1 2 . . . .
+            . . 3 . . . .
+            . . . . . . .
+            """), BoardText.Places(scene.Board, rings[1]));
+        Assert.Equal(BoardText.Normal("""
+            . . . . . . .
+            . . . . . . .
+            . . . . . . .
+            . 1 2 3 . . .
+            . . . 4 . . .
+            . . . 5 . . .
+            . . . . . . .
+            """), BoardText.Places(scene.Board, rings[2]));
     }
 
     [Theory]

@@ -73,7 +73,7 @@ public class BombEdgeTests
             DealElementTool.RemoveRow(reach.Board, 2, 4, false, ElementType.None);
         });
         // Each list's squares by their place in it.
-        string Cells(RemoveElementListMessage m) => BoardText.Draw(reach.Board, cell => m.list.FindIndex(r => r.cell == cell) is int i and >= 0 ? (i + 1).ToString() : ".");
+        string Cells(RemoveElementListMessage m) => BoardText.Places(reach.Board, m.list.Select(r => r.cell));
         Assert.Equal(BoardText.Normal("""
             . . . . .
             . . . . .
@@ -161,11 +161,23 @@ public class BombEdgeTests
         board.cells[4, 4].element!.weight = 5;
         board.cells[1, 1].element!.weight = 3;
         var chosen = DealElementTool.GetFlyRemoveTarget(board, 0, 0, 2, false);
-        Assert.Equal(new[] { "2,0", "3,3" }, chosen.Select(c => $"{c.row},{c.col}").OrderBy(s => s));
+        Assert.Equal(BoardText.Normal("""
+            . . . . .
+            . . . x .
+            x . . . .
+            . . . . .
+            . . . . .
+            """), BoardText.Marks(board, chosen));
         Assert.All(chosen, c => Assert.True(c.isBeeFlyToThis));
         // The next bomb's bees pass over the squares already chosen.
         var next = DealElementTool.GetFlyRemoveTarget(board, 0, 0, 2, false);
-        Assert.Equal(new[] { "1,1", "4,4" }, next.Select(c => $"{c.row},{c.col}").OrderBy(s => s));
+        Assert.Equal(BoardText.Normal("""
+            . . . . x
+            . . . . .
+            . . . . .
+            . x . . .
+            . . . . .
+            """), BoardText.Marks(board, next));
         Assert.Equal(4, board.cells.Cast<Cell>().Count(c => c.isBeeFlyToThis));
     }
 

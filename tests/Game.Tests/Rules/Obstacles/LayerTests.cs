@@ -1,3 +1,4 @@
+using Hearthmere.Game.Tests.Boards;
 using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Rules;
 
@@ -158,7 +159,11 @@ public class LayerTests
             """, keys: Buttons);
         var found = ProcessTool.GetSameTypeCellNeighbor(play.Board, play.CellAt(2, 0));
         // The start square's own button is unmarked, so its neighbours find it again.
-        Assert.Equal(new[] { "0,0", "0,1", "1,0", "1,1" }, found.Select(c => $"{c.row},{c.col}").OrderBy(s => s));
+        Assert.Equal(BoardText.Normal("""
+            . . . .
+            x x . .
+            x x . .
+            """), BoardText.Marks(play.Board, found));
         Assert.All(found, c => Assert.True(c.DestroyBlock && c.element!.isReadyToRemove));
     }
 
