@@ -30,14 +30,14 @@ public static class AutoPlayBenchmark
         EngineLog.Quiet = true;
         int exceptions = 0, errors = 0;
         var kinds = new Dictionary<string, int>();
-        EngineLog.MessageReceived += (message, _, kind) =>
+        using var capture = EngineLog.Capture((message, _, kind) =>
         {
             if (kind == LogType.Exception) Interlocked.Increment(ref exceptions);
             else if (kind == LogType.Error) Interlocked.Increment(ref errors);
             else return;
             var key = message.Length > 120 ? message[..120] : message;
             lock (kinds) kinds[key] = kinds.GetValueOrDefault(key) + 1;
-        };
+        });
 
         var total = new Tally();
         var problems = new List<string>();

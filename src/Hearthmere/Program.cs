@@ -18,7 +18,6 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
-        if (options.DebugLog) TestConfig.isEnableDebug = true;
         GameEntry.Wire();
         if (options.SwapLevel != null) return SwapRunner.Run(options.SwapLevel, options.SwapRow, options.SwapCol, options.SwapDirection, Console.Out, options.Seed ?? 1);
         if (options.DumpLevel != null) return LevelDump.Run(options.DumpLevel, Console.Out, options.Seed ?? 1);
@@ -71,6 +70,7 @@ public static class Program
                 Seed = options.Seed,
                 InputScript = script,
             });
+            if (options.DebugLog) TestConfig.isEnableDebug = true;
             if (options.ArtSheet != null)
             {
                 return ArtSheet.Write(host, options.ArtSheet) ? 0 : 1;

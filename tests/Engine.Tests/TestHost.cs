@@ -6,14 +6,13 @@ namespace Hearthmere.Engine.Tests;
 public sealed class TestHost : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "hearthmere-test-" + Guid.NewGuid().ToString("N"));
-    readonly Action<string, string, LogType> capture;
+    readonly IDisposable capture;
 
     public TestHost(int seed = 1)
     {
         EngineLog.Quiet = true;
+        capture = EngineLog.Capture((m, _, t) => { lock (Log) Log.Add((t, m)); });
         Host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = seed, ResourceRoot = Path.Combine(folder, "res") });
-        capture = (m, _, t) => { lock (Log) Log.Add((t, m)); };
-        EngineLog.MessageReceived += capture;
     }
 
     public EngineHost Host { get; }
@@ -24,8 +23,8 @@ public sealed class TestHost : IDisposable
 
     public void Dispose()
     {
-        EngineLog.MessageReceived -= capture;
         Host.Dispose();
+        capture.Dispose();
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 }

@@ -5,14 +5,14 @@ namespace Hearthmere.Game.Tests;
 
 /// <summary>
 /// A headless host on a data folder (a fresh temporary one unless given), with a manual clock, the
-/// engine log captured and the subsystems wired into the framework as the game wires them. Resets
-/// the process-wide developer switches and test hooks it may meet.
+/// engine log of this test captured and the subsystems wired into the framework as the game wires them.
+/// The game's state belongs to the host, so each one starts clean.
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
     public static readonly DateTime DefaultNow = new(2025, 3, 14, 10, 30, 0);
 
-    readonly Action<string, string, LogType> capture;
+    readonly IDisposable capture;
     readonly bool ownsFolder;
 
     public GameTestHost(string? folder = null, DateTime? now = null)
@@ -20,15 +20,8 @@ public sealed class GameTestHost : IDisposable
         ownsFolder = folder == null;
         Folder = folder ?? NewFolder();
         EngineLog.Quiet = true;
-        DebugUtils.DebugMode = true;
-        TestConfig.active = false;
-        TestConfig.startLevel = 1;
-        TestConfig.testLevel = 0;
-        TestConfig.levelPlus = true;
-        FileIOHelper.WrapTempFileStream = null;
         Clock = new ManualClock(now ?? DefaultNow);
-        capture = (m, _, t) => { lock (Log) Log.Add((t, m)); };
-        EngineLog.MessageReceived += capture;
+        capture = EngineLog.Capture((m, _, t) => { lock (Log) Log.Add((t, m)); });
         Host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = Folder, Seed = 1, Clock = Clock });
         GameEntry.Wire();
     }
@@ -62,13 +55,8 @@ public sealed class GameTestHost : IDisposable
 
     public void Dispose()
     {
-        EngineLog.MessageReceived -= capture;
-        FileIOHelper.WrapTempFileStream = null;
-        TestConfig.active = false;
-        TestConfig.levelPlus = true;
-        TestConfig.startLevel = 1;
-        TestConfig.testLevel = 0;
         Host.Dispose();
+        capture.Dispose();
         if (ownsFolder) DeleteFolder(Folder);
     }
 

@@ -17,6 +17,8 @@ namespace Hearthmere.Engine;
 public sealed class EngineHost : IDisposable
 {
     [ThreadStatic] static EngineHost? current;
+    // The host whose thread started the work now running: threads it starts log to it.
+    static readonly AsyncLocal<EngineHost?> flowing = new();
 
     readonly List<Component> all = new();
     readonly List<Component> fixedUpdaters = new(), updaters = new(), lateUpdaters = new(), guiDrawers = new();
@@ -33,7 +35,7 @@ public sealed class EngineHost : IDisposable
     {
         Options = options ?? new EngineOptions();
         Platform = platform;
-        current = this;
+        MakeCurrent();
         Clock = Options.Clock ?? new SystemClock();
         Random = new GameRandom(Options.Seed ?? Environment.TickCount);
         CosmeticRandom = new GameRandom(Random.Seed ^ 0x5bd1e995);
@@ -55,6 +57,15 @@ public sealed class EngineHost : IDisposable
 
     internal static EngineHost RequireCurrent() => current ?? throw new InvalidOperationException("No engine host is running.");
 
+    /// <summary>The host a message logged now belongs to: this thread's, else the one whose thread started this work.</summary>
+    internal static EngineHost? LogOwner => current ?? (flowing.Value is { disposed: false } h ? h : null);
+
+    void MakeCurrent()
+    {
+        current = this;
+        if (flowing.Value != this) flowing.Value = this;
+    }
+
     public EngineOptions Options { get; }
     public IPlatform Platform { get; }
     public FrameTime FrameTime { get; } = new();
@@ -73,6 +84,16 @@ public sealed class EngineHost : IDisposable
     public ResourceRegistry Resources { get; }
     public TemplateRegistry Templates { get; } = new();
     public PersistentData Data { get; }
+    /// <summary>The game's objects of this host, one per type (see <see cref="HostState"/>).</summary>
+    public HostState State { get; } = new();
+
+    /// <summary>
+    /// Raised with (message, stack trace, kind) for every message logged on this host's thread, or on
+    /// threads started from it. Hooks may be called from any thread.
+    /// </summary>
+    public event Action<string, string, LogType>? LogReceived;
+
+    internal void RaiseLog(string message, string stackTrace, LogType type) => EngineLog.Deliver(LogReceived, message, stackTrace, type);
     /// <summary>Web requests whose replies complete on the main thread at the start of a frame.</summary>
     public WebRequests Web { get; } = new();
 
@@ -99,7 +120,7 @@ public sealed class EngineHost : IDisposable
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
-        current = this;
+        MakeCurrent();
         Input.BeginFrame();
         float delta = Platform.BeginFrame(Input, events);
         FrameTime.Advance(delta);
@@ -329,5 +350,6 @@ public sealed class EngineHost : IDisposable
         Platform.Dispose();
         Data.Dispose();
         if (current == this) current = null;
+        if (flowing.Value == this) flowing.Value = null;
     }
 }

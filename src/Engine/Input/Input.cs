@@ -17,6 +17,6 @@ public static class Input
     public static bool GetKeyUp(KeyCode key) => S.KeysUp.Contains(key);
     public static int TouchCount => S.Touches.Count;
     public static Touch GetTouch(int index) => S.Touches[index];
-    /// <summary>Multi-touch cannot be switched on the desktop; kept for callers that set it.</summary>
-    public static bool MultiTouchEnabled { get; set; }
+    /// <summary>Multi-touch cannot be switched on the desktop; kept, per host, for callers that set it.</summary>
+    public static bool MultiTouchEnabled { get => S.MultiTouchEnabled; set => S.MultiTouchEnabled = value; }
 }

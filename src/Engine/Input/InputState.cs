@@ -8,6 +8,7 @@ namespace Hearthmere.Engine;
 /// </summary>
 public sealed class InputState
 {
+    internal bool MultiTouchEnabled;
     internal readonly bool[] ButtonHeld = new bool[3];
     internal readonly bool[] ButtonDown = new bool[3];
     internal readonly bool[] ButtonUp = new bool[3];

@@ -18,6 +18,7 @@ public sealed class RenderSystem
 
     public DrawList DrawList { get; } = new();
     public Color ClearColor { get; set; } = Color.Black;
+    internal string? FirstOverInterface { get; set; }
 
     public Camera? MainCamera
     {
@@ -51,7 +52,7 @@ public sealed class RenderSystem
         list.Clear();
         SortRenderers();
         // Renderers are sorted by layer, so those drawn over the interface are the tail of the list.
-        int overIndex = SortingLayers.OverInterfaceIndex;
+        int overIndex = SortingLayers.OverInterfaceIndex(FirstOverInterface);
         int split = renderers.Count;
         while (split > 0 && renderers[split - 1].SortingLayerIndex >= overIndex) split--;
         bool first = true;

@@ -6,19 +6,20 @@ public static class SortingLayers
     static readonly List<string> names = new() { "Default", "Board", "UI" };
 
     /// <summary>
-    /// The first layer drawn over the interface canvases (it and every later layer), or null when the
-    /// interface covers every layer. Pieces flying to an icon of the interface need it.
+    /// The first layer the running host draws over the interface canvases (it and every later layer), or
+    /// null when the interface covers every layer. Pieces flying to an icon of the interface need it.
     /// </summary>
-    public static string? FirstOverInterface { get; set; }
-
-    /// <summary>Index of <see cref="FirstOverInterface"/>; past the last layer when none is set or it is unknown.</summary>
-    internal static int OverInterfaceIndex
+    public static string? FirstOverInterface
     {
-        get
-        {
-            int i = FirstOverInterface == null ? -1 : names.IndexOf(FirstOverInterface);
-            return i < 0 ? int.MaxValue : i;
-        }
+        get => EngineHost.Current?.Rendering.FirstOverInterface;
+        set => EngineHost.RequireCurrent().Rendering.FirstOverInterface = value;
+    }
+
+    /// <summary>Index of a layer drawn over the interface; past the last layer when none is set or it is unknown.</summary>
+    internal static int OverInterfaceIndex(string? firstOverInterface)
+    {
+        int i = firstOverInterface == null ? -1 : names.IndexOf(firstOverInterface);
+        return i < 0 ? int.MaxValue : i;
     }
 
     public static int IndexOf(string name)

@@ -34,7 +34,7 @@ public sealed class TweenManager
     }
 
     static readonly Predicate<Tween> gone = static t => t.killed || t.parent != null;
-    static GameRandom? fallbackRandom;
+    [ThreadStatic] static GameRandom? fallbackRandom;
 
     readonly List<Tween> tweens = new();
     bool inert, walking, dirty, clearAfterPass;

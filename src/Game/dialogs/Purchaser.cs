@@ -1,3 +1,4 @@
+using Hearthmere.Engine;
 using Hearthmere.Framework;
 
 namespace Hearthmere.Dialogs;
@@ -8,16 +9,13 @@ namespace Hearthmere.Dialogs;
 /// </summary>
 public class Purchaser
 {
-    static Purchaser? instance;
-    public static Purchaser Instance => instance ??= new Purchaser();
+    /// <summary>The layer of the running host, made on first use.</summary>
+    public static Purchaser Instance => HostState.Current.Get<Purchaser>();
 
     bool storeController, extensionProvider;
 
     /// <summary>How many times set-up was asked for; support and tests read it.</summary>
     public int InitializeRequests { get; private set; }
-
-    /// <summary>Forgets the service, as a new process would; for tests.</summary>
-    internal static void Reset() => instance = null;
 
     /// <summary>Both the store controller and the extension provider are held.</summary>
     public bool IsInitialized() => storeController && extensionProvider;

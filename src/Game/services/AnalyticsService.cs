@@ -1,3 +1,4 @@
+using Hearthmere.Engine;
 using Hearthmere.Framework;
 
 namespace Hearthmere.Services;
@@ -9,7 +10,7 @@ namespace Hearthmere.Services;
 public static class AnalyticsService
 {
     const int Kept = 500;
-    static readonly Queue<string> recorded = new();
+    static Queue<string> recorded => HostState.Current.Get<KeptLines>().Lines;
 
     /// <summary>The most recent events, oldest first, as "name attr=value ... [value]".</summary>
     public static IReadOnlyCollection<string> Recorded
@@ -44,5 +45,11 @@ public static class AnalyticsService
             while (recorded.Count > Kept) recorded.Dequeue();
         }
         DebugUtils.Log(DebugType.SDK, "Analytics " + line);
+    }
+
+    // One record per running host.
+    sealed class KeptLines
+    {
+        public readonly Queue<string> Lines = new();
     }
 }

@@ -1,3 +1,4 @@
+using Hearthmere.Engine;
 using Hearthmere.Framework;
 
 namespace Hearthmere.Services;
@@ -5,7 +6,11 @@ namespace Hearthmere.Services;
 /// <summary>The analytics layer's set-up. The desktop has no vendor SDK, so the check always succeeds.</summary>
 public static class CFirebaseManager
 {
-    public static bool IsInitialized { get; private set; }
+    public static bool IsInitialized
+    {
+        get => HostState.Current.Get<SetUp>().Done;
+        private set => HostState.Current.Get<SetUp>().Done = value;
+    }
 
     public static void InitFirebase()
     {
@@ -13,5 +18,11 @@ public static class CFirebaseManager
         if (IsInitialized) return;
         IsInitialized = true;
         DebugUtils.Log(DebugType.SDK, "Firebase logged in");
+    }
+
+    // One per running host.
+    sealed class SetUp
+    {
+        public bool Done;
     }
 }

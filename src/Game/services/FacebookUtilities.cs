@@ -11,15 +11,15 @@ namespace Hearthmere.Services;
 /// </summary>
 public class FacebookUtilities : Component
 {
-    public static FacebookUtilities? Instance { get; private set; }
+    public static FacebookUtilities? Instance => EngineHost.Current?.State.Find<FacebookUtilities>();
 
     Routine? bugUpload;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Host.State.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Host.State.Remove(this);
     }
 
     /// <summary>Always false: there is no social log-in in this game.</summary>

@@ -1,3 +1,4 @@
+using Hearthmere.Engine;
 using Hearthmere.Framework;
 
 namespace Hearthmere.Services;
@@ -6,7 +7,7 @@ namespace Hearthmere.Services;
 public static class NetworkConfig
 {
     /// <summary>True once the cloud copy of the save has been fetched and settled in this run.</summary>
-    public static bool isSuccessfulGetDataFromService = false;
+    public static bool isSuccessfulGetDataFromService { get => Values.isSuccessfulGetDataFromService; set => Values.isSuccessfulGetDataFromService = value; }
 
     /// <summary>The error-log endpoint; empty when none is set (reports then stay in the local log).</summary>
     public static string ErrorLogAddress => GameSettings.Current.ErrorLogUrl;
@@ -16,4 +17,12 @@ public static class NetworkConfig
 
     /// <summary>The level-result endpoint; empty when none is set (results stay in their local file).</summary>
     public static string AnalyticsDataAddress => GameSettings.Current.LevelResultUrl;
+
+    static HostValues Values => HostState.Current.Get<HostValues>();
+
+    // One set per running host.
+    sealed class HostValues
+    {
+        public bool isSuccessfulGetDataFromService = false;
+    }
 }

@@ -56,24 +56,17 @@ public class RenderingTests
     public void Layers_from_the_first_over_the_interface_draw_after_the_canvases(string? first, string expected)
     {
         using var t = new TestHost();
-        try
-        {
-            SortingLayers.FirstOverInterface = first;
-            MainCamera();
-            var ui = Put("ui", "UI", 0, Vector3.Zero);
-            var board = Put("board", "Board", 0, Vector3.Zero);
-            var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
-            var panel = new SceneObject("panel", canvas.Transform).AddComponent<Image>();
-            panel.Color = new Color(0.5f, 0.25f, 0.75f);
-            t.Step();
-            var names = t.Host.Rendering.DrawList.Commands.ToArray().Select(c =>
-                c.Texture == ui.Sprite!.Texture.Handle ? "ui" : c.Texture == board.Sprite!.Texture.Handle ? "board" : c.Color == panel.Color ? "panel" : "?");
-            Assert.Equal(expected, string.Join(" ", names));
-        }
-        finally
-        {
-            SortingLayers.FirstOverInterface = null;
-        }
+        SortingLayers.FirstOverInterface = first;
+        MainCamera();
+        var ui = Put("ui", "UI", 0, Vector3.Zero);
+        var board = Put("board", "Board", 0, Vector3.Zero);
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var panel = new SceneObject("panel", canvas.Transform).AddComponent<Image>();
+        panel.Color = new Color(0.5f, 0.25f, 0.75f);
+        t.Step();
+        var names = t.Host.Rendering.DrawList.Commands.ToArray().Select(c =>
+            c.Texture == ui.Sprite!.Texture.Handle ? "ui" : c.Texture == board.Sprite!.Texture.Handle ? "board" : c.Color == panel.Color ? "panel" : "?");
+        Assert.Equal(expected, string.Join(" ", names));
     }
 
     [Fact]

@@ -5,19 +5,18 @@ public class ProgramTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "hearthmere-program-" + Guid.NewGuid().ToString("N"));
     readonly List<(LogType Type, string Message)> log = new();
-    readonly Action<string, string, LogType> capture;
+    readonly IDisposable capture;
 
     public ProgramTests()
     {
         EngineLog.Quiet = true;
         Directory.CreateDirectory(folder);
-        capture = (m, _, t) => { lock (log) log.Add((t, m)); };
-        EngineLog.MessageReceived += capture;
+        capture = EngineLog.Capture((m, _, t) => { lock (log) log.Add((t, m)); });
     }
 
     public void Dispose()
     {
-        EngineLog.MessageReceived -= capture;
+        capture.Dispose();
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 

@@ -154,9 +154,7 @@ public class TweenManagerTests
     {
         EngineLog.Quiet = true;
         var errors = new List<string>();
-        Action<string, string, LogType> hook = (m, _, type) => { if (type == LogType.Error) errors.Add(m); };
-        EngineLog.MessageReceived += hook;
-        try
+        using (EngineLog.Capture((m, _, type) => { if (type == LogType.Error) errors.Add(m); }))
         {
             Assert.Null(EngineHost.Current);
             float f = 0;
@@ -167,7 +165,6 @@ public class TweenManagerTests
             Assert.Equal(0f, f);
             Assert.Equal(2, errors.Count);
         }
-        finally { EngineLog.MessageReceived -= hook; }
     }
 
     [Fact]

@@ -11,11 +11,12 @@ public sealed class UIFixture : IDisposable
     readonly string folder = Path.Combine(Path.GetTempPath(), "hearthmere-ui-" + Guid.NewGuid().ToString("N"));
     readonly InputScript script = new();
     readonly int thread = Environment.CurrentManagedThreadId;
+    readonly IDisposable capture;
 
     public UIFixture()
     {
         EngineLog.Quiet = true;
-        EngineLog.MessageReceived += Record;
+        capture = EngineLog.Capture(Record);
         Host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = 1 });
         Host.InputScript = script;
         Canvas = NewCanvas("Canvas");
@@ -130,7 +131,7 @@ public sealed class UIFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        EngineLog.MessageReceived -= Record;
+        capture.Dispose();
         try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -48,9 +48,8 @@ sealed class BoardScene : IDisposable
     /// <summary>A host seeded with <paramref name="seed"/>, with the picture tables loaded and placeholder pictures.</summary>
     public static GameTestHost NewHost(int seed = 1)
     {
-        GlobalVariables.probabilityList = null;
-        GeneralConfig.Load();
         var test = new GameTestHost();
+        GeneralConfig.LoadTables();
         test.Host.Random.Reseed(seed);
         var resources = test.Host.Resources;
         resources.RegisterSpriteFactory("", _ => resources.Placeholder);
@@ -73,7 +72,6 @@ sealed class BoardScene : IDisposable
 
     public void Dispose()
     {
-        GlobalVariables.probabilityList = null;
         Test.Dispose();
     }
 }

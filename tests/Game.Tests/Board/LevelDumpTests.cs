@@ -9,9 +9,8 @@ public class LevelDumpTests
     static (int Code, string Output, List<string> Errors) Run(string file)
     {
         var errors = new List<string>();
-        Action<string, string, LogType> capture = (m, _, t) => { if (t is LogType.Error or LogType.Exception) lock (errors) errors.Add(m); };
+        var capture = EngineLog.Capture((m, _, t) => { if (t is LogType.Error or LogType.Exception) lock (errors) errors.Add(m); });
         EngineLog.Quiet = true;
-        EngineLog.MessageReceived += capture;
         try
         {
             var output = new StringWriter { NewLine = "\n" };
@@ -20,8 +19,7 @@ public class LevelDumpTests
         }
         finally
         {
-            EngineLog.MessageReceived -= capture;
-            GlobalVariables.probabilityList = null;
+            capture.Dispose();
         }
     }
 

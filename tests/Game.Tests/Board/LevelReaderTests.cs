@@ -224,26 +224,22 @@ public class LevelReaderTests
     public void TheResourceIsReadWhenThereIsNoHotFixCopy()
     {
         using var test = new GameTestHost();
-        GlobalVariables.probabilityList = null;
         test.Host.Resources.RegisterText("Levels/Level_12", LevelText(12));
         var data = LevelReader.Load(12);
         Assert.Equal(12, data!.move);
         Assert.Contains(test.Log, l => l.Message == " Other : levelDataLoadFrom local");
-        GlobalVariables.probabilityList = null;
     }
 
     [Fact]
     public void AHotFixCopyWinsOverTheResource()
     {
         using var test = new GameTestHost();
-        GlobalVariables.probabilityList = null;
         test.Host.Resources.RegisterText("Levels/Level_12", LevelText(12));
         Assert.True(test.Host.Data.CreateDirectory("Level"));
         Assert.True(test.Host.Data.WriteAllText("Level/level_12.txt", LevelText(34)));
         Assert.True(test.Host.Data.WriteAllText("Level/level_13.txt", LevelText(56)));
         Assert.Equal(34, LevelReader.Load(12)!.move);
         Assert.Contains(test.Log, l => l.Message == " Other : levelDataLoadFrom ab");
-        GlobalVariables.probabilityList = null;
     }
 
     [Theory]
@@ -252,19 +248,16 @@ public class LevelReaderTests
     public void AHotFixCopyWithoutADocumentCountsAsMissing(string copy)
     {
         using var test = new GameTestHost();
-        GlobalVariables.probabilityList = null;
         test.Host.Resources.RegisterText("Levels/Level_12", LevelText(12));
         test.Host.Data.CreateDirectory("Level");
         test.Host.Data.WriteAllText("Level/level_12.txt", copy);
         Assert.Equal(12, LevelReader.Load(12)!.move);
-        GlobalVariables.probabilityList = null;
     }
 
     [Fact]
     public void AMalformedHotFixCopyIsRefusedAsAMissingFile()
     {
         using var test = new GameTestHost();
-        GlobalVariables.probabilityList = null;
         test.Host.Resources.RegisterText("Levels/Level_12", LevelText(12));
         test.Host.Data.CreateDirectory("Level");
         test.Host.Data.WriteAllText("Level/level_12.txt", LevelText(12).Replace("\"hard\": 1", "\"hard\": 9"));
@@ -285,7 +278,6 @@ public class LevelReaderTests
     public void TheFirstAttemptKeepsTheFileWeightsForTheNext()
     {
         using var test = new GameTestHost();
-        GlobalVariables.probabilityList = null;
         test.Host.Resources.RegisterText("Levels/Level_12", LevelText(12));
         var first = LevelReader.Load(12)!;
         Assert.Same(first.probabilityList, GlobalVariables.probabilityList);
@@ -294,6 +286,5 @@ public class LevelReaderTests
         Assert.NotSame(first.probabilityList, second.probabilityList);
         Assert.Same(first.probabilityList, GlobalVariables.probabilityList);
         Assert.Equal(99, GlobalVariables.probabilityList[0]);
-        GlobalVariables.probabilityList = null;
     }
 }

@@ -17,8 +17,6 @@ sealed class DialogFixture : IDisposable
 
     public DialogFixture(params DialogType[] dialogs)
     {
-        Purchaser.Reset();
-        GlobalVariables.IsMaskDialog = false;
         var root = new SceneObject("GameManager");
         root.AddComponent<UpdateManager>();
         foreach (var clip in new[] { BaseDialog.OpenSound, BaseDialog.CloseSound, BaseUI.ButtonSound })
@@ -75,8 +73,6 @@ sealed class DialogFixture : IDisposable
     {
         Bus.UnRegisterMessageHandler(MessageDispatcherType.PlayerCanPlay, onPlay);
         Bus.UnRegisterMessageHandler(MessageDispatcherType.CloseAllDialogs, onCloseAll);
-        GlobalVariables.IsMaskDialog = false;
-        Purchaser.Reset();
         Game.Dispose();
     }
 }

@@ -2,9 +2,13 @@ using Hearthmere.Framework;
 
 namespace Hearthmere.Game.Tests.Framework;
 
-public class GeneralConfigTests
+public sealed class GeneralConfigTests : IDisposable
 {
+    readonly GameTestHost game = new();
+
     public GeneralConfigTests() => GeneralConfig.Load();
+
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void ElementPicturesHaveSixtyOneEntriesAndNoneForThickBramble()

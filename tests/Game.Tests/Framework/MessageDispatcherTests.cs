@@ -2,9 +2,11 @@ using Hearthmere.Framework;
 
 namespace Hearthmere.Game.Tests;
 
-public class MessageDispatcherTests
+public sealed class MessageDispatcherTests : IDisposable
 {
-    // The bus lives for the process: each test uses its own ids so none sees another's handlers.
+    readonly GameTestHost game = new();
+
+    // Ids apart from the game's own messages.
     static uint nextId = 5000;
     static uint FreshId() => Interlocked.Increment(ref nextId);
     static MessageDispatcher Bus => Singleton<MessageDispatcher>.Instance();
@@ -92,10 +94,23 @@ public class MessageDispatcherTests
     }
 
     [Fact]
-    public void The_singleton_is_one_instance_across_threads()
+    public void The_bus_is_one_instance_per_host_and_a_new_host_starts_with_no_handlers()
     {
-        var seen = new MessageDispatcher[8];
-        Parallel.For(0, seen.Length, i => seen[i] = Singleton<MessageDispatcher>.Instance());
-        Assert.All(seen, d => Assert.Same(Bus, d));
+        uint id = FreshId();
+        var bus = Bus;
+        Assert.Same(bus, Singleton<MessageDispatcher>.Instance());
+        var heard = new List<object?>();
+        bus.RegisterMessageHandler(id, (_, arg) => heard.Add(arg));
+
+        using (var other = new GameTestHost())
+        {
+            Assert.NotSame(bus, Bus);
+            Bus.SendMessage(id, "other");
+        }
+        game.Host.Step();
+        Bus.SendMessage(id, "own");
+        Assert.Equal(new object?[] { "own" }, heard);
     }
+
+    public void Dispose() => game.Dispose();
 }

@@ -11,12 +11,11 @@ public class StartUpTests
     // Enough frames for the 0.1 s delay, the 40 bar steps, the waits and the background load.
     const int LoadingFrames = 90;
 
-    static GameTestHost StartGame(string? folder = null, DateTime? now = null)
+    /// <summary>A host on the folder whose game is started; <paramref name="configure"/> runs on the host before the start.</summary>
+    static GameTestHost StartGame(string? folder = null, DateTime? now = null, Action? configure = null)
     {
-        Purchaser.Reset();
-        AnalyticsService.Clear();
-        GlobalVariables.ShowingTutorial = false;
         var game = new GameTestHost(folder, now);
+        configure?.Invoke();
         GameEntry.Start(game.Host);
         return game;
     }
@@ -37,10 +36,9 @@ public class StartUpTests
     public void The_loading_routine_fills_the_bar_and_then_opens_the_castle_or_the_first_level(int tutorialProgress, string scene)
     {
         var folder = FolderWithSave(d => d.tutorialProgress = tutorialProgress);
-        TestConfig.isEnableDebug = true;
         try
         {
-            using var game = StartGame(folder);
+            using var game = StartGame(folder, configure: () => TestConfig.isEnableDebug = true);
             var init = InitGame.Instance!;
             var bar = init.loadingBar!;
             Assert.True(init.isStarting);
@@ -57,11 +55,7 @@ public class StartUpTests
             Assert.NotNull(SceneObject.Find("GameManager"));
             Assert.NotNull(DialogManagerTemp.Instance);
         }
-        finally
-        {
-            TestConfig.isEnableDebug = false;
-            GameTestHost.DeleteFolder(folder);
-        }
+        finally { GameTestHost.DeleteFolder(folder); }
     }
 
     [Fact]
@@ -176,18 +170,10 @@ public class StartUpTests
         int received = 0;
         MessageHandler count = (_, _) => received++;
         Singleton<MessageDispatcher>.Instance().RegisterMessageHandler(MessageDispatcherType.PressEsc, count);
-        try
-        {
-            GlobalVariables.ShowingTutorial = tutorialShowing;
-            game.Host.InputScript = new InputScript().Key(Time.FrameCount + 1, KeyCode.Escape);
-            game.Host.Step();
-            Assert.Equal(expected, received);
-        }
-        finally
-        {
-            Singleton<MessageDispatcher>.Instance().UnRegisterMessageHandler(MessageDispatcherType.PressEsc, count);
-            GlobalVariables.ShowingTutorial = false;
-        }
+        GlobalVariables.ShowingTutorial = tutorialShowing;
+        game.Host.InputScript = new InputScript().Key(Time.FrameCount + 1, KeyCode.Escape);
+        game.Host.Step();
+        Assert.Equal(expected, received);
     }
 
     [Theory]
@@ -212,18 +198,22 @@ public class StartUpTests
         var folder = FolderWithSave(d => { d.FirstDownloadTime = firstStart; d.level = 12; }, now);
         try
         {
-            using (var game = StartGame(folder, now)) game.Host.Step(LoadingFrames);
-            var events = AnalyticsService.Recorded.Where(e => e.Contains("PassLevel")).ToList();
-            var expected = new[] { 1, 2, 3, 4, 5, 6, 7 }.SelectMany(d => new[]
+            using (var game = StartGame(folder, now))
             {
-                $"DayPassLevel Day{d}PassLevel=11",
-                $"Day{d}PassLevel PassLevel=11 [11]",
-            });
-            Assert.Equal(expected, events);
-
-            AnalyticsService.Clear();
-            using (var again = StartGame(folder, now)) again.Host.Step(LoadingFrames);
-            Assert.DoesNotContain(AnalyticsService.Recorded, e => e.Contains("PassLevel"));
+                game.Host.Step(LoadingFrames);
+                var events = AnalyticsService.Recorded.Where(e => e.Contains("PassLevel")).ToList();
+                var expected = new[] { 1, 2, 3, 4, 5, 6, 7 }.SelectMany(d => new[]
+                {
+                    $"DayPassLevel Day{d}PassLevel=11",
+                    $"Day{d}PassLevel PassLevel=11 [11]",
+                });
+                Assert.Equal(expected, events);
+            }
+            using (var again = StartGame(folder, now))
+            {
+                again.Host.Step(LoadingFrames);
+                Assert.DoesNotContain(AnalyticsService.Recorded, e => e.Contains("PassLevel"));
+            }
         }
         finally { GameTestHost.DeleteFolder(folder); }
     }
@@ -234,7 +224,8 @@ public class StartUpTests
         var folder = FolderWithSave(d => d.FirstDownloadTime = 0);
         try
         {
-            using (var game = StartGame(folder)) game.Host.Step(LoadingFrames);
+            using var game = StartGame(folder);
+            game.Host.Step(LoadingFrames);
             Assert.DoesNotContain(AnalyticsService.Recorded, e => e.Contains("PassLevel"));
         }
         finally { GameTestHost.DeleteFolder(folder); }

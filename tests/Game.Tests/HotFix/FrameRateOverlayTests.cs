@@ -78,20 +78,12 @@ public class FrameRateOverlayTests
     [InlineData(true)]
     public void The_start_up_adds_the_overlay_only_when_its_switch_is_on(bool on)
     {
+        using var t = new GameTestHost();
         TestConfig.isEnableFrameAndMemoryInfo = on;
-        try
-        {
-            Purchaser.Reset();
-            using var t = new GameTestHost();
-            GameEntry.Start(t.Host);
-            t.Host.Step();
-            var root = SceneObject.Find("GameManager")!;
-            Assert.Equal(on, root.GetComponent<FPS>() != null);
-            Assert.NotNull(root.GetComponent<HotUpdate>());
-        }
-        finally
-        {
-            TestConfig.isEnableFrameAndMemoryInfo = false;
-        }
+        GameEntry.Start(t.Host);
+        t.Host.Step();
+        var root = SceneObject.Find("GameManager")!;
+        Assert.Equal(on, root.GetComponent<FPS>() != null);
+        Assert.NotNull(root.GetComponent<HotUpdate>());
     }
 }

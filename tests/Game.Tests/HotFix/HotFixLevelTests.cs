@@ -8,7 +8,6 @@ public class HotFixLevelTests
 {
     static GameTestHost HostWithBuiltInLevel12()
     {
-        GlobalVariables.probabilityList = null;
         var t = new GameTestHost();
         t.Host.Resources.RegisterText("Levels/Level_12", UpdateServer.Level(12));
         return t;
@@ -26,7 +25,6 @@ public class HotFixLevelTests
         using var t = HostWithBuiltInLevel12();
         Assert.Null(HotFixScript.LoadLevelData(12));
         Assert.Equal(12, LevelReader.Load(12)!.move);
-        GlobalVariables.probabilityList = null;
     }
 
     [Fact]
@@ -36,7 +34,6 @@ public class HotFixLevelTests
         WriteCopy(t, UpdateServer.Level(34));
         Assert.Equal(34, HotFixScript.LoadLevelData(12)!.move);
         Assert.Equal(34, LevelReader.Load(12)!.move);
-        GlobalVariables.probabilityList = null;
     }
 
     [Theory]
@@ -49,7 +46,6 @@ public class HotFixLevelTests
         Assert.Null(HotFixScript.LoadLevelData(12));
         Assert.Equal(12, LevelReader.Load(12)!.move);
         Assert.Empty(t.Errors);
-        GlobalVariables.probabilityList = null;
     }
 
     [Fact]

@@ -14,8 +14,6 @@ public class HotUpdateDownloadTests
     static GameTestHost HostFor(string folder, UpdateServer server)
     {
         WriteSettings(folder, server.Publisher.PublicKey, server.Http.Root);
-        AnalyticsService.Clear();
-        GlobalVariables.probabilityList = null;
         var t = new GameTestHost(folder);
         server.Http.Serve(t);
         t.Host.Resources.RegisterText("Levels/Level_12", UpdateServer.Level(12));
@@ -80,7 +78,6 @@ public class HotUpdateDownloadTests
         t.Host.Step();
         Assert.True(host.RunModule("level"));
         Assert.Equal("yes", host.luaEnv!.GlobalText("patched"));
-        GlobalVariables.probabilityList = null;
     }
 
     [Fact]
@@ -99,7 +96,6 @@ public class HotUpdateDownloadTests
         Assert.False(File.Exists(Path.Join(folder.Path, "Lua", "level.lua.txt")));
         Assert.Equal(12, LevelReader.Load(12)!.move);
         Assert.Contains("NetWork : Hot-update file 'lua.ab' refused: its SHA-256 is not the one the signed manifest lists.", t.Errors);
-        GlobalVariables.probabilityList = null;
     }
 
     public enum Refusal { OtherPublisher, NoSignature, NameLeavingTheFolder, NotAManifest }
@@ -193,7 +189,6 @@ public class HotUpdateDownloadTests
         Assert.Equal(56, LevelReader.Load(12)!.move);
         Assert.Contains(t.Log, l => l.Message == " Other : ~~~~~~~~10 old.ab");
         Assert.Contains(t.Log, l => l.Message == " Other : ~~~~~~~~11 levelinfo.ab");
-        GlobalVariables.probabilityList = null;
     }
 
     [Fact]

@@ -55,7 +55,6 @@ sealed class DisplayFixture : IDisposable
 
     public void Dispose()
     {
-        GlobalVariables.probabilityList = null;
         Game.Dispose();
     }
 }

@@ -28,10 +28,6 @@ public class LevelSceneTests
         // Plain play wins every shipped level with the default seed.
         public Game(int testLevel, int seed = 4)
         {
-            Purchaser.Reset();
-            AnalyticsService.Clear();
-            GlobalVariables.ShowingTutorial = false;
-            GlobalVariables.probabilityList = null;
             folder = GameTestHost.NewFolder();
             File.WriteAllText(Path.Join(folder, GameSettings.FileName), "{\"TestLevel\": " + testLevel + "}");
             Test = new GameTestHost(folder);
@@ -54,8 +50,6 @@ public class LevelSceneTests
 
         public void Dispose()
         {
-            GlobalVariables.probabilityList = null;
-            TestConfig.isAutoMatch = false;
             Test.Dispose();
             GameTestHost.DeleteFolder(folder);
         }

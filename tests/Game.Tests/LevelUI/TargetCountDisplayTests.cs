@@ -145,12 +145,8 @@ public class TargetCountDisplayTests
         int asked = 0;
         MessageHandler count = (_, _) => asked++;
         MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.ActiveSkill, count);
-        try
-        {
-            foreach (float p in new[] { 0.3f, 0.4f, 0.4f })
-                MessageDispatcher.Instance().SendMessage(MessageDispatcherType.AddSkillPower, p);
-        }
-        finally { MessageDispatcher.Instance().UnRegisterMessageHandler(MessageDispatcherType.ActiveSkill, count); }
+        foreach (float p in new[] { 0.3f, 0.4f, 0.4f })
+            MessageDispatcher.Instance().SendMessage(MessageDispatcherType.AddSkillPower, p);
         Assert.Equal(1, asked);
         Assert.Equal(0.1f, f.Display.powerValue, 4);
     }

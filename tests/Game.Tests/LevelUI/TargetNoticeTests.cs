@@ -46,7 +46,6 @@ public class TargetNoticeTests
         public void Dispose()
         {
             Bus.Dispose();
-            GlobalVariables.probabilityList = null;
             Dialogs.Dispose();
         }
     }

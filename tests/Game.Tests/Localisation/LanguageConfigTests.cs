@@ -112,20 +112,16 @@ public class LanguageConfigTests
         int announced = 0;
         Action count = () => announced++;
         LanguageConfig.OnLocalize += count;
-        try
-        {
-            LanguageConfig.SetCurrentLanguage(LanguageCode.German);
-            Assert.Equal("Hallo", LanguageConfig.GetString("Hello"));
-            Assert.Equal(0, announced);
-            Assert.Equal(LanguageCode.English, ReadSavedLanguage(game));
+        LanguageConfig.SetCurrentLanguage(LanguageCode.German);
+        Assert.Equal("Hallo", LanguageConfig.GetString("Hello"));
+        Assert.Equal(0, announced);
+        Assert.Equal(LanguageCode.English, ReadSavedLanguage(game));
 
-            LanguageConfig.ChangeLangage(LanguageCode.French);
-            Assert.Equal(1, announced);
-            Assert.Equal("Bonjour", LanguageConfig.GetString("Hello"));
-            Assert.Equal(LanguageCode.French, ReadSavedLanguage(game));
-            Assert.Contains(game.Log, l => l.Message.EndsWith("change : French"));
-        }
-        finally { LanguageConfig.OnLocalize -= count; }
+        LanguageConfig.ChangeLangage(LanguageCode.French);
+        Assert.Equal(1, announced);
+        Assert.Equal("Bonjour", LanguageConfig.GetString("Hello"));
+        Assert.Equal(LanguageCode.French, ReadSavedLanguage(game));
+        Assert.Contains(game.Log, l => l.Message.EndsWith("change : French"));
     }
 
     [Fact]
@@ -138,17 +134,9 @@ public class LanguageConfigTests
         Action hear = () => heard = true;
         LanguageConfig.OnLocalize += fail;
         LanguageConfig.OnLocalize += hear;
-        try
-        {
-            LanguageConfig.ChangeLangage(LanguageCode.Spanish);
-            Assert.True(heard);
-            Assert.Contains(game.Errors, e => e.Contains("broken text"));
-        }
-        finally
-        {
-            LanguageConfig.OnLocalize -= fail;
-            LanguageConfig.OnLocalize -= hear;
-        }
+        LanguageConfig.ChangeLangage(LanguageCode.Spanish);
+        Assert.True(heard);
+        Assert.Contains(game.Errors, e => e.Contains("broken text"));
     }
 
     [Theory]

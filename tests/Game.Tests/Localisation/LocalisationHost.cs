@@ -9,7 +9,7 @@ namespace Hearthmere.Game.Tests.Localisation;
 /// </summary>
 public sealed class LocalisationHost : IDisposable
 {
-    readonly Action<string, string, LogType> capture;
+    readonly IDisposable capture;
     readonly string resources;
 
     /// <param name="table">The interface table's JSON, or null for none.</param>
@@ -29,9 +29,7 @@ public sealed class LocalisationHost : IDisposable
         if (plotTable != null) Write(LanguageConfig.PlotLanguageTablePath, plotTable);
 
         EngineLog.Quiet = true;
-        DebugUtils.DebugMode = true;
-        capture = (m, _, t) => { lock (Log) Log.Add((t, m)); };
-        EngineLog.MessageReceived += capture;
+        capture = EngineLog.Capture((m, _, t) => { lock (Log) Log.Add((t, m)); });
         Data = GameTestHost.NewFolder();
         Host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = Data, ResourceRoot = resources, Seed = 1, Clock = new ManualClock(GameTestHost.DefaultNow) });
         UserDataManager.Instance.GetService().language = language;
@@ -76,9 +74,8 @@ public sealed class LocalisationHost : IDisposable
 
     public void Dispose()
     {
-        EngineLog.MessageReceived -= capture;
+        capture.Dispose();
         Host.Dispose();
-        LanguageConfig.SetCurrentLanguage(LanguageCode.English);
         GameTestHost.DeleteFolder(resources);
         GameTestHost.DeleteFolder(Data);
     }

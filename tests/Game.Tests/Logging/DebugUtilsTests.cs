@@ -21,19 +21,15 @@ public class DebugUtilsTests
     public void Lines_and_warnings_are_written_only_in_debug_mode_and_only_for_tagged_categories(bool debug, DebugType type, string? expected)
     {
         using var game = new GameTestHost();
-        try
-        {
-            DebugUtils.DebugMode = debug;
-            DebugUtils.Log(type, "hello");
-            DebugUtils.LogWarning(type, "hello");
-            DebugUtils.Log(type, (object?)null);
+        DebugUtils.DebugMode = debug;
+        DebugUtils.Log(type, "hello");
+        DebugUtils.LogWarning(type, "hello");
+        DebugUtils.Log(type, (object?)null);
 
-            var want = expected == null
-                ? Array.Empty<(LogType, string)>()
-                : new[] { (LogType.Log, expected), (LogType.Warning, expected), (LogType.Log, expected.Replace("hello", "Null")) };
-            Assert.Equal(want, game.Log);
-        }
-        finally { DebugUtils.DebugMode = true; }
+        var want = expected == null
+            ? Array.Empty<(LogType, string)>()
+            : new[] { (LogType.Log, expected), (LogType.Warning, expected), (LogType.Log, expected.Replace("hello", "Null")) };
+        Assert.Equal(want, game.Log);
     }
 
     [Theory]
@@ -44,13 +40,9 @@ public class DebugUtilsTests
     public void Errors_are_always_written_as_the_category_name_and_the_message(bool debug, DebugType type, string expected)
     {
         using var game = new GameTestHost();
-        try
-        {
-            DebugUtils.DebugMode = debug;
-            DebugUtils.LogError(type, "failed");
-            Assert.Equal(new[] { (LogType.Error, expected) }, game.Log);
-        }
-        finally { DebugUtils.DebugMode = true; }
+        DebugUtils.DebugMode = debug;
+        DebugUtils.LogError(type, "failed");
+        Assert.Equal(new[] { (LogType.Error, expected) }, game.Log);
     }
 
     [Theory]
@@ -59,14 +51,11 @@ public class DebugUtilsTests
     [InlineData(false, false, false)]
     public void Assert_raises_the_message_only_in_debug_mode_on_a_false_condition(bool debug, bool condition, bool raises)
     {
-        try
-        {
-            DebugUtils.DebugMode = debug;
-            var e = Record.Exception(() => DebugUtils.Assert(condition, "board is inconsistent"));
-            Assert.Equal(raises, e != null);
-            if (raises) Assert.Equal("board is inconsistent", e!.Message);
-        }
-        finally { DebugUtils.DebugMode = true; }
+        using var game = new GameTestHost();
+        DebugUtils.DebugMode = debug;
+        var e = Record.Exception(() => DebugUtils.Assert(condition, "board is inconsistent"));
+        Assert.Equal(raises, e != null);
+        if (raises) Assert.Equal("board is inconsistent", e!.Message);
     }
 
     [Theory]

@@ -41,24 +41,15 @@ public class LogManagerTests
     public void Lines_follow_debug_mode_and_the_switches()
     {
         using var game = new GameTestHost();
-        try
-        {
-            DebugUtils.DebugMode = false;
-            LogManager.Debug(LogTags.IO, "hidden in release");
-            DebugUtils.DebugMode = true;
-            LogManager.LogToConsole = false;
-            LogManager.Debug(LogTags.IO, "not to the console");
-            LogManager.LogToConsole = true;
-            LogManager.Enabled = false;
-            LogManager.Debug(LogTags.IO, "disabled");
-            Assert.Empty(Lines(game));
-        }
-        finally
-        {
-            DebugUtils.DebugMode = true;
-            LogManager.LogToConsole = true;
-            LogManager.Enabled = true;
-        }
+        DebugUtils.DebugMode = false;
+        LogManager.Debug(LogTags.IO, "hidden in release");
+        DebugUtils.DebugMode = true;
+        LogManager.LogToConsole = false;
+        LogManager.Debug(LogTags.IO, "not to the console");
+        LogManager.LogToConsole = true;
+        LogManager.Enabled = false;
+        LogManager.Debug(LogTags.IO, "disabled");
+        Assert.Empty(Lines(game));
     }
 
     [Fact]

@@ -8,8 +8,8 @@ namespace Hearthmere.Game.Tests.Logging;
 
 /// <summary>
 /// A game host with the root object (frame dispatcher, social component) and logging started on it,
-/// a scripted pointer and a switchable network check. It sets the developer switches it is given and
-/// puts every switch it may touch back to its shipped value when disposed.
+/// a scripted pointer and a switchable network check. It sets the developer switches it is given on
+/// its own host.
 /// </summary>
 public sealed class LoggingFixture : IDisposable
 {
@@ -19,12 +19,9 @@ public sealed class LoggingFixture : IDisposable
 
     public LoggingFixture(bool window = false, bool debug = false, string? errorLogUrl = null)
     {
+        Game = new GameTestHost();
         TestConfig.isShowBugWindow = window;
         TestConfig.isEnableDebug = debug;
-        TestConfig.isCommitBugToServer = true;
-        DebugToScreen.isPause = false;
-        DebugToScreen.banShowOnScreen = false;
-        Game = new GameTestHost();
         if (errorLogUrl != null)
             File.WriteAllText(Path.Combine(Game.Folder, GameSettings.FileName), JsonSerializer.Serialize(new { ErrorLogUrl = errorLogUrl }));
         Host.InputScript = script;
@@ -79,13 +76,5 @@ public sealed class LoggingFixture : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        DebugUtils.Detach();
-        TestConfig.isShowBugWindow = false;
-        TestConfig.isEnableDebug = false;
-        TestConfig.isCommitBugToServer = true;
-        DebugUtils.DebugMode = true;
-        DebugUtils.isCanSend = true;
-        DebugToScreen.isPause = false;
-        DebugToScreen.banShowOnScreen = false;
     }
 }

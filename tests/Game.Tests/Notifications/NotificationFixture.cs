@@ -11,11 +11,9 @@ sealed class NotificationFixture : IDisposable
 
     public NotificationFixture(DateTime? now = null)
     {
-        NotificationManager.notificationIds.Clear();
-        GlobalVariables.ResumeFromDesktop = true;
+        Game = new GameTestHost(now: now ?? MondayEvening);
         Layer = new RecordingNotificationService();
         NotificationHelper.Service = Layer;
-        Game = new GameTestHost(now: now ?? MondayEvening);
         Data = Game.Manager.GetService();
     }
 
@@ -31,8 +29,5 @@ sealed class NotificationFixture : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        NotificationManager.notificationIds.Clear();
-        GlobalVariables.ResumeFromDesktop = true;
-        NotificationHelper.Service = new RecordingNotificationService();
     }
 }

@@ -17,7 +17,6 @@ sealed class RenderScene : IDisposable
     public static readonly string[] SoundNames =
         { "elements_moving", "reshuffle_in", "reshuffle_out", "collect_vase", "moves_to_booster_fly", "to_boosters" };
 
-    readonly RuleHooks hooks = new();
 
     /// <param name="effectArt">Registers effect art on the host before the pools are made.</param>
     public RenderScene(string picture, Action<EngineHost>? effectArt = null)
@@ -62,6 +61,5 @@ sealed class RenderScene : IDisposable
     public void Dispose()
     {
         Picture.Dispose();
-        hooks.Dispose();
     }
 }

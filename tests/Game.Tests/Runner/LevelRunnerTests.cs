@@ -22,7 +22,6 @@ public class LevelRunnerTests
     sealed class Run : IDisposable
     {
         public readonly GameTestHost Test = BoardScene.NewHost(3);
-        public readonly RuleHooks Hooks = new();
         public readonly List<ElementType> BonusExplosions = new();
         public readonly List<string> Ends = new();
         public int CoinsShown;
@@ -31,7 +30,6 @@ public class LevelRunnerTests
 
         public Run()
         {
-            LayerRules.Reset();
             var real = LayerRules.Explode;
             LayerRules.Explode = (piece, grass, colour) =>
             {
@@ -61,11 +59,6 @@ public class LevelRunnerTests
         public void Dispose()
         {
             MessageDispatcher.Instance().UnRegisterMessageHandler(MessageDispatcherType.GameEnd, onEnd);
-            EndBonusRoutines.UpdateCoinNumInGameScene = null;
-            LayerRules.Reset();
-            Hooks.Dispose();
-            GlobalVariables.ChallenageNum = -1;
-            GlobalVariables.probabilityList = null;
             Test.Dispose();
         }
     }

@@ -22,12 +22,12 @@ public class ReplayHashTests
     static LevelRunResult Play(int seed, Action<EngineHost>? everyFrame = null, string fixture = "replay", string script = Script)
     {
         LevelRunResult? result = null;
-        int code = Run(() => HeadlessLevel.Run(Fixtures.PathOf(fixture), seed, (host, data) =>
+        int code = HeadlessLevel.Run(Fixtures.PathOf(fixture), seed, (host, data) =>
         {
             var options = new LevelRunOptions { Moves = MoveScript.Parse(script), OnFrame = _ => everyFrame?.Invoke(host) };
             result = LevelRunner.Play(host, data, options);
             return result == null ? 1 : 0;
-        }));
+        });
         Assert.Equal(0, code);
         return result!;
     }
@@ -35,22 +35,8 @@ public class ReplayHashTests
     static List<string> PrintedHashes(int seed)
     {
         var output = new StringWriter { NewLine = "\n" };
-        Assert.Equal(0, Run(() => LevelRunner.Run(Fixtures.PathOf("replay"), Script, LevelRunPolicy.Script, LevelRunOptions.DefaultMaxFrames, seed, null, output)));
+        Assert.Equal(0, LevelRunner.Run(Fixtures.PathOf("replay"), Script, LevelRunPolicy.Script, LevelRunOptions.DefaultMaxFrames, seed, null, output));
         return output.ToString().Split('\n').Where(l => l.StartsWith("move ", StringComparison.Ordinal)).ToList();
-    }
-
-    // The level's attempt count and colour weights outlive the run's host.
-    static int Run(Func<int> run)
-    {
-        try
-        {
-            return run();
-        }
-        finally
-        {
-            GlobalVariables.ChallenageNum = -1;
-            GlobalVariables.probabilityList = null;
-        }
     }
 
     [Fact]

@@ -199,13 +199,8 @@ public class SaveFileTests
     {
         using var host = new GameTestHost();
         var io = FileIOHelper.Instance;
-        var saved = io.desEncrypt;
         io.desEncrypt = null;
-        try
-        {
-            Assert.Throws<InvalidOperationException>(() => io.SaveFile(host.DataFile, new UserData()));
-            Assert.False(File.Exists(host.DataFile));
-        }
-        finally { io.desEncrypt = saved; }
+        Assert.Throws<InvalidOperationException>(() => io.SaveFile(host.DataFile, new UserData()));
+        Assert.False(File.Exists(host.DataFile));
     }
 }

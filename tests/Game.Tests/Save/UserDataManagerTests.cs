@@ -201,9 +201,7 @@ public class UserDataManagerTests
         var bus = Singleton<MessageDispatcher>.Instance();
         bus.RegisterMessageHandler(MessageDispatcherType.RefreshAskCD, onRefresh);
 
-        UserData loaded;
-        try { loaded = host.Manager.userData; }
-        finally { bus.UnRegisterMessageHandler(MessageDispatcherType.RefreshAskCD, onRefresh); }
+        var loaded = host.Manager.userData;
 
         Assert.Equal(newDay ? 1 : 0, refreshes);
         Assert.Equal(newDay ? 0 : 2, loaded.watchVideoTime);

@@ -21,10 +21,6 @@ public class SceneTransManagerTests
 
         public StartedGame()
         {
-            Purchaser.Reset();
-            AnalyticsService.Clear();
-            GlobalVariables.ShowingTutorial = false;
-            GlobalVariables.IsMaskDialog = false;
             Game = new GameTestHost();
             GameEntry.Start(Game.Host);
             Game.Host.Step(LoadingFrames);
@@ -48,11 +44,6 @@ public class SceneTransManagerTests
 
         public void Dispose()
         {
-            SceneTransManager.PlaySound = null;
-            SceneTransManager.ReturnAllEffects = null;
-            SceneTransManager.GameSceneUI = null;
-            SceneTransManager.CastleSceneUI = null;
-            GlobalVariables.IsMaskDialog = false;
             Game.Dispose();
         }
     }

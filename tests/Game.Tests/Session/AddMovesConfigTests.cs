@@ -18,6 +18,7 @@ public class AddMovesConfigTests
     [Fact]
     public void The_last_row_of_an_id_wins_and_a_missing_member_stays_zero()
     {
+        using var test = new GameTestHost();
         AddMovesConfig.Parse("""{"data": [{"ID": 1, "GoldNum": 100, "Moves": 5}, {"ID": 1, "GoldNum": 200, "Moves": 3, "Bee": 1}, {"ID": 2, "Crown": 1}]}""");
         var first = AddMovesConfig.GetAddMovesData(1);
         Assert.Equal((200, 3, 1, 0, 0, 0), (first.GoldNum, first.Moves, first.Bee, first.Rocket, first.Bomb, first.Crown));
@@ -27,6 +28,7 @@ public class AddMovesConfigTests
     [Fact]
     public void Losing_more_often_than_the_table_has_rows_leaves_only_giving_up()
     {
+        using var test = new GameTestHost();
         AddMovesConfig.Parse("""{"data": [{"ID": 1, "GoldNum": 100, "Moves": 5}]}""");
         Assert.False(AddMovesConfig.HasAddMovesData(2));
         var none = AddMovesConfig.GetAddMovesData(2);

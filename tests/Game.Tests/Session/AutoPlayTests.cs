@@ -31,28 +31,20 @@ public class AutoPlayTests
     [MemberData(nameof(Attempts))]
     public void Automatic_play_takes_an_attempt_to_a_win_or_a_loss(string level, int seed)
     {
-        bool saved = TestConfig.isAutoMatch;
+        using var session = new LevelSession(level, seed,
+            DialogType.TargetNoticeDlg, DialogType.GameLoseDlg, DialogType.GameWinDlg, DialogType.CongratulationDlg);
         TestConfig.isAutoMatch = true;
-        try
-        {
-            using var session = new LevelSession(level, seed,
-                DialogType.TargetNoticeDlg, DialogType.GameLoseDlg, DialogType.GameWinDlg, DialogType.CongratulationDlg);
-            var logic = session.Logic;
-            Assert.True(logic.SetUpSession(session.Data));
-            var (end, frames) = Play(session);
-            string state = $"{level}, seed {seed}: after {frames} frames, moves {logic.TotleMoveCount} of {session.Data.move}, "
-                + $"moving {logic.currentBoard?.movingCount}, control {logic.isUserCanPlay}, finished {logic.isFinish}, "
-                + $"map {logic.currMap}, area {logic.currentBoard?.currArea}, step clock {logic.StepFinish}\n"
-                + BoardDump.Text(logic.currentBoard!, logic.currMap);
-            Assert.True(end != End.None, "no end: " + state);
-            Assert.True(logic.TotleMoveCount > 0, "nothing was played: " + state);
-            if (end == End.Lost) Assert.True(logic.TotleMoveCount >= session.Data.move, "lost with moves left: " + state);
-            else Assert.True(logic.isFinish, "won without the targets met: " + state);
-        }
-        finally
-        {
-            TestConfig.isAutoMatch = saved;
-        }
+        var logic = session.Logic;
+        Assert.True(logic.SetUpSession(session.Data));
+        var (end, frames) = Play(session);
+        string state = $"{level}, seed {seed}: after {frames} frames, moves {logic.TotleMoveCount} of {session.Data.move}, "
+            + $"moving {logic.currentBoard?.movingCount}, control {logic.isUserCanPlay}, finished {logic.isFinish}, "
+            + $"map {logic.currMap}, area {logic.currentBoard?.currArea}, step clock {logic.StepFinish}\n"
+            + BoardDump.Text(logic.currentBoard!, logic.currMap);
+        Assert.True(end != End.None, "no end: " + state);
+        Assert.True(logic.TotleMoveCount > 0, "nothing was played: " + state);
+        if (end == End.Lost) Assert.True(logic.TotleMoveCount >= session.Data.move, "lost with moves left: " + state);
+        else Assert.True(logic.isFinish, "won without the targets met: " + state);
     }
 
     [Theory]
@@ -60,28 +52,20 @@ public class AutoPlayTests
     [InlineData("maps")]
     public void Automatic_play_goes_on_in_the_next_area_and_on_the_next_map(string level)
     {
-        bool saved = TestConfig.isAutoMatch;
+        using var session = new LevelSession(level, 1,
+            DialogType.TargetNoticeDlg, DialogType.GameLoseDlg, DialogType.GameWinDlg, DialogType.CongratulationDlg);
         TestConfig.isAutoMatch = true;
-        try
-        {
-            using var session = new LevelSession(level, 1,
-                DialogType.TargetNoticeDlg, DialogType.GameLoseDlg, DialogType.GameWinDlg, DialogType.CongratulationDlg);
-            var logic = session.Logic;
-            Assert.True(logic.SetUpSession(session.Data));
-            // Every area and map counts as done, so the first step ends move on as far as the level goes.
-            PendingRules.targetIsZero = _ => true;
-            var (end, frames) = Play(session);
-            var board = logic.currentBoard!;
-            string state = $"{level}: after {frames} frames, moves {logic.TotleMoveCount}, map {logic.currMap}, area {board.currArea}";
-            Assert.True(end != End.None, "no end: " + state);
-            Assert.Equal(logic.boardArray.Length - 1, logic.currMap);
-            Assert.Equal(board.data!.areaList.Length - 1, board.currArea);
-            Assert.True(logic.TotleMoveCount > 1, "no move after the last area or map move: " + state);
-        }
-        finally
-        {
-            TestConfig.isAutoMatch = saved;
-        }
+        var logic = session.Logic;
+        Assert.True(logic.SetUpSession(session.Data));
+        // Every area and map counts as done, so the first step ends move on as far as the level goes.
+        PendingRules.targetIsZero = _ => true;
+        var (end, frames) = Play(session);
+        var board = logic.currentBoard!;
+        string state = $"{level}: after {frames} frames, moves {logic.TotleMoveCount}, map {logic.currMap}, area {board.currArea}";
+        Assert.True(end != End.None, "no end: " + state);
+        Assert.Equal(logic.boardArray.Length - 1, logic.currMap);
+        Assert.Equal(board.data!.areaList.Length - 1, board.currArea);
+        Assert.True(logic.TotleMoveCount > 1, "no move after the last area or map move: " + state);
     }
 
     static (End, int) Play(LevelSession session)

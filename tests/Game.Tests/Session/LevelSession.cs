@@ -15,16 +15,14 @@ namespace Hearthmere.Game.Tests.Session;
 /// </summary>
 sealed class LevelSession : IDisposable
 {
-    public readonly RuleHooks Hooks = new();
     public readonly DialogFixture Dialogs;
     public readonly GameLogic Logic;
     public readonly LevelData Data;
 
     public LevelSession(string level, int seed = 1, params DialogType[] dialogs)
     {
-        GlobalVariables.probabilityList = null;
-        GeneralConfig.Load();
         Dialogs = new DialogFixture(dialogs.Length > 0 ? dialogs : new[] { DialogType.TargetNoticeDlg });
+        GeneralConfig.LoadTables();
         var resources = Host.Resources;
         resources.RegisterSpriteFactory("", _ => resources.Placeholder);
         Host.Random.Reseed(seed);
@@ -43,9 +41,6 @@ sealed class LevelSession : IDisposable
 
     public void Dispose()
     {
-        GameConfig.ResetBoosters();
-        GlobalVariables.probabilityList = null;
         Dialogs.Dispose();
-        Hooks.Dispose();
     }
 }

@@ -18,7 +18,6 @@ public class StepRoutineTests
     [Fact]
     public void The_path_hint_runs_one_square_every_fifth_of_a_second_until_every_path_has_run_out()
     {
-        using var hooks = new RuleHooks();
         using var play = PlayBoard.Build(Picture);
         play.Logic.currentBoard = play.Board;
         StepRoutines.NextCell.Clear();
@@ -36,7 +35,6 @@ public class StepRoutineTests
     [Fact]
     public void The_glove_swap_runs_after_half_a_second_as_a_glove_swap_and_holds_the_board_until_its_effect_ends()
     {
-        using var hooks = new RuleHooks();
         using var play = PlayBoard.Build(Picture);
         play.Logic.currentBoard = play.Board;
         var swaps = new List<bool>();
@@ -60,7 +58,6 @@ public class StepRoutineTests
     [Fact]
     public void A_butterfly_flies_a_curve_to_its_target_and_is_counted_on_arrival()
     {
-        using var hooks = new RuleHooks();
         using var play = PlayBoard.Build(Picture);
         play.Logic.currentBoard = play.Board;
         var counted = new List<int>();

@@ -19,7 +19,6 @@ public class TapAndDragTests
 
     sealed class Fixture : IDisposable
     {
-        public readonly RuleHooks Hooks = new();
         public readonly PlayBoard Play;
         public readonly List<(Element, Element, Direction?)> Swaps = new();
         public readonly List<(Element, Direction)> Bounces = new();
@@ -38,9 +37,7 @@ public class TapAndDragTests
 
         public void Dispose()
         {
-            SkillBombRules.Reset();
             Play.Dispose();
-            Hooks.Dispose();
         }
     }
 

@@ -14,7 +14,7 @@ namespace Hearthmere.Game.Tests.Session;
 /// What the turn cycle calls on its own frames: the hint clock, automatic play, the conveyor gate and
 /// the dead-board check of the step end, on small boards with the cycle started.
 /// </summary>
-public sealed class TurnCycleCallsTests : IDisposable
+public sealed class TurnCycleCallsTests
 {
     // The 1 at (line 1, col 2) moves up into the row of 1s; nothing else matches.
     const string OneMove = """
@@ -31,15 +31,6 @@ public sealed class TurnCycleCallsTests : IDisposable
         6 3 4 5
         """;
     const string Square = "0,0 1,0 1,1 0,1";
-
-    readonly RuleHooks hooks = new();
-    readonly bool autoMatch = TestConfig.isAutoMatch;
-
-    public void Dispose()
-    {
-        TestConfig.isAutoMatch = autoMatch;
-        hooks.Dispose();
-    }
 
     static PlayBoard Started(PlayBoard play)
     {
@@ -87,8 +78,8 @@ public sealed class TurnCycleCallsTests : IDisposable
     [InlineData(true)]
     public void Automatic_play_makes_the_found_move_once_control_is_on_and_the_next_after_the_step_end(bool on)
     {
-        TestConfig.isAutoMatch = on;
         using var play = Started(PlayBoard.Build(OneMove, weights: new[] { 10, 10, 10 }));
+        TestConfig.isAutoMatch = on;
         using var bus = new BusRecorder(MessageDispatcherType.SwitchElement);
         // The build's scan found the move; control is on from the start of the cycle.
         play.Host.Step(2);
@@ -103,8 +94,8 @@ public sealed class TurnCycleCallsTests : IDisposable
     [Fact]
     public void Automatic_play_scans_for_itself_when_control_comes_back_without_a_step_end()
     {
-        TestConfig.isAutoMatch = true;
         using var play = Started(PlayBoard.Build(OneMove, weights: new[] { 10, 10, 10 }));
+        TestConfig.isAutoMatch = true;
         // Control on, nothing scanned: as after an area move that found nothing to match.
         play.Logic.tipTarget = null;
         play.Logic.Bomb = null;
@@ -116,8 +107,8 @@ public sealed class TurnCycleCallsTests : IDisposable
     [Fact]
     public void Automatic_play_waits_while_the_moves_are_used_up_and_plays_again_after_bought_moves()
     {
-        TestConfig.isAutoMatch = true;
         using var play = Started(PlayBoard.Build(OneMove, weights: new[] { 10, 10, 10 }));
+        TestConfig.isAutoMatch = true;
         var data = play.Logic.levelData!;
         play.Logic.TotleMoveCount = data.move;
         Stir(play.Board);
@@ -135,8 +126,8 @@ public sealed class TurnCycleCallsTests : IDisposable
     [Fact]
     public void Automatic_play_does_not_play_a_scan_of_another_map()
     {
-        TestConfig.isAutoMatch = true;
         using var scene = BoardScene.FromFixture("maps");
+        TestConfig.isAutoMatch = true;
         new SceneObject("RenderManager").AddComponent<RenderManager>();
         // Every map was scanned while it was built; the last scan is of the last map.
         Assert.Same(scene.Boards[^1], scene.Logic.EffectTipTarget!.board);

@@ -30,7 +30,6 @@ public class TurnCycleTests
     [Fact]
     public void Control_follows_PlayerCanPlay_and_the_hint_follows_control()
     {
-        using var hooks = new RuleHooks();
         using var play = Started();
         Assert.True(play.Logic.isUserCanPlay);
         MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, false);
@@ -46,7 +45,6 @@ public class TurnCycleTests
     [InlineData(true, false)]
     public void Control_is_not_given_back_once_the_level_is_finished_or_the_moves_are_used_up(bool finished, bool movesGone)
     {
-        using var hooks = new RuleHooks();
         using var play = Started();
         MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, false);
         play.Logic.isFinish = finished;
@@ -58,7 +56,6 @@ public class TurnCycleTests
     [Fact]
     public void A_board_built_without_the_session_ignores_control_messages()
     {
-        using var hooks = new RuleHooks();
         using var play = PlayBoard.Build(Picture);
         MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, true);
         Assert.False(play.Logic.isUserCanPlay);
@@ -67,7 +64,6 @@ public class TurnCycleTests
     [Fact]
     public void The_step_ends_once_after_four_tenths_of_a_second_of_stillness_and_gives_control_back()
     {
-        using var hooks = new RuleHooks();
         using var play = Started();
         using var bus = new BusRecorder(MessageDispatcherType.PlayerCanPlay);
         play.Board.movingCount++;
@@ -91,7 +87,6 @@ public class TurnCycleTests
     [Fact]
     public void A_moving_board_holds_the_step_end_until_it_is_still()
     {
-        using var hooks = new RuleHooks();
         using var play = Started();
         play.Board.movingCount++;
         play.Host.Step(60);
@@ -107,7 +102,6 @@ public class TurnCycleTests
     [Fact]
     public void A_finished_level_runs_no_step_end_unless_one_more_is_allowed()
     {
-        using var hooks = new RuleHooks();
         using var play = Started();
         play.Logic.isFinish = true;
         play.Logic.IsReadyToTrasport = false;
@@ -132,7 +126,6 @@ public class TurnCycleTests
     [Fact]
     public void The_step_end_sends_the_larger_praise_and_zeroes_the_counts()
     {
-        using var hooks = new RuleHooks();
         using var play = Started();
         var config = PlayGameData.Instance().gameConfig;
         Assert.NotNull(config);
@@ -148,7 +141,6 @@ public class TurnCycleTests
     [Fact]
     public void With_the_area_emptied_the_step_end_moves_to_the_next_area()
     {
-        using var hooks = new RuleHooks();
         using var scene = BoardScene.FromFixture("areas");
         new SceneObject("RenderManager").AddComponent<RenderManager>();
         scene.Logic.StartTurnCycle(scene.Boards);
@@ -175,7 +167,6 @@ public class TurnCycleTests
     [Fact]
     public void With_the_targets_met_on_the_first_map_the_step_end_slides_to_the_next_map()
     {
-        using var hooks = new RuleHooks();
         using var scene = BoardScene.FromFixture("maps");
         new SceneObject("RenderManager").AddComponent<RenderManager>();
         scene.Logic.StartTurnCycle(scene.Boards);
@@ -202,7 +193,6 @@ public class TurnCycleTests
     [Fact]
     public void A_cloud_spread_holds_the_hand_back_three_tenths_of_a_second_and_praise_removes_the_pause()
     {
-        using var hooks = new RuleHooks();
         using var scene = BoardScene.FromFixture("clouds");
         new SceneObject("RenderManager").AddComponent<RenderManager>();
         scene.Logic.StartTurnCycle(scene.Boards);

@@ -4,20 +4,8 @@ using Hearthmere.Framework;
 namespace Hearthmere.Game.Tests.Targets;
 
 /// <summary>The kept weight list raised at set attempts, by grade and level band.</summary>
-public class DifficultyTests : IDisposable
+public class DifficultyTests
 {
-    public DifficultyTests()
-    {
-        GlobalVariables.probabilityList = null;
-        GlobalVariables.ChallenageNum = -1;
-    }
-
-    public void Dispose()
-    {
-        GlobalVariables.probabilityList = null;
-        GlobalVariables.ChallenageNum = -1;
-    }
-
     static TargetScene Scene(int level, int hard, params (int Slot, int Count)[] targets)
     {
         var scene = TargetScene.Build(LevelText.Targets(targets), hard);

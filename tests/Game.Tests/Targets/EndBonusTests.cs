@@ -44,7 +44,6 @@ public class EndBonusTests
         public void Dispose()
         {
             MessageDispatcher.Instance().UnRegisterMessageHandler(MessageDispatcherType.GameEnd, onEnd);
-            EndBonusRoutines.UpdateCoinNumInGameScene = null;
         }
     }
 
@@ -126,25 +125,21 @@ public class EndBonusTests
     {
         using var scene = Won();
         EndBonusRoutines.GetGoldEndPos = () => new Vector3(3, 4, 5);
-        try
-        {
-            var piece = scene.Board.cells[1, 1].element!;
-            piece.CreateBomb(ElementType.HorizontalBomb, false, false, false, false, false);
-            scene.Logic.BombToGold = true;
-            LayerRules.Explode(piece, false, -1);
-            var gold = scene.Scene.Updates.logicMessageList.Where(m => m.type == LogicMessageType.GoldFlyToTarget)
-                .Select(m => (GoldFlyToTargetMessage)m.message!).ToList();
-            var message = Assert.Single(gold);
-            Assert.Equal(20, message.goldNum);
-            Assert.Equal(new Vector3(3, 4, 0), message.endPos);
+        var piece = scene.Board.cells[1, 1].element!;
+        piece.CreateBomb(ElementType.HorizontalBomb, false, false, false, false, false);
+        scene.Logic.BombToGold = true;
+        LayerRules.Explode(piece, false, -1);
+        var gold = scene.Scene.Updates.logicMessageList.Where(m => m.type == LogicMessageType.GoldFlyToTarget)
+            .Select(m => (GoldFlyToTargetMessage)m.message!).ToList();
+        var message = Assert.Single(gold);
+        Assert.Equal(20, message.goldNum);
+        Assert.Equal(new Vector3(3, 4, 0), message.endPos);
 
-            var other = scene.Board.cells[0, 0].element!;
-            other.CreateBomb(ElementType.AreaBomb, false, false, false, false, false);
-            scene.Logic.BombToGold = false;
-            LayerRules.Explode(other, false, -1);
-            Assert.Single(scene.Scene.Updates.logicMessageList, m => m.type == LogicMessageType.GoldFlyToTarget);
-        }
-        finally { EndBonusRoutines.GetGoldEndPos = () => Vector3.Zero; }
+        var other = scene.Board.cells[0, 0].element!;
+        other.CreateBomb(ElementType.AreaBomb, false, false, false, false, false);
+        scene.Logic.BombToGold = false;
+        LayerRules.Explode(other, false, -1);
+        Assert.Single(scene.Scene.Updates.logicMessageList, m => m.type == LogicMessageType.GoldFlyToTarget);
     }
 
     [Fact]

@@ -18,25 +18,17 @@ public class GameEndTests
         GlobalVariables.ChallenageNum = 3;
         GlobalVariables.probabilityList = new[] { 1, 2 };
         AnalyticsService.Clear();
-        try
-        {
-            scene.Logic.GameEnd((uint)MessageDispatcherType.GameEnd, null);
-            Assert.True(scene.Scene.Updates.isPause);
-            Assert.Equal(-1, GlobalVariables.ChallenageNum);
-            Assert.Null(GlobalVariables.probabilityList);
-            Assert.Contains("LevelFinish 12", AnalyticsService.Recorded);
-            Assert.Contains("UserLevel 13", AnalyticsService.Recorded);
-            var container = scene.Board.container!;
-            scene.Host.Step(16);
-            Assert.True(container.ActiveSelf);
-            scene.Host.Step(3);
-            Assert.False(container.ActiveSelf);
-        }
-        finally
-        {
-            GlobalVariables.ChallenageNum = -1;
-            GlobalVariables.probabilityList = null;
-        }
+        scene.Logic.GameEnd((uint)MessageDispatcherType.GameEnd, null);
+        Assert.True(scene.Scene.Updates.isPause);
+        Assert.Equal(-1, GlobalVariables.ChallenageNum);
+        Assert.Null(GlobalVariables.probabilityList);
+        Assert.Contains("LevelFinish 12", AnalyticsService.Recorded);
+        Assert.Contains("UserLevel 13", AnalyticsService.Recorded);
+        var container = scene.Board.container!;
+        scene.Host.Step(16);
+        Assert.True(container.ActiveSelf);
+        scene.Host.Step(3);
+        Assert.False(container.ActiveSelf);
     }
 
     [Fact]
@@ -49,19 +41,11 @@ public class GameEndTests
         var trail = new SceneObject("Trail", effect.Transform).AddComponent<SpriteRenderer>();
         var tinted = new Material("Tinted");
         effect.GetComponent<ParticleSystem>()!.Material = tinted;
-        try
-        {
-            scene.Logic.GameEnd((uint)MessageDispatcherType.GameEnd, null);
-            scene.Host.Step(10);
-            Assert.InRange(tinted.Color.A, 0.01f, 0.99f);
-            scene.Host.Step(10);
-            Assert.Equal(0f, tinted.Color.A, 3);
-            Assert.Equal(0f, trail.Material.Color.A, 3);
-        }
-        finally
-        {
-            GlobalVariables.ChallenageNum = -1;
-            GlobalVariables.probabilityList = null;
-        }
+        scene.Logic.GameEnd((uint)MessageDispatcherType.GameEnd, null);
+        scene.Host.Step(10);
+        Assert.InRange(tinted.Color.A, 0.01f, 0.99f);
+        scene.Host.Step(10);
+        Assert.Equal(0f, tinted.Color.A, 3);
+        Assert.Equal(0f, trail.Material.Color.A, 3);
     }
 }

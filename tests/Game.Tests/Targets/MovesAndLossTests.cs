@@ -23,14 +23,10 @@ public class MovesAndLossTests
         using var scene = Scene();
         var shown = new List<int>();
         GameLogic.ShowMovesLeft = shown.Add;
-        try
-        {
-            scene.Logic.TotleMoveCount = 19;
-            Assert.True(scene.Logic.isDestroyAnyThing);
-            scene.Logic.TotleMoveCount = 23;
-            Assert.Equal(new[] { 1, 0 }, shown);
-        }
-        finally { GameLogic.ShowMovesLeft = null; }
+        scene.Logic.TotleMoveCount = 19;
+        Assert.True(scene.Logic.isDestroyAnyThing);
+        scene.Logic.TotleMoveCount = 23;
+        Assert.Equal(new[] { 1, 0 }, shown);
     }
 
     [Fact]

@@ -55,39 +55,35 @@ public class SettlementTests
         var dispatcher = MessageDispatcher.Instance();
         MessageHandler onEnd = (_, arg) => ends.Add(arg);
         dispatcher.RegisterMessageHandler(MessageDispatcherType.GameEnd, onEnd);
-        try
-        {
-            ProcessTool.UpdateTargetState(scene.Board, 600, 0, null);
-            Assert.True(scene.Logic.isFinishing);
-            Assert.Equal(8, save.level);
-            Assert.Equal(4, save.life);
-            Assert.Equal(3, save.tutorialProgress);
-            Assert.Equal(5, scene.Logic.stepCount);
-            Assert.True(GlobalVariables.LevelFirstPass);
-            int paid = save.coin;
-            Assert.InRange(paid, 100 + 5 * 10, 100 + 5 * 40);
-            Assert.Empty(ends);
+        ProcessTool.UpdateTargetState(scene.Board, 600, 0, null);
+        Assert.True(scene.Logic.isFinishing);
+        Assert.Equal(8, save.level);
+        Assert.Equal(4, save.life);
+        Assert.Equal(3, save.tutorialProgress);
+        Assert.Equal(5, scene.Logic.stepCount);
+        Assert.True(GlobalVariables.LevelFirstPass);
+        int paid = save.coin;
+        Assert.InRange(paid, 100 + 5 * 10, 100 + 5 * 40);
+        Assert.Empty(ends);
 
-            // A late landing lowers the shown count but pays nothing more.
-            PendingRules.Statements(scene.Board, 8);
-            Assert.Equal(paid, save.coin);
-            Assert.Equal(8, save.level);
-            // The show: 0.5 s to the congratulation, 2 s more to the coin panel, 0.1 s to the bombs; none
-            // are left, so the five moves left turn into bombs before the end.
-            scene.Host.Step(29);
-            Assert.False(scene.Logic.BombToGold);
-            scene.Host.Step(3);
-            Assert.True(scene.Logic.BombToGold);
-            scene.Host.Step(130);
-            Assert.Empty(ends);
-            for (int i = 0; i < 1200 && ends.Count == 0; i++) scene.Host.Step();
-            Assert.Single(ends);
-            Assert.Equal(20, scene.Logic.TotleMoveCount);
-            Assert.Equal(paid, save.coin);
-            Assert.False(scene.Logic.BombToGold);
-            Assert.False(scene.Logic.BombAutoBomb);
-        }
-        finally { dispatcher.UnRegisterMessageHandler(MessageDispatcherType.GameEnd, onEnd); }
+        // A late landing lowers the shown count but pays nothing more.
+        PendingRules.Statements(scene.Board, 8);
+        Assert.Equal(paid, save.coin);
+        Assert.Equal(8, save.level);
+        // The show: 0.5 s to the congratulation, 2 s more to the coin panel, 0.1 s to the bombs; none
+        // are left, so the five moves left turn into bombs before the end.
+        scene.Host.Step(29);
+        Assert.False(scene.Logic.BombToGold);
+        scene.Host.Step(3);
+        Assert.True(scene.Logic.BombToGold);
+        scene.Host.Step(130);
+        Assert.Empty(ends);
+        for (int i = 0; i < 1200 && ends.Count == 0; i++) scene.Host.Step();
+        Assert.Single(ends);
+        Assert.Equal(20, scene.Logic.TotleMoveCount);
+        Assert.Equal(paid, save.coin);
+        Assert.False(scene.Logic.BombToGold);
+        Assert.False(scene.Logic.BombAutoBomb);
     }
 
     [Fact]
@@ -119,19 +115,15 @@ public class SettlementTests
         var ends = new List<object?>();
         MessageHandler onEnd = (_, arg) => ends.Add(arg);
         MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.GameEnd, onEnd);
-        try
-        {
-            ProcessTool.UpdateTargetState(scene.Board, 600, 0, null);
-            // The bomb pays at the settlement already; it stays until the show reaches it.
-            Assert.Equal(100 + 40, save.coin);
-            scene.Host.Step(150);
-            Assert.Single(GetHaveElementAndCellTool.GetBombCellList(scene.Board));
-            Assert.Empty(ends);
-            for (int i = 0; i < 600 && ends.Count == 0; i++) scene.Host.Step();
-            Assert.Empty(GetHaveElementAndCellTool.GetBombCellList(scene.Board));
-            Assert.Single(ends);
-        }
-        finally { MessageDispatcher.Instance().UnRegisterMessageHandler(MessageDispatcherType.GameEnd, onEnd); }
+        ProcessTool.UpdateTargetState(scene.Board, 600, 0, null);
+        // The bomb pays at the settlement already; it stays until the show reaches it.
+        Assert.Equal(100 + 40, save.coin);
+        scene.Host.Step(150);
+        Assert.Single(GetHaveElementAndCellTool.GetBombCellList(scene.Board));
+        Assert.Empty(ends);
+        for (int i = 0; i < 600 && ends.Count == 0; i++) scene.Host.Step();
+        Assert.Empty(GetHaveElementAndCellTool.GetBombCellList(scene.Board));
+        Assert.Single(ends);
     }
 
     [Fact]

@@ -24,33 +24,25 @@ public class SkillPowerTests
         MessageHandler onPower = (_, arg) => powers.Add((float)arg!);
         MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.AddSkillPower, onPower);
         ProcessTool.GetSkillCollectEndPos = () => new Vector3(0, 0, 0);
-        try
-        {
-            var cell = scene.Board.cells[1, 1];
-            cell.element!.CreateStandard(2, false, false);
-            cell.element.Transform.Position = cell.Transform.Position;
-            float time = Vector3.Distance(cell.Transform.Position, Vector3.Zero) / 10f;
-            int before = scene.Board.movingCount;
-            ProcessTool.UpdateSkillPower(scene.Board, (ElementType)2, cell);
-            Assert.Equal(before + 1, scene.Board.movingCount);
-            var flight = Assert.Single(scene.Rendered<CollectSkillPower>(RenderMessageType.CollectSkillPower));
-            Assert.Equal(time, flight.flyTime, 4);
-            Assert.Equal(10f, flight.speed);
+        var cell = scene.Board.cells[1, 1];
+        cell.element!.CreateStandard(2, false, false);
+        cell.element.Transform.Position = cell.Transform.Position;
+        float time = Vector3.Distance(cell.Transform.Position, Vector3.Zero) / 10f;
+        int before = scene.Board.movingCount;
+        ProcessTool.UpdateSkillPower(scene.Board, (ElementType)2, cell);
+        Assert.Equal(before + 1, scene.Board.movingCount);
+        var flight = Assert.Single(scene.Rendered<CollectSkillPower>(RenderMessageType.CollectSkillPower));
+        Assert.Equal(time, flight.flyTime, 4);
+        Assert.Equal(10f, flight.speed);
 
-            var other = scene.Board.cells[0, 0];
-            other.element!.CreateStandard(1, false, false);
-            ProcessTool.UpdateSkillPower(scene.Board, (ElementType)1, other);
-            Assert.Single(scene.Rendered<CollectSkillPower>(RenderMessageType.CollectSkillPower));
+        var other = scene.Board.cells[0, 0];
+        other.element!.CreateStandard(1, false, false);
+        ProcessTool.UpdateSkillPower(scene.Board, (ElementType)1, other);
+        Assert.Single(scene.Rendered<CollectSkillPower>(RenderMessageType.CollectSkillPower));
 
-            scene.Host.Step((int)(time * 60) + 3);
-            Assert.Equal(before, scene.Board.movingCount);
-            Assert.Equal(0.2f, Assert.Single(powers), 4);
-        }
-        finally
-        {
-            MessageDispatcher.Instance().UnRegisterMessageHandler(MessageDispatcherType.AddSkillPower, onPower);
-            ProcessTool.GetSkillCollectEndPos = () => Vector3.Zero;
-        }
+        scene.Host.Step((int)(time * 60) + 3);
+        Assert.Equal(before, scene.Board.movingCount);
+        Assert.Equal(0.2f, Assert.Single(powers), 4);
     }
 
     [Fact]

@@ -46,24 +46,20 @@ public class TargetCountingTests
     {
         using var scene = Scene();
         ProcessTool.GetCollectEndPos = i => new Vector3(i * 100, 0, 5);
-        try
-        {
-            var piece = scene.Board.cells[0, 0].element!;
-            LayerRules.UpdateTargetState(scene.Board, 1, 3, piece);
-            Assert.Equal(1, scene.Data.targetListByCollect[0]);
-            Assert.Equal(2, scene.Data.targetList[0]);
-            var flight = Assert.Single(scene.Rendered<CollectStandardElement>(RenderMessageType.CollectStandardElement));
-            Assert.Equal(1, flight.type);
-            Assert.Equal(3, flight.layer);
-            Assert.Equal(new Vector3(100, 0, 0), flight.EndPos);
-            Assert.Equal(Vector3.Distance(piece.Transform.Position, new Vector3(100, 0, 0)) / 7f, flight.delay, 4);
-            Assert.False(scene.Logic.isFinish);
+        var piece = scene.Board.cells[0, 0].element!;
+        LayerRules.UpdateTargetState(scene.Board, 1, 3, piece);
+        Assert.Equal(1, scene.Data.targetListByCollect[0]);
+        Assert.Equal(2, scene.Data.targetList[0]);
+        var flight = Assert.Single(scene.Rendered<CollectStandardElement>(RenderMessageType.CollectStandardElement));
+        Assert.Equal(1, flight.type);
+        Assert.Equal(3, flight.layer);
+        Assert.Equal(new Vector3(100, 0, 0), flight.EndPos);
+        Assert.Equal(Vector3.Distance(piece.Transform.Position, new Vector3(100, 0, 0)) / 7f, flight.delay, 4);
+        Assert.False(scene.Logic.isFinish);
 
-            PendingRules.Statements(scene.Board, flight.type - 1);
-            Assert.Equal(1, scene.Data.targetList[0]);
-            Assert.Equal(1, scene.Data.targetListByCollect[0]);
-        }
-        finally { ProcessTool.GetCollectEndPos = _ => Vector3.Zero; }
+        PendingRules.Statements(scene.Board, flight.type - 1);
+        Assert.Equal(1, scene.Data.targetList[0]);
+        Assert.Equal(1, scene.Data.targetListByCollect[0]);
     }
 
     [Fact]

@@ -9,17 +9,14 @@ namespace Hearthmere.Game.Tests.Targets;
 
 /// <summary>
 /// A level scene of one 3 x 3 map with chosen target counts, a render queue and a tuning record whose
-/// rewards are easy to tell apart. Restores the rule hooks and the tuning record when disposed.
+/// rewards are easy to tell apart. 
 /// </summary>
 sealed class TargetScene : IDisposable
 {
-    readonly DemoConfig? oldConfig;
-
     TargetScene(BoardScene scene)
     {
         Scene = scene;
         Render = new SceneObject("RenderManager").AddComponent<RenderManager>();
-        oldConfig = PlayGameData.Instance().gameConfig;
         PlayGameData.Instance().gameConfig = new DemoConfig
         {
             normalCoinNum = 100, hardCoinNum = 300, normalBookNum = 1, hardBookNum = 3,
@@ -39,8 +36,6 @@ sealed class TargetScene : IDisposable
     public static TargetScene Build(int[] targets, int hard = 0, string picture = "4 5 4\n5 4 5\n4 5 4", Dictionary<char, int>? keys = null)
     {
         var json = LevelText.OneMap(picture, targets: targets, hard: hard, keys: keys);
-        LayerRules.Reset();
-        PendingRules.Reset();
         return new TargetScene(BoardScene.FromText(json));
     }
 
@@ -50,11 +45,6 @@ sealed class TargetScene : IDisposable
 
     public void Dispose()
     {
-        PlayGameData.Instance().gameConfig = oldConfig;
-        LayerRules.Reset();
-        PendingRules.Reset();
-        GlobalVariables.UseAddStep = false;
-        GlobalVariables.LevelFirstPass = false;
         Scene.Dispose();
     }
 }

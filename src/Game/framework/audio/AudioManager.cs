@@ -21,7 +21,6 @@ public class AudioManager : Component
     public Dictionary<string, AudioSource> musicDictionary = new();
     /// <summary>Unused source slots.</summary>
     public AudioSource? musicAudioSource, effectAudioSource;
-    static AudioManager? instance;
     public Routine? musicRoutine, effectRoutine;
     public Routine? idleEffectRoutine, idleMusicRoutine;
     /// <summary>Cool-downs: effect name to seconds left.</summary>
@@ -33,7 +32,7 @@ public class AudioManager : Component
     readonly List<KeyValuePair<string, float>> coolDownWalk = new();
     bool coolDownRunning;
 
-    public static AudioManager? Instance => instance;
+    public static AudioManager? Instance => EngineHost.Current?.State.Find<AudioManager>();
 
     /// <summary>Registers the template "Prefabs/Common/AudioManager": an object carrying the manager.</summary>
     public static void RegisterTemplate(EngineHost host) =>
@@ -47,7 +46,7 @@ public class AudioManager : Component
     protected override void Awake()
     {
         DebugUtils.Log(DebugType.Other, "load audio listener");
-        instance = this;
+        Host.State.Set(this);
         foreach (var folder in effectFolders)
             foreach (var clip in Host.Resources.LoadAllClips(folder)) AddSource(soundDictionary, clip, false, folder);
         foreach (var clip in Host.Resources.LoadAllClips(musicFolder))
@@ -83,7 +82,7 @@ public class AudioManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Host.State.Remove(this);
     }
 
     void StartCoolDownStep(bool lastChance)

@@ -13,8 +13,6 @@ public sealed record GameSettings
 {
     public const string FileName = "Settings.json";
 
-    static readonly ConditionalWeakTable<EngineHost, GameSettings> perHost = new();
-
     /// <summary>
     /// Key text of the save cipher: every installation must share it to read each other's saves.
     /// Never logged or shown.
@@ -73,14 +71,7 @@ public sealed record GameSettings
     }
 
     /// <summary>The settings of the running host, read on first use.</summary>
-    public static GameSettings Current
-    {
-        get
-        {
-            var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
-            return perHost.GetValue(host, h => Load(h.Resources.Root, h.Data.Root));
-        }
-    }
+    public static GameSettings Current => HostState.Current.Get(static () => Load(EngineHost.Current!.Resources.Root, EngineHost.Current.Data.Root));
 
     /// <summary>Reads the shipped settings under <paramref name="resourceRoot"/>, then the override in <paramref name="dataFolder"/>.</summary>
     public static GameSettings Load(string resourceRoot, string dataFolder)

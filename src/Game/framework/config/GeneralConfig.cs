@@ -40,10 +40,10 @@ public static class GeneralConfig
     public const float FixedMaxMoveDistanceY = 125.0f;
     public const float FixedMinMoveDistanceY = -125.0f;
     // The castle camera rewrites these four when it computes its limits.
-    public static float MaxMoveDistanceX = 5.0f;
-    public static float MinMoveDistanceX = -25.0f;
-    public static float MaxMoveDistanceY = 25.0f;
-    public static float MinMoveDistanceY = -10.0f;
+    public static float MaxMoveDistanceX { get => Values.MaxMoveDistanceX; set => Values.MaxMoveDistanceX = value; }
+    public static float MinMoveDistanceX { get => Values.MinMoveDistanceX; set => Values.MinMoveDistanceX = value; }
+    public static float MaxMoveDistanceY { get => Values.MaxMoveDistanceY; set => Values.MaxMoveDistanceY = value; }
+    public static float MinMoveDistanceY { get => Values.MinMoveDistanceY; set => Values.MinMoveDistanceY = value; }
     public const int RemindPlayNotificationID = 10000;
     public const int RemindDailyBonusNotificationID = 20000;
     public const int RemindHintNotificationID = 30000;
@@ -81,22 +81,29 @@ public static class GeneralConfig
     const string GameScene = "Prefabs/GameScene/";
 
     /// <summary>Template paths of list items and board markers.</summary>
-    public static Dictionary<int, string> ItemCollect = new();
+    public static Dictionary<int, string> ItemCollect { get => Values.ItemCollect; set => Values.ItemCollect = value; }
     /// <summary>Picture paths by element code.</summary>
-    public static Dictionary<int, string> ElementPictures = new();
+    public static Dictionary<int, string> ElementPictures { get => Values.ElementPictures; set => Values.ElementPictures = value; }
     /// <summary>Picture paths of the spawner kinds.</summary>
-    public static Dictionary<int, string> CreaterPictures = new();
+    public static Dictionary<int, string> CreaterPictures { get => Values.CreaterPictures; set => Values.CreaterPictures = value; }
     /// <summary>Texture paths of the praise pictures of the level screen.</summary>
-    public static Dictionary<int, string> CreaterTexturePictures = new();
+    public static Dictionary<int, string> CreaterTexturePictures { get => Values.CreaterTexturePictures; set => Values.CreaterTexturePictures = value; }
     /// <summary>Picture paths of the interface pictures that follow a level's difficulty.</summary>
-    public static Dictionary<UIType, string> UIPictures = new();
+    public static Dictionary<UIType, string> UIPictures { get => Values.UIPictures; set => Values.UIPictures = value; }
     /// <summary>Picture paths of the skill book's icons.</summary>
-    public static Dictionary<int, string> SkillPictures = new();
+    public static Dictionary<int, string> SkillPictures { get => Values.SkillPictures; set => Values.SkillPictures = value; }
     /// <summary>The effect pools, in the order they are registered.</summary>
-    public static List<EffectPoolEntry> EffectPools = new();
+    public static List<EffectPoolEntry> EffectPools { get => Values.EffectPools; set => Values.EffectPools = value; }
 
-    /// <summary>Builds the tables and the effect pool list. Called once per run.</summary>
+    /// <summary>Builds the tables and the effect pool list, and registers the pools with the running host. Called once per run.</summary>
     public static void Load()
+    {
+        LoadTables();
+        RegisterEffectPools(EffectPools);
+    }
+
+    /// <summary>Builds the tables and the effect pool list of the running host, without making any pool.</summary>
+    public static void LoadTables()
     {
         ItemCollect = Table(GameScene, (2, "FriendItem"), (3, "InBoxItem"), (4, "FriendListItem"), (5, "CreaterTip"), (6, "JewelTip"));
 
@@ -179,7 +186,6 @@ public static class GeneralConfig
         Pools(pools, EffectDX, 4, (50000043, "DX_Portal"));
         Pools(pools, EffectUI, 1, (50000044, "Glove"));
         EffectPools = pools;
-        RegisterEffectPools(pools);
 
         SkillPictures = Table("Textures/SkillElements/", Enumerable.Range(1, 7).Select(k => (k, k.ToString())).ToArray());
     }
@@ -215,4 +221,22 @@ public static class GeneralConfig
     }
 
     static (int, string)[] Numbered(int firstId, params string[] names) => names.Select((n, i) => (firstId + i, n)).ToArray();
+
+    static HostValues Values => HostState.Current.Get<HostValues>();
+
+    // One set per running host.
+    sealed class HostValues
+    {
+        public float MaxMoveDistanceX = 5.0f;
+        public float MinMoveDistanceX = -25.0f;
+        public float MaxMoveDistanceY = 25.0f;
+        public float MinMoveDistanceY = -10.0f;
+        public Dictionary<int, string> ItemCollect = new();
+        public Dictionary<int, string> ElementPictures = new();
+        public Dictionary<int, string> CreaterPictures = new();
+        public Dictionary<int, string> CreaterTexturePictures = new();
+        public Dictionary<UIType, string> UIPictures = new();
+        public Dictionary<int, string> SkillPictures = new();
+        public List<EffectPoolEntry> EffectPools = new();
+    }
 }

@@ -22,9 +22,7 @@ public class DialogManagerTemp : Component
     public Transform? DlgParent;
     /// <summary>A full-screen object over the dialogs that swallows input while shown.</summary>
     public SceneObject? DlgMask;
-
-    static DialogManagerTemp? instance;
-    public static DialogManagerTemp? Instance => instance;
+    public static DialogManagerTemp? Instance => EngineHost.Current?.State.Find<DialogManagerTemp>();
 
     /// <summary>The return stack: its top is the dialog in front.</summary>
     public readonly Stack<BaseDialog> ReturnDialogStack = new();
@@ -33,7 +31,7 @@ public class DialogManagerTemp : Component
 
     protected override void Awake()
     {
-        instance = this;
+        Host.State.Set(this);
         Host.Scenes.SceneLoaded += loadedEve;
         DlgMask?.SetActive(false);
     }
@@ -41,7 +39,7 @@ public class DialogManagerTemp : Component
     protected override void OnDestroy()
     {
         Host.Scenes.SceneLoaded -= loadedEve;
-        if (instance == this) instance = null;
+        Host.State.Remove(this);
     }
 
     void loadedEve(Scene scene) => UpdateCanvasCamera();

@@ -17,16 +17,14 @@ public class HotFixScript : Component
 {
     public const string LuaFolder = "Lua";
     public const string LuaExtension = ".lua.txt";
-
-    static HotFixScript? instance;
-    public static HotFixScript? Instance => instance;
+    public static HotFixScript? Instance => EngineHost.Current?.State.Find<HotFixScript>();
 
     /// <summary>The Lua state, from start until the host is destroyed.</summary>
     public LuaSandbox? luaEnv;
 
     protected override void Awake()
     {
-        instance = this;
+        Host.State.Set(this);
         SceneObject.DontDestroyOnLoad(SceneObject);
     }
 
@@ -48,7 +46,7 @@ public class HotFixScript : Component
     {
         luaEnv?.Dispose();
         luaEnv = null;
-        if (instance == this) instance = null;
+        Host.State.Remove(this);
     }
 
     /// <summary>

@@ -29,9 +29,7 @@ public class HotUpdate : Component
     public const int MaxEntryBytes = 1 << 20;
 
     static readonly Regex levelFileName = new(@"^level_[0-9]{1,6}\.txt$", RegexOptions.CultureInvariant);
-
-    static HotUpdate? instance;
-    public static HotUpdate? Instance => instance;
+    public static HotUpdate? Instance => EngineHost.Current?.State.Find<HotUpdate>();
 
     public bool isCanConnectVersionService;
     public bool isForceUpdate;
@@ -74,14 +72,14 @@ public class HotUpdate : Component
 
     protected override void Awake()
     {
-        instance = this;
+        Host.State.Set(this);
         var server = GameSettings.Current.UpdateServerUrl;
         serverPath = server.Length == 0 ? "" : server + "/update/" + ApplicationInfo.Version + "/Android";
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Host.State.Remove(this);
     }
 
     void StartLoadingData()

@@ -36,26 +36,22 @@ public static class LanguageConfig
     };
 
     /// <summary>Key-to-text maps of the offered languages; null until <see cref="Load"/>.</summary>
-    public static Dictionary<LanguageCode, Dictionary<string, string>>? LanguageTable;
-    public static LanguageConfigDataList? languageConfig;
-    public static LanguageConfigDataList? plotLanguageConfig;
+    public static Dictionary<LanguageCode, Dictionary<string, string>>? LanguageTable { get => Values.LanguageTable; set => Values.LanguageTable = value; }
+    public static LanguageConfigDataList? languageConfig { get => Values.languageConfig; set => Values.languageConfig = value; }
+    public static LanguageConfigDataList? plotLanguageConfig { get => Values.plotLanguageConfig; set => Values.plotLanguageConfig = value; }
     /// <summary>The current language; the device language until <see cref="Load"/>.</summary>
-    public static LanguageCode languageStr = ApplicationInfo.SystemLanguage;
+    public static LanguageCode languageStr { get => Values.languageStr; set => Values.languageStr = value; }
     /// <summary>The font of each language that has its own; filled by <see cref="Load"/>.</summary>
-    public static readonly Dictionary<LanguageCode, Font?> FontCollect = new();
-
-    // The host the tables and fonts were loaded for: fonts belong to their host.
-    static EngineHost? loadedFor;
+    public static Dictionary<LanguageCode, Font?> FontCollect => Values.FontCollect;
 
     /// <summary>Raised when the language changes; the localised text controls listen.</summary>
-    public static event Action? OnLocalize;
+    public static event Action? OnLocalize { add => Values.OnLocalize += value; remove => Values.OnLocalize -= value; }
 
     /// <summary>Reads both tables, takes the saved language (English when the tables do not offer it) and makes the fonts.</summary>
     public static void Load()
     {
         EngineLog.Log("LanguageConfig Load");
         FontCollect.Clear();
-        loadedFor = EngineHost.Current;
         var data = UserDataManager.Instance.GetService();
         var current = data.language;
         if (current is LanguageCode.ChineseSimplified or LanguageCode.ChineseTraditional) current = LanguageCode.Chinese;
@@ -97,7 +93,7 @@ public static class LanguageConfig
 
     /// <summary>The font <see cref="FontCollect"/> holds for a language; none before the tables are loaded in the running host.</summary>
     public static Font? GetFont(LanguageCode language) =>
-        loadedFor != null && loadedFor == EngineHost.Current ? FontCollect.GetValueOrDefault(language) : null;
+        EngineHost.Current?.State.Find<HostValues>()?.FontCollect.GetValueOrDefault(language);
 
     /// <summary>A missing story table, or a damaged table of either kind, counts as an empty one.</summary>
     static LanguageConfigDataList ReadTable(string path, bool required)
@@ -175,12 +171,25 @@ public static class LanguageConfig
     // One failing control must not keep the others from refreshing.
     static void RaiseOnLocalize()
     {
-        var handlers = OnLocalize;
+        var handlers = Values.OnLocalize;
         if (handlers == null) return;
         foreach (var handler in handlers.GetInvocationList())
         {
             try { ((Action)handler)(); }
             catch (Exception e) { DebugUtils.LogError(DebugType.UI, "A text failed to refresh after the language change: " + e); }
         }
+    }
+
+    static HostValues Values => HostState.Current.Get<HostValues>();
+
+    // One set per running host: fonts belong to their host.
+    sealed class HostValues
+    {
+        public Dictionary<LanguageCode, Dictionary<string, string>>? LanguageTable;
+        public LanguageConfigDataList? languageConfig;
+        public LanguageConfigDataList? plotLanguageConfig;
+        public LanguageCode languageStr = ApplicationInfo.SystemLanguage;
+        public readonly Dictionary<LanguageCode, Font?> FontCollect = new();
+        public Action? OnLocalize;
     }
 }

@@ -11,14 +11,14 @@ namespace Hearthmere.Framework;
 public class DebugToScreen : Component
 {
     /// <summary>Hides the window while set.</summary>
-    public static bool banShowOnScreen;
+    public static bool banShowOnScreen { get => Values.banShowOnScreen; set => Values.banShowOnScreen = value; }
     /// <summary>While set, no lines are added.</summary>
-    public static bool isPause;
-    public static DebugToScreen? instance;
+    public static bool isPause { get => Values.isPause; set => Values.isPause = value; }
+    public static DebugToScreen? instance => EngineHost.Current?.State.Find<DebugToScreen>();
 
     static readonly object msgLock = new();
     // Guarded by msgLock; made on first use, dropped with the window.
-    static List<string>? msgList;
+    static List<string>? msgList { get => Values.msgList; set => Values.msgList = value; }
 
     public GuiRect windowRect;
     public Vector2 scrollPosition;
@@ -63,7 +63,7 @@ public class DebugToScreen : Component
 
     protected override void Awake()
     {
-        instance = this;
+        Host.State.Set(this);
         h = Screen.Height / 720f;
         w = Screen.Width / 1280f;
         font = new GuiStyle { FontSize = Math.Max(1, (int)(h * 30)) };
@@ -100,7 +100,17 @@ public class DebugToScreen : Component
     {
         if (instance != this) return;
         isPause = true;
-        instance = null;
+        Host.State.Remove(this);
         lock (msgLock) msgList = null;
+    }
+
+    static HostValues Values => HostState.Current.Get<HostValues>();
+
+    // One set per running host.
+    sealed class HostValues
+    {
+        public bool banShowOnScreen;
+        public bool isPause;
+        public List<string>? msgList;
     }
 }

@@ -35,17 +35,21 @@ public static class DebugUtils
 
     static readonly CultureInfo invariant = CultureInfo.InvariantCulture;
 
-    /// <summary>What the log hook saw, waiting for the main thread.</summary>
-    internal static readonly ErrorReportQueue pendingReports = new();
+    /// <summary>What the log hook of the running host saw, waiting for the main thread.</summary>
+    internal static ErrorReportQueue pendingReports => Values.Reports;
 
-    // Stamps messages logged on threads that have no engine host of their own.
-    static EngineHost? hookHost;
-
-    /// <summary>Debug lines are written. True on first use; <see cref="Init"/> sets it from the developer switch.</summary>
-    public static bool DebugMode { get; set; } = true;
+    /// <summary>
+    /// Debug lines are written. True on first use on a host (and with no host); <see cref="Init"/> sets it
+    /// from the developer switch.
+    /// </summary>
+    public static bool DebugMode
+    {
+        get => EngineHost.Current?.State.Find<HostValues>()?.DebugMode ?? true;
+        set => Values.DebugMode = value;
+    }
 
     /// <summary>An error report may be sent now; false for 30 s of frames after one was sent. Main thread only.</summary>
-    public static bool isCanSend = true;
+    public static bool isCanSend { get => Values.IsCanSend; set => Values.IsCanSend = value; }
 
     /// <summary>The device, as the error report names it.</summary>
     internal static string DeviceModel => $"{RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})";
@@ -80,11 +84,14 @@ public static class DebugUtils
     /// </summary>
     public static void Init(SceneObject go)
     {
-        EngineLog.MessageReceived -= ProcessExceptionReport;
-        pendingReports.Clear();
-        hookHost = go.Host;
-        isCanSend = true;
-        EngineLog.MessageReceived += ProcessExceptionReport;
+        var host = go.Host;
+        var values = host.State.Get<HostValues>();
+        if (values.Hook != null) host.LogReceived -= values.Hook;
+        values.Reports.Clear();
+        values.IsCanSend = true;
+        values.ScreenStacks = TestConfig.isShowBugWindow;
+        values.Hook = (message, stackTrace, type) => ProcessExceptionReport(host, message, stackTrace, type);
+        host.LogReceived += values.Hook;
 
         DebugMode = TestConfig.isEnableDebug;
         EngineLog.Log(DebugMode ? "Debug mode is on" : "Debug mode is off");
@@ -110,17 +117,18 @@ public static class DebugUtils
     public static void Release() { }
 
     /// <summary>
-    /// The hook on the engine's log stream; may run on any thread. Errors and exceptions are queued with
-    /// their time for the main thread; other kinds are ignored.
+    /// The hook on the host's log stream; may run on any thread. Errors and exceptions are queued with
+    /// their time for the host's main thread; other kinds are ignored.
     /// </summary>
-    public static void ProcessExceptionReport(string message, string stackTrace, LogType type)
+    public static void ProcessExceptionReport(EngineHost host, string message, string stackTrace, LogType type)
     {
         if (type is not (LogType.Error or LogType.Exception)) return;
-        var time = (EngineHost.Current ?? hookHost)?.Clock.Now ?? default;
+        var values = host.State.Get<HostValues>();
+        var time = host.Clock.Now;
         stackTrace ??= "";
         // Only this thread knows its own stack; taken only when the window would show it.
-        var screenStack = stackTrace.Length == 0 && TestConfig.isShowBugWindow ? Environment.StackTrace : stackTrace;
-        pendingReports.Add(new ErrorReportEntry(time, type, message ?? "", stackTrace, screenStack));
+        var screenStack = stackTrace.Length == 0 && values.ScreenStacks ? Environment.StackTrace : stackTrace;
+        values.Reports.Add(new ErrorReportEntry(time, type, message ?? "", stackTrace, screenStack));
     }
 
     /// <summary>Shows a line in the on-screen error window; an empty stack trace is replaced by the current one.</summary>
@@ -216,11 +224,16 @@ public static class DebugUtils
         });
     }
 
-    /// <summary>Unhooks the log stream and forgets what waits (tests end a run with it).</summary>
-    internal static void Detach()
+    static HostValues Values => HostState.Current.Get<HostValues>();
+
+    // One set per running host.
+    sealed class HostValues
     {
-        EngineLog.MessageReceived -= ProcessExceptionReport;
-        pendingReports.Clear();
-        hookHost = null;
+        public readonly ErrorReportQueue Reports = new();
+        public bool DebugMode = true;
+        public bool IsCanSend = true;
+        // The error window was on at Init: only then is a thread's own stack worth taking.
+        public bool ScreenStacks;
+        public Action<string, string, LogType>? Hook;
     }
 }

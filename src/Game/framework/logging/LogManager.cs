@@ -12,26 +12,23 @@ public static class LogManager
     public const string ObjectName = "[ LOG MANAGER ]";
     public const int MaxMessageLength = 5000;
 
-    static LogManagerDestroyer? _instance;
-    static bool _enabled = true;
-    static bool _logToConsole = true;
     static readonly object _locker = new();
 
-    public static bool Enabled { get => _enabled; set => _enabled = value; }
-    public static bool LogToConsole { get => _logToConsole; set => _logToConsole = value; }
+    public static bool Enabled { get => Values.Enabled; set => Values.Enabled = value; }
+    public static bool LogToConsole { get => Values.LogToConsole; set => Values.LogToConsole = value; }
 
     // An object of an earlier, finished run does not count.
-    static bool HasInstance => _instance != null && !_instance.IsDestroyed;
+    static bool HasInstance => Values.Instance is { IsDestroyed: false };
 
     public static void Init()
     {
-        if (!_enabled || HasInstance) return;
+        if (!Enabled || HasInstance) return;
         lock (_locker)
         {
             if (HasInstance) return;
             try
             {
-                _instance = new SceneObject(ObjectName).AddComponent<LogManagerDestroyer>();
+                Values.Instance = new SceneObject(ObjectName).AddComponent<LogManagerDestroyer>();
             }
             catch (Exception e)
             {
@@ -43,12 +40,12 @@ public static class LogManager
     /// <summary>Writes a line (formatted with the arguments when given); the kind is not used.</summary>
     public static void Log(string message, object?[]? arguments, LogType type)
     {
-        if (!_enabled) return;
+        if (!Enabled) return;
         if (!HasInstance) Init();
         if (!HasInstance) return;
         message ??= "";
         if (message.Length > MaxMessageLength) message = message[..MaxMessageLength];
-        if (!_logToConsole) return;
+        if (!LogToConsole) return;
         DebugUtils.Log(DebugType.Other, Format(message, arguments));
     }
 
@@ -74,5 +71,16 @@ public static class LogManager
             DebugUtils.LogError(DebugType.Other, "LogManager: a line's placeholders do not match its arguments; it is written as it stands.");
             return message;
         }
+    }
+
+    // Code that runs with no host logs with the defaults.
+    static HostValues Values => EngineHost.Current?.State.Get<HostValues>() ?? new HostValues();
+
+    // One set per running host.
+    sealed class HostValues
+    {
+        public LogManagerDestroyer? Instance;
+        public bool Enabled = true;
+        public bool LogToConsole = true;
     }
 }

@@ -1,20 +1,10 @@
+using Hearthmere.Engine;
+
 namespace Hearthmere.Framework;
 
-/// <summary>The lazily created single instance of a plain class.</summary>
+/// <summary>The single instance of a plain class on the running host, made on first use.</summary>
 public class Singleton<T> where T : class, new()
 {
-    static T? _instance;
-    static readonly object _lock = new();
-
-    public static T Instance()
-    {
-        if (_instance == null)
-        {
-            lock (_lock)
-            {
-                _instance ??= new T();
-            }
-        }
-        return _instance;
-    }
+    /// <exception cref="InvalidOperationException">No engine host is running on this thread.</exception>
+    public static T Instance() => HostState.Current.Get<T>();
 }

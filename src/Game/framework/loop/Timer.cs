@@ -8,7 +8,7 @@ public static class Timer
     public delegate void Task();
 
     /// <summary>The component most recently handed to <see cref="Schedule"/>.</summary>
-    public static Component? behaviour;
+    public static Component? behaviour { get => Values.behaviour; set => Values.behaviour = value; }
 
     /// <summary>
     /// Runs <paramref name="task"/> once, on the first frame at least <paramref name="delay"/> scaled
@@ -25,5 +25,13 @@ public static class Timer
     {
         yield return Wait.Seconds(delay);
         task();
+    }
+
+    static HostValues Values => HostState.Current.Get<HostValues>();
+
+    // One set per running host.
+    sealed class HostValues
+    {
+        public Component? behaviour;
     }
 }

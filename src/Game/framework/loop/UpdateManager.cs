@@ -9,8 +9,7 @@ namespace Hearthmere.Framework;
 /// </summary>
 public class UpdateManager : Component
 {
-    static UpdateManager? _instance;
-    public static UpdateManager? Instance => _instance;
+    public static UpdateManager? Instance => EngineHost.Current?.State.Find<UpdateManager>();
 
     public readonly List<LogicMessageEvent> logicMessageList = new();
     public readonly List<LogicMessageEvent> currentlogicMessageList = new();
@@ -30,11 +29,11 @@ public class UpdateManager : Component
     static readonly IReadOnlyDictionary<LogicMessageType, Func<LogicMessageEvent, bool>> NoHandlers =
         new Dictionary<LogicMessageType, Func<LogicMessageEvent, bool>>();
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Host.State.Set(this);
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        Host.State.Remove(this);
     }
 
     /// <summary>The level whose logic messages the drain handles; messages made for another level are dropped.</summary>

@@ -7,16 +7,24 @@ public static class NotificationHelper
 {
     public const string SmallIconName = "notify_icon_small";
 
-    static INotificationService? service;
-
     /// <summary>Chooses the layer for a host; the platform services register the desktop's. Without one, calls are only recorded.</summary>
     public static Func<EngineHost?, INotificationService>? ServiceFor;
 
-    /// <summary>The notification layer; chosen for the running host on first use (tests set a recording one).</summary>
+    /// <summary>The notification layer of the running host; chosen on first use (tests set a recording one).</summary>
     public static INotificationService Service
     {
-        get => service ??= ServiceFor?.Invoke(EngineHost.Current) ?? new RecordingNotificationService();
-        set => service = value;
+        get
+        {
+            var layer = HostState.Current.Get<Layer>();
+            return layer.Service ??= ServiceFor?.Invoke(EngineHost.Current) ?? new RecordingNotificationService();
+        }
+        set => HostState.Current.Get<Layer>().Service = value;
+    }
+
+    // One per running host.
+    sealed class Layer
+    {
+        public INotificationService? Service;
     }
 
     /// <summary>

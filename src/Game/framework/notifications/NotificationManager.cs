@@ -40,8 +40,8 @@ public static class NotificationManager
 
     static readonly int[] rewardDays = { 4, 6, 8, 11, 14, 24 };
 
-    /// <summary>Every id scheduled in this process, in order; never emptied, so ids repeat after several pauses.</summary>
-    public static readonly List<int> notificationIds = new();
+    /// <summary>Every id scheduled on the running host, in order; never emptied, so ids repeat after several pauses.</summary>
+    public static List<int> notificationIds => HostState.Current.Get<ScheduledIds>().Ids;
 
     public static void RegisterNotifications()
     {
@@ -141,4 +141,10 @@ public static class NotificationManager
 
     // A text choice changes nothing in play, so it takes the cosmetic generator and leaves the game's sequence alone.
     static string Pick(string[] texts) => texts[EngineHost.Current?.CosmeticRandom.Next(texts.Length) ?? 0];
+
+    // One list per running host.
+    sealed class ScheduledIds
+    {
+        public readonly List<int> Ids = new();
+    }
 }

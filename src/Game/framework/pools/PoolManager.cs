@@ -12,8 +12,6 @@ public class PoolManager
     /// <summary>Name of the stand-in object handed out when no real copy can be.</summary>
     public const string EmptyEffectName = "EmptyEffect";
 
-    static PoolManager? _ins;
-
     readonly EngineHost? host;
     SceneObject? templateHolder;
 
@@ -25,16 +23,8 @@ public class PoolManager
 
     PoolManager(EngineHost? host) { this.host = host; }
 
-    /// <summary>The instance of the running host, made on first use with no pools.</summary>
-    public static PoolManager Ins
-    {
-        get
-        {
-            var current = EngineHost.Current;
-            if (_ins == null || _ins.host != current) _ins = new PoolManager(current);
-            return _ins;
-        }
-    }
+    /// <summary>The instance of the running host, made on first use with no pools; with no host, a new one that can make none.</summary>
+    public static PoolManager Ins => EngineHost.Current is { } host ? host.State.Get(static () => new PoolManager(EngineHost.Current)) : new PoolManager(null);
 
     /// <summary>Forgets every pool and makes a new root "PoolObjParent" kept across scene loads.</summary>
     public void Init()

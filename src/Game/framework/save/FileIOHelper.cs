@@ -8,10 +8,8 @@ namespace Hearthmere.Framework;
 /// </summary>
 public sealed class FileIOHelper
 {
-    static FileIOHelper? instance;
-
-    /// <summary>The single instance, made on first use.</summary>
-    public static FileIOHelper Instance => instance ??= new FileIOHelper();
+    /// <summary>The single instance of the running host, made on first use.</summary>
+    public static FileIOHelper Instance => HostState.Current.Get(static () => new FileIOHelper());
 
     /// <summary>The current cipher; absent until <see cref="InitDesEnc"/> has run.</summary>
     public DesEncryption? desEncrypt;
@@ -20,7 +18,8 @@ public sealed class FileIOHelper
     internal readonly NrbfGraphWriter form = new();
 
     /// <summary>Lets a test wrap the stream of the temporary file, to break a write midway.</summary>
-    internal static Func<Stream, Stream>? WrapTempFileStream;
+    internal static Func<Stream, Stream>? WrapTempFileStream { get => Instance.wrapTempFileStream; set => Instance.wrapTempFileStream = value; }
+    Func<Stream, Stream>? wrapTempFileStream;
 
     FileIOHelper() { }
 

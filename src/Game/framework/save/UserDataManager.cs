@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Hearthmere.Engine;
 
 namespace Hearthmere.Framework;
@@ -13,8 +12,6 @@ public sealed class UserDataManager
 {
     public const string DataFileName = "GameData.dat";
     public const string VersionDataFileName = "VersionData.dat";
-
-    static readonly ConditionalWeakTable<EngineHost, UserDataManager> instances = new();
 
     readonly EngineHost host;
     readonly GameSettings settings;
@@ -36,14 +33,7 @@ public sealed class UserDataManager
     }
 
     /// <summary>The single instance of the running host, made on first use.</summary>
-    public static UserDataManager Instance
-    {
-        get
-        {
-            var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
-            return instances.GetValue(host, h => new UserDataManager(h));
-        }
-    }
+    public static UserDataManager Instance => HostState.Current.Get(static () => new UserDataManager(EngineHost.Current!));
 
     /// <summary>Key text of the save cipher, from the settings. Never logged.</summary>
     public string DesKey => settings.SaveKey;

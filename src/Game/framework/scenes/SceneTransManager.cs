@@ -30,18 +30,16 @@ public class SceneTransManager : Component
     public const float OpenDelay = 0.3f;
     const float CurtainMoveSeconds = 0.9f;
     const float TipFadeSeconds = 0.25f;
-
-    static SceneTransManager? instance;
-    public static SceneTransManager? Instance => instance;
+    public static SceneTransManager? Instance => EngineHost.Current?.State.Find<SceneTransManager>();
 
     /// <summary>Plays a sound effect by name, once, at normal speed; the audio player attaches here.</summary>
-    public static Action<string>? PlaySound;
+    public static Action<string>? PlaySound { get => Values.PlaySound; set => Values.PlaySound = value; }
     /// <summary>Returns every pooled effect to its pool; the effect pools attach here.</summary>
-    public static Action? ReturnAllEffects;
+    public static Action? ReturnAllEffects { get => Values.ReturnAllEffects; set => Values.ReturnAllEffects = value; }
     /// <summary>The level's interface manager, set by it when created; a switch to any other scene removes it.</summary>
-    public static BaseUIManager? GameSceneUI;
+    public static BaseUIManager? GameSceneUI { get => Values.GameSceneUI; set => Values.GameSceneUI = value; }
     /// <summary>The castle's interface manager, set by it when created; a switch to any other scene removes it.</summary>
-    public static BaseUIManager? CastleSceneUI;
+    public static BaseUIManager? CastleSceneUI { get => Values.CastleSceneUI; set => Values.CastleSceneUI = value; }
 
     public SceneLoadOperation? asyncMainScene;
     /// <summary>The level scene's manager stores itself here.</summary>
@@ -55,11 +53,11 @@ public class SceneTransManager : Component
 
     readonly List<(RectTransform Part, Vector2 Closed, Vector2 Open)> curtainParts = new();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.State.Set(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Host.State.Remove(this);
     }
 
     /// <summary>The name under which the scene of <paramref name="type"/> is registered.</summary>
@@ -281,7 +279,7 @@ public class SceneTransManager : Component
     /// </summary>
     public static SceneTransManager Create()
     {
-        if (instance is { IsDestroyed: false } running) return running;
+        if (Instance is { IsDestroyed: false } running) return running;
         var root = new SceneObject("SceneTransManager");
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = 600;
@@ -351,5 +349,16 @@ public class SceneTransManager : Component
         text.SetKeyString(key);
         tip.SetActive(false);
         return tip;
+    }
+
+    static HostValues Values => HostState.Current.Get<HostValues>();
+
+    // One set per running host.
+    sealed class HostValues
+    {
+        public Action<string>? PlaySound;
+        public Action? ReturnAllEffects;
+        public BaseUIManager? GameSceneUI;
+        public BaseUIManager? CastleSceneUI;
     }
 }

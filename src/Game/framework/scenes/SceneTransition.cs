@@ -22,20 +22,18 @@ public class SceneTransition : Component
     public SceneObject? bg;
     public Color TotalTrans = new(0, 0, 0, 0);
     public Color NoTrans = new(0, 0, 0, 1);
-
-    static SceneTransition? instance;
-    public static SceneTransition? Instance => instance;
+    public static SceneTransition? Instance => EngineHost.Current?.State.Find<SceneTransition>();
 
     protected override void Awake()
     {
-        instance = this;
+        Host.State.Set(this);
         maskTransform = Transform.Find("Mask");
         bg = Transform.Find("MaskBackground")?.SceneObject;
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Host.State.Remove(this);
     }
 
     /// <summary>Fades the overlay to opaque black.</summary>

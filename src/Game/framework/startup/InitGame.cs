@@ -12,9 +12,7 @@ public class InitGame : Component
 {
     public const string CastleSceneName = "_Scenes/CastleScene";
     public const string GameSceneName = "_Scenes/GameScene";
-
-    static InitGame? instance;
-    public static InitGame? Instance => instance;
+    public static InitGame? Instance => EngineHost.Current?.State.Find<InitGame>();
 
     public SceneLoadOperation? asyncMainScene, asyncGameScene;
     public SceneObject? mainSceneUI;
@@ -32,7 +30,7 @@ public class InitGame : Component
 
     protected override void Awake()
     {
-        instance = this;
+        Host.State.Set(this);
         SceneObject.AddComponent<UpdateManager>();
         GameHooks.Current?.AttachServices(SceneObject);
         DebugUtils.Init(SceneObject);
@@ -101,7 +99,7 @@ public class InitGame : Component
     protected override void OnDestroy()
     {
         Singleton<MessageDispatcher>.Instance().UnRegisterMessageHandler(MessageDispatcherType.StartLoadData, StartLoadData);
-        if (instance == this) instance = null;
+        Host.State.Remove(this);
     }
 
     protected override void Update()

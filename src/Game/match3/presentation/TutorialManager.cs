@@ -7,13 +7,13 @@ public class TutorialManager : Component
 {
     public const string TemplatePath = "Prefabs/UI/Tutorials/TutorialManager";
 
-    public static TutorialManager? Instance { get; private set; }
+    public static TutorialManager? Instance => EngineHost.Current?.State.Find<TutorialManager>();
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Host.State.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Host.State.Remove(this);
     }
 
     public static void RegisterTemplate(EngineHost host) =>

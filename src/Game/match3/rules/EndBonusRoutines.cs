@@ -1,3 +1,4 @@
+using Hearthmere.Engine;
 using System.Collections;
 using System.Numerics;
 using Hearthmere.Framework;
@@ -35,16 +36,16 @@ public static class EndBonusRoutines
     /// World position of the move counter, where the moves left fly from. The level's interface sets
     /// this; without one they fly from the origin.
     /// </summary>
-    public static Func<Vector3> GetMoveTextPos = () => Vector3.Zero;
+    public static Func<Vector3> GetMoveTextPos { get => Values.GetMoveTextPos; set => Values.GetMoveTextPos = value; }
 
     /// <summary>
     /// World position of the coin counter, where a bomb's coins fly to. The level's interface sets
     /// this; without one they fly to the origin.
     /// </summary>
-    public static Func<Vector3> GetGoldEndPos = () => Vector3.Zero;
+    public static Func<Vector3> GetGoldEndPos { get => Values.GetGoldEndPos; set => Values.GetGoldEndPos = value; }
 
     /// <summary>Adds arrived coins to the coins shown in the level. The level's interface sets this; without one nothing is shown.</summary>
-    public static Action<int>? UpdateCoinNumInGameScene;
+    public static Action<int>? UpdateCoinNumInGameScene { get => Values.UpdateCoinNumInGameScene; set => Values.UpdateCoinNumInGameScene = value; }
 
     /// <summary>
     /// One move left after another, 0.3 s apart, flies to its square and turns the piece there into
@@ -192,5 +193,15 @@ public static class EndBonusRoutines
         if (sin < 1e-4f) return Vector3.Lerp(a, b, t);
         var direction = na * (MathF.Sin((1 - t) * angle) / sin) + nb * (MathF.Sin(t * angle) / sin);
         return direction * (la + (lb - la) * t);
+    }
+
+    static HostValues Values => HostState.Current.Get<HostValues>();
+
+    // One set per running host.
+    sealed class HostValues
+    {
+        public Func<Vector3> GetMoveTextPos = () => Vector3.Zero;
+        public Func<Vector3> GetGoldEndPos = () => Vector3.Zero;
+        public Action<int>? UpdateCoinNumInGameScene;
     }
 }

@@ -1,3 +1,4 @@
+using Hearthmere.Engine;
 using System.Numerics;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
@@ -17,7 +18,7 @@ public static partial class ProcessTool
     /// World position where the skill panel collects power. The level's interface sets this; without
     /// one the power flies to the origin.
     /// </summary>
-    public static Func<Vector3> GetSkillCollectEndPos = () => Vector3.Zero;
+    public static Func<Vector3> GetSkillCollectEndPos { get => SkillPowerHooksValues.GetSkillCollectEndPos; set => SkillPowerHooksValues.GetSkillCollectEndPos = value; }
 
     /// <summary>A removed plain piece of <paramref name="type"/> feeds the skill book by 1 / N of its colour's entry.</summary>
     public static void UpdateSkillPower(Board board, ElementType type, Cell cell)
@@ -51,5 +52,13 @@ public static partial class ProcessTool
             MessageDispatcher.Instance().SendMessage(MessageDispatcherType.AddSkillPower, 1f / n);
             return true;
         }));
+    }
+
+    static SkillPowerHooks SkillPowerHooksValues => HostState.Current.Get<SkillPowerHooks>();
+
+    // One set per running host.
+    sealed class SkillPowerHooks
+    {
+        public Func<Vector3> GetSkillCollectEndPos = () => Vector3.Zero;
     }
 }

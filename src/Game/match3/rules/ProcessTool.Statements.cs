@@ -1,3 +1,4 @@
+using Hearthmere.Engine;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
 
@@ -13,7 +14,7 @@ public static partial class ProcessTool
     /// Tells the level's interface to show new target numbers. The interface sets this; without one
     /// nothing is shown.
     /// </summary>
-    public static Action? UpdateTargetNum;
+    public static Action? UpdateTargetNum { get => StatementHooksValues.UpdateTargetNum; set => StatementHooksValues.UpdateTargetNum = value; }
 
     /// <summary>One counted piece has landed: its shown count goes down; when all is met the level ends.</summary>
     public static void Statements(Board board, int flag)
@@ -84,10 +85,10 @@ public static partial class ProcessTool
     }
 
     /// <summary>The level's interface swaps its target panel for the coin panel and hides the skill panel.</summary>
-    public static Action? ShowCoinPanel;
+    public static Action? ShowCoinPanel { get => StatementHooksValues.ShowCoinPanel; set => StatementHooksValues.ShowCoinPanel = value; }
 
     /// <summary>The level's interface shows (true) or hides (false) its tap-to-skip prompt.</summary>
-    public static Action<bool>? SetCanSkipFinish;
+    public static Action<bool>? SetCanSkipFinish { get => StatementHooksValues.SetCanSkipFinish; set => StatementHooksValues.SetCanSkipFinish = value; }
 
     static void BonusBombs(Board board, GameLogic logic, UpdateManager manager, List<int> types) => WhenStill(board, manager, 0.1f, () =>
     {
@@ -211,5 +212,15 @@ public static partial class ProcessTool
         if (types == null) return 0;
         foreach (int type in types) sum += GetCoinNumByBombType(type);
         return sum;
+    }
+
+    static StatementHooks StatementHooksValues => HostState.Current.Get<StatementHooks>();
+
+    // One set per running host.
+    sealed class StatementHooks
+    {
+        public Action? UpdateTargetNum;
+        public Action? ShowCoinPanel;
+        public Action<bool>? SetCanSkipFinish;
     }
 }

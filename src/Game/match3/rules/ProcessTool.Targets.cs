@@ -1,3 +1,4 @@
+using Hearthmere.Engine;
 using System.Numerics;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
@@ -22,7 +23,7 @@ public static partial class ProcessTool
     /// World position of the i-th target icon. The level's interface sets this; without one the
     /// pieces fly to the origin.
     /// </summary>
-    public static Func<int, Vector3> GetCollectEndPos = _ => Vector3.Zero;
+    public static Func<int, Vector3> GetCollectEndPos { get => TargetHooksValues.GetCollectEndPos; set => TargetHooksValues.GetCollectEndPos = value; }
 
     /// <summary>Whether the target a code counts for is met; true for codes without a slot.</summary>
     public static bool isCollectFinish(int flag)
@@ -191,5 +192,13 @@ public static partial class ProcessTool
                 var cell = board.GetCell(row, col);
                 if (cell != null) yield return cell;
             }
+    }
+
+    static TargetHooks TargetHooksValues => HostState.Current.Get<TargetHooks>();
+
+    // One set per running host.
+    sealed class TargetHooks
+    {
+        public Func<int, Vector3> GetCollectEndPos = _ => Vector3.Zero;
     }
 }

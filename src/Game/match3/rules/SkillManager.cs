@@ -19,9 +19,7 @@ public class SkillManager : Component
     /// <summary>World units a skill bomb flies per second.</summary>
     public const float FlySpeed = 14f;
     public const float VH3BlastDelay = 1f;
-
-    static SkillManager? _instance;
-    public static SkillManager? Instance => _instance;
+    public static SkillManager? Instance => EngineHost.Current?.State.Find<SkillManager>();
 
     public int requestNum;
     public bool isClosingBook;
@@ -37,7 +35,7 @@ public class SkillManager : Component
 
     MessageHandler? handler;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Host.State.Set(this);
 
     protected override void Start()
     {
@@ -48,7 +46,7 @@ public class SkillManager : Component
     protected override void OnDestroy()
     {
         MessageDispatcher.Instance().UnRegisterMessageHandler(MessageDispatcherType.ActiveSkill, handler);
-        if (_instance == this) _instance = null;
+        Host.State.Remove(this);
     }
 
     /// <summary>Bus message <see cref="MessageDispatcherType.ActiveSkill"/>: one more attack asked for.</summary>

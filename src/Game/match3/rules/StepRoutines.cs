@@ -15,7 +15,7 @@ public static class StepRoutines
     public const float GloveEndAt = 1.2f;
 
     /// <summary>The squares the path hint is working on.</summary>
-    public static readonly List<Cell?> NextCell = new();
+    public static List<Cell?> NextCell => HostState.Current.Get<PathHeads>().Cells;
 
     /// <summary>Runs one arrow down each drop path from its head in the current area, one square every 0.2 s, until every path has run out.</summary>
     public static IEnumerator ShowMoveDirection(Board board)
@@ -122,5 +122,11 @@ public static class StepRoutines
             t.Position += t.Up * ButterflySpeed * dt;
             return false;
         }));
+    }
+
+    // One list per running host.
+    sealed class PathHeads
+    {
+        public readonly List<Cell?> Cells = new();
     }
 }

@@ -9,9 +9,7 @@ namespace Hearthmere.Story;
 /// </summary>
 public class IdleMusicManager : Component
 {
-    static IdleMusicManager? instance;
-
-    public static IdleMusicManager? Instance => instance;
+    public static IdleMusicManager? Instance => EngineHost.Current?.State.Find<IdleMusicManager>();
 
     /// <summary>Per character (<see cref="RoleType"/>): the current idle effect step's audio has ended.</summary>
     public readonly bool[] isEffectStepFinished = new bool[(int)RoleType.None + 1];
@@ -19,11 +17,11 @@ public class IdleMusicManager : Component
     /// <summary>Raised once per idle effect step of a character when its audio ends; the idle-action manager listens.</summary>
     public event Action<RoleType>? EffectStepFinished;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.State.Set(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Host.State.Remove(this);
     }
 
     /// <summary>A new idle effect step of the character begins.</summary>

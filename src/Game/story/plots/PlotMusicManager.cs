@@ -8,9 +8,7 @@ namespace Hearthmere.Story;
 /// </summary>
 public class PlotMusicManager : Component
 {
-    static PlotMusicManager? instance;
-
-    public static PlotMusicManager? Instance => instance;
+    public static PlotMusicManager? Instance => EngineHost.Current?.State.Find<PlotMusicManager>();
 
     /// <summary>The current effect step's audio has ended.</summary>
     public bool isEffectStepFinished;
@@ -18,11 +16,11 @@ public class PlotMusicManager : Component
     /// <summary>Raised once per effect step when its audio ends; the plot runner listens.</summary>
     public event Action? EffectStepFinished;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.State.Set(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Host.State.Remove(this);
     }
 
     /// <summary>A new effect step begins: its audio condition is open again.</summary>

@@ -11,13 +11,12 @@ public sealed class GuiFixture : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "hearthmere-gui-" + Guid.NewGuid().ToString("N"));
     readonly InputScript script = new();
-    readonly Action<string, string, LogType> record;
+    readonly IDisposable record;
 
     public GuiFixture(Action draw)
     {
         EngineLog.Quiet = true;
-        record = (m, _, t) => { if (t is LogType.Error or LogType.Exception) lock (Errors) Errors.Add(m); };
-        EngineLog.MessageReceived += record;
+        record = EngineLog.Capture((m, _, t) => { if (t is LogType.Error or LogType.Exception) lock (Errors) Errors.Add(m); });
         Host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = 1 });
         Host.InputScript = script;
         Probe = new SceneObject("Gui").AddComponent<GuiProbe>();
@@ -53,7 +52,7 @@ public sealed class GuiFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        EngineLog.MessageReceived -= record;
+        record.Dispose();
         try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -197,8 +197,8 @@ public class AreaQueryTests
     [InlineData(0, null)]
     public void ATargetsPictureComesFromItsSlot(int tarID, string? path)
     {
-        GeneralConfig.Load();
         using var test = new GameTestHost();
+        GeneralConfig.LoadTables();
         var resources = test.Host.Resources;
         var asked = new List<string>();
         resources.RegisterSpriteFactory("", key =>

@@ -101,19 +101,12 @@ public class HintClockTests
     public void Automatic_play_makes_the_found_move_only_under_its_switch()
     {
         using var play = PlayBoard.Build(HintPlayTests.OneMove);
-        try
-        {
-            play.Logic.isDie(play.Board);
-            TipTimerTool.AutoMatchUpdate(play.Logic);
-            Assert.Empty(play.Updates.logicMessageList);
-            TestConfig.isAutoMatch = true;
-            TipTimerTool.AutoMatchUpdate(play.Logic);
-            Assert.Equal(LogicMessageType.SwitchElement, Assert.Single(play.Updates.logicMessageList).type);
-            Assert.Null(play.Logic.tipTarget);
-        }
-        finally
-        {
-            TestConfig.isAutoMatch = false;
-        }
+        play.Logic.isDie(play.Board);
+        TipTimerTool.AutoMatchUpdate(play.Logic);
+        Assert.Empty(play.Updates.logicMessageList);
+        TestConfig.isAutoMatch = true;
+        TipTimerTool.AutoMatchUpdate(play.Logic);
+        Assert.Equal(LogicMessageType.SwitchElement, Assert.Single(play.Updates.logicMessageList).type);
+        Assert.Null(play.Logic.tipTarget);
     }
 }

@@ -102,7 +102,6 @@ public class MatchCheckTests
     [Fact]
     public void The_check_scans_the_bounds_its_caller_names_while_the_live_match_keeps_to_the_area()
     {
-        using var hooks = new RuleHooks();
         using var board = BoardPicture.Build("1 1 X 1 1");
         board.Board.levelColEnd = 2;
         Assert.Equal(ElementType.ColorBomb, RemoveMatchTool.RemoveMatchCheck(board.Board, board.Asked!, true).type);

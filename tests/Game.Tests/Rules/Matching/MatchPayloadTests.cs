@@ -14,7 +14,6 @@ public class MatchPayloadTests
     [Fact]
     public void A_plain_match_queues_one_list_of_animated_counted_removals_and_marks_the_pieces_moving()
     {
-        using var hooks = new RuleHooks();
         using var board = BoardPicture.Build("""
             . . . .
             1 X 1 .
@@ -75,7 +74,6 @@ public class MatchPayloadTests
     public void Grass_marks_follow_the_runs(string name, string picture)
     {
         var (before, after) = BoardText.Sides(picture);
-        using var hooks = new RuleHooks();
         using var board = BoardPicture.Build(before);
         Assert.NotEqual(ElementType.None, RemoveMatchTool.Match(board.Board, board.Asked, false));
         var seen = board.RequestPicture(r => r.grassFlag ? "+" : "x");
@@ -85,7 +83,6 @@ public class MatchPayloadTests
     [Fact]
     public void A_line_bomb_makes_its_spot_wait_while_the_free_members_fly_in_and_a_bramble_member_stays()
     {
-        using var hooks = new RuleHooks();
         using var board = BoardPicture.Build("1 b X 1");
         var spot = board.Asked!;
         spot.Transform.LocalScale = new Vector3(0.5f);
@@ -125,7 +122,6 @@ public class MatchPayloadTests
     [Fact]
     public void The_merge_effect_is_posted_once_the_flights_have_two_tenths_of_a_second_left()
     {
-        using var hooks = new RuleHooks();
         using var board = BoardPicture.Build("1 1 X 1");
         RemoveMatchTool.Match(board.Board, board.Asked, false);
         float elapsed = 0, dt = 1f / 60;
@@ -145,7 +141,6 @@ public class MatchPayloadTests
     [Fact]
     public void A_fly_bomb_spot_is_not_held_back_and_a_square_partner_under_bramble_keeps_its_drawing_order()
     {
-        using var hooks = new RuleHooks();
         using var board = BoardPicture.Build("""
             1 b .
             X 1 .
@@ -165,7 +160,6 @@ public class MatchPayloadTests
     [Fact]
     public void A_group_with_a_falling_member_waits_and_is_removed_in_the_first_frame_all_stand_still()
     {
-        using var hooks = new RuleHooks();
         using var board = BoardPicture.Build("""
             1 X 1 .
             . . 1 .
@@ -198,7 +192,6 @@ public class MatchPayloadTests
     [Fact]
     public void A_waiting_group_that_loses_a_member_is_matched_afresh_from_the_piece()
     {
-        using var hooks = new RuleHooks();
         using var board = BoardPicture.Build("""
             1 X 1 .
             . . . .
@@ -216,7 +209,6 @@ public class MatchPayloadTests
     [Fact]
     public void A_jewel_on_the_last_square_of_its_path_is_collected_without_a_match()
     {
-        using var hooks = new RuleHooks();
         using var board = BoardPicture.Build("""
             . . .
             . J .
@@ -247,7 +239,6 @@ public class MatchPayloadTests
     [MemberData(nameof(Refusals))]
     public void A_piece_that_cannot_match_now_is_refused(string name, Action<Board, Element> make)
     {
-        using var hooks = new RuleHooks();
         using var board = BoardPicture.Build("1 X 1");
         make(board.Board, board.Asked!);
         Assert.True(RemoveMatchTool.Match(board.Board, board.Asked, false) == ElementType.None, name);
@@ -258,7 +249,6 @@ public class MatchPayloadTests
     [Fact]
     public void No_piece_is_refused_and_a_fake_move_matches_as_a_real_one()
     {
-        using var hooks = new RuleHooks();
         using var board = BoardPicture.Build("1 X 1");
         Assert.Equal(ElementType.None, RemoveMatchTool.Match(board.Board, null, false));
         Assert.Equal(RemoveMatchTool.PlainMatch, RemoveMatchTool.Match(board.Board, board.Asked, true));

@@ -136,7 +136,6 @@ public class MatchShapeTests
     public void The_shape_decides_the_result_and_the_bomb_spot(string name, string picture, int result)
     {
         var (before, after) = BoardText.Sides(picture);
-        using var hooks = new RuleHooks();
         using var board = BoardPicture.Build(before);
         var type = RemoveMatchTool.Match(board.Board, board.Asked!, false);
         Assert.True(result == (int)type, $"{name}: result {(int)type}, expected {result}");

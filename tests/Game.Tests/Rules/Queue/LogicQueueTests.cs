@@ -21,7 +21,6 @@ public class LogicQueueTests
     [Fact]
     public void Each_routine_starts_one_frame_after_the_drain_in_posting_order_with_its_own_copy()
     {
-        using var hooks = new RuleHooks();
         using var scene = BoardPicture.Build("1 X 1");
         var board = scene.Board;
         var started = new List<string>();
@@ -60,7 +59,6 @@ public class LogicQueueTests
     [Fact]
     public void A_message_posted_while_draining_is_handled_in_the_next_frame()
     {
-        using var hooks = new RuleHooks();
         using var scene = BoardPicture.Build("1 X 1");
         var handled = new List<string>();
         LevelRoutines.Use(new LogicStepRoutines
@@ -81,7 +79,6 @@ public class LogicQueueTests
     [Fact]
     public void Nothing_drains_while_paused_and_what_waited_is_handled_in_posting_order_in_one_drain()
     {
-        using var hooks = new RuleHooks();
         using var scene = BoardPicture.Build("1 X 1");
         var handled = new List<string>();
         var routines = new List<int>();
@@ -110,7 +107,6 @@ public class LogicQueueTests
     [Fact]
     public void Messages_of_a_level_that_was_left_are_dropped()
     {
-        using var hooks = new RuleHooks();
         using var scene = BoardPicture.Build("1 X 1");
         var handled = new List<int>();
         var recorded = new LogicStepRoutines { ButterFlyToTarget = m => handled.Add(m.flag) };
@@ -130,7 +126,6 @@ public class LogicQueueTests
     [Fact]
     public void A_faulty_message_is_logged_and_the_rest_of_the_batch_is_handled()
     {
-        using var hooks = new RuleHooks();
         using var scene = BoardPicture.Build("1 X 1");
         var handled = new List<int>();
         LevelRoutines.Use(new LogicStepRoutines
@@ -159,7 +154,6 @@ public class LogicQueueTests
     [InlineData(false, true, false)]
     public void A_swap_tells_the_bus_then_goes_to_the_swap_rule_or_the_glove_and_a_refusal_nudges_the_first_piece(bool accepted, bool glove, bool nudged)
     {
-        using var hooks = new RuleHooks();
         using var scene = BoardPicture.Build("1 X 1");
         using var bus = new BusRecorder(MessageDispatcherType.SwitchElement);
         var calls = new List<string>();
@@ -180,7 +174,6 @@ public class LogicQueueTests
     [Fact]
     public void An_area_change_moves_on_when_the_area_has_nothing_left_and_gives_control_back_otherwise()
     {
-        using var hooks = new RuleHooks();
         using var scene = BoardPicture.Build("1 X 1");
         using var bus = new BusRecorder(MessageDispatcherType.MoveArea, MessageDispatcherType.MoveMap, MessageDispatcherType.PlayerCanPlay);
         scene.Board.currArea = 2;
@@ -212,7 +205,6 @@ public class LogicQueueTests
     [InlineData(LogicMessageType.DoMapChange)]
     public void A_change_asked_for_during_a_running_check_holds_itself_and_the_rest_of_its_batch_ahead_of_newer_messages(LogicMessageType change)
     {
-        using var hooks = new RuleHooks();
         using var scene = BoardPicture.Build("1 X 1");
         scene.Logic.currentBoard = scene.Board;
         var handled = new List<string>();
@@ -241,7 +233,6 @@ public class LogicQueueTests
     [Fact]
     public void Showing_all_areas_pans_the_container_from_the_last_area_back_to_area_0_in_two_seconds_per_further_area()
     {
-        using var hooks = new RuleHooks();
         using var scene = BoardScene.FromFixture("areas");
         var board = scene.Board;
         var container = board.container!.Transform;
@@ -261,7 +252,6 @@ public class LogicQueueTests
     [Fact]
     public void Showing_all_maps_moves_the_maps_parent_one_map_width_per_further_map_in_two_seconds()
     {
-        using var hooks = new RuleHooks();
         using var scene = BoardScene.FromFixture("maps");
         var parent = scene.Board.Transform.Parent!;
         scene.Logic.BoardParent = parent;
@@ -276,7 +266,6 @@ public class LogicQueueTests
     [Fact]
     public void A_queued_match_of_a_piece_that_does_not_match_makes_it_hop_back_onto_its_square()
     {
-        using var hooks = new RuleHooks();
         using var scene = BoardPicture.Build("""
             1 X .
             . 1 1
@@ -295,7 +284,6 @@ public class LogicQueueTests
     [Fact]
     public void A_queued_match_of_a_piece_that_matches_queues_its_removal_for_the_next_drain()
     {
-        using var hooks = new RuleHooks();
         using var scene = BoardPicture.Build("1 X 1");
         var removals = new List<int>();
         LevelRoutines.Use(new LogicStepRoutines { DealElment = m => { removals.Add(m.list.Count); return Nothing(); } });
@@ -310,7 +298,6 @@ public class LogicQueueTests
     [Fact]
     public void Unlock_and_double_tap_messages_reach_the_save_and_the_piece()
     {
-        using var hooks = new RuleHooks();
         using var scene = BoardPicture.Build("1 X 1");
         var tapped = new List<Element>();
         PendingRules.ProcessDoubleClick = e => tapped.Add(e);

@@ -15,7 +15,6 @@ public class RenderSinkTests
     [Fact]
     public void Grass_spreading_onto_a_square_makes_the_grass_piece_when_the_message_plays()
     {
-        using var hooks = new RuleHooks();
         using var scene = BoardPicture.Build("1 X 1");
         var cell = scene.CellAt(0, 2);
         int toCover = scene.Logic.TotalNumBeGrass;
@@ -34,7 +33,6 @@ public class RenderSinkTests
     /// <summary>A colour bomb at the left end of a row hitting every other piece; the removal turns an unbrambled piece into the asked bomb.</summary>
     sealed class ColourBombScene : IDisposable
     {
-        public readonly RuleHooks Hooks = new();
         public readonly BoardPicture Scene;
         public readonly List<Hit> Hits = new();
         public readonly List<Element> Targets;
@@ -70,7 +68,6 @@ public class RenderSinkTests
         public void Dispose()
         {
             Scene.Dispose();
-            Hooks.Dispose();
         }
     }
 
@@ -158,7 +155,6 @@ public class RenderSinkTests
     [Fact]
     public void A_collected_piece_settles_the_finish_at_once_and_counts_once_when_its_copy_arrives()
     {
-        using var hooks = new RuleHooks();
         using var scene = BoardPicture.Build("1 X 1");
         var checks = new List<(Board, int, int)>();
         var statements = new List<(Board, int, int)>();
@@ -195,7 +191,6 @@ public class RenderSinkTests
     [Fact]
     public void Messages_that_only_draw_are_dropped_and_a_wrong_payload_is_logged()
     {
-        using var hooks = new RuleHooks();
         using var scene = BoardPicture.Build("1 X 1");
         Render(RenderMessageType.HBombExplode, new BombExplode(Vector3.Zero, null));
         Render(RenderMessageType.PingYu, null);

@@ -16,7 +16,6 @@ public sealed class SkillBookTests : IDisposable
 
     public void Dispose()
     {
-        SkillBombRules.Reset();
         play?.Dispose();
     }
 

@@ -17,7 +17,6 @@ public sealed class SkillFireTests : IDisposable
 
     public void Dispose()
     {
-        SkillBombRules.Reset();
         play?.Dispose();
     }
 

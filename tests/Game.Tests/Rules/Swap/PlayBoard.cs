@@ -124,8 +124,6 @@ sealed class PlayBoard : IDisposable
 
     public void Dispose()
     {
-        PendingRules.Reset();
-        LayerRules.Reset();
         Scene.Dispose();
     }
 }

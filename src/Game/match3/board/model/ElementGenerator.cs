@@ -10,19 +10,17 @@ namespace Hearthmere.Match3.Boards;
 /// </summary>
 public class ElementGenerator : Component
 {
-    static ElementGenerator? _instance;
-
     /// <summary>The generator of the level scene, if one exists.</summary>
-    public static ElementGenerator? Instance => _instance;
+    public static ElementGenerator? Instance => EngineHost.Current?.State.Find<ElementGenerator>();
 
     /// <summary>Size of a piece's touch area, one square.</summary>
     public static readonly Vector2 PieceColliderSize = new(Board.CellSize, Board.CellSize);
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Host.State.Set(this);
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        Host.State.Remove(this);
     }
 
     public void Init() { }

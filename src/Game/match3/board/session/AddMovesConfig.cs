@@ -10,7 +10,7 @@ public static class AddMovesConfig
     public const string ResourcePath = "Config/AddMoves/AddMovesConfig";
 
     /// <summary>Every offer, in file order.</summary>
-    public static List<AddMovesConfigData> addMovesConfig = new();
+    public static List<AddMovesConfigData> addMovesConfig { get => Values.addMovesConfig; set => Values.addMovesConfig = value; }
 
     static readonly JsonSerializerOptions options = new()
     {
@@ -57,4 +57,12 @@ public static class AddMovesConfig
     /// up, so losing more often than the table has rows never leaves the player without a way out.
     /// </summary>
     public static bool HasAddMovesData(int purchasingID) => addMovesConfig.Any(d => d.ID == purchasingID);
+
+    static HostValues Values => HostState.Current.Get<HostValues>();
+
+    // One set per running host.
+    sealed class HostValues
+    {
+        public List<AddMovesConfigData> addMovesConfig = new();
+    }
 }

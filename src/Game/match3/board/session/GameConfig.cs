@@ -1,3 +1,5 @@
+using Hearthmere.Engine;
+
 namespace Hearthmere.Match3.Boards;
 
 /// <summary>Static match-3 settings; the booster members carry the pre-level choice into the next level.</summary>
@@ -9,14 +11,14 @@ public static class GameConfig
     public const float BombCreateDelay = 0.1f;
 
     /// <summary>2 when the double bee is chosen for the next level.</summary>
-    public static int BeeLevel = 1;
+    public static int BeeLevel { get => Values.BeeLevel; set => Values.BeeLevel = value; }
     /// <summary>A colour bomb is chosen for the next level.</summary>
-    public static bool CreateOneColorBoom;
+    public static bool CreateOneColorBoom { get => Values.CreateOneColorBoom; set => Values.CreateOneColorBoom = value; }
     /// <summary>An area bomb is chosen for the next level.</summary>
-    public static bool CreateOneAreaBoom;
+    public static bool CreateOneAreaBoom { get => Values.CreateOneAreaBoom; set => Values.CreateOneAreaBoom = value; }
     /// <summary>The in-level guide may run.</summary>
-    public static bool isActiveGuide = true;
-    public static bool GetFaceBookUserData = true;
+    public static bool isActiveGuide { get => Values.isActiveGuide; set => Values.isActiveGuide = value; }
+    public static bool GetFaceBookUserData { get => Values.GetFaceBookUserData; set => Values.GetFaceBookUserData = value; }
 
     /// <summary>Puts the pre-level booster choice back to nothing chosen.</summary>
     public static void ResetBoosters()
@@ -24,5 +26,17 @@ public static class GameConfig
         BeeLevel = 1;
         CreateOneColorBoom = false;
         CreateOneAreaBoom = false;
+    }
+
+    static HostValues Values => HostState.Current.Get<HostValues>();
+
+    // One set per running host.
+    sealed class HostValues
+    {
+        public int BeeLevel = 1;
+        public bool CreateOneColorBoom;
+        public bool CreateOneAreaBoom;
+        public bool isActiveGuide = true;
+        public bool GetFaceBookUserData = true;
     }
 }

@@ -1,3 +1,4 @@
+using Hearthmere.Engine;
 using Hearthmere.Dialogs;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Rules;
@@ -16,7 +17,7 @@ public partial class GameLogic
     /// <summary>
     /// Shows the moves left (never below 0). The level's display sets this; without one nothing is shown.
     /// </summary>
-    public static Action<int>? ShowMovesLeft;
+    public static Action<int>? ShowMovesLeft { get => MovesHooksValues.ShowMovesLeft; set => MovesHooksValues.ShowMovesLeft = value; }
 
     /// <summary>Moves spent in this attempt; the last allowed move starts the loss path unless the level is won.</summary>
     public int TotleMoveCount
@@ -66,5 +67,13 @@ public partial class GameLogic
         var dialogs = DialogManagerTemp.Instance;
         if (dialogs == null) DebugUtils.LogError(DebugType.UI, "No dialog manager; the lose dialog cannot open.");
         else dialogs.ShowDialog(DialogType.GameLoseDlg);
+    }
+
+    static MovesHooks MovesHooksValues => HostState.Current.Get<MovesHooks>();
+
+    // One set per running host.
+    sealed class MovesHooks
+    {
+        public Action<int>? ShowMovesLeft;
     }
 }

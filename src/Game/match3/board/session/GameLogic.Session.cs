@@ -114,7 +114,7 @@ public partial class GameLogic
         turnHandlersOn = true;
         if (gameStartHandler == null)
         {
-            gameStartHandler = (_, _) => { if (_instance == this) GameStart(); };
+            gameStartHandler = (_, _) => { if (Instance == this) GameStart(); };
             MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.GameStart, gameStartHandler);
         }
     }

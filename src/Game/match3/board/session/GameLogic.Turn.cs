@@ -42,16 +42,16 @@ public partial class GameLogic
 
     protected override void OnEnable()
     {
-        MessageHandler followJewel = (_, arg) => { if (_instance == this && turnHandlersOn && arg is Board board) TryToMoveCamera(board); };
+        MessageHandler followJewel = (_, arg) => { if (Instance == this && turnHandlersOn && arg is Board board) TryToMoveCamera(board); };
         turnHandlers = new (MessageDispatcherType, MessageHandler)[]
         {
-            (MessageDispatcherType.PlayerCanPlay, (_, arg) => { if (_instance == this && turnHandlersOn && arg is bool on) EnableOrDeEnablePlayerControll(on); }),
-            (MessageDispatcherType.MoveArea, (_, arg) => { if (_instance == this && turnHandlersOn && arg is MoveAreaInfo info) MoveArea(info); }),
-            (MessageDispatcherType.MoveMap, (_, arg) => { if (_instance == this && turnHandlersOn && arg is MoveAreaInfo info) MoveMap(info); }),
+            (MessageDispatcherType.PlayerCanPlay, (_, arg) => { if (Instance == this && turnHandlersOn && arg is bool on) EnableOrDeEnablePlayerControll(on); }),
+            (MessageDispatcherType.MoveArea, (_, arg) => { if (Instance == this && turnHandlersOn && arg is MoveAreaInfo info) MoveArea(info); }),
+            (MessageDispatcherType.MoveMap, (_, arg) => { if (Instance == this && turnHandlersOn && arg is MoveAreaInfo info) MoveMap(info); }),
             (MessageDispatcherType.CreateOneJewel, followJewel),
             (MessageDispatcherType.RemoveOneJewel, followJewel),
             (MessageDispatcherType.JewelArrivalNextArea, followJewel),
-            (MessageDispatcherType.GameEnd, (id, arg) => { if (_instance == this && turnHandlersOn) GameEnd(id, arg); }),
+            (MessageDispatcherType.GameEnd, (id, arg) => { if (Instance == this && turnHandlersOn) GameEnd(id, arg); }),
         };
         var bus = MessageDispatcher.Instance();
         foreach (var (id, handler) in turnHandlers) bus.RegisterMessageHandler(id, handler);

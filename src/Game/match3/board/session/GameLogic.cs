@@ -11,10 +11,8 @@ namespace Hearthmere.Match3.Boards;
 /// </summary>
 public partial class GameLogic : Component
 {
-    static GameLogic? _instance;
-
     /// <summary>The controller of the level scene, if one exists.</summary>
-    public static GameLogic? Instance => _instance;
+    public static GameLogic? Instance => EngineHost.Current?.State.Find<GameLogic>();
 
     /// <summary>The level record of this attempt.</summary>
     public LevelData? levelData;
@@ -125,9 +123,9 @@ public partial class GameLogic : Component
 
     protected override void Awake()
     {
-        _instance = this;
+        Host.State.Set(this);
         // A controller left over from an earlier scene must not answer.
-        stopTipHandler = (id, arg) => { if (_instance == this) StopTip(id, arg); };
+        stopTipHandler = (id, arg) => { if (Instance == this) StopTip(id, arg); };
         MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.SwitchElement, stopTipHandler);
         MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.DoubleClickSuccess, stopTipHandler);
         var updates = UpdateManager.Instance;
@@ -136,7 +134,7 @@ public partial class GameLogic : Component
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        Host.State.Remove(this);
         UpdateManager.Instance?.UnRegisterLogicLevel(this);
         MessageDispatcher.Instance().UnRegisterMessageHandler(MessageDispatcherType.SwitchElement, stopTipHandler);
         MessageDispatcher.Instance().UnRegisterMessageHandler(MessageDispatcherType.DoubleClickSuccess, stopTipHandler);

@@ -12,9 +12,6 @@ public static class RenderEffectTool
     /// <summary>The suppression window the render handlers give their sounds.</summary>
     public const float SoundWindow = 0.1f;
 
-    static PoolManager? reportedFor;
-    static readonly HashSet<int> reported = new();
-
     /// <summary>Whether the pools hold effect <paramref name="id"/>.</summary>
     public static bool HasPool(int id) => PoolManager.Ins.PoolScriptsDic.ContainsKey(id);
 
@@ -28,12 +25,14 @@ public static class RenderEffectTool
         var pools = PoolManager.Ins;
         if (!pools.PoolScriptsDic.ContainsKey(id))
         {
-            if (reportedFor != pools)
+            var missing = EngineHost.Current?.State.Get<MissingPools>();
+            if (missing == null || missing.For != pools)
             {
-                reportedFor = pools;
-                reported.Clear();
+                missing ??= new MissingPools();
+                missing.For = pools;
+                missing.Ids.Clear();
             }
-            if (reported.Add(id)) DebugUtils.Log(DebugType.Effect, "Effect " + id + " has no pool; render messages play without it.");
+            if (missing.Ids.Add(id)) DebugUtils.Log(DebugType.Effect, "Effect " + id + " has no pool; render messages play without it.");
             return null;
         }
         return parent != null ? pools.SpawnEffect(id, parent, active) : pools.SpawnEffect(id, active);
@@ -82,5 +81,12 @@ public static class RenderEffectTool
     public static void SetParticleSpeed(SceneObject obj, float speed)
     {
         foreach (var system in obj.GetComponentsInChildren<ParticleSystem>(true)) system.SimulationSpeed = speed;
+    }
+
+    // The ids already noted for the pools of the running host.
+    sealed class MissingPools
+    {
+        public PoolManager? For;
+        public readonly HashSet<int> Ids = new();
     }
 }

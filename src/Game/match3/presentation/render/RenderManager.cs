@@ -11,8 +11,7 @@ namespace Hearthmere.Match3.Presentation;
 /// </summary>
 public class RenderManager : Component, IRenderQueue, IRenderMessageSink
 {
-    static RenderManager? _instance;
-    public static RenderManager? Instance => _instance;
+    public static RenderManager? Instance => EngineHost.Current?.State.Find<RenderManager>();
 
     readonly List<RenderMessageEvent> renderMessageList = new();
     readonly List<RenderMessageEvent> currentRenderMessageList = new();
@@ -32,14 +31,14 @@ public class RenderManager : Component, IRenderQueue, IRenderMessageSink
 
     protected override void Awake()
     {
-        _instance = this;
+        Host.State.Set(this);
         LevelPresentation.Register(this);
         UpdateManager.Instance?.RegisterRenderQueue(this);
     }
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        Host.State.Remove(this);
         LevelPresentation.UnRegister(this);
         UpdateManager.Instance?.UnRegisterRenderQueue(this);
     }

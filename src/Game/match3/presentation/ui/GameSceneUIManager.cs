@@ -61,7 +61,6 @@ public class GameSceneUIManager : BaseUIManager, ILevelDisplay
     public SceneObject? Mask;
     public RectTransform? rect;
     public Routine? lockTextShowCor, SkillTipShowCor;
-    static GameSceneUIManager? instance;
     public SceneObject? GoldNum;
     public Vector3 GoldNumV3;
     public Text? GoldText;
@@ -93,12 +92,12 @@ public class GameSceneUIManager : BaseUIManager, ILevelDisplay
     Tween?[] pulses = Array.Empty<Tween?>();
     readonly List<(MessageDispatcherType Id, MessageHandler Handler)> handlers = new();
 
-    public static GameSceneUIManager? Instance => instance;
+    public static GameSceneUIManager? Instance => EngineHost.Current?.State.Find<GameSceneUIManager>();
 
     protected override void Awake()
     {
         base.Awake();
-        instance = this;
+        Host.State.Set(this);
         LevelPresentation.Register(this);
         SceneTransManager.GameSceneUI = this;
         AddMovesConfig.Load();
@@ -193,8 +192,8 @@ public class GameSceneUIManager : BaseUIManager, ILevelDisplay
     {
         foreach (var (id, handler) in handlers) MessageDispatcher.Instance().UnRegisterMessageHandler(id, handler);
         handlers.Clear();
-        if (instance != this) return;
-        instance = null;
+        if (Instance != this) return;
+        Host.State.Remove(this);
         LevelPresentation.UnRegister(this);
         if (SceneTransManager.GameSceneUI == this) SceneTransManager.GameSceneUI = null;
         ProcessTool.GetCollectEndPos = _ => Vector3.Zero;

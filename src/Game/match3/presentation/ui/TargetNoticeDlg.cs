@@ -21,9 +21,7 @@ public class TargetNoticeDlg : BaseDialog, IDialogLayout
     public const float MoveSeconds = 0.7f;
     public const float GrowSeconds = 0.58f;
     public const float HoldSeconds = 3f;
-
-    static TargetNoticeDlg? instance;
-    public static TargetNoticeDlg? Instance => instance;
+    public static TargetNoticeDlg? Instance => EngineHost.Current?.State.Find<TargetNoticeDlg>();
 
     public static SceneObject BuildTemplate(EngineHost host, Transform? parent) => TargetNoticeTemplate.Build(host, parent);
 
@@ -45,14 +43,14 @@ public class TargetNoticeDlg : BaseDialog, IDialogLayout
     protected override void Awake()
     {
         base.Awake();
-        instance = this;
+        Host.State.Set(this);
         ScaleItems(0);
         if (BG != null) pos = BG.LocalPosition;
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Host.State.Remove(this);
     }
 
     void ScaleItems(float scale)
