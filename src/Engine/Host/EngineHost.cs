@@ -340,16 +340,19 @@ public sealed class EngineHost : IDisposable
         anyDestroyed = true;
     }
 
+    /// <summary>Destroys every object as this thread's host, then stops being current; a host that was current before is again.</summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
+        var previous = current;
+        current = this;
         foreach (var scene in Scenes.LoadedScenes.ToArray())
             foreach (var root in scene.RootObjects.ToArray()) DestroyImmediate(root);
         Web.Dispose();
         Platform.Dispose();
         Data.Dispose();
-        if (current == this) current = null;
+        current = previous == this ? null : previous;
         if (flowing.Value == this) flowing.Value = null;
     }
 }

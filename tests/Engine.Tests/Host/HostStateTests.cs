@@ -51,6 +51,23 @@ public class HostStateTests
         Assert.All(seen, c => Assert.Same(seen[0], c));
     }
 
+    sealed class SeesHostOnDestroy : Component
+    {
+        public EngineHost? Seen;
+        protected internal override void OnDestroy() => Seen = EngineHost.Current;
+    }
+
+    [Fact]
+    public void A_host_disposed_while_another_is_current_tears_down_as_itself_and_the_other_stays_current()
+    {
+        var first = new TestHost();
+        var piece = new SceneObject("piece").AddComponent<SeesHostOnDestroy>();
+        using var second = new TestHost();
+        first.Dispose();
+        Assert.Same(first.Host, piece.Seen);
+        Assert.Same(second.Host, EngineHost.Current);
+    }
+
     [Fact]
     public void With_no_host_there_is_no_state_and_a_disposed_host_stops_being_current()
     {
