@@ -24,7 +24,7 @@ public sealed class LuaSandbox : IDisposable
     /// <summary>Bytes the whole state may hold.</summary>
     public const long DefaultMemoryCap = 64L * 1024 * 1024;
     // Instructions between two looks at the budget.
-    const int HookInterval = 1000;
+    const int HookInterval = 100;
 
     // Set up before any script runs; the script never sees these functions. The stopper turns the
     // running coroutine's hook into one that raises an error at every instruction, so not even a
