@@ -20,7 +20,7 @@ namespace Hearthmere.Game.Tests.Boards;
 /// </summary>
 static class BoardText
 {
-    static readonly Dictionary<char, int> Legend = new()
+    static readonly IReadOnlyDictionary<char, int> Legend = new Dictionary<char, int>
     {
         ['#'] = -1, ['='] = -2, ['-'] = 99,
         ['X'] = 1, ['G'] = 601,

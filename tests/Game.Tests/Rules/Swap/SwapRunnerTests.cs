@@ -21,9 +21,12 @@ public class SwapRunnerTests
         var text = output.ToString();
         Assert.Contains("still after", text);
         Assert.Contains("moves spent 1", text);
-        var main = BoardScene.Section(text, "main").Split('\n').Select(l => l.Trim()).ToArray();
-        Assert.Equal("4 5 4 4", string.Join(" ", main[1].Split(' ', StringSplitOptions.RemoveEmptyEntries)));
-        Assert.Equal("5 4 2 5", string.Join(" ", main[2].Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+        // The top row is refilled at random; the two below it stand as the swap leaves them.
+        var main = BoardText.Normal(BoardScene.Section(text, "main")).Split('\n');
+        Assert.Equal(BoardText.Normal("""
+            4 5 4 4
+            5 4 2 5
+            """), string.Join("\n", main.Skip(1)));
     }
 
     [Theory]
