@@ -31,31 +31,11 @@ public static class Tweens
     /// <summary>Tweens a rotation the shortest way to <paramref name="end"/>.</summary>
     public static Tween<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) => Manager.To(getter, setter, end, duration);
 
-    /// <inheritdoc cref="TweenManager.ToAlpha"/>
-    public static Tween<float> ToAlpha(Func<Color> getter, Action<Color> setter, float alpha, float duration) => Manager.ToAlpha(getter, setter, alpha, duration);
-
     /// <inheritdoc cref="TweenManager.NewSequence"/>
     public static Sequence NewSequence() => Manager.NewSequence();
 
     /// <inheritdoc cref="TweenManager.After"/>
     public static Sequence After(float seconds, Action callback, bool unscaled = false) => Manager.After(seconds, callback, unscaled);
-
-    /// <inheritdoc cref="TweenManager.Path"/>
-    public static Tween Path(Func<Vector3> getter, Action<Vector3> setter, Vector3[] points, float duration, PathType type = PathType.Linear) =>
-        Manager.Path(getter, setter, points, duration, type);
-
-    /// <inheritdoc cref="TweenManager.Punch"/>
-    public static Tween Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Manager.Punch(getter, setter, punch, duration, vibrato, elasticity);
-
-    /// <inheritdoc cref="TweenManager.Shake"/>
-    public static Tween Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato = 10,
-                              float randomness = 90f, bool fadeOut = true) =>
-        Manager.Shake(getter, setter, duration, strength, vibrato, randomness, fadeOut);
-
-    /// <inheritdoc cref="TweenManager.Jump"/>
-    public static Sequence Jump(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float power, int jumps, float duration, bool snapping = false) =>
-        Manager.Jump(getter, setter, end, power, jumps, duration, snapping);
 
     /// <inheritdoc cref="TweenManager.KillAll"/>
     public static int KillAll(bool complete = false) => EngineHost.Current?.Tweens.KillAll(complete) ?? 0;
