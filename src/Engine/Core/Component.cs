@@ -12,7 +12,12 @@ public abstract class Component
 {
     bool enabled = true;
     internal bool Awoken, Started, IsEnabledState, Destroyed, DestroyPending;
-    internal long Sequence;
+    // Woken while active, so it waits for Start; the order of waking is the order of Start calls.
+    internal bool WantsStart;
+    internal long Sequence, StartOrder;
+    // Which of the host's frame lists hold it (bits of ComponentList).
+    internal byte Lists;
+    internal ComponentKind Kind = null!;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;

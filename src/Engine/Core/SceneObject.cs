@@ -167,6 +167,7 @@ public sealed class SceneObject
         bool shouldBe = c.Enabled && ActiveInHierarchy && !c.Destroyed;
         if (shouldBe == c.IsEnabledState) return;
         c.IsEnabledState = shouldBe;
+        Host.EnabledStateChanged(c);
         if (shouldBe) { c.EngineEnable(); Host.Invoke(c, static x => x.OnEnable()); }
         else { c.EngineDisable(); Host.Invoke(c, static x => x.OnDisable()); }
     }

@@ -21,11 +21,16 @@ public sealed class EngineHost : IDisposable
     static readonly AsyncLocal<EngineHost?> flowing = new();
 
     readonly List<Component> all = new();
-    readonly List<Component> fixedUpdaters = new(), updaters = new(), lateUpdaters = new(), guiDrawers = new();
-    readonly List<Component> toStart = new();
+    // Only active, enabled components are in these (plus ones that left this frame, swept at its end).
+    readonly ComponentList fixedUpdaters = new(1), updaters = new(2), lateUpdaters = new(4), guiDrawers = new(8);
+    readonly ComponentList toStart = new(16, byStartOrder: true);
+    readonly Func<Component, bool> leftPhase = static c => !c.IsEnabledState;
+    readonly Func<Component, bool> leftStart = static c => c.Started || !c.IsEnabledState;
     readonly List<object> destroyQueue = new();
     readonly PlatformEvents events = new();
-    long sequence;
+    long sequence, wakes;
+    // Components with an OnGUI that are not yet swept out destroyed: the interface pass runs while there are any.
+    int guiComponents;
     bool anyDestroyed;
     bool focused = true;
     bool disposed;
@@ -150,7 +155,7 @@ public sealed class EngineHost : IDisposable
         Scenes.Step();
 
         Rendering.Build();
-        if (guiDrawers.Count > 0)
+        if (guiComponents > 0)
         {
             gui ??= new GuiContext(this);
             gui.Begin();
@@ -182,11 +187,30 @@ public sealed class EngineHost : IDisposable
     internal void Register(Component c)
     {
         all.Add(c);
-        var kind = ComponentKind.Of(c.GetType());
-        if (kind.FixedUpdate) fixedUpdaters.Add(c);
-        if (kind.Update) updaters.Add(c);
-        if (kind.LateUpdate) lateUpdaters.Add(c);
-        if (kind.OnGUI) guiDrawers.Add(c);
+        c.Kind = ComponentKind.Of(c.GetType());
+        if (c.Kind.OnGUI) guiComponents++;
+    }
+
+    /// <summary>A component became active and enabled, or stopped being so: it joins or leaves the frame lists.</summary>
+    internal void EnabledStateChanged(Component c)
+    {
+        var kind = c.Kind;
+        if (c.IsEnabledState)
+        {
+            if (kind.FixedUpdate) fixedUpdaters.Add(c);
+            if (kind.Update) updaters.Add(c);
+            if (kind.LateUpdate) lateUpdaters.Add(c);
+            if (kind.OnGUI) guiDrawers.Add(c);
+            if (c.WantsStart && !c.Started) toStart.Add(c);
+        }
+        else if (c.Lists != 0)
+        {
+            fixedUpdaters.HasStale |= fixedUpdaters.Contains(c);
+            updaters.HasStale |= updaters.Contains(c);
+            lateUpdaters.HasStale |= lateUpdaters.Contains(c);
+            guiDrawers.HasStale |= guiDrawers.Contains(c);
+            toStart.HasStale |= toStart.Contains(c);
+        }
     }
 
     /// <summary>Awake once, then OnEnable when enabled; queued for Start.</summary>
@@ -198,7 +222,8 @@ public sealed class EngineHost : IDisposable
             c.Awoken = true;
             Invoke(c, static x => x.Awake());
             if (c.Destroyed || !c.SceneObject.ActiveInHierarchy) return;
-            toStart.Add(c);
+            c.WantsStart = true;
+            c.StartOrder = ++wakes;
         }
         c.SceneObject.RefreshEnabledState(c);
     }
@@ -209,30 +234,39 @@ public sealed class EngineHost : IDisposable
         catch (Exception e) { EngineLog.Exception(e); }
     }
 
+    /// <summary>Starts, in the order they woke, the components woken before this call that are active and enabled.</summary>
     void StartPending()
     {
         if (toStart.Count == 0) return;
-        int count = toStart.Count;
-        for (int i = 0; i < count; i++)
+        long wokenBefore = wakes;
+        for (int i = 0; i < toStart.Count;)
         {
             var c = toStart[i];
-            if (c.Started || c.Destroyed) continue;
-            if (!c.IsActiveAndEnabled || c.DestroyPending) continue;
-            c.Started = true;
-            Invoke(c, static x => x.Start());
+            if (c.StartOrder > wokenBefore) break;
+            int version = toStart.Version;
+            if (!c.Started && !c.Destroyed && c.IsActiveAndEnabled && !c.DestroyPending)
+            {
+                c.Started = true;
+                Invoke(c, static x => x.Start());
+            }
+            i = toStart.Next(c, i, version);
         }
-        toStart.RemoveAll(static c => c.Started || c.Destroyed);
+        toStart.HasStale = true;
+        toStart.Sweep(leftStart);
     }
 
-    void CallEach(List<Component> list, Action<Component> call)
+    void CallEach(ComponentList list, Action<Component> call)
     {
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < list.Count;)
         {
             var c = list[i];
-            if (!c.Started || !c.IsEnabledState || c.Destroyed || c.DestroyPending) continue;
-            try { call(c); }
-            catch (Exception e) { EngineLog.Exception(e); }
+            int version = list.Version;
+            if (c.Started && c.IsEnabledState && !c.Destroyed && !c.DestroyPending)
+            {
+                try { call(c); }
+                catch (Exception e) { EngineLog.Exception(e); }
+            }
+            i = list.Next(c, i, version);
         }
     }
 
@@ -292,10 +326,17 @@ public sealed class EngineHost : IDisposable
         if (anyDestroyed)
         {
             anyDestroyed = false;
-            static bool Dead(Component c) => c.Destroyed;
-            all.RemoveAll(Dead); fixedUpdaters.RemoveAll(Dead); updaters.RemoveAll(Dead);
-            lateUpdaters.RemoveAll(Dead); guiDrawers.RemoveAll(Dead); toStart.RemoveAll(Dead);
+            int kept = 0;
+            for (int i = 0; i < all.Count; i++)
+            {
+                var c = all[i];
+                if (!c.Destroyed) all[kept++] = c;
+                else if (c.Kind.OnGUI) guiComponents--;
+            }
+            all.RemoveRange(kept, all.Count - kept);
         }
+        fixedUpdaters.Sweep(leftPhase); updaters.Sweep(leftPhase); lateUpdaters.Sweep(leftPhase);
+        guiDrawers.Sweep(leftPhase); toStart.Sweep(leftStart);
     }
 
     /// <summary>Destroys an object and its children now: OnDisable, then OnDestroy, parents before children.</summary>
@@ -330,6 +371,7 @@ public sealed class EngineHost : IDisposable
         if (c.IsEnabledState)
         {
             c.IsEnabledState = false;
+            EnabledStateChanged(c);
             c.EngineDisable();
             Invoke(c, static x => x.OnDisable());
         }

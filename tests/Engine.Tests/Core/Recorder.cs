@@ -6,7 +6,7 @@ namespace Hearthmere.Engine.Tests;
 public class Recorder : Component
 {
     public List<string>? Journal;
-    public Action<Recorder>? OnUpdateDo;
+    public Action<Recorder>? OnStartDo, OnUpdateDo, OnLateUpdateDo;
     public bool ThrowInUpdate;
     /// <summary>Journal handed to the next <see cref="JournalledAtBirth"/> when it awakes.</summary>
     public static List<string>? Pending;
@@ -15,14 +15,22 @@ public class Recorder : Component
 
     protected internal override void Awake() => Note("Awake");
     protected internal override void OnEnable() => Note("OnEnable");
-    protected internal override void Start() => Note("Start");
+    protected internal override void Start()
+    {
+        Note("Start");
+        OnStartDo?.Invoke(this);
+    }
     protected internal override void Update()
     {
         Note("Update");
         if (ThrowInUpdate) throw new InvalidOperationException("boom in " + Name);
         OnUpdateDo?.Invoke(this);
     }
-    protected internal override void LateUpdate() => Note("LateUpdate");
+    protected internal override void LateUpdate()
+    {
+        Note("LateUpdate");
+        OnLateUpdateDo?.Invoke(this);
+    }
     protected internal override void OnDisable() => Note("OnDisable");
     protected internal override void OnDestroy() => Note("OnDestroy");
     protected internal override void OnApplicationPause(bool paused) => Note($"Pause({paused})");
