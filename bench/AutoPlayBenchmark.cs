@@ -11,11 +11,14 @@ namespace Hearthmere.Bench;
 /// Automatic play of every level file (the test fixtures and the shipped levels) over many seeds on
 /// the headless backend, each run on a fresh host as the runner makes it. Reports the speed-up over
 /// real time, CPU time per frame, the time to resolve one swap with its cascades, allocations, peak
-/// memory, soft locks and exceptions. Exit code 1 on a soft lock, an exception or a missed target.
+/// memory, soft locks and exceptions. Exit code 1 on a soft lock, an exception, a missed target, or a
+/// level that can be won and was lost on every seed.
 /// </summary>
 public static class AutoPlayBenchmark
 {
     public const int DefaultSeeds = 50;
+    /// <summary>Level files built to be lost (their targets are out of reach); every other one can be won.</summary>
+    static readonly HashSet<string> MeantToBeLost = new(StringComparer.Ordinal) { "runner_lose" };
     public const double SpeedUpTarget = 200;
     public const double SwapTargetMs = 1;
 
@@ -58,6 +61,7 @@ public static class AutoPlayBenchmark
                 if (thrown > 0) problems.Add($"{Name(file)} seed {seed}: {thrown} exception(s)");
             }
             output.WriteLine(tally.Row(Name(file)));
+            if (tally.Wins == 0 && !MeantToBeLost.Contains(Name(file))) problems.Add($"{Name(file)}: can be won, but lost on every seed");
             total.Add(tally);
         }
         output.WriteLine(total.Row("all"));

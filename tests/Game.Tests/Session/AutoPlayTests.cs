@@ -47,6 +47,27 @@ public class AutoPlayTests
         else Assert.True(logic.isFinish, "won without the targets met: " + state);
     }
 
+    public static TheoryData<string> Levels() => new(Fixtures.Names);
+
+    // Every fixture can be won: its targets are on the map and within reach, so some seed wins it.
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Automatic_play_wins_every_fixture_on_some_seed(string level)
+    {
+        var ends = new List<string>();
+        for (int seed = 1; seed <= 10; seed++)
+        {
+            using var session = new LevelSession(level, seed,
+                DialogType.TargetNoticeDlg, DialogType.GameLoseDlg, DialogType.GameWinDlg, DialogType.CongratulationDlg);
+            TestConfig.isAutoMatch = true;
+            Assert.True(session.Logic.SetUpSession(session.Data));
+            var (end, _) = Play(session);
+            if (end == End.Won) return;
+            ends.Add($"seed {seed}: {end}, targets left {string.Join(" ", session.Data.targetListByCollect)}");
+        }
+        Assert.Fail($"{level} was won on no seed:\n" + string.Join("\n", ends));
+    }
+
     [Theory]
     [InlineData("areas")]
     [InlineData("maps")]
