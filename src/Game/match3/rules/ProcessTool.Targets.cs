@@ -141,7 +141,7 @@ public static partial class ProcessTool
         bool vases = true;
         if (ElementInTargetState(1000000))
             foreach (var cell in AreaCells(board))
-                if (cell.isInVase && cell.bottomElement != null) { vases = false; break; }
+                if (cell.isInVase && cell.CoversVase) { vases = false; break; }
         return grass && butterflies && vases && !ElementInTargetState(22);
     }
 
@@ -177,7 +177,7 @@ public static partial class ProcessTool
             bool uncovered = true;
             for (int r = 0; r < rows && uncovered; r++)
                 for (int c = 0; c < cols; c++)
-                    if (board.GetCell(anchor.row - r, anchor.col + c)?.bottomElement != null) { uncovered = false; break; }
+                    if (board.GetCell(anchor.row - r, anchor.col + c)?.CoversVase == true) { uncovered = false; break; }
             if (!uncovered) continue;
             LayerRules.UpdateTargetState(board, vase.color, 0, vase);
             anchor.lastElement = null;

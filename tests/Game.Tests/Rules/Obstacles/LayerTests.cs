@@ -198,4 +198,50 @@ public class LayerTests
         Assert.True(cell.isHavaGrass);
         Assert.Equal(new[] { 600 }, counted);
     }
+
+    // A 1 by 2 vase over two iced squares (v its anchor, i the square below); grass spreads onto the
+    // anchor before or after its ice breaks, and the vase is collected once both ices are gone.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Grass_on_a_vase_square_leaves_the_ice_and_the_vase_to_be_uncovered(bool grassFirst)
+    {
+        using var play = PlayBoard.Build("""
+            4 5 4
+            5 v 5
+            4 i 4
+            """, keys: new() { ['v'] = 1000104, ['i'] = 105 });
+        var counted = new List<int>();
+        LayerRules.UpdateTargetState = (_, code, _, _) => counted.Add(code);
+        var anchor = play.CellAt(1, 1);
+        var below = play.CellAt(2, 1);
+        var ice = anchor.bottomElement!;
+        void LayGrass()
+        {
+            ProcessTool.ProcessGrass(play.Board, anchor);
+            play.Host.Step(30);
+        }
+        void BreakIce(Cell cell)
+        {
+            LayerRules.ProcessIce(cell.bottomElement);
+            play.Host.Step(30);
+        }
+
+        if (grassFirst)
+        {
+            LayGrass();
+            Assert.Same(ice, anchor.bottomElement);
+            Assert.True(ice.Renderer!.SortingOrder > play.Board.container!.Transform.Children
+                .Select(t => t.SceneObject.GetComponent<Element>()).Single(e => e?.type == ElementType.Grass)!.Renderer!.SortingOrder,
+                "the ice is drawn over the grass");
+        }
+        BreakIce(anchor);
+        if (!grassFirst) LayGrass();
+        BreakIce(below);
+
+        Assert.True(anchor.HaveGrass);
+        Assert.False(anchor.HaveIce || below.HaveIce);
+        Assert.Equal(new[] { 600, 1000000 }, counted.Order());
+        Assert.Null(anchor.lastElement);
+    }
 }

@@ -115,6 +115,8 @@ public class Cell : Component, IComparable<Cell>
     public bool HaveIce => bottomElement?.color is >= 100 and <= 300;
     public bool HaveVase => lastElement?.color is >= 1000000 and <= 1500000;
     public bool HaveGrass => isHavaGrass;
+    /// <summary>A bottom piece other than grass (ice, a conveyor piece) keeps a vase over this square covered.</summary>
+    public bool CoversVase => bottomElement != null && bottomElement.type != ElementType.Grass;
 
     /// <summary>A blocked square's piece cannot be swapped, does not fall and is passed over by most rules.</summary>
     public bool Blocked() =>
@@ -142,7 +144,7 @@ public class Cell : Component, IComparable<Cell>
         if (previous != null && previous.HaveJewel) weight += 150;
         if (HaveJewel && topElement != null) weight += 300;
         if (grassFlag && _element != null && !isHavaGrass) weight += 150;
-        if (isInVase && bottomElement != null) weight += 150;
+        if (isInVase && CoversVase) weight += 150;
         if (_element != null) weight += _element.getWeight();
         if (topElement != null && !isTopElementClear()) weight += topElement.getWeight();
         totalWeight = weight;

@@ -292,10 +292,13 @@ public class Element : Component, IComparable<Element>
         var cell = OwnCell;
         var renderer = Renderer;
         if (board != null) Place(board, "bottom_elem_");
-        if (renderer != null) renderer.SortingOrder = (int)ElementLayerType.bottomLayer;
+        // Grass grows over what the square already holds below it (ice, a conveyor piece): that piece
+        // keeps the layer, still takes its hits, and is drawn over the grass.
+        bool under = color == (int)ElementType.Grass && cell?.bottomElement != null;
+        if (renderer != null) renderer.SortingOrder = (int)ElementLayerType.bottomLayer - (under ? 1 : 0);
         var collider = Collider;
         if (collider != null) collider.Enabled = false;
-        if (cell != null) cell.bottomElement = this;
+        if (cell != null && !under) cell.bottomElement = this;
 
         if (color != (int)ElementType.Grass)
         {
