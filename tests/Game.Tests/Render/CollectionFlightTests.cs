@@ -1,3 +1,4 @@
+using Hearthmere.Game.Tests.Rules;
 using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Targets;
@@ -21,8 +22,8 @@ public class CollectionFlightTests
 
         public Counted()
         {
-            PendingRules.isFinishCheck = (_, slot) => { Checks.Add((slot, Time.FrameCount)); return true; };
-            PendingRules.Statements = (_, slot) => Statements.Add((slot, Time.FrameCount));
+            LevelRules.Pending(r => r with { isFinishCheck = (_, slot) => { Checks.Add((slot, Time.FrameCount)); return true; } });
+            LevelRules.Pending(r => r with { Statements = (_, slot) => Statements.Add((slot, Time.FrameCount)) });
         }
 
         public void Fly(Element piece, int type, int layer = 7) =>

@@ -1,3 +1,4 @@
+using Hearthmere.Game.Tests.Rules;
 using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
@@ -20,13 +21,16 @@ public class RenderQueueTests
 
         public Marked()
         {
-            PendingRules.isFinishCheck = (_, slot) =>
+            LevelRules.Pending(r => r with
             {
-                Played.Add((slot, Time.FrameCount));
-                OnPlay?.Invoke(slot);
-                return false;
-            };
-            PendingRules.Statements = (_, _) => { };
+                isFinishCheck = (_, slot) =>
+                {
+                    Played.Add((slot, Time.FrameCount));
+                    OnPlay?.Invoke(slot);
+                    return false;
+                },
+            });
+            LevelRules.Pending(r => r with { Statements = (_, _) => { } });
         }
 
         public RenderMessageEvent Marker(int slot) =>

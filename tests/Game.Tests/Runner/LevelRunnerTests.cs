@@ -30,12 +30,6 @@ public class LevelRunnerTests
 
         public Run()
         {
-            var real = LayerRules.Explode;
-            LayerRules.Explode = (piece, grass, colour) =>
-            {
-                if (GameLogic.Instance?.isFinishing == true && !piece.exploded) BonusExplosions.Add(piece.type);
-                real(piece, grass, colour);
-            };
             EndBonusRoutines.UpdateCoinNumInGameScene = n => CoinsShown += n;
             onEnd = (_, _) => Ends.Add("GameEnd");
             MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.GameEnd, onEnd);
@@ -50,11 +44,29 @@ public class LevelRunnerTests
         public LevelRunResult Play(string fixture, string script, LevelRunPolicy policy = LevelRunPolicy.Script, int maxFrames = LevelRunOptions.DefaultMaxFrames, Action<int>? onFrame = null)
         {
             Assert.True(LevelReader.TryParse(Fixtures.Text(fixture), out var data, out var fault), fault);
-            var options = new LevelRunOptions { Policy = policy, Moves = MoveScript.Parse(script), MaxFrames = maxFrames, OnFrame = onFrame };
+            var options = new LevelRunOptions
+            {
+                Policy = policy, Moves = MoveScript.Parse(script), MaxFrames = maxFrames,
+                OnFrame = frame =>
+                {
+                    if (frame == 1) WatchBonusExplosions();
+                    onFrame?.Invoke(frame);
+                },
+            };
             var result = LevelRunner.Play(Test.Host, data!, options);
             Assert.NotNull(result);
             return result!;
         }
+
+        // The runner makes its own level; its bombs are watched from its first frame on.
+        void WatchBonusExplosions() => LevelRules.Layer(r => r with
+        {
+            Explode = (piece, grass, colour) =>
+            {
+                if (GameLogic.Instance?.isFinishing == true && !piece.exploded) BonusExplosions.Add(piece.type);
+                r.Explode(piece, grass, colour);
+            },
+        });
 
         public void Dispose()
         {

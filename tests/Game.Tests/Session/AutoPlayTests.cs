@@ -1,3 +1,4 @@
+using Hearthmere.Game.Tests.Rules;
 using Hearthmere.Game.Tests.Boards;
 using Hearthmere.Dialogs;
 using Hearthmere.Framework;
@@ -79,7 +80,7 @@ public class AutoPlayTests
         var logic = session.Logic;
         Assert.True(logic.SetUpSession(session.Data));
         // Every area and map counts as done, so the first step ends move on as far as the level goes.
-        PendingRules.targetIsZero = _ => true;
+        LevelRules.Pending(r => r with { targetIsZero = _ => true });
         var (end, frames) = Play(session);
         var board = logic.currentBoard!;
         string state = $"{level}: after {frames} frames, moves {logic.TotleMoveCount}, map {logic.currMap}, area {board.currArea}";

@@ -38,7 +38,7 @@ public class StepRoutineTests
         using var play = PlayBoard.Build(Picture);
         play.Logic.currentBoard = play.Board;
         var swaps = new List<bool>();
-        PendingRules.SwitchElement = (_, _, _, _, glove) => { swaps.Add(glove); return true; };
+        LevelRules.Pending(r => r with { SwitchElement = (_, _, _, _, glove) => { swaps.Add(glove); return true; } });
         play.Logic.dropType = DropType.Glove;
         var a = play.CellAt(0, 0).element!;
         var b = play.CellAt(0, 1).element!;
@@ -61,8 +61,8 @@ public class StepRoutineTests
         using var play = PlayBoard.Build(Picture);
         play.Logic.currentBoard = play.Board;
         var counted = new List<int>();
-        PendingRules.Statements = (_, slot) => counted.Add(slot);
-        PendingRules.isFinishCheck = (_, _) => true;
+        LevelRules.Pending(r => r with { Statements = (_, slot) => counted.Add(slot) });
+        LevelRules.Pending(r => r with { isFinishCheck = (_, _) => true });
         var piece = new SceneObject("butterfly", play.Board.container!.Transform);
         piece.Transform.Position = new System.Numerics.Vector3(0, 0, 0);
         var end = new System.Numerics.Vector3(-3, 0, 0);

@@ -27,8 +27,8 @@ public class TapAndDragTests
         {
             Play = PlayBoard.Build(Picture);
             Play.Logic.StartTurnCycle(new[] { Play.Board });
-            PendingRules.SwitchElement = (_, a, b, _, _) => { Swaps.Add((a, b, null)); return true; };
-            PendingRules.MoveFail = (e, d) => Bounces.Add((e, d));
+            LevelRules.Pending(r => r with { SwitchElement = (_, a, b, _, _) => { Swaps.Add((a, b, null)); return true; } });
+            LevelRules.Pending(r => r with { MoveFail = (e, d) => Bounces.Add((e, d)) });
         }
 
         public GameLogic Logic => Play.Logic;
@@ -158,8 +158,8 @@ public class TapAndDragTests
     {
         using var f = new Fixture();
         var hits = new List<string>();
-        SkillBombRules.RemoveRow = (_, r, c, _, _) => hits.Add($"row {r} {c}");
-        SkillBombRules.RemoveCol = (_, r, c, _, _) => hits.Add($"col {r} {c}");
+        LevelRules.SkillBomb(r => r with { RemoveRow = (_, r, c, _, _) => hits.Add($"row {r} {c}") });
+        LevelRules.SkillBomb(r => r with { RemoveCol = (_, r, c, _, _) => hits.Add($"col {r} {c}") });
         f.Logic.dropType = DropType.Hammer;
         var piece = f.At(2, 1);
         f.Tap(2, 1);

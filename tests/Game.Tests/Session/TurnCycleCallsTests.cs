@@ -175,12 +175,12 @@ public sealed class TurnCycleCallsTests
         new SceneObject("RenderManager").AddComponent<RenderManager>();
         var logic = scene.Logic;
         // The first step end finds area 0 alive and stays; the area move comes after it, so no step end follows.
-        PendingRules.targetIsZero = _ => false;
+        LevelRules.Pending(r => r with { targetIsZero = _ => false });
         logic.StartTurnCycle(scene.Boards);
         scene.Host.Step(60);
         Assert.Equal(GameLogic.StepEndDone, logic.StepFinish);
         Assert.DoesNotContain(scene.Test.Log, l => l.Message.Contains(DeadBoardTool.DeadText));
-        PendingRules.targetIsZero = _ => true;
+        LevelRules.Pending(r => r with { targetIsZero = _ => true });
         logic.PlayerControlFinish(scene.Board);
         scene.Host.Step(2);
         Assert.Equal(1, scene.Board.currArea);

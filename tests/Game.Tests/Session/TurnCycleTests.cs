@@ -145,7 +145,7 @@ public class TurnCycleTests
         new SceneObject("RenderManager").AddComponent<RenderManager>();
         scene.Logic.StartTurnCycle(scene.Boards);
         using var bus = new BusRecorder(MessageDispatcherType.MoveArea, MessageDispatcherType.MoveMap);
-        PendingRules.targetIsZero = b => b == scene.Board;
+        LevelRules.Pending(r => r with { targetIsZero = b => b == scene.Board });
 
         scene.Logic.PlayerControlFinish(scene.Board);
         scene.Host.Step(2);
@@ -171,7 +171,7 @@ public class TurnCycleTests
         new SceneObject("RenderManager").AddComponent<RenderManager>();
         scene.Logic.StartTurnCycle(scene.Boards);
         using var bus = new BusRecorder(MessageDispatcherType.MoveArea, MessageDispatcherType.MoveMap);
-        PendingRules.targetIsZero = _ => true;
+        LevelRules.Pending(r => r with { targetIsZero = _ => true });
         var start = scene.Logic.BoardParent!.LocalPosition;
 
         scene.Logic.PlayerControlFinish(scene.Board);

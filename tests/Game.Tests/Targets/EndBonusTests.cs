@@ -33,12 +33,15 @@ public class EndBonusTests
         {
             onEnd = (_, _) => Ends.Add("GameEnd");
             MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.GameEnd, onEnd);
-            var real = LayerRules.Explode;
-            LayerRules.Explode = (piece, grass, colour) =>
+            var real = LayerRules.Current.Explode;
+            LevelRules.Layer(r => r with
             {
-                if (!piece.exploded) Explosions.Add(piece.type);
-                real(piece, grass, colour);
-            };
+                Explode = (piece, grass, colour) =>
+                {
+                    if (!piece.exploded) Explosions.Add(piece.type);
+                    real(piece, grass, colour);
+                },
+            });
         }
 
         public void Dispose()
@@ -128,7 +131,7 @@ public class EndBonusTests
         var piece = scene.Board.cells[1, 1].element!;
         piece.CreateBomb(ElementType.HorizontalBomb, false, false, false, false, false);
         scene.Logic.BombToGold = true;
-        LayerRules.Explode(piece, false, -1);
+        LayerRules.Current.Explode(piece, false, -1);
         var gold = scene.Scene.Updates.logicMessageList.Where(m => m.type == LogicMessageType.GoldFlyToTarget)
             .Select(m => (GoldFlyToTargetMessage)m.message!).ToList();
         var message = Assert.Single(gold);
@@ -138,7 +141,7 @@ public class EndBonusTests
         var other = scene.Board.cells[0, 0].element!;
         other.CreateBomb(ElementType.AreaBomb, false, false, false, false, false);
         scene.Logic.BombToGold = false;
-        LayerRules.Explode(other, false, -1);
+        LayerRules.Current.Explode(other, false, -1);
         Assert.Single(scene.Scene.Updates.logicMessageList, m => m.type == LogicMessageType.GoldFlyToTarget);
     }
 

@@ -67,7 +67,7 @@ public class SettlementTests
         Assert.Empty(ends);
 
         // A late landing lowers the shown count but pays nothing more.
-        PendingRules.Statements(scene.Board, 8);
+        PendingRules.Current.Statements(scene.Board, 8);
         Assert.Equal(paid, save.coin);
         Assert.Equal(8, save.level);
         // The show: 0.5 s to the congratulation, 2 s more to the coin panel, 0.1 s to the bombs; none

@@ -24,7 +24,7 @@ public class TargetCountingTests
     {
         using var scene = Scene();
         Assert.Equal(met, ProcessTool.isCollectFinish(code));
-        Assert.Equal(met, LayerRules.isCollectFinish(code));
+        Assert.Equal(met, LayerRules.Current.isCollectFinish(code));
     }
 
     [Theory]
@@ -47,7 +47,7 @@ public class TargetCountingTests
         using var scene = Scene();
         ProcessTool.GetCollectEndPos = i => new Vector3(i * 100, 0, 5);
         var piece = scene.Board.cells[0, 0].element!;
-        LayerRules.UpdateTargetState(scene.Board, 1, 3, piece);
+        LayerRules.Current.UpdateTargetState(scene.Board, 1, 3, piece);
         Assert.Equal(1, scene.Data.targetListByCollect[0]);
         Assert.Equal(2, scene.Data.targetList[0]);
         var flight = Assert.Single(scene.Rendered<CollectStandardElement>(RenderMessageType.CollectStandardElement));
@@ -57,7 +57,7 @@ public class TargetCountingTests
         Assert.Equal(Vector3.Distance(piece.Transform.Position, new Vector3(100, 0, 0)) / 7f, flight.delay, 4);
         Assert.False(scene.Logic.isFinish);
 
-        PendingRules.Statements(scene.Board, flight.type - 1);
+        PendingRules.Current.Statements(scene.Board, flight.type - 1);
         Assert.Equal(1, scene.Data.targetList[0]);
         Assert.Equal(1, scene.Data.targetListByCollect[0]);
     }
@@ -66,12 +66,12 @@ public class TargetCountingTests
     public void A_piece_whose_slot_has_no_icon_is_counted_but_never_flies()
     {
         using var scene = Scene();
-        LayerRules.UpdateTargetState(scene.Board, 3, 0, scene.Board.cells[0, 0].element!);
+        LayerRules.Current.UpdateTargetState(scene.Board, 3, 0, scene.Board.cells[0, 0].element!);
         Assert.Equal(-1, scene.Data.targetListByCollect[2]);
         Assert.Empty(scene.Render.PendingMessages);
         Assert.Contains(scene.Test.Log, l => l.Message.Contains(ProcessTool.NotCollectTargetLog));
         // A code without a slot changes nothing.
-        LayerRules.UpdateTargetState(scene.Board, 999, 0, scene.Board.cells[0, 0].element!);
+        LayerRules.Current.UpdateTargetState(scene.Board, 999, 0, scene.Board.cells[0, 0].element!);
         Assert.Equal(new[] { 2, 0, -1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1 }, scene.Data.targetListByCollect);
     }
 

@@ -88,14 +88,14 @@ public static partial class DealElementTool
         bool success = true;
         if (bomb1 && bomb2)
         {
-            LayerRules.CombineExplode(board, elem1, elem2, grassFlag);
+            LayerRules.Current.CombineExplode(board, elem1, elem2, grassFlag);
         }
         else if (bomb1 || bomb2)
         {
             var bomb = bomb1 ? elem1 : elem2;
             var partner = bomb1 ? elem2 : elem1;
             if (!partner.IsJewel()) RemoveMatchTool.RemoveMatchAndRecord(board, partner);
-            LayerRules.Explode(bomb, grassFlag, partner.IsJewel() ? -1 : partner.color);
+            LayerRules.Current.Explode(bomb, grassFlag, partner.IsJewel() ? -1 : partner.color);
         }
         else
         {
@@ -151,31 +151,31 @@ public static partial class DealElementTool
         BombInfo? bombInfo, ElementType changeToBomb, ElementType removeFrom, bool isCollect)
     {
         var piece = cell.element;
-        if (cell.HaveBramble) { LayerRules.ProcessBramble(cell.topElement!); return; }
-        if (cell.HaveHoney) { LayerRules.ProcessHoney(cell.topElement!); return; }
+        if (cell.HaveBramble) { LayerRules.Current.ProcessBramble(cell.topElement!); return; }
+        if (cell.HaveHoney) { LayerRules.Current.ProcessHoney(cell.topElement!); return; }
         if (piece == null || piece.moving)
         {
             HitUnder(cell, grassFlag);
             return;
         }
         int color = piece.color;
-        if (color == 22) { LayerRules.ProcessJewel(cell); return; }
+        if (color == 22) { LayerRules.Current.ProcessJewel(cell); return; }
         if (color == 23) return;
-        if (cell.HaveBox) { LayerRules.ProcessBox(piece); return; }
-        if (color >= 71 && color <= 74) { LayerRules.ProcessButton(piece); return; }
-        if (color is 51 or 52) { LayerRules.ProcessTreasure(piece); return; }
-        if (color is 61 or 62) { LayerRules.ProcessNullTreasure(piece); return; }
-        if (cell.HaveWhitCloud) { LayerRules.ProcessWhiteCloud(piece); return; }
-        if (cell.HaveBlackCloud) { LayerRules.ProcessBlackCloud(piece); return; }
-        if (cell.HaveShell) { LayerRules.ProcessShell(piece); return; }
-        if (piece.IsBomb() && !piece.exploded && !force) { LayerRules.Explode(piece, grassFlag, -1); return; }
+        if (cell.HaveBox) { LayerRules.Current.ProcessBox(piece); return; }
+        if (color >= 71 && color <= 74) { LayerRules.Current.ProcessButton(piece); return; }
+        if (color is 51 or 52) { LayerRules.Current.ProcessTreasure(piece); return; }
+        if (color is 61 or 62) { LayerRules.Current.ProcessNullTreasure(piece); return; }
+        if (cell.HaveWhitCloud) { LayerRules.Current.ProcessWhiteCloud(piece); return; }
+        if (cell.HaveBlackCloud) { LayerRules.Current.ProcessBlackCloud(piece); return; }
+        if (cell.HaveShell) { LayerRules.Current.ProcessShell(piece); return; }
+        if (piece.IsBomb() && !piece.exploded && !force) { LayerRules.Current.Explode(piece, grassFlag, -1); return; }
         RemovePiece(board, cell, piece, showAnim, grassFlag, delay, bombInfo, changeToBomb, removeFrom, isCollect);
     }
 
     static void HitUnder(Cell cell, bool grassFlag)
     {
-        if (grassFlag) LayerRules.ProcessGrass(cell);
-        else LayerRules.ProcessIce(cell.bottomElement);
+        if (grassFlag) LayerRules.Current.ProcessGrass(cell);
+        else LayerRules.Current.ProcessIce(cell.bottomElement);
     }
 
     static void RemovePiece(Board board, Cell cell, Element piece, bool showAnim, bool grassFlag, float delay,
@@ -185,14 +185,14 @@ public static partial class DealElementTool
         if (piece.removed || piece.moving) return;
         piece.removed = true;
         var logic = GameLogic.Instance;
-        if (logic == null || !logic.isFinish) LayerRules.UpdateSkillPower(board, piece.type, cell);
+        if (logic == null || !logic.isFinish) LayerRules.Current.UpdateSkillPower(board, piece.type, cell);
 
         if (changeToBomb == ElementType.None)
         {
             ProcessTool.ProcessRound(board, cell, bombInfo);
             piece.SceneObject.SetActive(false);
-            if (isCollect && !LayerRules.isCollectFinish(piece.color))
-                LayerRules.UpdateTargetState(board, piece.color, 0, piece);
+            if (isCollect && !LayerRules.Current.isCollectFinish(piece.color))
+                LayerRules.Current.UpdateTargetState(board, piece.color, 0, piece);
             else if (showAnim)
                 Board.PostRender(RenderMessageType.RemoveElement, new RemoveElement(piece, piece.Transform.Position));
             Board.AfterLevelSeconds(delay, () => FinishRemoval(cell, piece));
@@ -200,8 +200,8 @@ public static partial class DealElementTool
         }
 
         ProcessTool.ProcessRound(board, cell, bombInfo);
-        if (isCollect && !LayerRules.isCollectFinish(piece.color))
-            LayerRules.UpdateTargetState(board, piece.color, 0, piece);
+        if (isCollect && !LayerRules.Current.isCollectFinish(piece.color))
+            LayerRules.Current.UpdateTargetState(board, piece.color, 0, piece);
         piece.removed = false;
         piece.CreateBomb(changeToBomb, false, false, removeFrom != ElementType.ColorBomb, true, false);
     }

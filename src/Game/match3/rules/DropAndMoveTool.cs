@@ -236,7 +236,7 @@ public static class DropAndMoveTool
         var logic = GameLogic.Instance;
         if (logic != null && logic.BombAutoBomb && piece.IsBomb() && !piece.exploded)
         {
-            LayerRules.Explode(piece, cell.isHavaGrass, -1);
+            LayerRules.Current.Explode(piece, cell.isHavaGrass, -1);
             return;
         }
         if (piece.IsStandard())

@@ -27,7 +27,7 @@ public static partial class GetHaveElementAndCellTool
         if (creater != null)
         {
             var logic = GameLogic.Instance;
-            if (creater.index == 1 && logic != null && logic.canDropJewel && board.JewelNum == 0 && !LayerRules.isCollectFinish(22))
+            if (creater.index == 1 && logic != null && logic.canDropJewel && board.JewelNum == 0 && !LayerRules.Current.isCollectFinish(22))
                 return (int)ElementType.Jewel;
             float r = random?.Value ?? 1f;
             if (r < creater.probability / 100f)

@@ -19,7 +19,7 @@ public static partial class ProcessTool
         if (cell == null) return;
         elem.color = Worn(cell, elem.color, 1, 40);
         Board.PostRender(RenderMessageType.ProcessWhiteCloud, new Hearthmere.Match3.Boards.ProcessWhiteCloud(elem, elem.Transform.Position));
-        LayerRules.UpdateTargetState(board, (int)ElementType.Cloud_0, 0, elem);
+        LayerRules.Current.UpdateTargetState(board, (int)ElementType.Cloud_0, 0, elem);
         elem.removed = true;
         AfterHit(board, () =>
         {
@@ -42,7 +42,7 @@ public static partial class ProcessTool
         var logic = GameLogic.Instance;
         if (elem.color <= 41)
         {
-            LayerRules.UpdateTargetState(board, (int)ElementType.Cloud_1, 0, elem);
+            LayerRules.Current.UpdateTargetState(board, (int)ElementType.Cloud_1, 0, elem);
             elem.removed = true;
             AfterHit(board, () =>
             {
@@ -70,8 +70,8 @@ public static partial class ProcessTool
         int gone = damaged - 1;
         int before = elem.color;
         elem.color = Worn(cell, before, 1, gone);
-        if (counts && elem.color <= gone && !LayerRules.isCollectFinish((int)ElementType.Treasure_0))
-            LayerRules.UpdateTargetState(board, (int)ElementType.Treasure_0, 0, elem);
+        if (counts && elem.color <= gone && !LayerRules.Current.isCollectFinish((int)ElementType.Treasure_0))
+            LayerRules.Current.UpdateTargetState(board, (int)ElementType.Treasure_0, 0, elem);
         Board.PostRender(render, new Hearthmere.Match3.Boards.ProcessTreasure(elem, elem.Transform.Position, (ElementType)before));
         elem.removed = true;
         AfterHit(board, () => StandInFollowUp(cell, elem, gone));

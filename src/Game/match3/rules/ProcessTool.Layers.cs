@@ -61,7 +61,7 @@ public static partial class ProcessTool
         }
         if (GameLogic.Instance is { BombAutoBomb: true } && piece.IsBomb() && !piece.exploded)
         {
-            LayerRules.Explode(piece, cell.isHavaGrass, -1);
+            LayerRules.Current.Explode(piece, cell.isHavaGrass, -1);
             return;
         }
         if (piece.IsShell())
@@ -98,7 +98,7 @@ public static partial class ProcessTool
         if (cell == null || cell.isHavaGrass) return;
         cell.isHavaGrass = true;
         Board.PostRender(RenderMessageType.ProcessGrass, new Hearthmere.Match3.Boards.ProcessGrass(board, cell.row, cell.col));
-        LayerRules.UpdateTargetState(board, (int)ElementType.Grass, 0, null!);
+        LayerRules.Current.UpdateTargetState(board, (int)ElementType.Grass, 0, null!);
     }
 
     /// <summary>One hit on a box.</summary>
@@ -163,7 +163,7 @@ public static partial class ProcessTool
     {
         var cell = LayerCell(board, elem);
         if (cell == null) return;
-        LayerRules.UpdateTargetState(board, elem.color, 0, elem);
+        LayerRules.Current.UpdateTargetState(board, elem.color, 0, elem);
         if (cell.element == elem) cell.element = null;
     }
 
@@ -174,7 +174,7 @@ public static partial class ProcessTool
         if (cell == null || jewel == null || !cell.isTail) return;
         board.JewelNum -= 1;
         AudioManager.Instance?.PlayAudioEffect("collect_ring");
-        LayerRules.UpdateTargetState(board, jewel.color, 0, jewel);
+        LayerRules.Current.UpdateTargetState(board, jewel.color, 0, jewel);
         cell.element = null;
         if (GetHaveElementAndCellTool.CheckCellInCrrentArea(board, jewel))
             MessageDispatcher.Instance().SendMessage(MessageDispatcherType.RemoveOneJewel, board);

@@ -57,8 +57,8 @@ public static partial class ProcessTool
         counts[slot]--;
         if (element == null)
         {
-            logic.isFinish = PendingRules.isFinishCheck(board, slot);
-            PendingRules.Statements(board, slot);
+            logic.isFinish = PendingRules.Current.isFinishCheck(board, slot);
+            PendingRules.Current.Statements(board, slot);
             return;
         }
         int icon = -1;
@@ -85,7 +85,7 @@ public static partial class ProcessTool
             if (manager == null)
             {
                 DebugUtils.LogError(DebugType.Battle, "No frame dispatcher for a butterfly's flight; its count is shown at once.");
-                PendingRules.Statements(board, slot);
+                PendingRules.Current.Statements(board, slot);
                 return;
             }
             manager.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.ButterFlyToTarget,
@@ -95,8 +95,8 @@ public static partial class ProcessTool
         var type = slot == 12 ? RenderMessageType.CollectPearl : RenderMessageType.CollectVaseElement;
         float para = slot == 12 ? 0.5f : VaseArrivalScale(element.color);
         Board.PostRender(type, new CollectVaseElement(board, transform, end, time, para));
-        logic.isFinish = PendingRules.isFinishCheck(board, slot);
-        Board.AfterLevelSeconds(time + TreasureSettleExtra, () => PendingRules.Statements(board, slot));
+        logic.isFinish = PendingRules.Current.isFinishCheck(board, slot);
+        Board.AfterLevelSeconds(time + TreasureSettleExtra, () => PendingRules.Current.Statements(board, slot));
     }
 
     /// <summary>The scale a flying vase shrinks to on arrival; 0.5 for every other piece.</summary>
@@ -179,7 +179,7 @@ public static partial class ProcessTool
                 for (int c = 0; c < cols; c++)
                     if (board.GetCell(anchor.row - r, anchor.col + c)?.CoversVase == true) { uncovered = false; break; }
             if (!uncovered) continue;
-            LayerRules.UpdateTargetState(board, vase.color, 0, vase);
+            LayerRules.Current.UpdateTargetState(board, vase.color, 0, vase);
             anchor.lastElement = null;
         }
     }

@@ -77,11 +77,11 @@ public static class RemovalRoutines
         {
             var cell = info.cell;
             var piece = cell?.element;
-            if (cell != null && piece != null && !LayerRules.isCollectFinish((int)piece.type) && cell.isTopElementClear())
+            if (cell != null && piece != null && !LayerRules.Current.isCollectFinish((int)piece.type) && cell.isTopElementClear())
             {
                 layer--;
-                if (piece.IsJewel()) LayerRules.ProcessJewel(cell);
-                else if (!piece.removed && piece.IsStandard()) LayerRules.UpdateTargetState(board, (int)piece.type, layer, piece);
+                if (piece.IsJewel()) LayerRules.Current.ProcessJewel(cell);
+                else if (!piece.removed && piece.IsStandard()) LayerRules.Current.UpdateTargetState(board, (int)piece.type, layer, piece);
             }
             if (piece != null) piece.moving = false;
             if (cell != null)
@@ -144,8 +144,8 @@ public static class RemovalRoutines
         }
         for (int i = message.count; i >= 1; i--)
         {
-            if (!LayerRules.isCollectFinish(message.color) && spotPiece != null)
-                LayerRules.UpdateTargetState(board, message.color, i, spotPiece);
+            if (!LayerRules.Current.isCollectFinish(message.color) && spotPiece != null)
+                LayerRules.Current.UpdateTargetState(board, message.color, i, spotPiece);
             yield return LevelWait(0.08f);
         }
     }

@@ -183,7 +183,7 @@ public class SkillManager : Component
             return;
         }
         board.movingCount--;
-        PendingRules.RemoveElement(board, cell, false, true, false, 0.2f, null, type, ElementType.ColorBomb, true);
+        PendingRules.Current.RemoveElement(board, cell, false, true, false, 0.2f, null, type, ElementType.ColorBomb, true);
         var request = new ElementRemoveInfo(cell, false, true, cell.isHavaGrass, 0.1f, null, ElementType.None, ElementType.ColorBomb, true);
         ProcessTool.QueueList(board, new List<ElementRemoveInfo> { request }, startDelay: 0.2f);
     }
@@ -194,14 +194,14 @@ public class SkillManager : Component
         bool grass = cell.isHavaGrass;
         var none = ElementType.None;
         int row = cell.row, col = cell.col;
-        SkillBombRules.RemoveRow(board, row, col, grass, none);
-        SkillBombRules.RemoveCol(board, row, col, grass, none);
-        if (row + 1 < board.MaxRow) SkillBombRules.RemoveRow(board, row + 1, col, grass, none);
-        SkillBombRules.RemoveRow(board, row, col, grass, none);
-        if (row - 1 >= 0) SkillBombRules.RemoveRow(board, row - 1, col, grass, none);
-        if (col + 1 < board.MaxCol) SkillBombRules.RemoveCol(board, row, col + 1, grass, none);
-        SkillBombRules.RemoveCol(board, row, col, grass, none);
-        if (col - 1 >= 0) SkillBombRules.RemoveCol(board, row, col - 1, grass, none);
+        SkillBombRules.Current.RemoveRow(board, row, col, grass, none);
+        SkillBombRules.Current.RemoveCol(board, row, col, grass, none);
+        if (row + 1 < board.MaxRow) SkillBombRules.Current.RemoveRow(board, row + 1, col, grass, none);
+        SkillBombRules.Current.RemoveRow(board, row, col, grass, none);
+        if (row - 1 >= 0) SkillBombRules.Current.RemoveRow(board, row - 1, col, grass, none);
+        if (col + 1 < board.MaxCol) SkillBombRules.Current.RemoveCol(board, row, col + 1, grass, none);
+        SkillBombRules.Current.RemoveCol(board, row, col, grass, none);
+        if (col - 1 >= 0) SkillBombRules.Current.RemoveCol(board, row, col - 1, grass, none);
     }
 
     static Vector3 Flat(Transform? t)

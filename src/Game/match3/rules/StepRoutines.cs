@@ -68,8 +68,8 @@ public static class StepRoutines
             {
                 AudioManager.Instance?.PlayAudioEffect("booster6_gloves");
                 first = false;
-                if (!PendingRules.SwitchElement(swap.board, swap.element1, swap.element2, swap.checkMatch, true))
-                    PendingRules.MoveFail(swap.element1, swap.dir);
+                if (!PendingRules.Current.SwitchElement(swap.board, swap.element1, swap.element2, swap.checkMatch, true))
+                    PendingRules.Current.MoveFail(swap.element1, swap.dir);
             }
             else if (t >= GloveEndAt)
             {
@@ -101,7 +101,7 @@ public static class StepRoutines
         AudioManager.Instance?.PlayAudioEffect("collect_butterfly");
         SceneObject.Destroy(message.element.SceneObject);
         var logic = GameLogic.Instance;
-        if (logic != null) logic.isFinish = PendingRules.isFinishCheck(board, message.flag);
+        if (logic != null) logic.isFinish = PendingRules.Current.isFinishCheck(board, message.flag);
         var end = new Vector2(message.endPos.X, message.endPos.Y);
         UpdateManager.Instance?.AddUpdateToManager(new ActionUpdate(dt =>
         {
@@ -110,7 +110,7 @@ public static class StepRoutines
             if (Vector2.Distance(here, end) < 0.2f)
             {
                 PoolManager.Ins.DeSpawnEffect(effect, 0, null);
-                PendingRules.Statements(board, message.flag);
+                PendingRules.Current.Statements(board, message.flag);
                 return true;
             }
             var d = end - here;

@@ -72,7 +72,7 @@ public class GravityTests
             5 4 5
             """);
         var exploded = new List<Element>();
-        LayerRules.Explode = (e, _, colour) => exploded.Add(e);
+        LevelRules.Layer(r => r with { Explode = (e, _, colour) => exploded.Add(e) });
         play.Logic.BombAutoBomb = true;
         var bomb = play.CellAt(0, 0).element!;
         var below = play.CellAt(1, 0);

@@ -95,7 +95,7 @@ public class SpawnRollTests
         using var play = PlayBoard.Build(Board3, creaters: new[] { (1, 1, 2, 100) });
         play.Logic.canDropJewel = canDrop;
         play.Board.JewelNum = jewels;
-        LayerRules.isCollectFinish = code => code == 22 ? targetMet : true;
+        LevelRules.Layer(r => r with { isCollectFinish = code => code == 22 ? targetMet : true });
         var counts = Roll(play, play.CellAt(0, 1), 50);
         if (expected == 22) Assert.Equal(new[] { 22 }, counts.Keys);
         else Assert.Equal(new[] { 4, 5 }, counts.Keys.OrderBy(k => k));

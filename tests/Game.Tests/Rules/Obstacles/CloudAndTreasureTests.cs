@@ -159,8 +159,8 @@ public class CloudAndTreasureTests
             5 s 5
             """, keys: new() { ['s'] = code });
         var counted = new List<int>();
-        LayerRules.UpdateTargetState = (_, c, _, _) => counted.Add(c);
-        LayerRules.isCollectFinish = c => c == 51 ? met : true;
+        LevelRules.Layer(r => r with { UpdateTargetState = (_, c, _, _) => counted.Add(c) });
+        LevelRules.Layer(r => r with { isCollectFinish = c => c == 51 ? met : true });
         var chest = play.CellAt(1, 1).element!;
         Hit(play, 1, 1);
         Assert.Empty(counted);

@@ -60,7 +60,7 @@ public class LayerTests
         {
             cell.DestroyBlock = destroyBlock;
             // Ice is hit only through a removed piece or an empty square; the hook is what such a hit calls.
-            if (kind == "bottom") LayerRules.ProcessIce(cell.bottomElement);
+            if (kind == "bottom") LayerRules.Current.ProcessIce(cell.bottomElement);
             else play.Hit(cell);
             Assert.False(cell.DestroyBlock && kind != "bottom");
             play.Host.Step(30);
@@ -89,7 +89,7 @@ public class LayerTests
     {
         using var play = Board(20023);
         var counted = new List<int>();
-        LayerRules.UpdateTargetState = (_, code, _, _) => counted.Add(code);
+        LevelRules.Layer(r => r with { UpdateTargetState = (_, code, _, _) => counted.Add(code) });
         var cell = play.CellAt(1, 1);
         var butterfly = cell.element;
         play.Hit(cell);
@@ -107,7 +107,7 @@ public class LayerTests
         var cell = play.CellAt(1, 1);
         cell.element!.CreateBomb(ElementType.AreaBomb, false, false, false, false, false);
         var seen = new List<string>();
-        LayerRules.Explode = (_, grass, colour) => seen.Add($"explode {grass} {colour}");
+        LevelRules.Layer(r => r with { Explode = (_, grass, colour) => seen.Add($"explode {grass} {colour}") });
         play.Logic.BombAutoBomb = bonus;
         play.Hit(cell);
         play.Host.Step(30);
@@ -176,7 +176,7 @@ public class LayerTests
             J 5 4
             """);
         var counted = new List<int>();
-        LayerRules.UpdateTargetState = (_, code, _, _) => counted.Add(code);
+        LevelRules.Layer(r => r with { UpdateTargetState = (_, code, _, _) => counted.Add(code) });
         int jewels = play.Board.JewelNum;
         ProcessTool.ProcessJewel(play.Board, play.CellAt(1, 0));
         Assert.NotNull(play.CellAt(1, 0).element);
@@ -191,7 +191,7 @@ public class LayerTests
     {
         using var play = Board(4);
         var counted = new List<int>();
-        LayerRules.UpdateTargetState = (_, code, _, _) => counted.Add(code);
+        LevelRules.Layer(r => r with { UpdateTargetState = (_, code, _, _) => counted.Add(code) });
         var cell = play.CellAt(1, 1);
         ProcessTool.ProcessGrass(play.Board, cell);
         ProcessTool.ProcessGrass(play.Board, cell);

@@ -157,8 +157,8 @@ public class LogicQueueTests
         using var scene = BoardPicture.Build("1 X 1");
         using var bus = new BusRecorder(MessageDispatcherType.SwitchElement);
         var calls = new List<string>();
-        PendingRules.SwitchElement = (b, e1, e2, check, useGlove) => { calls.Add($"swap {b == scene.Board} {e1 == scene.At(0, 0)} {e2 == scene.Asked} {check} {useGlove}"); return accepted; };
-        PendingRules.MoveFail = (e, dir) => calls.Add($"nudge {e == scene.At(0, 0)} {dir}");
+        LevelRules.Pending(r => r with { SwitchElement = (b, e1, e2, check, useGlove) => { calls.Add($"swap {b == scene.Board} {e1 == scene.At(0, 0)} {e2 == scene.Asked} {check} {useGlove}"); return accepted; } });
+        LevelRules.Pending(r => r with { MoveFail = (e, dir) => calls.Add($"nudge {e == scene.At(0, 0)} {dir}") });
         LevelRoutines.Use(new LogicStepRoutines { GloveSwap = m => calls.Add($"glove {m.dir}") });
         if (glove) scene.Logic.dropType = DropType.Glove;
 
@@ -180,7 +180,7 @@ public class LogicQueueTests
         scene.Logic.currentBoard = scene.Board;
         scene.Logic.currMap = 1;
         bool empty = true;
-        PendingRules.targetIsZero = b => b == scene.Board && empty;
+        LevelRules.Pending(r => r with { targetIsZero = b => b == scene.Board && empty });
 
         Post(scene.Updates, LogicMessageType.DoAreaChange, scene.Board);
         Post(scene.Updates, LogicMessageType.DoMapChange, null);
@@ -209,7 +209,7 @@ public class LogicQueueTests
         scene.Logic.currentBoard = scene.Board;
         var handled = new List<string>();
         LevelRoutines.Use(new LogicStepRoutines { ButterFlyToTarget = m => handled.Add(m.flag.ToString()) });
-        PendingRules.targetIsZero = _ => { handled.Add("change"); return false; };
+        LevelRules.Pending(r => r with { targetIsZero = _ => { handled.Add("change"); return false; } });
         void Checking(bool on)
         {
             if (change == LogicMessageType.DoAreaChange) scene.Board.canCheckAreaChange = on;
@@ -300,7 +300,7 @@ public class LogicQueueTests
     {
         using var scene = BoardPicture.Build("1 X 1");
         var tapped = new List<Element>();
-        PendingRules.ProcessDoubleClick = e => tapped.Add(e);
+        LevelRules.Pending(r => r with { ProcessDoubleClick = e => tapped.Add(e) });
         Assert.False(UserDataManager.Instance.GetService().UnlockGlove);
         Post(scene.Updates, LogicMessageType.UnLock, new UnLock(DropType.Glove, true));
         Post(scene.Updates, LogicMessageType.ProcessDoubleClick, new ProcessDoubleClick(scene.Board, scene.Asked!));

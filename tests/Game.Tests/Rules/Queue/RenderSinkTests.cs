@@ -44,12 +44,15 @@ public class RenderSinkTests
             Scene = BoardPicture.Build(row);
             int width = Scene.Board.MaxCol;
             Targets = Enumerable.Range(1, width - 1).Select(c => Scene.At(0, c)).ToList();
-            PendingRules.RemoveElement = (board, cell, force, show, grass, delay, info, changeTo, from, collect) =>
+            LevelRules.Pending(r => r with
             {
-                var piece = cell.element!;
-                Hits.Add(new Hit((Time.FrameCount - playFrame) / 60f, piece, piece.moving, piece.removed, changeTo, (force, show, grass, delay, info, from, collect)));
-                if (!cell.HaveBramble) piece.type = changeTo;
-            };
+                RemoveElement = (board, cell, force, show, grass, delay, info, changeTo, from, collect) =>
+                {
+                    var piece = cell.element!;
+                    Hits.Add(new Hit((Time.FrameCount - playFrame) / 60f, piece, piece.moving, piece.removed, changeTo, (force, show, grass, delay, info, from, collect)));
+                    if (!cell.HaveBramble) piece.type = changeTo;
+                },
+            });
         }
 
         public void Play(ElementType type)
@@ -158,8 +161,8 @@ public class RenderSinkTests
         using var scene = BoardPicture.Build("1 X 1");
         var checks = new List<(Board, int, int)>();
         var statements = new List<(Board, int, int)>();
-        PendingRules.isFinishCheck = (b, slot) => { checks.Add((b, slot, Time.FrameCount)); return true; };
-        PendingRules.Statements = (b, slot) => statements.Add((b, slot, Time.FrameCount));
+        LevelRules.Pending(r => r with { isFinishCheck = (b, slot) => { checks.Add((b, slot, Time.FrameCount)); return true; } });
+        LevelRules.Pending(r => r with { Statements = (b, slot) => statements.Add((b, slot, Time.FrameCount)) });
         var target = scene.Asked!.Transform.Position + new Vector3(-3, 4, 2);
         Render(RenderMessageType.CollectStandardElement, new CollectStandardElement(scene.Board, scene.Asked!, 3, target, 0, 5));
         Render(RenderMessageType.CollectStandardElement, new CollectStandardElement(scene.Board, scene.At(0, 0), 3, target, 0, 6));

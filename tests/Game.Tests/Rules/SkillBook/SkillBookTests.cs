@@ -26,9 +26,9 @@ public sealed class SkillBookTests : IDisposable
         var skills = new int[7];
         skills[skillColour - 1] = 10;
         play.Logic.levelData!.skillProbabilityList = skills;
-        PendingRules.RemoveElement = (_, cell, _, _, _, _, _, change, _, _) => hits.Add((frame, cell, change));
-        SkillBombRules.RemoveRow = (_, row, _, _, _) => blasts.Add("R" + row);
-        SkillBombRules.RemoveCol = (_, _, col, _, _) => blasts.Add("C" + col);
+        LevelRules.Pending(r => r with { RemoveElement = (_, cell, _, _, _, _, _, change, _, _) => hits.Add((frame, cell, change)) });
+        LevelRules.SkillBomb(r => r with { RemoveRow = (_, row, _, _, _) => blasts.Add("R" + row) });
+        LevelRules.SkillBomb(r => r with { RemoveCol = (_, _, col, _, _) => blasts.Add("C" + col) });
         var book = new SceneObject("SkillManager").AddComponent<SkillManager>();
         play.Updates.RenderUpdatePause();
         play.Host.Step();

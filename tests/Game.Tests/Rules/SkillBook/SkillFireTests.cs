@@ -45,13 +45,16 @@ public sealed class SkillFireTests : IDisposable
         var skills = new int[7];
         skills[colour - 1] = 10;
         play.Logic.levelData!.skillProbabilityList = skills;
-        PendingRules.RemoveElement = (board, cell, force, anim, grass, delay, info, change, from, collect) =>
+        LevelRules.Pending(r => r with
         {
-            if (change != ElementType.None) made.Add(change);
-            DealElementTool.RemoveElement(board, cell, force, anim, grass, delay, info, change, from, collect);
-        };
-        SkillBombRules.RemoveRow = (board, row, col, grass, from) => { blasts.Add("R" + row); DealElementTool.RemoveRow(board, row, col, grass, from); };
-        SkillBombRules.RemoveCol = (board, row, col, grass, from) => { blasts.Add("C" + col); DealElementTool.RemoveCol(board, row, col, grass, from); };
+            RemoveElement = (board, cell, force, anim, grass, delay, info, change, from, collect) =>
+            {
+                if (change != ElementType.None) made.Add(change);
+                DealElementTool.RemoveElement(board, cell, force, anim, grass, delay, info, change, from, collect);
+            },
+        });
+        LevelRules.SkillBomb(r => r with { RemoveRow = (board, row, col, grass, from) => { blasts.Add("R" + row); DealElementTool.RemoveRow(board, row, col, grass, from); } });
+        LevelRules.SkillBomb(r => r with { RemoveCol = (board, row, col, grass, from) => { blasts.Add("C" + col); DealElementTool.RemoveCol(board, row, col, grass, from); } });
         var book = new SceneObject("SkillManager").AddComponent<SkillManager>();
         play.Logic.StartTurnCycle(new[] { play.Board });
         play.Host.Step(60);

@@ -19,8 +19,8 @@ public class BombSwapTests
             {first} {second} 4
             """);
         var seen = new List<string>();
-        LayerRules.CombineExplode = (_, _, _, _) => seen.Add("combine");
-        LayerRules.Explode = (bomb, _, colour) => seen.Add($"explode {(int)bomb.type} colour {colour}");
+        LevelRules.Layer(r => r with { CombineExplode = (_, _, _, _) => seen.Add("combine") });
+        LevelRules.Layer(r => r with { Explode = (bomb, _, colour) => seen.Add($"explode {(int)bomb.type} colour {colour}") });
         play.Swap(2, 0, Direction.Right);
         play.Settle();
         Assert.Equal(new[] { expected }, seen);
@@ -37,7 +37,7 @@ public class BombSwapTests
             J 2 4
             """);
         // The jewel stands on its path's end; its collection is not what this test is about.
-        LayerRules.ProcessJewel = _ => { };
+        LevelRules.Layer(r => r with { ProcessJewel = _ => { } });
         var jewel = play.CellAt(2, 0).element!;
         play.Swap(2, 0, Direction.Right);
         play.Settle();

@@ -77,7 +77,7 @@ public class RemovalRoutineTests
         piece.moving = true;
         // Every hit that reaches a piece also reaches the layer below it: one for the second request only.
         int below = 0;
-        LayerRules.ProcessIce = _ => below++;
+        LevelRules.Layer(r => r with { ProcessIce = _ => below++ });
         var list = new List<ElementRemoveInfo> { Request(cell), Request(play.CellAt(2, 1)) };
         Post(play, new RemoveElementListMessage(list, 0, play.Board, 0, null, ElementType.None), LogicMessageType.RemoveElementList);
         Assert.True(StepUntil(play, () => play.CellAt(2, 1).element!.removed) > 0);
@@ -93,9 +93,9 @@ public class RemovalRoutineTests
     {
         using var play = PlayBoard.Build(Row);
         var counted = new List<(int Code, int Layer, Element Piece)>();
-        LayerRules.isCollectFinish = _ => false;
+        LevelRules.Layer(r => r with { isCollectFinish = _ => false });
         // Refills that match later count too; only the group's colour 1 is looked at.
-        LayerRules.UpdateTargetState = (_, code, layer, piece) => { if (code == 1) counted.Add((code, layer, piece)); };
+        LevelRules.Layer(r => r with { UpdateTargetState = (_, code, layer, piece) => { if (code == 1) counted.Add((code, layer, piece)); } });
         var spot = play.CellAt(2, 1);
         var spotPiece = spot.element!;
         spotPiece.isReadyToBomb = true;

@@ -10,20 +10,20 @@ public class RemoveElementTests
     static List<string> Record()
     {
         var hits = new List<string>();
-        LayerRules.ProcessBramble = _ => hits.Add("bramble");
-        LayerRules.ProcessHoney = _ => hits.Add("honey");
-        LayerRules.ProcessGrass = _ => hits.Add("grass");
-        LayerRules.ProcessIce = e => hits.Add(e == null ? "no ice" : "ice");
-        LayerRules.ProcessJewel = _ => hits.Add("jewel");
-        LayerRules.ProcessBox = _ => hits.Add("box");
-        LayerRules.ProcessButton = _ => hits.Add("button");
-        LayerRules.ProcessTreasure = _ => hits.Add("treasure");
-        LayerRules.ProcessNullTreasure = _ => hits.Add("null treasure");
-        LayerRules.ProcessWhiteCloud = _ => hits.Add("white cloud");
-        LayerRules.ProcessBlackCloud = _ => hits.Add("black cloud");
-        LayerRules.ProcessShell = _ => hits.Add("shell");
-        LayerRules.Explode = (_, grass, colour) => hits.Add($"explode {grass} {colour}");
-        LayerRules.UpdateSkillPower = (_, _, _) => hits.Add("skill");
+        LevelRules.Layer(r => r with { ProcessBramble = _ => hits.Add("bramble") });
+        LevelRules.Layer(r => r with { ProcessHoney = _ => hits.Add("honey") });
+        LevelRules.Layer(r => r with { ProcessGrass = _ => hits.Add("grass") });
+        LevelRules.Layer(r => r with { ProcessIce = e => hits.Add(e == null ? "no ice" : "ice") });
+        LevelRules.Layer(r => r with { ProcessJewel = _ => hits.Add("jewel") });
+        LevelRules.Layer(r => r with { ProcessBox = _ => hits.Add("box") });
+        LevelRules.Layer(r => r with { ProcessButton = _ => hits.Add("button") });
+        LevelRules.Layer(r => r with { ProcessTreasure = _ => hits.Add("treasure") });
+        LevelRules.Layer(r => r with { ProcessNullTreasure = _ => hits.Add("null treasure") });
+        LevelRules.Layer(r => r with { ProcessWhiteCloud = _ => hits.Add("white cloud") });
+        LevelRules.Layer(r => r with { ProcessBlackCloud = _ => hits.Add("black cloud") });
+        LevelRules.Layer(r => r with { ProcessShell = _ => hits.Add("shell") });
+        LevelRules.Layer(r => r with { Explode = (_, grass, colour) => hits.Add($"explode {grass} {colour}") });
+        LevelRules.Layer(r => r with { UpdateSkillPower = (_, _, _) => hits.Add("skill") });
         return hits;
     }
 

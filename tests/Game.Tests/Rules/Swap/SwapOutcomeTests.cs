@@ -128,7 +128,7 @@ public class SwapOutcomeTests
             1 s 1
             """, keys: new() { ['s'] = code });
         var nudges = new List<(Element, Direction)>();
-        PendingRules.MoveFail = (e, d) => nudges.Add((e, d));
+        LevelRules.Pending(r => r with { MoveFail = (e, d) => nudges.Add((e, d)) });
         var first = play.CellAt(2, 0).element!;
         var before = play.Main();
         play.Swap(2, 0, Direction.Right);

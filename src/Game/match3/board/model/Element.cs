@@ -107,7 +107,7 @@ public class Element : Component, IComparable<Element>
     {
         yield return RemovalRoutines.LevelWait(AutoBombDelay);
         if (IsDestroyed || !IsBomb() || moving || removed || exploded) yield break;
-        LayerRules.Explode(this, board?.GetCell(row, col)?.isHavaGrass ?? false, -1);
+        LayerRules.Current.Explode(this, board?.GetCell(row, col)?.isHavaGrass ?? false, -1);
     }
 
     /// <summary>The picture's renderer.</summary>

@@ -50,7 +50,7 @@ public partial class GameLogic
         var others = new List<int>();
         for (int i = 0; i < weights.Length; i++)
         {
-            if (!LayerRules.isCollectFinish(i + 1))
+            if (!LayerRules.Current.isCollectFinish(i + 1))
             {
                 weights[i]++;
                 count++;

@@ -130,8 +130,8 @@ public partial class GameLogic
         {
             if (booster == DropType.Hammer)
             {
-                SkillBombRules.RemoveRow(board, row, col, grass, ElementType.None);
-                SkillBombRules.RemoveCol(board, row, col, grass, ElementType.None);
+                SkillBombRules.Current.RemoveRow(board, row, col, grass, ElementType.None);
+                SkillBombRules.Current.RemoveCol(board, row, col, grass, ElementType.None);
             }
             else
             {
@@ -178,7 +178,7 @@ public partial class GameLogic
         var partner = GetHaveElementAndCellTool.GetElement(board, dir, piece.row, piece.col);
         if (partner == null || PieceAt(partner.Transform.Position) == null)
         {
-            PendingRules.MoveFail(piece, dir);
+            PendingRules.Current.MoveFail(piece, dir);
             return;
         }
         UpdateManager.Instance?.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.SwitchElement,

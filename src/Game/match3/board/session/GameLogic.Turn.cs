@@ -189,13 +189,13 @@ public partial class GameLogic
         if (currMap >= boardArray.Length - 1 || isMapMoving)
         {
             int areas = board.data?.areaList.Length ?? 1;
-            if (board.currArea < areas - 1 && !isAreaMoving && PendingRules.targetIsZero(board))
+            if (board.currArea < areas - 1 && !isAreaMoving && PendingRules.Current.targetIsZero(board))
             {
                 bus.SendMessage(MessageDispatcherType.MoveArea, new MoveAreaInfo(board, MoveAreaInfo.CurrentIndex, board.currArea + 1));
                 sent = true;
             }
         }
-        else if (PendingRules.targetIsZero(board))
+        else if (PendingRules.Current.targetIsZero(board))
         {
             bus.SendMessage(MessageDispatcherType.MoveMap, new MoveAreaInfo(board, MoveAreaInfo.CurrentIndex, currMap + 1));
             sent = true;

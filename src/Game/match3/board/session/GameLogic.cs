@@ -119,6 +119,11 @@ public partial class GameLogic : Component
     /// <summary>Conveyors may move at the next still board.</summary>
     public bool IsReadyToTrasport = true;
 
+    /// <summary>The rules this level plays by; a test's level may be given copies with some of its own.</summary>
+    public PendingRules pendingRules = PendingRules.Game;
+    public LayerRules layerRules = LayerRules.Game;
+    public SkillBombRules skillBombRules = SkillBombRules.Game;
+
     MessageHandler? stopTipHandler;
 
     protected override void Awake()

@@ -28,7 +28,7 @@ public static class LogicMessageHandlers
             [LogicMessageType.ShowAllMap] = _ => Done(() => ShowAllMap(logic)),
             [LogicMessageType.UnLock] = With<UnLock>(unlock => Done(() => UserDataManager.Instance.UnlockDrop(unlock.type, unlock.isUnLock))),
             [LogicMessageType.Match] = With<Cell>(cell => Done(() => MatchAgain(logic, cell))),
-            [LogicMessageType.ProcessDoubleClick] = With<ProcessDoubleClick>(tap => Done(() => PendingRules.ProcessDoubleClick(tap.elem))),
+            [LogicMessageType.ProcessDoubleClick] = With<ProcessDoubleClick>(tap => Done(() => PendingRules.Current.ProcessDoubleClick(tap.elem))),
         };
 
     static Func<LogicMessageEvent, bool> With<T>(Func<T, bool> handle) => message =>
@@ -58,8 +58,8 @@ public static class LogicMessageHandlers
             routines.GloveSwap(swap);
             return true;
         }
-        if (!PendingRules.SwitchElement(swap.board, swap.element1, swap.element2, swap.checkMatch, false))
-            PendingRules.MoveFail(swap.element1, swap.dir);
+        if (!PendingRules.Current.SwitchElement(swap.board, swap.element1, swap.element2, swap.checkMatch, false))
+            PendingRules.Current.MoveFail(swap.element1, swap.dir);
         return true;
     }
 
@@ -75,7 +75,7 @@ public static class LogicMessageHandlers
     // The board moves on when the current area or map has nothing more to give; else the player plays on.
     static bool AfterCheck(Board board, MessageDispatcherType move, int next)
     {
-        if (PendingRules.targetIsZero(board)) MessageDispatcher.Instance().SendMessage(move, new MoveAreaInfo(board, next));
+        if (PendingRules.Current.targetIsZero(board)) MessageDispatcher.Instance().SendMessage(move, new MoveAreaInfo(board, next));
         else MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, true);
         return true;
     }

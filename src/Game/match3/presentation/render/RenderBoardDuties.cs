@@ -53,7 +53,7 @@ public static class RenderBoardDuties
         piece.moving = false;
         piece.removed = false;
         float delay = PlayGameData.Instance().gameConfig?.DropdelayTime ?? 0f;
-        PendingRules.RemoveElement(board, cell, false, true, false, delay, null, code, ElementType.ColorBomb, true);
+        PendingRules.Current.RemoveElement(board, cell, false, true, false, delay, null, code, ElementType.ColorBomb, true);
         if (cell.HaveBramble) return;
         // The combination's own timed step sets these bombs off; until then nothing else may take them.
         if (cell.element != null && cell.element.type == bomb.type)
@@ -67,11 +67,11 @@ public static class RenderBoardDuties
     public static void CollectStarted(CollectStandardElement collect)
     {
         var logic = GameLogic.Instance;
-        if (logic != null) logic.isFinish = PendingRules.isFinishCheck(collect.board, collect.type - 1);
+        if (logic != null) logic.isFinish = PendingRules.Current.isFinishCheck(collect.board, collect.type - 1);
     }
 
     /// <summary>The copy has reached its target icon: the count completes, and may end the level.</summary>
-    public static void CollectArrived(CollectStandardElement collect) => PendingRules.Statements(collect.board, collect.type - 1);
+    public static void CollectArrived(CollectStandardElement collect) => PendingRules.Current.Statements(collect.board, collect.type - 1);
 
     /// <summary>A treasure hit: a treasure's effect code (above 50) clears its close mark, so it grows only at a later step end.</summary>
     public static void TreasureHit(ProcessTreasure hit)
