@@ -212,7 +212,7 @@ public class LayerTests
             4 i 4
             """, keys: new() { ['v'] = 1000104, ['i'] = 105 });
         var counted = new List<int>();
-        LayerRules.UpdateTargetState = (_, code, _, _) => counted.Add(code);
+        LevelRules.Layer(r => r with { UpdateTargetState = (_, code, _, _) => counted.Add(code) });
         var anchor = play.CellAt(1, 1);
         var below = play.CellAt(2, 1);
         var ice = anchor.bottomElement!;
@@ -223,7 +223,7 @@ public class LayerTests
         }
         void BreakIce(Cell cell)
         {
-            LayerRules.ProcessIce(cell.bottomElement);
+            LayerRules.Current.ProcessIce(cell.bottomElement);
             play.Host.Step(30);
         }
 
