@@ -27,33 +27,25 @@ public static class CascadeFrameBenchmark
     public static int Run(TextWriter output)
     {
         EngineLog.Quiet = true;
-        bool autoBefore = TestConfig.isAutoMatch;
-        try
+        // A whole pass on a throwaway host first, so that the measured one runs compiled code.
+        if (Pass() == null)
         {
-            // A whole pass on a throwaway host first, so that the measured one runs compiled code.
-            if (Pass() == null)
-            {
-                output.WriteLine("the level never became playable");
-                return 1;
-            }
-            var (cold, bombs, auto) = Pass()!.Value;
-            Report(output, "first clear on the fresh level (reported, not judged)", cold);
-            Report(output, "second clear", bombs);
-            Report(output, $"automatic play, {AutoFrames} frames", auto);
-            // The cascade itself must stay within the budget in every frame; automatic play also searches
-            // for its moves, so it is held to the budget in 95 frames of 100.
-            double max = FrameStats.Max(bombs);
-            double autoP95 = FrameStats.Percentile(auto, 0.95);
-            bool ok = max < BudgetMs && autoP95 < BudgetMs;
-            output.WriteLine(ok
-                ? $"within the {BudgetMs} ms budget: longest cascade frame {max:F3} ms, automatic play p95 {autoP95:F3} ms"
-                : $"FAIL over the {BudgetMs} ms budget: longest cascade frame {max:F3} ms, automatic play p95 {autoP95:F3} ms");
-            return ok ? 0 : 1;
+            output.WriteLine("the level never became playable");
+            return 1;
         }
-        finally
-        {
-            TestConfig.isAutoMatch = autoBefore;
-        }
+        var (cold, bombs, auto) = Pass()!.Value;
+        Report(output, "first clear on the fresh level (reported, not judged)", cold);
+        Report(output, "second clear", bombs);
+        Report(output, $"automatic play, {AutoFrames} frames", auto);
+        // The cascade itself must stay within the budget in every frame; automatic play also searches
+        // for its moves, so it is held to the budget in 95 frames of 100.
+        double max = FrameStats.Max(bombs);
+        double autoP95 = FrameStats.Percentile(auto, 0.95);
+        bool ok = max < BudgetMs && autoP95 < BudgetMs;
+        output.WriteLine(ok
+            ? $"within the {BudgetMs} ms budget: longest cascade frame {max:F3} ms, automatic play p95 {autoP95:F3} ms"
+            : $"FAIL over the {BudgetMs} ms budget: longest cascade frame {max:F3} ms, automatic play p95 {autoP95:F3} ms");
+        return ok ? 0 : 1;
     }
 
     /// <summary>
@@ -68,7 +60,6 @@ public static class CascadeFrameBenchmark
         File.WriteAllText(Path.Combine(folder, GameSettings.FileName), "{\"TestLevel\": " + Level + "}");
         try
         {
-            TestConfig.isAutoMatch = false;
             using var host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = 7 });
             var path = Hearthmere.Match3.Boards.LevelReader.ResourcePrefix + Level;
             var level = JsonNode.Parse(host.Resources.LoadText(path) ?? "{}")!.AsObject();
