@@ -11,7 +11,8 @@ namespace Hearthmere.Game.Tests.Architecture;
 /// Reads a compiled assembly and lists, for each of its top-level types, the types of the same assembly
 /// it refers to: base type, interfaces, fields, signatures, generic arguments and constraints, attributes,
 /// and every token in its method bodies. Nested types (closures, iterators, state machines) count as part
-/// of the type that declares them, since that is where their code was written.
+/// of the type that declares them, since that is where their code was written. A constant is compiled
+/// into its value, so a use of another type's constant is not seen.
 /// </summary>
 // The reader lives for the constructor, which disposes it.
 #pragma warning disable CA1001
