@@ -26,8 +26,6 @@ public static class GameEntry
         SceneTransition.RegisterTemplate(host);
         DialogTemplates.Register(host);
         GameSceneUIBuilder.RegisterTemplates(host);
-        SceneTransManager.PlaySound = name => AudioManager.Instance?.PlayAudioEffect(name, false, 1);
-        SceneTransManager.ReturnAllEffects = () => PoolManager.Ins.DeSpawnAllEffect();
         host.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         host.Scenes.Register(InitGame.CastleSceneName, CastleScene.Build);
         host.Scenes.Register(InitGame.GameSceneName, GameScene.Build);

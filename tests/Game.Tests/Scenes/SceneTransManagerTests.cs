@@ -24,8 +24,8 @@ public class SceneTransManagerTests
             Game = new GameTestHost();
             GameEntry.Start(Game.Host);
             Game.Host.Step(LoadingFrames);
-            SceneTransManager.PlaySound = name => Sounds.Add((Frame, name));
-            SceneTransManager.ReturnAllEffects = () => EffectReturnsIn.Add(Host.Scenes.ActiveScene.Name);
+            Switcher.PlaySound = name => Sounds.Add((Frame, name));
+            Switcher.ReturnAllEffects = () => EffectReturnsIn.Add(Host.Scenes.ActiveScene.Name);
         }
 
         public EngineHost Host => Game.Host;

@@ -32,14 +32,15 @@ public class SceneTransManager : Component
     const float TipFadeSeconds = 0.25f;
     public static SceneTransManager? Instance => EngineHost.Current?.State.Find<SceneTransManager>();
 
-    /// <summary>Plays a sound effect by name, once, at normal speed; the audio player attaches here.</summary>
-    public static Action<string>? PlaySound { get => Values.PlaySound; set => Values.PlaySound = value; }
-    /// <summary>Returns every pooled effect to its pool; the effect pools attach here.</summary>
-    public static Action? ReturnAllEffects { get => Values.ReturnAllEffects; set => Values.ReturnAllEffects = value; }
     /// <summary>The level's interface manager, set by it when created; a switch to any other scene removes it.</summary>
     public static BaseUIManager? GameSceneUI { get => Values.GameSceneUI; set => Values.GameSceneUI = value; }
     /// <summary>The castle's interface manager, set by it when created; a switch to any other scene removes it.</summary>
     public static BaseUIManager? CastleSceneUI { get => Values.CastleSceneUI; set => Values.CastleSceneUI = value; }
+
+    /// <summary>Plays the curtain's sounds: a sound effect by name, once, at normal speed.</summary>
+    public Action<string> PlaySound = name => AudioManager.Instance?.PlayAudioEffect(name, false, 1);
+    /// <summary>Returns every pooled effect to its pool before a switch.</summary>
+    public Action ReturnAllEffects = () => PoolManager.Ins.DeSpawnAllEffect();
 
     public SceneLoadOperation? asyncMainScene;
     /// <summary>The level scene's manager stores itself here.</summary>
@@ -77,7 +78,7 @@ public class SceneTransManager : Component
         DialogManagerTemp.Instance?.MaskAllDlg();
         BuLian?.SetActive(true);
         PlayCurtain(CurtainCloseClip);
-        PlaySound?.Invoke(CurtainCloseSound);
+        PlaySound(CurtainCloseSound);
 
         var steps = UpdateManager.Instance;
         if (steps == null)
@@ -168,7 +169,7 @@ public class SceneTransManager : Component
             return null;
         }
         RemoveSceneInterfaces(type);
-        ReturnAllEffects?.Invoke();
+        ReturnAllEffects();
         GC.Collect();
         return Host.Scenes.LoadSceneAsync(name);
     }
@@ -195,7 +196,7 @@ public class SceneTransManager : Component
         var steps = UpdateManager.Instance;
         if (steps == null)
         {
-            PlaySound?.Invoke(CurtainOpenSound);
+            PlaySound(CurtainOpenSound);
             DialogManagerTemp.Instance?.CancelMaskAllDlg();
             return;
         }
@@ -206,7 +207,7 @@ public class SceneTransManager : Component
             if (!sounded && counter > OpenSoundDelay)
             {
                 sounded = true;
-                PlaySound?.Invoke(CurtainOpenSound);
+                PlaySound(CurtainOpenSound);
             }
             if (counter > OpenMaskSeconds)
             {
@@ -356,8 +357,6 @@ public class SceneTransManager : Component
     // One set per running host.
     sealed class HostValues
     {
-        public Action<string>? PlaySound;
-        public Action? ReturnAllEffects;
         public BaseUIManager? GameSceneUI;
         public BaseUIManager? CastleSceneUI;
     }
