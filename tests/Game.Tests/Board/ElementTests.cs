@@ -36,23 +36,16 @@ public class ElementTests
         var sent = new List<object?>();
         MessageHandler handler = (_, arg) => sent.Add(arg);
         MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.PlayerCanPlay, handler);
-        try
-        {
-            logic.currentCD = logic.currentTipWaitCD = logic.currentClickCD = logic.currentCheckDieCD = logic.StepFinish = 1.5f;
-            logic.isTiping = true;
-            board.movingCount = 3;
-            Assert.Equal(new object?[] { false }, sent);
-            Assert.Equal(new[] { 0f, 0f, 0f, 0f, 0f }, new[] { logic.currentCD, logic.currentTipWaitCD, logic.currentClickCD, logic.currentCheckDieCD, logic.StepFinish });
-            Assert.True(logic.isTiping);
-            board.movingCount = -1;
-            Assert.Equal(0, board.movingCount);
-            Assert.False(logic.isTiping);
-            Assert.Equal(new object?[] { false, false }, sent);
-        }
-        finally
-        {
-            MessageDispatcher.Instance().UnRegisterMessageHandler(MessageDispatcherType.PlayerCanPlay, handler);
-        }
+        logic.currentCD = logic.currentTipWaitCD = logic.currentClickCD = logic.currentCheckDieCD = logic.StepFinish = 1.5f;
+        logic.isTiping = true;
+        board.movingCount = 3;
+        Assert.Equal(new object?[] { false }, sent);
+        Assert.Equal(new[] { 0f, 0f, 0f, 0f, 0f }, new[] { logic.currentCD, logic.currentTipWaitCD, logic.currentClickCD, logic.currentCheckDieCD, logic.StepFinish });
+        Assert.True(logic.isTiping);
+        board.movingCount = -1;
+        Assert.Equal(0, board.movingCount);
+        Assert.False(logic.isTiping);
+        Assert.Equal(new object?[] { false, false }, sent);
     }
 
     [Fact]

@@ -13,7 +13,6 @@ sealed class DialogFixture : IDisposable
 {
     public readonly GameTestHost Game = new();
     public readonly List<string> Messages = new();
-    readonly MessageHandler onPlay, onCloseAll;
 
     public DialogFixture(params DialogType[] dialogs)
     {
@@ -36,10 +35,8 @@ sealed class DialogFixture : IDisposable
         Manager.DlgMask = Mask;
         Mask.SetActive(false);
 
-        onPlay = (_, arg) => Messages.Add("PlayerCanPlay " + arg);
-        onCloseAll = (_, _) => Messages.Add("CloseAllDialogs");
-        Bus.RegisterMessageHandler(MessageDispatcherType.PlayerCanPlay, onPlay);
-        Bus.RegisterMessageHandler(MessageDispatcherType.CloseAllDialogs, onCloseAll);
+        Bus.RegisterMessageHandler(MessageDispatcherType.PlayerCanPlay, (_, arg) => Messages.Add("PlayerCanPlay " + arg));
+        Bus.RegisterMessageHandler(MessageDispatcherType.CloseAllDialogs, (_, _) => Messages.Add("CloseAllDialogs"));
         foreach (var type in dialogs) Manager.CreateDialog(type);
         Host.Step();
     }
@@ -69,10 +66,5 @@ sealed class DialogFixture : IDisposable
     public DialogType[] Stack => Manager.ReturnDialogStack.Select(d => d.type).ToArray();
     public DialogType[] OpenList => Manager.OpenningDialog.Select(d => d.type).ToArray();
 
-    public void Dispose()
-    {
-        Bus.UnRegisterMessageHandler(MessageDispatcherType.PlayerCanPlay, onPlay);
-        Bus.UnRegisterMessageHandler(MessageDispatcherType.CloseAllDialogs, onCloseAll);
-        Game.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -26,13 +26,11 @@ public class LevelRunnerTests
         public readonly List<string> Ends = new();
         public int CoinsShown;
         public int StartCoins, StartLevel, StartScrolls;
-        readonly MessageHandler onEnd;
 
         public Run()
         {
             EndBonusRoutines.UpdateCoinNumInGameScene = n => CoinsShown += n;
-            onEnd = (_, _) => Ends.Add("GameEnd");
-            MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.GameEnd, onEnd);
+            MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.GameEnd, (_, _) => Ends.Add("GameEnd"));
             var save = Test.Manager.GetService();
             StartCoins = save.coin;
             StartLevel = save.level;
@@ -68,11 +66,7 @@ public class LevelRunnerTests
             },
         });
 
-        public void Dispose()
-        {
-            MessageDispatcher.Instance().UnRegisterMessageHandler(MessageDispatcherType.GameEnd, onEnd);
-            Test.Dispose();
-        }
+        public void Dispose() => Test.Dispose();
     }
 
     [Fact]
