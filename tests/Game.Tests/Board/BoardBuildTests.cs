@@ -403,11 +403,12 @@ public class BoardBuildTests
     [Fact]
     public void ABoosterBombLandsOnOneRandomPlainPieceOfTheArea()
     {
-        // The bomb keeps the board alive, so the build does not recolour the one plain piece.
+        // Boxes of one to four layers (B, k, l, m) round one plain piece. The bomb keeps the board alive,
+        // so the build does not recolour the plain piece.
         using var scene = BoardScene.FromText(LevelText.OneMap("""
-            B 1 2
-            3 4 H
-            """, keys: new() { ['2'] = 32, ['3'] = 33, ['4'] = 34 }));
+            B 1 k
+            l m H
+            """, keys: new() { ['k'] = 32, ['l'] = 33, ['m'] = 34 }));
         var board = scene.Board;
         board.RandomOneCellToCreateCustomElement(ElementType.AreaBomb);
         var bomb = board.cells[1, 1].element!;

@@ -44,6 +44,13 @@ static class BoardText
         return rows;
     }
 
+    /// <summary>Fails on a test's own key that would hide a square of the legend.</summary>
+    public static void CheckKeys(Dictionary<char, int>? keys)
+    {
+        foreach (var key in keys?.Keys ?? Enumerable.Empty<char>())
+            Assert.False(Legend.ContainsKey(key) || key is '.' or (>= '0' and <= '7'), $"'{key}' is a square of the legend; name the test's own square otherwise");
+    }
+
     /// <summary>The square code of <paramref name="key"/> at (row from the bottom, column); a test's own keys first.</summary>
     public static int Code(char key, int row, int col, Dictionary<char, int>? keys = null)
     {

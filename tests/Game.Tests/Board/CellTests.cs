@@ -108,8 +108,8 @@ public class CellTests
         // bombs on the right keep the board alive: a dead-board shuffle would rebuild the pieces.
         using var scene = BoardScene.FromText(LevelText.OneMap("""
             v 0 H
-            i g V
-            """, keys: new() { ['v'] = 1000103, ['i'] = 101, ['g'] = 602 }, targets: LevelText.Targets((9, 3))));
+            i e V
+            """, keys: new() { ['v'] = 1000103, ['i'] = 101, ['e'] = 602 }, targets: LevelText.Targets((9, 3))));
         var board = scene.Board;
         Assert.Equal((150 + 150 + 1, 150 + 1), (board.cells[1, 0].CalWeight(true), board.cells[1, 0].CalWeight(false)));
         Assert.Equal((150 + 150 + 1, 150 + 1), (board.cells[0, 0].CalWeight(true), board.cells[0, 0].CalWeight(false)));

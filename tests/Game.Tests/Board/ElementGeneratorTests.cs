@@ -112,9 +112,9 @@ public class ElementGeneratorTests
     public void TheSecondOfTwoGrassNeighboursDrawsTheSeam()
     {
         using var scene = BoardScene.FromText(LevelText.OneMap("""
-            g 0
-            g g
-            """, keys: new() { ['g'] = 600 }));
+            e 0
+            e e
+            """, keys: new() { ['e'] = 600 }));
         var board = scene.Board;
         var first = board.cells[0, 0];
         var right = board.cells[0, 1];

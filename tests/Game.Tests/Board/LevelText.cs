@@ -13,6 +13,7 @@ static class LevelText
         Dictionary<char, int>? keys = null, string[]? paths = null, string[]? conveyors = null,
         (int Index, int X, int Y, int Probability)[]? creaters = null, (int StartX, int StartY, int EndX, int EndY)[]? areas = null)
     {
+        BoardText.CheckKeys(keys);
         var rows = BoardText.Rows(picture);
         int height = rows.Length, width = rows[0].Length;
         var codes = string.Join(",", Enumerable.Range(0, height).SelectMany(row =>
