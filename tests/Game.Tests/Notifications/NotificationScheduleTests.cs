@@ -53,7 +53,7 @@ public class NotificationScheduleTests
         var scheduled = f.Layer.Set.SelectMany(n => new[] { n.Id, (int)(n.DelayMs / 1000) }).ToArray();
         Assert.Equal(expected, scheduled);
         Assert.Equal(f.Layer.Set.Select(n => n.Id), NotificationManager.notificationIds);
-        // The language tables are process-wide: whichever are loaded, the text is the key's.
+        // The host has no language tables loaded: the text is the key's.
         Assert.All(f.Layer.Set, n => Assert.Equal(LanguageConfig.GetString(n.Id == 90000 ? "Notification_OneLife" : "Notification_LivesRefill"), n.Message));
         if (minutesAgo >= 20) Assert.Contains(f.Game.Log, l => l.Message.StartsWith(" Other : RegisterLifeRecoverNotifications one life skipped"));
     }

@@ -10,7 +10,6 @@ namespace Hearthmere.Game.Tests.Render;
 /// A level scene drawn as a board picture (see <see cref="BoardPicture"/>) with the render queue, the
 /// effect pools of the constants (placeholder pictures; the swap streak also has particles) and the
 /// audio player with a short clip for every sound the piece effects and flights play.
-/// Puts the rule hooks back when disposed.
 /// </summary>
 sealed class RenderScene : IDisposable
 {

@@ -34,6 +34,6 @@ public static class ApplicationController
     /// <summary>The registration hook of the notification service; it does nothing.</summary>
     public static void RegisterNotification() => NotificationManager.RegisterForNotification();
 
-    /// <summary>Cancels every notification registered so far in this process.</summary>
+    /// <summary>Cancels every notification registered so far on the running host.</summary>
     public static void UnregisterAllNotifications() => NotificationManager.UnregisterAllNotifications();
 }
