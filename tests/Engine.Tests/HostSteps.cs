@@ -20,4 +20,20 @@ public static class HostSteps
         }
         return frames;
     }
+
+    /// <summary>
+    /// Steps at least one frame, until <paramref name="done"/> holds after a step, at most
+    /// <paramref name="maxFrames"/> frames; fails naming <paramref name="label"/> when it never does.
+    /// Returns the frames stepped, the one that made it hold included.
+    /// </summary>
+    public static int FramesUntil(this EngineHost host, Func<bool> done, int maxFrames, string label)
+    {
+        for (int frames = 1; frames <= maxFrames; frames++)
+        {
+            host.Step();
+            if (done()) return frames;
+        }
+        Assert.Fail($"{label}: not within {maxFrames} frames");
+        return maxFrames;
+    }
 }

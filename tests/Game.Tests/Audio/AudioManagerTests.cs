@@ -1,4 +1,5 @@
 using Hearthmere.Engine;
+using Hearthmere.Engine.Tests;
 using Hearthmere.Framework;
 using Hearthmere.Story;
 
@@ -45,17 +46,6 @@ public class AudioManagerTests
         public int Plays(string name) => Device.Played.Count(p => p.ClipName == name);
         public AudioSource Music(string name) => Audio.musicDictionary[name];
         public AudioSource Effect(string name) => Audio.soundDictionary[name];
-
-        /// <summary>Steps until the condition holds; the number of frames it took, or -1 after <paramref name="limit"/>.</summary>
-        public int FramesUntil(Func<bool> condition, int limit = 600)
-        {
-            for (int i = 1; i <= limit; i++)
-            {
-                Host.Step();
-                if (condition()) return i;
-            }
-            return -1;
-        }
 
         public void Dispose() => Game.Dispose();
     }
@@ -176,14 +166,14 @@ public class AudioManagerTests
         using var f = new Fixture();
         f.Audio.PlayAudioMusic("music_main");
         Assert.Equal("music_main", f.Audio.PlayingMusicName);
-        int start = f.FramesUntil(() => f.Plays("music_main") == 1);
+        int start = f.Host.FramesUntil(() => f.Plays("music_main") == 1, 600, "the main music");
         Assert.InRange(start, 29, 31);
         var main = f.Music("music_main");
         Assert.True(main.Loop);
         Assert.True(main.Volume < 0.05f);
         f.Host.Step(30);
         Assert.Equal(0.5f, main.Volume, 0.04f);
-        int full = f.FramesUntil(() => main.Volume >= 1f);
+        int full = f.Host.FramesUntil(() => main.Volume >= 1f, 600, "the full volume");
         Assert.InRange(full, 29, 31);
         Assert.True(main.IsPlaying);
     }
@@ -203,10 +193,10 @@ public class AudioManagerTests
         f.Host.Step(14);
         Assert.Equal(0.5f, main.Volume, 0.04f);
         Assert.True(main.IsPlaying);
-        int stopped = f.FramesUntil(() => !main.IsPlaying);
+        int stopped = f.Host.FramesUntil(() => !main.IsPlaying, 600, "the old track's stop");
         Assert.InRange(stopped, 14, 17);
         Assert.Equal(0, f.Plays("music_castle"));
-        f.FramesUntil(() => f.Plays("music_castle") == 1, 3);
+        f.Host.FramesUntil(() => f.Plays("music_castle") == 1, 3, "the new track");
         Assert.Equal(1, f.Plays("music_castle"));
         f.Host.Step(60);
         Assert.Equal(1f, castle.Volume);
@@ -221,7 +211,7 @@ public class AudioManagerTests
         f.Host.Step(100);
         var main = f.Music("music_main");
         f.Audio.PlayAudioMusic("music_main");
-        int restart = f.FramesUntil(() => f.Plays("music_main") == 2);
+        int restart = f.Host.FramesUntil(() => f.Plays("music_main") == 2, 600, "the restart");
         Assert.InRange(restart, 28, 31);
         Assert.True(main.Volume < 0.05f);
         Assert.Equal(2, f.Device.Played.Count(p => p.ClipName == "music_main" && p.Loop));

@@ -1,3 +1,4 @@
+using Hearthmere.Engine.Tests;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Rules;
@@ -19,15 +20,7 @@ public class RemovalRoutineTests
     static void Post(PlayBoard play, object message, LogicMessageType type) =>
         play.Updates.AddMessageToLogicUpdate(new LogicMessageEvent(type, message));
 
-    static int StepUntil(PlayBoard play, Func<bool> done, int max = 300)
-    {
-        for (int i = 1; i <= max; i++)
-        {
-            play.Host.Step();
-            if (done()) return i;
-        }
-        return -1;
-    }
+    static int FramesUntil(PlayBoard play, Func<bool> done, string label) => play.Host.FramesUntil(done, 300, label);
 
     [Fact]
     public void With_no_interval_every_request_is_removed_in_the_same_frame()
@@ -36,7 +29,7 @@ public class RemovalRoutineTests
         var pieces = Enumerable.Range(0, 3).Select(c => play.CellAt(2, c).element!).ToList();
         var list = Enumerable.Range(0, 3).Select(c => Request(play.CellAt(2, c))).ToList();
         Post(play, new RemoveElementListMessage(list, 0, play.Board, 0, null, ElementType.None), LogicMessageType.RemoveElementList);
-        Assert.True(StepUntil(play, () => pieces.Any(p => p.removed)) > 0);
+        FramesUntil(play, () => pieces.Any(p => p.removed), "a removal");
         Assert.All(pieces, p => Assert.True(p.removed));
     }
 
@@ -47,9 +40,9 @@ public class RemovalRoutineTests
         var pieces = Enumerable.Range(0, 3).Select(c => play.CellAt(2, c).element!).ToList();
         var list = Enumerable.Range(0, 3).Select(c => Request(play.CellAt(2, c))).ToList();
         Post(play, new RemoveElementListMessage(list, 0.1f, play.Board, 0, null, ElementType.None), LogicMessageType.RemoveElementList);
-        Assert.True(StepUntil(play, () => pieces[0].removed) > 0);
+        FramesUntil(play, () => pieces[0].removed, "the first removal");
         Assert.False(pieces[1].removed);
-        int gap = StepUntil(play, () => pieces[1].removed);
+        int gap = FramesUntil(play, () => pieces[1].removed, "the second removal");
         Assert.InRange(gap, 6, 8);
         Assert.False(pieces[2].removed);
     }
@@ -62,8 +55,8 @@ public class RemovalRoutineTests
         bool ran = false;
         Post(play, new RemoveElementListMessage(new List<ElementRemoveInfo> { Request(play.CellAt(2, 0)) }, 0, play.Board, 0, () => ran = true, ElementType.None),
             LogicMessageType.RemoveElementList);
-        Assert.True(StepUntil(play, () => piece.removed) > 0);
-        int after = StepUntil(play, () => ran);
+        FramesUntil(play, () => piece.removed, "the removal");
+        int after = FramesUntil(play, () => ran, "the action");
         Assert.InRange(after, 60, 63);
     }
 
@@ -80,7 +73,7 @@ public class RemovalRoutineTests
         LevelRules.Layer(r => r with { ProcessIce = _ => below++ });
         var list = new List<ElementRemoveInfo> { Request(cell), Request(play.CellAt(2, 1)) };
         Post(play, new RemoveElementListMessage(list, 0, play.Board, 0, null, ElementType.None), LogicMessageType.RemoveElementList);
-        Assert.True(StepUntil(play, () => play.CellAt(2, 1).element!.removed) > 0);
+        FramesUntil(play, () => play.CellAt(2, 1).element!.removed, "the removal");
         Assert.False(piece.moving);
         Assert.Equal(1, below);
         piece.removed = false;
@@ -102,7 +95,7 @@ public class RemovalRoutineTests
         var members = new[] { play.CellAt(2, 0).element!, play.CellAt(2, 2).element! };
         var list = new List<ElementRemoveInfo> { Request(play.CellAt(2, 0)), Request(spot, ElementType.HorizontalBomb), Request(play.CellAt(2, 2)) };
         Post(play, new RemoveElementListToBombMessage(list, 0, play.Board, 1, count), LogicMessageType.RemoveElementListToCreateBomb);
-        Assert.True(StepUntil(play, () => spotPiece.type == ElementType.HorizontalBomb) > 0);
+        FramesUntil(play, () => spotPiece.type == ElementType.HorizontalBomb, "the bomb on the spot");
         Assert.All(members, m => Assert.True(m.removed));
         Assert.False(spotPiece.isReadyToBomb);
         Assert.False(spotPiece.removed);
