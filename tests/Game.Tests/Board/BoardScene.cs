@@ -1,6 +1,7 @@
 using Hearthmere.Engine;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
 using Hearthmere.Tooling;
 
 namespace Hearthmere.Game.Tests.Boards;
@@ -45,15 +46,29 @@ sealed class BoardScene : IDisposable
         return new BoardScene(test, data, boards!, updates);
     }
 
-    /// <summary>A host seeded with <paramref name="seed"/>, with the picture tables loaded and placeholder pictures.</summary>
+    /// <summary>
+    /// A host seeded with <paramref name="seed"/>, with the picture tables loaded, placeholder pictures
+    /// and the one effect pool a board takes from when it is built.
+    /// </summary>
     public static GameTestHost NewHost(int seed = 1)
     {
         var test = new GameTestHost();
         GeneralConfig.LoadTables();
+        AddTapPool(test.Host);
         test.Host.Random.Reseed(seed);
         var resources = test.Host.Resources;
         resources.RegisterSpriteFactory("", _ => resources.Placeholder);
         return test;
+    }
+
+    /// <summary>The pool of the board's tap marker, of empty copies: the rest of the effect art is not made.</summary>
+    public static void AddTapPool(EngineHost host)
+    {
+        const string path = "Effect/Eff/DX/DX_Tap";
+        var pools = PoolManager.Ins;
+        pools.Init();
+        if (!host.Templates.Exists(path)) host.Templates.Register(path, parent => new SceneObject("DX_Tap", parent));
+        pools.AddObjPool((int)EffectType.Tap, pools.LoadTemplate(path), 2);
     }
 
     public string Dump(int map = 0) => BoardDump.Text(Boards[map], map);

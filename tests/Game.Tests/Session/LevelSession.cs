@@ -23,6 +23,7 @@ sealed class LevelSession : IDisposable
     {
         Dialogs = new DialogFixture(dialogs.Length > 0 ? dialogs : new[] { DialogType.TargetNoticeDlg });
         GeneralConfig.LoadTables();
+        BoardScene.AddTapPool(Host);
         var resources = Host.Resources;
         resources.RegisterSpriteFactory("", _ => resources.Placeholder);
         Host.Random.Reseed(seed);

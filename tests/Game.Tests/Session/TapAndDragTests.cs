@@ -57,6 +57,23 @@ public class TapAndDragTests
     }
 
     [Fact]
+    public void The_selection_marker_from_its_pool_shows_on_the_tapped_square_until_the_swap_is_asked()
+    {
+        using var f = new Fixture();
+        var marker = f.Play.Board.TapEffect!;
+        Assert.NotNull(marker.GetComponent<objType>());
+        Assert.Same(f.Play.Board.container!.Transform, marker.Transform.Parent);
+        Assert.False(marker.ActiveSelf);
+        f.Tap(2, 1);
+        Assert.True(marker.ActiveInHierarchy);
+        Assert.Equal(f.Play.CellAt(2, 1).Transform.Position, marker.Transform.Position);
+        f.Tap(0, 3);
+        Assert.Equal(f.Play.CellAt(0, 3).Transform.Position, marker.Transform.Position);
+        f.Tap(1, 3);
+        Assert.False(marker.ActiveSelf);
+    }
+
+    [Fact]
     public void A_tap_on_a_piece_that_is_not_a_neighbour_moves_the_selection()
     {
         using var f = new Fixture();

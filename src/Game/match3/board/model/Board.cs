@@ -165,8 +165,7 @@ public class Board : Component
 
     void Build(GameLogic logic, BoardData map)
     {
-        // The board has no tap marker (effect pool 50000000): a tap shows nothing.
-        TapEffect = null;
+        TapEffect = PoolManager.Ins.SpawnEffect((int)EffectType.Tap, container!.Transform, false);
         data = map;
         MaxCol = map.width;
         MaxRow = map.height;
