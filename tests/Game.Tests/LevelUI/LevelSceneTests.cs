@@ -66,6 +66,11 @@ public class LevelSceneTests
         var board = game.Logic.currentBoard!;
         Assert.Equal((7, 8), (board.cells.GetLength(0), board.cells.GetLength(1)));
         Assert.All(board.cells.Cast<Cell>(), c => Assert.NotNull(c.element));
+        Assert.NotNull(board.TapEffect?.GetComponent<ParticleSystem>());
+        Assert.False(board.TapEffect!.ActiveSelf);
+        // Shown only when the double bee was chosen before the level.
+        Assert.Same(game.Display.Left, game.Logic.yifener?.Transform.Parent);
+        Assert.False(game.Logic.yifener!.ActiveSelf);
         Assert.Equal("Lv.2", game.Display.levelText!.Value);
         Assert.Equal("22", game.Display.moveText!.Value);
         var counts = game.Logic.levelData!.targetList;

@@ -5,6 +5,7 @@ using Hearthmere.Game.Tests.Rules;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Presentation;
+using Hearthmere.Services;
 
 namespace Hearthmere.Game.Tests.Session;
 
@@ -115,6 +116,100 @@ public class SessionSetUpTests
         Assert.True(shownAt > controlAt, $"{level}: hint shown on frame {shownAt}, control given on frame {controlAt}");
         // 2 s to prepare it, then more than 2 s before it shows.
         Assert.InRange(shownAt - controlAt, 240, 245);
+    }
+
+    // The level start is reported with the player's level unless the player is implausibly rich; the
+    // ads layer is asked for an interstitial once the first frame is over, from level 3 on.
+    [Theory]
+    [InlineData(2, 4_999_999, 999, true, false)]
+    [InlineData(3, 0, 0, true, true)]
+    [InlineData(3, 5_000_000, 0, false, true)]
+    [InlineData(7, 0, 1000, false, true)]
+    public void The_start_is_reported_and_from_level_three_asks_for_an_interstitial(int level, int coins, int scrolls, bool reported, bool interstitial)
+    {
+        using var f = new Fixture("colours");
+        var save = UserDataManager.Instance.GetService();
+        (save.level, save.coin, save.scrollNum) = (level, coins, scrolls);
+        Assert.True(f.Logic.SetUpSession(f.Data));
+        Assert.Equal(reported ? new[] { "LevelStart " + level } : Array.Empty<string>(), AnalyticsService.Recorded.Where(l => l.StartsWith("LevelStart", StringComparison.Ordinal)));
+        var ads = VelmoraAdsManager.Instance!;
+        Assert.Equal(0, ads.countAds);
+        f.Host.Step();
+        Assert.Equal(interstitial ? 1 : 0, ads.countAds);
+        f.Host.Step(120);
+        Assert.Equal(interstitial ? 1 : 0, ads.countAds);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void The_double_bee_display_shows_when_that_booster_was_chosen(int beeLevel, bool shown)
+    {
+        using var f = new Fixture("colours");
+        var display = new SceneObject("DoubleBee");
+        display.SetActive(false);
+        f.Logic.yifener = display;
+        GameConfig.BeeLevel = beeLevel;
+        Assert.True(f.Logic.SetUpSession(f.Data));
+        f.Host.Step(70);
+        Assert.False(display.ActiveSelf);
+        f.Logic.GameStart();
+        Assert.Equal(shown, display.ActiveSelf);
+    }
+
+    [Fact]
+    public void ResetGame_builds_every_map_again_with_the_moves_back_to_zero_on_map_zero()
+    {
+        using var f = new Fixture("maps");
+        Assert.True(f.Logic.SetUpSession(f.Data));
+        f.Host.Step(70);
+        int grass = f.Logic.TotalNumBeGrass;
+        var pieces = f.Logic.boardArray.Select(b => b.cells[0, 0].element).ToList();
+        f.Logic.currMap = 1;
+        f.Logic.currentBoard = f.Logic.boardArray[1];
+        f.Logic.TotleMoveCount = 3;
+        (f.Logic.isFinish, f.Logic.BombAutoBomb, f.Logic.isFinishing) = (true, true, true);
+        GameConfig.BeeLevel = 2;
+
+        f.Logic.ResetGame();
+
+        Assert.Equal((0, 0), (f.Logic.currMap, f.Logic.TotleMoveCount));
+        Assert.Same(f.Logic.boardArray[0], f.Logic.currentBoard);
+        Assert.Equal((false, false, false), (f.Logic.isFinish, f.Logic.BombAutoBomb, f.Logic.isFinishing));
+        Assert.Equal(grass, f.Logic.TotalNumBeGrass);
+        Assert.Equal((2, 1), (f.Logic.BeeLevel, GameConfig.BeeLevel));
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            Assert.True(pieces[i]!.IsDestroyed, $"map {i} kept its old pieces");
+            Assert.NotNull(f.Logic.boardArray[i].cells[0, 0].element);
+            Assert.NotNull(f.Logic.boardArray[i].TapEffect);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_developer_key_A_uploads_a_result_only_with_the_developer_keys(bool developerKeys, int lines)
+    {
+        using var f = new Fixture("colours");
+        f.Host.State.Set(GameSettings.Current with { DeveloperKeys = developerKeys });
+        Assert.True(f.Logic.SetUpSession(f.Data));
+        f.Host.InputScript = new InputScript().Key(Time.FrameCount + 1, KeyCode.A);
+        f.Host.Step();
+        var data = f.Host.Data;
+        var kept = (data.Exists(LevelResultUpload.LogFile) ? data.ReadAllText(LevelResultUpload.LogFile) : null)?.Split('|') ?? Array.Empty<string>();
+        Assert.Equal(lines, kept.Length);
+        Assert.All(kept, line => Assert.StartsWith("HearthmereAnalyticsAndroid,", line, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Closing_the_win_dialog_moves_the_player_on_one_level()
+    {
+        using var f = new Fixture("colours");
+        var save = UserDataManager.Instance.GetService();
+        save.level = 4;
+        f.Logic.GameWinDlgCloseClick();
+        Assert.Equal(5, save.level);
     }
 
     [Fact]

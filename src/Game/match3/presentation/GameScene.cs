@@ -24,11 +24,12 @@ public static class GameScene
         new SceneObject("RenderManager").AddComponent<RenderManager>();
         var game = new SceneObject("GameScene");
         game.AddComponent<ElementGenerator>();
-        game.AddComponent<GameLogic>();
+        var logic = game.AddComponent<GameLogic>();
         var book = game.AddComponent<SkillManager>();
         var manager = new SceneObject("GameSceneManager").AddComponent<GameSceneManager>();
         var display = GameSceneUIBuilder.Build(host);
         manager.sceneUI = display;
+        logic.yifener = display.Left?.Find(GameSceneUIBuilder.DoubleBeeName)?.SceneObject;
         // The skill book's bombs start from the display's book, seen in the world.
         book.ButtonTip = WorldAnchor.Create("ButtonTipAnchor", display.ButtonTip?.Transform).Transform;
         book.flyBombStartFlyPos = WorldAnchor.Create("FlyBombStartAnchor", display.flyBombStartFlyPos).Transform;

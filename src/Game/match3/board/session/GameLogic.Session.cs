@@ -1,6 +1,9 @@
+using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
+using Hearthmere.Services;
 
 namespace Hearthmere.Match3.Boards;
 
@@ -21,6 +24,10 @@ public partial class GameLogic
     public bool CreateColorBomb;
     /// <summary>Control has been given for the first time.</summary>
     public bool isGameRunning;
+    /// <summary>The double-bee display, shown when that booster is used.</summary>
+    public SceneObject? yifener;
+    /// <summary>In-level boosters used in this attempt (counted by the in-level display).</summary>
+    public int DropUseNum;
     /// <summary>Builds one map's board under a parent; the scene's map template by default.</summary>
     public Func<Transform, int, Board?>? mapFactory;
 
@@ -33,10 +40,7 @@ public partial class GameLogic
     /// </summary>
     public bool SetUpSession(LevelData data)
     {
-        BeeLevel = GameConfig.BeeLevel;
-        CreateAreabomb = GameConfig.CreateOneAreaBoom;
-        CreateColorBomb = GameConfig.CreateOneColorBoom;
-        GameConfig.ResetBoosters();
+        TakePreLevelChoice();
         GlobalVariables.LevelStartTime = unchecked((int)(Host.Clock.Now.Ticks / 10_000_000));
         GlobalVariables.UseAddStep = false;
         GlobalVariables.ChallenageNum++;
@@ -50,6 +54,10 @@ public partial class GameLogic
             DebugUtils.LogError(DebugType.Battle, "The level has no map; the session is not set up.");
             return false;
         }
+        var manager = UserDataManager.Instance;
+        var save = manager.GetService();
+        if (save.coin <= 4_999_999 && save.scrollNum <= 999)
+            AnalyticsService.LevelStarted(manager.GetProgress().ToString(CultureInfo.InvariantCulture));
         BoardParent ??= new SceneObject("BoardParent", Transform).Transform;
         BoardParent.LocalPosition = new Vector3(12 - 12 * maps, 0, 0);
         var boards = new Board[maps];
@@ -64,8 +72,7 @@ public partial class GameLogic
             boards[i] = board;
         }
         boardArray = boards;
-        currMap = 0;
-        currentBoard = boards[0];
+        MakeMapCurrent(0);
         StepFinish = 20;
         turnCycleRunning = true;
         // Hints wait for the first hand-over of control: a hint prepared during the preview and the
@@ -75,7 +82,56 @@ public partial class GameLogic
         LevelPresentation.Display?.InitTargetInfo(tarIDArray);
 
         Board.AfterLevelSeconds(IntroductionDelay, Introduce);
+        StartRoutine(ShowAds());
         return true;
+    }
+
+    void TakePreLevelChoice()
+    {
+        BeeLevel = GameConfig.BeeLevel;
+        CreateAreabomb = GameConfig.CreateOneAreaBoom;
+        CreateColorBomb = GameConfig.CreateOneColorBoom;
+        GameConfig.ResetBoosters();
+    }
+
+    /// <summary>
+    /// Builds every map of this attempt again from its record, with map 0 current and the moves spent
+    /// back to 0; the pre-level choice is taken from <see cref="GameConfig"/> again. Target counts
+    /// already collected stay as they are. No control of the level is bound to it.
+    /// </summary>
+    public void ResetGame()
+    {
+        LevelPresentation.Display?.ActiveCoinAndBookGrid(false);
+        isGuiding = false;
+        BombToGold = false;
+        isFinishing = false;
+        BombAutoBomb = false;
+        foreach (var board in boardArray) board.Reset();
+        currentWhiteCloudNum = 0;
+        currentBlackCloudNum = 0;
+        // The builds below count the squares to cover with grass again.
+        totalNumBeGrass = 0;
+        isFinish = false;
+        TotleMoveCount = 0;
+        if (boardArray.Length > 0) MakeMapCurrent(0);
+        TakePreLevelChoice();
+        for (int i = 0; i < boardArray.Length; i++) boardArray[i].Create(i);
+    }
+
+    /// <summary>The win dialog's close: the player's level moves on by one. No control of the level is bound to it.</summary>
+    public void GameWinDlgCloseClick() => UserDataManager.Instance.IncreaseLevel();
+
+    /// <summary>Once the first frame is over, from level 3 on, asks the ads layer for an interstitial.</summary>
+    public IEnumerator ShowAds()
+    {
+        yield return Wait.EndOfFrame;
+        if (UserDataManager.Instance.GetProgress() > 2) VelmoraAdsManager.Instance?.ShowInterstitial();
+    }
+
+    void MakeMapCurrent(int map)
+    {
+        currMap = map;
+        currentBoard = boardArray[map];
     }
 
     /// <summary>The scene's map template: a reset board for map <paramref name="index"/>, 12 units along per map.</summary>
@@ -132,6 +188,7 @@ public partial class GameLogic
         if (BeeLevel == 2)
         {
             AudioManager.Instance?.PlayAudioEffect("booster3_double_bee");
+            yifener?.SetActive(true);
             boosterUsageData[2] = 1;
             wait = 3;
         }

@@ -92,6 +92,7 @@ public partial class GameLogic
 
     protected override void Update()
     {
+        if (GameSettings.Current.DeveloperKeys && Input.GetKeyDown(KeyCode.A)) StartAnalyticsIEnumerator(1);
         if (!turnCycleRunning || UpdateManager.Instance?.isPause == true) return;
         float dt = Time.DeltaTime;
         StepEndUpdate(dt);

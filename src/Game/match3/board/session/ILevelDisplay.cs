@@ -10,4 +10,5 @@ public interface ILevelDisplay
     void ShowItem();
     void DropUsed(DropType type, bool isSuccessful);
     void InitTargetInfo(int[] tarArray);
+    void ActiveCoinAndBookGrid(bool active);
 }

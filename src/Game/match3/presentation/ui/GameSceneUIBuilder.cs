@@ -13,6 +13,8 @@ namespace Hearthmere.Match3.Presentation;
 public static class GameSceneUIBuilder
 {
     public const string CanvasName = "GameSceneCanvas";
+    /// <summary>The double-bee display, on the left plate beside the moves.</summary>
+    public const string DoubleBeeName = "DoubleBee";
     internal static readonly Color Ink = new(0.42f, 0.24f, 0.12f);
     internal static readonly Color Light = new(1f, 0.97f, 0.88f);
 
@@ -77,6 +79,13 @@ public static class GameSceneUIBuilder
         badge.Sprite = Pic(LevelHudPainter.MovesBadge);
         badge.RaycastTarget = false;
         ui.moveText = Label("MoveText", badge.Transform, new Vector2(0, 2), 58, Light, 130);
+        // Shown by the level controller when the double bee was chosen: every bee flies twice over.
+        var doubleBee = Add<Image>(DoubleBeeName, left.Transform, new Vector2(92, 160), new Vector2(72, 72));
+        doubleBee.Sprite = Pic("Textures/Elements2/DoubleBee");
+        doubleBee.PreserveAspect = true;
+        doubleBee.RaycastTarget = false;
+        Label("Times", doubleBee.Transform, new Vector2(18, -24), 28, Light, 60).Value = "x2";
+        doubleBee.SceneObject.SetActive(false);
         Label("TargetsCaption", left.Transform, new Vector2(0, 20), 28, Ink, 220).Value = "Targets";
         Sliced("TargetWell", left.Transform, new Vector2(0, -128), new Vector2(224, 244), Pic("Textures/HardChangeUI/tongyongxiaoban2"));
         var grid = new SceneObject("Grid", left.Transform);

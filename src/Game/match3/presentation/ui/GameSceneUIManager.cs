@@ -388,8 +388,17 @@ public class GameSceneUIManager : BaseUIManager, ILevelDisplay
     /// <summary>Refreshes the booster buttons; the level shows none, so nothing changes.</summary>
     public void ShowItem() { }
 
-    /// <summary>A booster's use or cancel; with no booster buttons shown, nothing answers it.</summary>
-    public void DropUsed(DropType type, bool isSuccessful) { }
+    /// <summary>
+    /// A booster's use or cancel: a use counts for the attempt and for that booster (spoon, hammer,
+    /// glove). With no booster buttons shown, there is no count or toggle to refresh.
+    /// </summary>
+    public void DropUsed(DropType type, bool isSuccessful)
+    {
+        var logic = GameLogic.Instance;
+        if (!isSuccessful || logic == null) return;
+        logic.DropUseNum++;
+        if (type is DropType.Spoon or DropType.Hammer or DropType.Glove) logic.boosterUsageData[(int)type - 1]++;
+    }
 
     void OnPlayerCanPlay(uint id, object? arg)
     {
