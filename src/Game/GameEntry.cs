@@ -13,14 +13,20 @@ namespace Hearthmere;
 /// </summary>
 public static class GameEntry
 {
-    public static void Start(EngineHost host)
+    /// <summary>
+    /// Starts the game on the host. The loading scene is built at once, to draw while the art of
+    /// <paramref name="art"/> (begun here when not given) is still painting; the sprites join the host
+    /// when the first one is asked for.
+    /// </summary>
+    public static void Start(EngineHost host, ArtLoad? art = null)
     {
         Wire();
         if (Fonts.Title() is { } font) host.UI.DefaultFont = font;
         // Flying pieces, coins and interface effects are drawn over the in-level display and dialogs.
         SortingLayers.FirstOverInterface = UIConfig.SORTING_LAYER_UI;
-        // Pictures, effects and sounds first: the pools and the audio player are built from them.
-        ArtLibrary.Register(host);
+        // Sounds first: the audio player is built from them. The pools are built from the effects,
+        // which come with the sprites.
+        ArtLibrary.RegisterOnFirstNeed(host, art ?? ArtLoad.Begin(host.Resources.Root));
         TutorialManager.RegisterTemplate(host);
         AudioManager.RegisterTemplate(host);
         SceneTransition.RegisterTemplate(host);

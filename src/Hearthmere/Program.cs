@@ -57,10 +57,20 @@ public static class Program
         }
     }
 
+    /// <summary>How long the player waited for the window's first picture, from the process start.</summary>
+    static void LogFirstFrame()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        DebugUtils.Log(DebugType.Other, $"First frame presented {ms:F0} ms after the process started.");
+    }
+
     static int Run(LaunchOptions options, InputScript? script)
     {
         // The contact sheet is painted off screen, so it needs no window.
         IPlatform platform = options.Headless || options.ArtSheet != null ? new HeadlessPlatform() : new RaylibPlatform();
+        // The painting needs no window, so it runs while the window opens.
+        var art = options.ArtSheet == null ? ArtLoad.Begin(Path.Combine(AppContext.BaseDirectory, "Resources")) : null;
         EngineHost? host = null;
         try
         {
@@ -80,8 +90,10 @@ public static class Program
                 EngineLog.Error(locked);
                 return 1;
             }
-            GameEntry.Start(host);
-            host.Run(options.Frames ?? -1);
+            GameEntry.Start(host, art);
+            host.Step();
+            if (options.DebugLog) LogFirstFrame();
+            host.Run(options.Frames is { } frames ? frames - 1 : -1);
             if (options.Screenshot != null)
             {
                 if (platform.IsHeadless) EngineLog.Warning("--screenshot needs the window; no screenshot with --headless.");
