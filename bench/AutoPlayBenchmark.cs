@@ -9,10 +9,13 @@ namespace Hearthmere.Bench;
 
 /// <summary>
 /// Automatic play of every level file (the test fixtures and the shipped levels) over many seeds on
-/// the headless backend, each run on a fresh host as the runner makes it. Reports the speed-up over
-/// real time, CPU time per frame, the time to resolve one swap with its cascades, allocations, peak
-/// memory, soft locks and exceptions. Exit code 1 on a soft lock, an exception, a missed target, or a
-/// level that can be won and was lost on every seed.
+/// the headless backend, each run on a fresh host as the runner makes it. A swap is timed from the
+/// frame that asks for it to the next settled board (or the next request), cascades and refills
+/// included; settled: control is the player's, nothing moves and no rule message waits.
+/// Frame times are the main thread's CPU time. Reports frames and CPU per swap, CPU per frame,
+/// allocation per settled frame and per swap, gen0 collections, plays per minute of one core with
+/// set-up included, soft locks and exceptions. Exit code 1 on a soft lock, an exception, a missed
+/// target, or a level that can be won and was lost on every seed.
 /// </summary>
 public static class AutoPlayBenchmark
 {
@@ -20,7 +23,8 @@ public static class AutoPlayBenchmark
     /// <summary>Level files built to be lost (their targets are out of reach); every other one can be won.</summary>
     static readonly HashSet<string> MeantToBeLost = new(StringComparer.Ordinal) { "runner_lose" };
     public const double SpeedUpTarget = 200;
-    public const double SwapTargetMs = 1;
+    public const double SwapTargetMs = 0.25;
+    public const double FrameLimitMs = 4;
 
     public static int Run(int seeds, TextWriter output)
     {
@@ -44,8 +48,8 @@ public static class AutoPlayBenchmark
 
         var total = new Tally();
         var problems = new List<string>();
-        output.WriteLine($"auto-play: {files.Count} level files x {seeds} seeds");
-        output.WriteLine($"{"level",-28} {"win",4} {"loss",4} {"lock",4} {"exc",4} {"frames",9} {"speed-up",9} {"frame p50",10} {"frame p95",10} {"swap p50",9} {"swap max",9}");
+        output.WriteLine($"auto-play: {files.Count} level files x {seeds} seeds; clock: {(ThreadCpu.IsThreadClock ? "main thread CPU" : "wall")}");
+        output.WriteLine(Tally.Header);
         foreach (var file in files)
         {
             var tally = new Tally();
@@ -65,16 +69,27 @@ public static class AutoPlayBenchmark
             total.Add(tally);
         }
         output.WriteLine(total.Row("all"));
-        output.WriteLine($"allocated {total.Bytes / Math.Max(1, total.FrameCount) :F0} bytes per frame; peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB; " +
-                         $"largest managed heap {total.PeakHeap / (1024 * 1024)} MB; {errors} logged errors");
+        double swapP50 = FrameStats.Percentile(total.SwapMs, 0.5);
+        double steadyBytes = total.SteadyBytes / (double)Math.Max(1, total.SteadyFrames);
+        int overLimit = total.FrameMs.Count(ms => ms > FrameLimitMs);
+        output.WriteLine($"swaps: {total.SwapMs.Count}, {FrameStats.Percentile(total.SwapFrames, 0.5):F0} frames each (p95 {FrameStats.Percentile(total.SwapFrames, 0.95):F0}); " +
+                         $"CPU median {swapP50:F3} ms, p95 {FrameStats.Percentile(total.SwapMs, 0.95):F3} ms; allocated median {FrameStats.Percentile(total.SwapBytes, 0.5) / 1024:F1} KB");
+        output.WriteLine($"frames: {total.FrameMs.Count}, CPU median {FrameStats.Percentile(total.FrameMs, 0.5):F3} ms, p95 {FrameStats.Percentile(total.FrameMs, 0.95):F3} ms, " +
+                         $"max {FrameStats.Max(total.FrameMs):F3} ms ({overLimit} over {FrameLimitMs} ms; wall max {FrameStats.Max(total.WallMs):F3} ms)");
+        // Automatic play asks for its next swap as soon as the board settles, so settled frames in a row are rare.
+        string steady = total.SteadyFrames == 0 ? "no settled frames in a row" : $"{steadyBytes:F1} B per settled frame ({total.SteadyFrames} frames)";
+        output.WriteLine($"allocated {total.Bytes / (double)Math.Max(1, total.FrameMs.Count):F0} B per frame, {steady}; " +
+                         $"{total.Gen0 * 1000.0 / Math.Max(1, total.FrameMs.Count):F2} gen0 collections per 1000 frames");
+        output.WriteLine($"plays: {total.Plays}, {total.SetUpAndPlayCpu / Math.Max(1, total.Plays) * 1000:F0} ms of process CPU each with set-up, " +
+                         $"{total.PlaysPerCoreMinute:F0} plays per minute per core; speed-up {total.SpeedUp:F0}x");
+        output.WriteLine($"peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB; largest managed heap {total.PeakHeap / (1024 * 1024)} MB; {errors} logged errors");
         foreach (var (key, count) in kinds.OrderByDescending(k => k.Value).Take(8)) output.WriteLine($"  {count,6} x {key}");
-        output.WriteLine("frame: time of one frame on the main thread; speed-up: game seconds per CPU second of the process");
-        output.WriteLine("swap: time of the frames from a swap to the still board, less an idle frame's time each (the rules' share)");
+        output.WriteLine("speed-up: game seconds per second of process CPU in play (set-up not counted)");
 
-        double speedUp = total.SpeedUp;
-        double swapP50 = FrameStats.Percentile(total.Swaps, 0.5);
-        if (speedUp < SpeedUpTarget) problems.Add($"speed-up {speedUp:F0} is below {SpeedUpTarget}");
-        if (swapP50 >= SwapTargetMs) problems.Add($"median swap {swapP50:F3} ms is not under {SwapTargetMs} ms");
+        if (total.SpeedUp < SpeedUpTarget) problems.Add($"speed-up {total.SpeedUp:F0} is below {SpeedUpTarget}");
+        if (swapP50 > SwapTargetMs) problems.Add($"median swap {swapP50:F3} ms is over {SwapTargetMs} ms");
+        if (steadyBytes > 0) problems.Add($"a settled frame allocates {steadyBytes:F1} B");
+        if (overLimit > 0) problems.Add($"{overLimit} frame(s) over {FrameLimitMs} ms");
         foreach (var problem in problems) output.WriteLine("FAIL " + problem);
         output.WriteLine(problems.Count == 0 ? "all runs ended; targets met" : $"{problems.Count} problem(s)");
         return problems.Count == 0 ? 0 : 1;
@@ -83,68 +98,108 @@ public static class AutoPlayBenchmark
     static LevelRunResult? PlayOnce(string file, int seed, Tally tally)
     {
         LevelRunResult? result = null;
-        var frameMs = new List<double>(4096);
-        var idle = new List<double>(1024);
-        var swaps = new List<(int Start, int End)>();
-        long lastTick = 0, firstBytes = 0, lastBytes = 0;
-        TimeSpan cpuStart = default;
-        int swapStart = -1, lastMoves = 0;
-
-        void OnFrame(int frame)
-        {
-            long now = Stopwatch.GetTimestamp();
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            // The first frame carries the set-up; it is not counted.
-            if (frame == 1)
-            {
-                firstBytes = bytes;
-                lastTick = now;
-                cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
-                return;
-            }
-            double ms = (now - lastTick) * 1000.0 / Stopwatch.Frequency;
-            lastTick = now;
-            lastBytes = bytes;
-            frameMs.Add(ms);
-
-            var logic = GameLogic.Instance;
-            var board = logic?.currentBoard;
-            if (logic == null || board == null || UpdateManager.Instance == null) return;
-            bool still = !FrameStats.Busy(board);
-            int moves = logic.TotleMoveCount;
-            if (moves != lastMoves)
-            {
-                lastMoves = moves;
-                swapStart = frameMs.Count - 1;
-            }
-            else if (swapStart >= 0 && still)
-            {
-                swaps.Add((swapStart, frameMs.Count - 1));
-                swapStart = -1;
-            }
-            else if (swapStart < 0 && still) idle.Add(ms);
-        }
-
+        var watch = new SwapWatch(tally);
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+        TimeSpan playStart = default;
         HeadlessLevel.Run(file, seed, (host, data) =>
         {
-            result = LevelRunner.Play(host, data, new LevelRunOptions { Policy = LevelRunPolicy.Auto, OnFrame = OnFrame });
-            tally.CpuSeconds += (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalSeconds;
+            result = LevelRunner.Play(host, data, new LevelRunOptions
+            {
+                Policy = LevelRunPolicy.Auto,
+                OnFrame = frame =>
+                {
+                    if (frame == 1) playStart = Process.GetCurrentProcess().TotalProcessorTime;
+                    watch.OnFrame(frame);
+                },
+            });
+            tally.PlayCpu += (Process.GetCurrentProcess().TotalProcessorTime - playStart).TotalSeconds;
             tally.PeakHeap = Math.Max(tally.PeakHeap, GC.GetGCMemoryInfo().HeapSizeBytes);
             return result == null ? 1 : 0;
         });
+        tally.SetUpAndPlayCpu += (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
         if (result == null) return null;
-
-        double idleMs = FrameStats.Percentile(idle, 0.5);
-        foreach (var (start, end) in swaps)
-        {
-            double sum = 0;
-            for (int i = start; i <= end; i++) sum += Math.Max(0, frameMs[i] - idleMs);
-            tally.Swaps.Add(sum);
-        }
-        tally.Frames.AddRange(frameMs);
-        tally.Bytes += lastBytes - firstBytes;
+        tally.Plays++;
         tally.Count(result);
         return result;
+    }
+
+    /// <summary>Times each frame of one play and cuts the play into swaps and settled frames.</summary>
+    sealed class SwapWatch(Tally tally)
+    {
+        double lastCpu, lastWall, swapCpu;
+        long lastBytes, swapBytes;
+        int lastGen0, swapStartMoves, swapFrames;
+        bool wasSettled, swapOpen;
+
+        public void OnFrame(int frame)
+        {
+            double cpu = ThreadCpu.NowMs();
+            double wall = Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            int gen0 = GC.CollectionCount(0);
+            // The first frame carries the level's set-up; it is not a frame of play.
+            if (frame > 1)
+            {
+                double ms = cpu - lastCpu;
+                long allocated = bytes - lastBytes;
+                tally.FrameMs.Add(ms);
+                tally.WallMs.Add(wall - lastWall);
+                tally.Bytes += allocated;
+                tally.Gen0 += gen0 - lastGen0;
+                Cut(ms, allocated);
+            }
+            lastCpu = cpu;
+            lastWall = wall;
+            lastBytes = bytes;
+            lastGen0 = gen0;
+        }
+
+        void Cut(double ms, long allocated)
+        {
+            var logic = GameLogic.Instance;
+            var board = logic?.currentBoard;
+            var updates = UpdateManager.Instance;
+            if (logic == null || board == null || updates == null) return;
+            bool settled = logic.isUserCanPlay && !logic.isFinish && board.movingCount == 0 && updates.logicMessageList.Count == 0;
+            bool requested = false;
+            foreach (var m in updates.logicMessageList) requested |= m.type == LogicMessageType.SwitchElement;
+            int moves = logic.TotleMoveCount;
+            // Automatic play asks for its next swap in the frame control comes back: that frame is the new swap's.
+            if (requested && (!swapOpen || moves != swapStartMoves))
+            {
+                if (swapOpen) Close(moves);
+                swapOpen = true;
+                swapStartMoves = moves;
+                swapFrames = 0;
+                swapCpu = 0;
+                swapBytes = 0;
+            }
+            if (swapOpen)
+            {
+                swapFrames++;
+                swapCpu += ms;
+                swapBytes += allocated;
+                // A move that ends the level never settles: it is not counted.
+                if (logic.isFinish) swapOpen = false;
+                else if (settled) Close(moves);
+            }
+            else if (settled && wasSettled)
+            {
+                tally.SteadyFrames++;
+                tally.SteadyBytes += allocated;
+            }
+            wasSettled = settled;
+        }
+
+        void Close(int moves)
+        {
+            swapOpen = false;
+            // Control can go and come back without a move spent (a swap that is undone): no swap then.
+            if (moves == swapStartMoves) return;
+            tally.SwapFrames.Add(swapFrames);
+            tally.SwapMs.Add(swapCpu);
+            tally.SwapBytes.Add(swapBytes);
+        }
     }
 
     /// <summary>The test fixtures and the shipped levels, found from the repository root.</summary>
@@ -166,15 +221,20 @@ public static class AutoPlayBenchmark
 
     sealed class Tally
     {
-        public readonly List<double> Frames = new();
-        public readonly List<double> Swaps = new();
-        public long Bytes, PeakHeap;
-        public double CpuSeconds;
-        public int Wins, Losses, Locks, Exceptions;
-        public long FrameCount => Frames.Count;
+        public const string Header =
+            "level                         win loss lock  exc    frames  frame p50  frame max  swap fr  swap p50  swap p95  B/settled  KB/swap  gen0/1k";
 
-        /// <summary>Game seconds played per CPU second of the process (every thread, the garbage collector's too).</summary>
-        public double SpeedUp => Frames.Count / 60.0 / Math.Max(1e-9, CpuSeconds);
+        public readonly List<double> FrameMs = new(), WallMs = new(), SwapMs = new(), SwapFrames = new(), SwapBytes = new();
+        public long Bytes, SteadyBytes, PeakHeap;
+        public int SteadyFrames, Gen0, Plays;
+        public double PlayCpu, SetUpAndPlayCpu;
+        public int Wins, Losses, Locks, Exceptions;
+
+        /// <summary>Game seconds played per second of process CPU in play (every thread, the garbage collector's too).</summary>
+        public double SpeedUp => FrameMs.Count / 60.0 / Math.Max(1e-9, PlayCpu);
+
+        /// <summary>Plays one core gets through in a minute, host set-up, art and level set-up included.</summary>
+        public double PlaysPerCoreMinute => Plays * 60.0 / Math.Max(1e-9, SetUpAndPlayCpu);
 
         public void Count(LevelRunResult result)
         {
@@ -185,10 +245,18 @@ public static class AutoPlayBenchmark
 
         public void Add(Tally other)
         {
-            Frames.AddRange(other.Frames);
-            Swaps.AddRange(other.Swaps);
+            FrameMs.AddRange(other.FrameMs);
+            WallMs.AddRange(other.WallMs);
+            SwapMs.AddRange(other.SwapMs);
+            SwapFrames.AddRange(other.SwapFrames);
+            SwapBytes.AddRange(other.SwapBytes);
             Bytes += other.Bytes;
-            CpuSeconds += other.CpuSeconds;
+            SteadyBytes += other.SteadyBytes;
+            SteadyFrames += other.SteadyFrames;
+            Gen0 += other.Gen0;
+            Plays += other.Plays;
+            PlayCpu += other.PlayCpu;
+            SetUpAndPlayCpu += other.SetUpAndPlayCpu;
             PeakHeap = Math.Max(PeakHeap, other.PeakHeap);
             Wins += other.Wins;
             Losses += other.Losses;
@@ -197,7 +265,8 @@ public static class AutoPlayBenchmark
         }
 
         public string Row(string name) =>
-            $"{name,-28} {Wins,4} {Losses,4} {Locks,4} {Exceptions,4} {Frames.Count,9} {SpeedUp,8:F0}x {FrameStats.Percentile(Frames, 0.5),8:F3}ms {FrameStats.Percentile(Frames, 0.95),8:F3}ms " +
-            $"{FrameStats.Percentile(Swaps, 0.5),7:F3}ms {FrameStats.Max(Swaps),7:F3}ms";
+            $"{name,-28} {Wins,4} {Losses,4} {Locks,4} {Exceptions,4} {FrameMs.Count,9} {FrameStats.Percentile(FrameMs, 0.5),8:F3}ms {FrameStats.Max(FrameMs),8:F3}ms " +
+            $"{FrameStats.Percentile(SwapFrames, 0.5),8:F0} {FrameStats.Percentile(SwapMs, 0.5),7:F3}ms {FrameStats.Percentile(SwapMs, 0.95),7:F3}ms " +
+            $"{SteadyBytes / (double)Math.Max(1, SteadyFrames),10:F1} {FrameStats.Percentile(SwapBytes, 0.5) / 1024,8:F1} {Gen0 * 1000.0 / Math.Max(1, FrameMs.Count),8:F2}";
     }
 }
