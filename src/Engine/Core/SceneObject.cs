@@ -131,21 +131,27 @@ public sealed class SceneObject
     /// </summary>
     internal void OnHierarchyActiveMaybeChanged(bool wasActive)
     {
-        var changed = new List<SceneObject>();
+        var changed = ScratchList<SceneObject>.Rent();
+        var calls = ScratchList<Component>.Rent();
         Refresh(this, wasActive, changed);
         Host.MarkHierarchyChanged();
         foreach (var o in changed)
         {
+            // The callbacks may add components; those wake on their own.
+            calls.AddRange(o.components);
             if (o.ActiveInHierarchy)
             {
-                foreach (var c in o.components.ToArray()) o.Host.Wake(c);
+                foreach (var c in calls) o.Host.Wake(c);
             }
             else
             {
-                foreach (var c in o.components.ToArray()) o.RefreshEnabledState(c);
+                foreach (var c in calls) o.RefreshEnabledState(c);
                 o.Host.Routines.StopAllOn(o);
             }
+            calls.Clear();
         }
+        ScratchList<Component>.Return(calls);
+        ScratchList<SceneObject>.Return(changed);
 
         static void Refresh(SceneObject o, bool was, List<SceneObject> changed)
         {
