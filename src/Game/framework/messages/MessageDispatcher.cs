@@ -7,6 +7,8 @@ namespace Hearthmere.Framework;
 /// </summary>
 public class MessageDispatcher : Singleton<MessageDispatcher>
 {
+    static readonly object BoxedTrue = true, BoxedFalse = false;
+
     readonly Dictionary<uint, List<MessageHandler>> m_HandlerMap = new();
 
     public MessageHandler? RegisterMessageHandler(uint iMessageType, MessageHandler? handler)
@@ -38,4 +40,7 @@ public class MessageDispatcher : Singleton<MessageDispatcher>
     public MessageHandler? RegisterMessageHandler(MessageDispatcherType type, MessageHandler? handler) => RegisterMessageHandler((uint)type, handler);
     public void UnRegisterMessageHandler(MessageDispatcherType type, MessageHandler? handler) => UnRegisterMessageHandler((uint)type, handler);
     public void SendMessage(MessageDispatcherType type, object? arg) => SendMessage((uint)type, arg);
+
+    /// <summary>Delivers a flag; the two flags are boxed once, so frequent sends (the board's moving count) make no garbage.</summary>
+    public void SendMessage(MessageDispatcherType type, bool arg) => SendMessage((uint)type, arg ? BoxedTrue : BoxedFalse);
 }

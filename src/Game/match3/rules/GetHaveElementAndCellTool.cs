@@ -66,6 +66,14 @@ public static partial class GetHaveElementAndCellTool
     public static List<Cell> GetCellAround4(Board board, int row, int col)
     {
         var list = new List<Cell>(4);
+        GetCellAround4(board, row, col, list);
+        return list;
+    }
+
+    /// <summary>The same squares and shuffle as <see cref="GetCellAround4(Board, int, int)"/>, into <paramref name="list"/> (emptied first).</summary>
+    public static void GetCellAround4(Board board, int row, int col, List<Cell> list)
+    {
+        list.Clear();
         foreach (var dir in Around4)
         {
             var cell = GetCell(board, dir, row, col);
@@ -73,7 +81,6 @@ public static partial class GetHaveElementAndCellTool
         }
         // The same shuffle as the rules' list shuffle, drawn from the board's seeded generator.
         board.ProcessShuffle(list);
-        return list;
     }
 
     /// <summary>True when the squares share a row and their columns differ by 1, or share a column and their rows differ by 1.</summary>

@@ -26,24 +26,34 @@ public static class RemoveMatchTool
     public static List<Element> CalVertical(Board board, Element elem, bool isAllArea)
     {
         var run = new List<Element>();
-        if (!Element.IsStandard(elem.color) || elem.removed || elem.isWaitForMatch) return run;
+        FillVertical(board, elem, isAllArea, run);
+        return run;
+    }
+
+    static void FillVertical(Board board, Element elem, bool isAllArea, List<Element> run)
+    {
+        if (!Element.IsStandard(elem.color) || elem.removed || elem.isWaitForMatch) return;
         Scan(board, elem, isAllArea, Direction.Up, run);
         run.Add(elem);
         Scan(board, elem, isAllArea, Direction.Down, run);
-        if (run.Count <= 3) run.Sort((a, b) => b.row.CompareTo(a.row));
-        return run;
+        if (run.Count <= 3) run.Sort(static (a, b) => b.row.CompareTo(a.row));
     }
 
     /// <summary>The horizontal run through <paramref name="elem"/>: left nearest first, the piece, right nearest first.</summary>
     public static List<Element> CalHorizontal(Board board, Element elem, bool isAllArea)
     {
         var run = new List<Element>();
+        FillHorizontal(board, elem, isAllArea, run);
+        return run;
+    }
+
+    static void FillHorizontal(Board board, Element elem, bool isAllArea, List<Element> run)
+    {
         // Unlike the vertical run, a removed piece still gets its row scanned.
-        if (!Element.IsStandard(elem.color) || elem.isWaitForMatch) return run;
+        if (!Element.IsStandard(elem.color) || elem.isWaitForMatch) return;
         Scan(board, elem, isAllArea, Direction.Left, run);
         run.Add(elem);
         Scan(board, elem, isAllArea, Direction.Right, run);
-        return run;
     }
 
     // Honey stops a run; bramble does not.
@@ -81,14 +91,24 @@ public static class RemoveMatchTool
     /// </summary>
     public static List<Element> FindFlyBomb(Board board, Element elem, bool isAllArea)
     {
+        var square = new List<Element>(3);
+        FillSquare(board, elem, isAllArea, square);
+        return square;
+    }
+
+    static void FillSquare(Board board, Element elem, bool isAllArea, List<Element> square)
+    {
         foreach (var (up, side, corner) in Squares)
         {
             var vertical = Partner(board, elem, isAllArea, up);
             var horizontal = Partner(board, elem, isAllArea, side);
             var diagonal = Partner(board, elem, isAllArea, corner);
-            if (vertical != null && horizontal != null && diagonal != null) return new List<Element> { vertical, horizontal, diagonal };
+            if (vertical == null || horizontal == null || diagonal == null) continue;
+            square.Add(vertical);
+            square.Add(horizontal);
+            square.Add(diagonal);
+            return;
         }
-        return new List<Element>();
     }
 
     // A blocked square's piece takes part only under bramble.
@@ -101,19 +121,54 @@ public static class RemoveMatchTool
     }
 
     /// <summary>The shape of <paramref name="elem"/> by the check table; changes nothing.</summary>
-    public static RemoveCheckInfo RemoveMatchCheck(Board board, Element elem, bool isAllArea)
+    public static RemoveCheckInfo RemoveMatchCheck(Board board, Element elem, bool isAllArea) =>
+        Check(board, elem, isAllArea) ?? new RemoveCheckInfo(ElementType.None, null, board, elem);
+
+    /// <summary>The shape of <paramref name="elem"/> as <see cref="RemoveMatchCheck"/> finds it; null instead of a record of no match.</summary>
+    public static RemoveCheckInfo? MatchOrNull(Board board, Element elem, bool isAllArea) => Check(board, elem, isAllArea);
+
+    static RemoveCheckInfo? Check(Board board, Element elem, bool isAllArea)
     {
-        var v = CalVertical(board, elem, isAllArea);
-        var h = CalHorizontal(board, elem, isAllArea);
-        var square = FindFlyBomb(board, elem, isAllArea);
-        int V = v.Count, H = h.Count, S = square.Count + 1;
-        if (V <= 2 && H <= 2 && S == 1) return new RemoveCheckInfo(ElementType.None, null, board, elem);
-        if (H > 4 || V > 4) return new RemoveCheckInfo(ElementType.ColorBomb, V > 4 ? v : h, board, elem);
-        if ((V >= 3 && H == 3) || (H >= 3 && V == 3)) return new RemoveCheckInfo(ElementType.AreaBomb, h.Concat(v).ToList(), board, elem);
-        if (H == 4) return new RemoveCheckInfo(ElementType.VerticalBomb, h, board, elem);
-        if (V == 4) return new RemoveCheckInfo(ElementType.HorizontalBomb, v, board, elem);
-        if (S > 1) return new RemoveCheckInfo(ElementType.FlyBomb, square.Append(elem).Concat(v).Concat(h).ToList(), board, elem);
-        return new RemoveCheckInfo(PlainMatch, V == 3 ? v : h, board, elem);
+        // The hint's scan checks every swap of the board: the runs go to lists of this thread, and only
+        // a match gets lists of its own.
+        var v = scratchVertical ??= new List<Element>();
+        var h = scratchHorizontal ??= new List<Element>();
+        var square = scratchSquare ??= new List<Element>();
+        try
+        {
+            FillVertical(board, elem, isAllArea, v);
+            FillHorizontal(board, elem, isAllArea, h);
+            FillSquare(board, elem, isAllArea, square);
+            int V = v.Count, H = h.Count, S = square.Count + 1;
+            if (V <= 2 && H <= 2 && S == 1) return null;
+            if (H > 4 || V > 4) return new RemoveCheckInfo(ElementType.ColorBomb, Joined(V > 4 ? v : h), board, elem);
+            if ((V >= 3 && H == 3) || (H >= 3 && V == 3)) return new RemoveCheckInfo(ElementType.AreaBomb, Joined(h, v), board, elem);
+            if (H == 4) return new RemoveCheckInfo(ElementType.VerticalBomb, Joined(h), board, elem);
+            if (V == 4) return new RemoveCheckInfo(ElementType.HorizontalBomb, Joined(v), board, elem);
+            if (S > 1)
+            {
+                square.Add(elem);
+                return new RemoveCheckInfo(ElementType.FlyBomb, Joined(square, v, h), board, elem);
+            }
+            return new RemoveCheckInfo(PlainMatch, Joined(V == 3 ? v : h), board, elem);
+        }
+        finally
+        {
+            v.Clear();
+            h.Clear();
+            square.Clear();
+        }
+    }
+
+    [ThreadStatic] static List<Element>? scratchVertical, scratchHorizontal, scratchSquare;
+
+    static List<Element> Joined(List<Element> first, List<Element>? second = null, List<Element>? third = null)
+    {
+        var list = new List<Element>(first.Count + (second?.Count ?? 0) + (third?.Count ?? 0));
+        list.AddRange(first);
+        if (second != null) list.AddRange(second);
+        if (third != null) list.AddRange(third);
+        return list;
     }
 
     /// <summary>The live shape: the special piece a match makes, <see cref="PlainMatch"/>, or -1.</summary>

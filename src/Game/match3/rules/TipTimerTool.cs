@@ -22,12 +22,16 @@ public static class TipTimerTool
         logic.tipTarget = null;
         logic.Bomb = null;
         if (chosen == null) return;
+        ShowNextFrame(logic, chosen);
+    }
+
+    // Apart from TipUpdate, so that the closure is made only when a tip is shown, not on every frame's call.
+    static void ShowNextFrame(GameLogic logic, RemoveCheckInfo chosen) =>
         UpdateManager.Instance?.AddUpdateToManager(new ActionUpdate(_ =>
         {
             logic.coroutin = logic.TipShow(chosen);
             return true;
         }));
-    }
 
     /// <summary>
     /// The record a scan's results stand for: a special swap; a plain three when no bomb is held; else

@@ -15,6 +15,9 @@ public static class TipTool
     const float PulseTime = 0.6f;
     const float Nudge = 0.12f;
 
+    // The squares around the one the scan is at; a list of this thread, as the scan runs after every swap.
+    [ThreadStatic] static List<Cell>? scratchAround;
+
     /// <summary>
     /// Scans the current area: the strongest bomb becomes <see cref="GameLogic.Bomb"/>, every piece is
     /// tried in the model against its neighbours and each trial is offered to
@@ -24,6 +27,7 @@ public static class TipTool
     {
         logic.Bomb = null;
         logic.tipTarget = null;
+        var around = scratchAround ??= new List<Cell>(4);
         for (int row = board.levelRowStart; row <= board.levelRowEnd; row++)
             for (int col = board.levelColEnd; col >= board.levelColStart; col--)
             {
@@ -31,14 +35,19 @@ public static class TipTool
                 var piece = cell?.element;
                 if (cell == null || piece == null || (int)piece.type <= 0 || cell.Blocked()) continue;
                 if (piece.IsBomb() && (logic.Bomb == null || piece.type > logic.Bomb.type)) logic.Bomb = piece;
-                foreach (var other in GetHaveElementAndCellTool.GetCellAround4(board, row, col))
+                GetHaveElementAndCellTool.GetCellAround4(board, row, col, around);
+                foreach (var other in around)
                 {
                     var partner = other.element;
                     if (partner == null || !other.isTopElementClear() || (int)partner.type < 1 || (int)partner.type > 14) continue;
                     Exchange(cell, other);
-                    var info = RemoveMatchTool.RemoveMatchCheck(board, partner, false);
-                    info.otherList.Add(piece);
-                    logic.SetTipTarget(info);
+                    // A swap that matches nothing would be turned down as a hint target: it is not recorded.
+                    var info = RemoveMatchTool.MatchOrNull(board, partner, false);
+                    if (info != null)
+                    {
+                        info.otherList.Add(piece);
+                        logic.SetTipTarget(info);
+                    }
                     Exchange(cell, other);
                 }
             }
