@@ -26,7 +26,9 @@ public sealed class Material
 
     /// <summary>Texture offset of "_MainTex".</summary>
     public Vector2 MainTextureOffset { get => GetTextureOffset("_MainTex"); set => SetTextureOffset("_MainTex", value); }
-    public Vector2 MainTextureScale { get => scales.TryGetValue("_MainTex", out var s) ? s : Vector2.One; set => scales["_MainTex"] = value; }
+    public Vector2 MainTextureScale { get => GetTextureScale("_MainTex"); set => SetTextureScale("_MainTex", value); }
+    /// <summary>The picture of "_MainTex", for renderers that take their texture from the material (<see cref="MeshRenderer"/>).</summary>
+    public Sprite? MainTexture { get; set; }
 
     public bool HasProperty(string name) => colors.ContainsKey(name) || offsets.ContainsKey(name) || name == "_MainTex";
 
@@ -34,4 +36,6 @@ public sealed class Material
     public void SetColor(string name, Color value) => colors[name] = value;
     public Vector2 GetTextureOffset(string name) => offsets.TryGetValue(name, out var v) ? v : Vector2.Zero;
     public void SetTextureOffset(string name, Vector2 value) => offsets[name] = value;
+    public Vector2 GetTextureScale(string name) => scales.TryGetValue(name, out var s) ? s : Vector2.One;
+    public void SetTextureScale(string name, Vector2 value) => scales[name] = value;
 }
