@@ -10,7 +10,8 @@ public static class TransformTweens
 {
     /// <summary>Moves the world position; <paramref name="snapping"/> rounds to whole units.</summary>
     public static Tween<Vector3> MoveTo(this Transform transform, Vector3 end, float duration, bool snapping = false) =>
-        Of(transform).To(() => transform.Position, v => transform.Position = v, end, duration).SetSnapping(snapping).SetTarget(transform);
+        Of(transform).To<Vector3, Vector3Math>(transform, static t => ((Transform)t).Position, static (t, v) => ((Transform)t).Position = v, end, duration)
+            .SetSnapping(snapping).SetTarget(transform);
 
     public static Tween<float> MoveXTo(this Transform transform, float x, float duration, bool snapping = false) =>
         Of(transform).To(() => transform.Position.X, v => { var p = transform.Position; p.X = v; transform.Position = p; }, x, duration)
@@ -22,7 +23,8 @@ public static class TransformTweens
 
     /// <summary>Moves the local position; <paramref name="snapping"/> rounds to whole units.</summary>
     public static Tween<Vector3> LocalMoveTo(this Transform transform, Vector3 end, float duration, bool snapping = false) =>
-        Of(transform).To(() => transform.LocalPosition, v => transform.LocalPosition = v, end, duration).SetSnapping(snapping).SetTarget(transform);
+        Of(transform).To<Vector3, Vector3Math>(transform, static t => ((Transform)t).LocalPosition, static (t, v) => ((Transform)t).LocalPosition = v, end, duration)
+            .SetSnapping(snapping).SetTarget(transform);
 
     public static Tween<float> LocalMoveXTo(this Transform transform, float x, float duration, bool snapping = false) =>
         Of(transform).To(() => transform.LocalPosition.X, v => { var p = transform.LocalPosition; p.X = v; transform.LocalPosition = p; }, x, duration)
@@ -34,7 +36,8 @@ public static class TransformTweens
 
     /// <summary>Tweens the local scale.</summary>
     public static Tween<Vector3> ScaleTo(this Transform transform, Vector3 end, float duration) =>
-        Of(transform).To(() => transform.LocalScale, v => transform.LocalScale = v, end, duration).SetTarget(transform);
+        Of(transform).To<Vector3, Vector3Math>(transform, static t => ((Transform)t).LocalScale, static (t, v) => ((Transform)t).LocalScale = v, end, duration)
+            .SetTarget(transform);
 
     /// <summary>Tweens the local scale to the same value on every axis.</summary>
     public static Tween<Vector3> ScaleTo(this Transform transform, float end, float duration) => transform.ScaleTo(new Vector3(end), duration);

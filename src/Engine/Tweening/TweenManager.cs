@@ -60,6 +60,11 @@ public sealed class TweenManager
     public Tween<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
         Checked(getter, setter) ? new ValueTween<Quaternion, QuaternionMath>(this, getter, setter, end, duration) : Dead<Quaternion, QuaternionMath>(end);
 
+    /// <summary>Tweens a value of <paramref name="owner"/> through static accessors, which make no closure per tween.</summary>
+    internal Tween<T> To<T, TMath>(object? owner, Func<object, T> getter, Action<object, T> setter, T end, float duration)
+        where T : struct where TMath : struct, ITweenMath<T> =>
+        owner != null && Checked(getter, setter) ? new ValueTween<T, TMath>(this, owner, getter, setter, end, duration) : Dead<T, TMath>(end);
+
     /// <summary>Tweens only the alpha of a colour; the other channels are read afresh each frame.</summary>
     public Tween<float> ToAlpha(Func<Color> getter, Action<Color> setter, float alpha, float duration)
     {

@@ -1,12 +1,19 @@
 namespace Hearthmere.Engine;
 
-/// <summary>A value tween whose arithmetic comes from <typeparamref name="TMath"/> as static calls.</summary>
+/// <summary>
+/// A value tween whose arithmetic comes from <typeparamref name="TMath"/> as static calls. The value is
+/// read and written by closures, or by static accessors handed the object they act on (the shortcuts on
+/// transforms and renderers), which makes no closure per tween.
+/// </summary>
 internal sealed class ValueTween<T, TMath> : Tween<T>
     where T : struct
     where TMath : struct, ITweenMath<T>
 {
-    readonly Func<T> getter;
-    readonly Action<T> setter;
+    readonly Func<T>? getter;
+    readonly Action<T>? setter;
+    readonly object? owner;
+    readonly Func<object, T>? ownerGetter;
+    readonly Action<object, T>? ownerSetter;
     readonly T given;
     T start, end;
     bool reversed;
@@ -19,13 +26,24 @@ internal sealed class ValueTween<T, TMath> : Tween<T>
         this.end = end;
     }
 
+    public ValueTween(TweenManager manager, object owner, Func<object, T> getter, Action<object, T> setter, T end, float duration) : base(manager, duration)
+    {
+        this.owner = owner;
+        ownerGetter = getter;
+        ownerSetter = setter;
+        given = end;
+        this.end = end;
+    }
+
+    T Get() => getter != null ? getter() : ownerGetter!(owner!);
+
     public override T StartValue => start;
     public override T EndValue => end;
 
     internal override void Capture()
     {
         if (reversed) return;
-        start = getter();
+        start = Get();
         end = relative ? TMath.Add(start, given) : given;
     }
 
@@ -40,7 +58,12 @@ internal sealed class ValueTween<T, TMath> : Tween<T>
         Set(value);
     }
 
-    void Set(T value) => setter(snapping ? TMath.Round(value) : value);
+    void Set(T value)
+    {
+        if (snapping) value = TMath.Round(value);
+        if (setter != null) setter(value);
+        else ownerSetter!(owner!, value);
+    }
 
     public override Tween<T> From(bool relative = false) => Reverse(given, relative);
 
@@ -52,7 +75,7 @@ internal sealed class ValueTween<T, TMath> : Tween<T>
         if (captured) { EngineLog.Error("From must be set before the tween starts."); return this; }
         try
         {
-            T current = getter();
+            T current = Get();
             start = fromRelative ? TMath.Add(current, from) : from;
             end = current;
             reversed = true;
