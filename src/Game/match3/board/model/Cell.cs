@@ -94,9 +94,13 @@ public class Cell : Component, IComparable<Cell>
             if (value != null || !SceneObject.ActiveInHierarchy) return;
             var owner = board;
             if (owner == null || UpdateManager.Instance == null) return;
-            Board.AfterLevelSeconds(0.02f, () => owner.CheckUpDrop(this));
+            AskForDrop(owner);
         }
     }
+
+    // Apart from the setter, which the hint scan calls for every swap it tries: the closure is made only
+    // when a square empties.
+    void AskForDrop(Board owner) => Board.AfterLevelSeconds(0.02f, () => owner.CheckUpDrop(this));
 
     public bool isTreasure => _element != null && _element.IsTreasure();
     public bool isButton => _element != null && (int)_element.type >= 71 && (int)_element.type <= 74;
