@@ -70,9 +70,9 @@ public class FrameAllocationTests
 
     /// <summary>The bounds are a tenth above what the second swap of each level allocates (its hint scan, messages, tweens, effects).</summary>
     [Theory]
-    [InlineData("replay", 72)]
-    [InlineData("colours", 240)]
-    [InlineData("ice_grass", 82)]
+    [InlineData("replay", 65)]
+    [InlineData("colours", 212)]
+    [InlineData("ice_grass", 76)]
     public void A_swap_with_its_cascades_allocates_less_than_a_bound(string level, int boundKb)
     {
         using var session = Playable(level);

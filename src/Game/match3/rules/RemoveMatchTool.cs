@@ -215,9 +215,9 @@ public static class RemoveMatchTool
         var hList = CalHorizontal(board, elem, false);
         var fList = FindFlyBomb(board, elem, false);
         int V = vList.Count, H = hList.Count;
-        bool vGrass = vList.Exists(p => OnGrass(board, p));
-        bool hGrass = hList.Exists(p => OnGrass(board, p));
-        bool anyGrass = vGrass || hGrass || fList.Exists(p => OnGrass(board, p));
+        bool vGrass = AnyOnGrass(board, vList);
+        bool hGrass = AnyOnGrass(board, hList);
+        bool anyGrass = vGrass || hGrass || AnyOnGrass(board, fList);
 
         var type = LiveShape(V, H, fList.Count > 0);
         var group = new List<Element>();
@@ -387,6 +387,14 @@ public static class RemoveMatchTool
         new(board.GetCell(piece.row, piece.col)!, false, showAnim, grass, delay, null, changeTo, ElementType.None, true);
 
     static bool OnGrass(Board board, Element piece) => board.GetCell(piece.row, piece.col)?.HaveGrass == true;
+
+    // A loop, not a lambda over the board: every piece that lands is matched.
+    static bool AnyOnGrass(Board board, List<Element> pieces)
+    {
+        foreach (var piece in pieces)
+            if (OnGrass(board, piece)) return true;
+        return false;
+    }
 
     static void DrawAboveBoard(Element piece)
     {

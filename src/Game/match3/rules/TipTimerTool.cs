@@ -67,12 +67,8 @@ public static class TipTimerTool
         var target = logic.EffectTipTarget;
         if (target != null)
         {
-            foreach (var piece in (target.list ?? new List<Element>()).Concat(target.otherList))
-            {
-                if (!TipTool.Exists(piece)) continue;
-                var cell = board.GetCell(piece.row, piece.col);
-                if (cell != null) cells.Add(cell);
-            }
+            if (target.list != null) AddSquares(board, target.list, cells);
+            AddSquares(board, target.otherList, cells);
         }
         var bomb = logic.EffectTipBomb;
         if (TipTool.Exists(bomb))
@@ -81,6 +77,17 @@ public static class TipTimerTool
             if (cell != null) cells.Add(cell);
         }
         Board.PostRender(RenderMessageType.StopTip, cells);
+    }
+
+    // Control goes off at every change of the board's moving count, and each time stops the hint.
+    static void AddSquares(Board board, List<Element> pieces, List<Cell> cells)
+    {
+        foreach (var piece in pieces)
+        {
+            if (!TipTool.Exists(piece)) continue;
+            var cell = board.GetCell(piece.row, piece.col);
+            if (cell != null) cells.Add(cell);
+        }
     }
 
     static void StopRoutine(GameLogic logic)
