@@ -149,25 +149,44 @@ internal static class EffectRecipes
             host.Resources.Register(path, Resolve(host, recipe));
             count++;
         }
-        RegisterMoveFlight(host);
+        // The flying spare move and the skill bomb: sparks with a golden ribbon; the skill bar's spark: a white ribbon its tint leaves alone.
+        RegisterTrailed(host, DX + "DX_MToB", 0.16f, 0.25f, Hex("#FFE68A", 0.75f));
+        RegisterTrailed(host, UI + "eff_ui_jinengshouji_bai", 0.1f, 0.2f, White.WithAlpha(0.7f));
+        RegisterGlove(host);
         return count;
     }
 
-    /// <summary>The flying spare move: its sparks with a golden ribbon behind, which the flight switches on and off.</summary>
-    static void RegisterMoveFlight(EngineHost host)
+    /// <summary>The glove's picture (painted under the same path) over the pieces, with its glints.</summary>
+    static void RegisterGlove(EngineHost host)
     {
-        const string path = DX + "DX_MToB";
+        const string path = UI + "Glove";
         host.Templates.Register(path, parent =>
         {
-            var obj = new SceneObject("DX_MToB", parent);
+            var obj = new SceneObject("Glove", parent);
+            var picture = obj.AddComponent<SpriteRenderer>();
+            picture.Sprite = host.Resources.SpriteExists(path) ? host.Resources.LoadSprite(path) : null;
+            picture.SortingLayerName = "UI";
+            picture.SortingOrder = 20;
+            obj.AddComponent<ParticleSystem>().Recipe = host.Resources.Load<ParticleRecipe>(path);
+            return obj;
+        });
+    }
+
+    /// <summary>Particles with a ribbon behind, which the flights switch on and off.</summary>
+    static void RegisterTrailed(EngineHost host, string path, float width, float lifetime, Color colour)
+    {
+        string name = path[(path.LastIndexOf('/') + 1)..];
+        host.Templates.Register(path, parent =>
+        {
+            var obj = new SceneObject(name, parent);
             var recipe = host.Resources.Load<ParticleRecipe>(path);
             var sparks = obj.AddComponent<ParticleSystem>();
             sparks.Recipe = recipe;
             var trail = obj.AddComponent<TrailRenderer>();
             trail.Emitting = false;
-            trail.Width = 0.16f;
-            trail.Lifetime = 0.25f;
-            trail.Color = Hex("#FFE68A", 0.75f);
+            trail.Width = width;
+            trail.Lifetime = lifetime;
+            trail.Color = colour;
             if (recipe != null)
             {
                 trail.SortingLayerName = recipe.SortingLayer;

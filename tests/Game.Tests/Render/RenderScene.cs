@@ -14,7 +14,10 @@ namespace Hearthmere.Game.Tests.Render;
 sealed class RenderScene : IDisposable
 {
     public static readonly string[] SoundNames =
-        { "elements_moving", "reshuffle_in", "reshuffle_out", "collect_vase", "moves_to_booster_fly", "to_boosters" };
+        {
+            "elements_moving", "reshuffle_in", "reshuffle_out", "collect_vase", "moves_to_booster_fly", "to_boosters",
+            "book_energy", "booster5_hammer", "booster4_spoon",
+        };
 
 
     /// <param name="effectArt">Registers effect art on the host before the pools are made.</param>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
@@ -91,7 +92,7 @@ public class RenderManager : Component, IRenderQueue, IRenderMessageSink
     }
 
     /// <summary>
-    /// Plays one message by its type. The obstacle, bomb and booster families carry out only their
+    /// Plays one message by its type. The obstacle and bomb families carry out only their
     /// board duties (grass 4, treasure 8, colour bomb 14, shell 45) and draw nothing.
     /// </summary>
     void Play(RenderMessageEvent message)
@@ -159,15 +160,37 @@ public class RenderManager : Component, IRenderQueue, IRenderMessageSink
                 Handle<StepToBomb>(message, CollectionFlights.StepToBomb);
                 break;
 
+            case RenderMessageType.CollectSkillPower:
+                Handle<CollectSkillPower>(message, BoosterEffects.CollectSkillPower);
+                break;
+            case RenderMessageType.ActiveSkill:
+                Handle<CollectSkillPower>(message, BoosterEffects.ActiveSkill);
+                break;
+            case RenderMessageType.CreateOneElementByDrop:
+                Handle<Vector3>(message, BoosterEffects.CreateOneElementByDrop);
+                break;
+            case RenderMessageType.HammerHit:
+                Handle<Vector3>(message, BoosterEffects.HammerHit);
+                break;
+            case RenderMessageType.SpoonHit:
+                Handle<Vector3>(message, BoosterEffects.SpoonHit);
+                break;
+            case RenderMessageType.ControllBook:
+                Handle<bool>(message, BoosterEffects.ControllBook);
+                break;
+            case RenderMessageType.GloveMove:
+                Handle<GloveMove>(message, BoosterEffects.GloveMove);
+                break;
+
             // 0 ButterFly and 44 PingYu play nothing, nor does a type above 52. Still to be drawn, with no
             // board duty of their own: obstacles and layers 1-3, 5-7, 9-11, 22-24, 27, 51, 52; bombs 12, 13,
-            // 15-18, 21, 36, 37, 43; boosters and the skill book 41, 42, 46-50.
+            // 15-18, 21, 36, 37, 43.
             default:
                 break;
         }
     }
 
-    static void Handle<T>(RenderMessageEvent message, Action<T> play) where T : class
+    static void Handle<T>(RenderMessageEvent message, Action<T> play)
     {
         if (message.message is T payload) play(payload);
         else WrongPayload(message, typeof(T).Name);

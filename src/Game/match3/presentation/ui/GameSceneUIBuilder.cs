@@ -127,6 +127,7 @@ public static class GameSceneUIBuilder
         book.RaycastTarget = false;
         book.SceneObject.AddComponent<Button>().OnClick.AddListener(() => ui.SkillTipBtnClicked(null));
         ui.BookCollectPos = book.Transform;
+        ui.AnimBook = BookClips(book.SceneObject);
         ui.AreaBombStartFlyPos = ui.ColorBombStartFlyPos = ui.VHBombStartFlyPos = ui.flyBombStartFlyPos = book.Transform;
         var track = Add<Image>("PowerCircle", skill.Transform, new Vector2(0, -62), new Vector2(200, 30));
         track.Sprite = Pic(LevelHudPainter.BarTrack);
@@ -196,6 +197,20 @@ public static class GameSceneUIBuilder
         // Under the lasting interface root the dialogs must stay in front.
         if (obj.Transform.Parent != canvas.Transform) obj.Transform.SetAsFirstSibling();
         return ui;
+    }
+
+    // The book lifts and swells as it opens, and settles back as it closes.
+    static Animation BookClips(SceneObject book)
+    {
+        var player = book.AddComponent<Animation>();
+        player.PlayAutomatically = false;
+        player.AddClip(new AnimationClip(BoosterEffects.BookOpenClip)
+            .Add(AnimationTrack.LocalScale("", (0f, Vector3.One), (0.25f, new Vector3(1.22f)), (0.5f, new Vector3(1.12f))))
+            .Add(AnimationTrack.RotationZ("", (0f, 0f), (0.15f, -8f), (0.3f, 6f), (0.5f, 0f))));
+        player.AddClip(new AnimationClip(BoosterEffects.BookCloseClip)
+            .Add(AnimationTrack.LocalScale("", (0f, new Vector3(1.12f)), (0.2f, new Vector3(1.2f)), (0.5f, Vector3.One)))
+            .Add(AnimationTrack.RotationZ("", (0f, 0f), (0.5f, 0f))));
+        return player;
     }
 
     static SceneObject Panel(string name, Transform parent, Vector2 at, Vector2 size, Sprite? sprite) =>

@@ -66,8 +66,8 @@ public class GameSceneUIManager : BaseUIManager, ILevelDisplay
     public Text? GoldText;
     public Transform? Left, Right;
     public Button? BtnSet;
-    /// <summary>The skill book; the render queue plays its clips.</summary>
-    public Animator? AnimBook;
+    /// <summary>The skill book's clip player; the render queue plays its "shu" (open) and "shu 2" (close).</summary>
+    public Animation? AnimBook;
     public Transform? BookCollectPos;
     public Transform? AreaBombStartFlyPos, ColorBombStartFlyPos, VHBombStartFlyPos, flyBombStartFlyPos;
     public Image? PowerImage;
