@@ -90,6 +90,8 @@ public static class AutoPlayBenchmark
         if (swapP50 > SwapTargetMs) problems.Add($"median swap {swapP50:F3} ms is over {SwapTargetMs} ms");
         if (steadyBytes > 0) problems.Add($"a settled frame allocates {steadyBytes:F1} B");
         if (overLimit > 0) problems.Add($"{overLimit} frame(s) over {FrameLimitMs} ms");
+        // Many plays side by side on every core, as the multi-seed runner plays them.
+        SeedRunBenchmark.Measure(SeedRunBenchmark.DefaultPlays, Environment.ProcessorCount, output, problems);
         foreach (var problem in problems) output.WriteLine("FAIL " + problem);
         output.WriteLine(problems.Count == 0 ? "all runs ended; targets met" : $"{problems.Count} problem(s)");
         return problems.Count == 0 ? 0 : 1;
@@ -205,13 +207,12 @@ public static class AutoPlayBenchmark
     /// <summary>The test fixtures and the shipped levels, found from the repository root.</summary>
     static List<string> LevelFiles()
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Hearthmere.slnx"))) dir = dir.Parent;
-        if (dir == null) return new List<string>();
+        var root = RepositoryRoot.Find();
+        if (root == null) return new List<string>();
         var files = new List<string>();
         foreach (var folder in new[] { "tests/Game.Tests/Board/Fixtures", "src/Game/Resources/Levels" })
         {
-            var path = Path.Combine(dir.FullName, folder);
+            var path = Path.Combine(root, folder);
             if (Directory.Exists(path)) files.AddRange(Directory.GetFiles(path, "*.json").OrderBy(f => f, StringComparer.Ordinal));
         }
         return files;

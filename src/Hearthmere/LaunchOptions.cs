@@ -8,7 +8,7 @@ namespace Hearthmere;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--seed N] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--swap FILE ROW COL DIR] [--play-level FILE [--moves SCRIPT] [--policy script|auto]] [--debug-log]";
+        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--seed N] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--seeds A..B] [--threads N]] [--debug-log]";
 
     /// <summary>Run without a window (fixed 1/60 s frames, no drawing or sound).</summary>
     public bool Headless { get; init; }
@@ -34,7 +34,15 @@ public sealed record LaunchOptions
     /// <summary>left, right, up (row + 1) or down.</summary>
     public string SwapDirection { get; init; } = "";
     /// <summary>Play a level file headless with its dialogs answered by a policy, print the outcome and the board.</summary>
-    public string? PlayLevel { get; init; }
+    public string? PlayLevel => PlayLevels.Count > 0 ? PlayLevels[0] : null;
+    /// <summary>The level files of --play-level; with more than one, or with <see cref="Seeds"/>, each is played over the seeds.</summary>
+    public IReadOnlyList<string> PlayLevels { get; init; } = Array.Empty<string>();
+    /// <summary>The first and last seed of a multi-seed run of --play-level.</summary>
+    public (int First, int Last)? Seeds { get; init; }
+    /// <summary>Worker threads of a multi-seed run; null is one a core.</summary>
+    public int? Threads { get; init; }
+    /// <summary>The level files are played over seeds, a line a play and a summary.</summary>
+    public bool SeedRun => PlayLevels.Count > 1 || Seeds != null;
     /// <summary>The move script of <see cref="PlayLevel"/>: a file, or the moves themselves split by ";".</summary>
     public string? Moves { get; init; }
     /// <summary>Who moves in <see cref="PlayLevel"/>: the script, or the automatic matching.</summary>
@@ -81,8 +89,19 @@ public sealed record LaunchOptions
                     o = o with { DumpLevel = level };
                     break;
                 case "--play-level":
-                    if (Value() is not { Length: > 0 } played) return Fail(out error, "--play-level needs a level file");
-                    o = o with { PlayLevel = played };
+                    var played = new List<string>();
+                    while (Value() is { Length: > 0 } file) played.Add(file);
+                    if (played.Count == 0) return Fail(out error, "--play-level needs a level file");
+                    o = o with { PlayLevels = played };
+                    break;
+                case "--seeds":
+                    if (ParseSeeds(Value()) is not { } seeds) return Fail(out error, "--seeds needs a range A..B of whole numbers, A not above B");
+                    o = o with { Seeds = seeds };
+                    break;
+                case "--threads":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int threads) || threads < 1)
+                        return Fail(out error, "--threads needs a whole number of threads, at least 1");
+                    o = o with { Threads = threads };
                     break;
                 case "--moves":
                     if (Value() is not { Length: > 0 } moves) return Fail(out error, "--moves needs a move script: a file, or moves split by ';'");
@@ -129,7 +148,25 @@ public sealed record LaunchOptions
         // Ignoring them would run the game in the window while the caller expects a scripted level run.
         if (o.PlayLevel == null && o.Moves != null) return Fail(out error, "--moves needs --play-level");
         if (o.PlayLevel == null && policyGiven) return Fail(out error, "--policy needs --play-level");
+        if (o.PlayLevel == null && (o.Seeds != null || o.Threads != null)) return Fail(out error, "--seeds and --threads need --play-level");
+        if (o.Seeds != null && o.Seed != null) return Fail(out error, "--seeds and --seed cannot both be given");
+        // Every play of a multi-seed run has a save of its own, made and deleted with it.
+        if (o.SeedRun && (o.DataFolder != null || o.DumpSave)) return Fail(out error, "--data and --dump-save play one level with one seed");
         return o;
+    }
+
+    /// <summary>"A..B" with A not above B, or null.</summary>
+    static (int, int)? ParseSeeds(string? text)
+    {
+        if (text == null) return null;
+        int dots = text.IndexOf("..", StringComparison.Ordinal);
+        if (dots < 0) return null;
+        const NumberStyles style = NumberStyles.AllowLeadingSign;
+        if (!int.TryParse(text.AsSpan(0, dots), style, CultureInfo.InvariantCulture, out int first)
+            || !int.TryParse(text.AsSpan(dots + 2), style, CultureInfo.InvariantCulture, out int last)
+            || first > last)
+            return null;
+        return (first, last);
     }
 
     static LaunchOptions? Fail(out string? error, string message)

@@ -21,6 +21,7 @@ public static class Program
         GameEntry.Wire();
         if (options.SwapLevel != null) return SwapRunner.Run(options.SwapLevel, options.SwapRow, options.SwapCol, options.SwapDirection, Console.Out, options.Seed ?? 1);
         if (options.DumpLevel != null) return LevelDump.Run(options.DumpLevel, Console.Out, options.Seed ?? 1);
+        if (options.SeedRun) return PlaySeeds(options);
         if (options.PlayLevel != null) return PlayLevel(options);
         if (options.DumpSave) return SaveDump.Run(PersistentData.ResolveRoot(options.DataFolder), Console.Out);
         InputScript? script = null;
@@ -35,6 +36,17 @@ public static class Program
             }
         }
         return Run(options, script);
+    }
+
+    /// <summary>Plays the level files over the seeds (the --seed, or 1, when no range is given), a host at a time per worker thread.</summary>
+    static int PlaySeeds(LaunchOptions options)
+    {
+        var notes = new List<string>();
+        var moves = LevelRunner.MovesFor(options.Policy, options.Moves, notes);
+        foreach (var note in notes) Console.Out.WriteLine(note);
+        var run = new LevelRunOptions { Policy = options.Policy, Moves = moves, MaxFrames = options.Frames ?? LevelRunOptions.DefaultMaxFrames };
+        var (first, last) = options.Seeds ?? (options.Seed ?? 1, options.Seed ?? 1);
+        return SeedRunner.Run(options.PlayLevels, first, last, options.Threads ?? Environment.ProcessorCount, run, options.DebugLog, Console.Out);
     }
 
     /// <summary>Plays a level headless; with --dump-save the save is printed after the run, from a temporary folder unless --data names one.</summary>

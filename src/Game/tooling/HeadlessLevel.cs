@@ -8,7 +8,8 @@ namespace Hearthmere.Tooling;
 /// <summary>
 /// Support tooling: runs work on a level file in a headless host of its own, on a temporary data
 /// folder (or a given one, which is kept), with the art and tables loaded and every missing picture
-/// quietly the placeholder.
+/// quietly the placeholder. Nothing is drawn, so the art is the process's one load of the sprites'
+/// sizes (see <see cref="ArtLoad.SizesOnly"/>).
 /// </summary>
 public static class HeadlessLevel
 {
@@ -17,8 +18,9 @@ public static class HeadlessLevel
     /// record. Returns its result, or 1 when the file cannot be read or is malformed, or the data
     /// folder cannot be made or is held by another game (logged). The persistent data go to
     /// <paramref name="dataFolder"/> when given, else to a temporary folder that is deleted afterwards.
+    /// <paramref name="debugLines"/>, when given, switches the game's debug lines on or off for the host.
     /// </summary>
-    public static int Run(string file, int seed, Func<EngineHost, LevelData, int> work, string? dataFolder = null)
+    public static int Run(string file, int seed, Func<EngineHost, LevelData, int> work, string? dataFolder = null, bool? debugLines = null)
     {
         string text;
         try
@@ -43,7 +45,8 @@ public static class HeadlessLevel
         {
             using var host = OpenHost(folder, seed);
             if (host == null) return 1;
-            ArtLibrary.Register(host);
+            if (debugLines is { } lines) DebugUtils.DebugMode = lines;
+            ArtLibrary.Register(host, ArtLoad.SizesOnly);
             // The tables may be loaded already, but the effect pools belong to this host.
             GeneralConfig.Load();
             // Only the model matters here: a picture may stay the placeholder, without a log line each.

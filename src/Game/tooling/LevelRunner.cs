@@ -32,10 +32,7 @@ public static class LevelRunner
     public static int Run(string levelFile, string? script, LevelRunPolicy policy, int maxFrames, int seed, string? dataFolder, TextWriter output)
     {
         var notes = new List<string>();
-        var moves = new List<LevelMove>();
-        if (policy == LevelRunPolicy.Script) moves = ReadMoves(script, notes);
-        else if (!string.IsNullOrWhiteSpace(script))
-            DebugUtils.LogError(DebugType.Other, "The automatic policy plays no move script; the script is not read.");
+        var moves = MovesFor(policy, script, notes);
         var options = new LevelRunOptions { Policy = policy, Moves = moves, MaxFrames = maxFrames };
         return HeadlessLevel.Run(levelFile, seed, (host, data) =>
         {
@@ -45,6 +42,15 @@ public static class LevelRunner
             Write(levelFile, result, output);
             return 0;
         }, dataFolder);
+    }
+
+    /// <summary>The moves the policy plays: the script's (see <see cref="ReadMoves"/>), or none for the automatic policy (a script given is logged).</summary>
+    public static List<LevelMove> MovesFor(LevelRunPolicy policy, string? script, List<string> notes)
+    {
+        if (policy == LevelRunPolicy.Script) return ReadMoves(script, notes);
+        if (!string.IsNullOrWhiteSpace(script))
+            DebugUtils.LogError(DebugType.Other, "The automatic policy plays no move script; the script is not read.");
+        return new List<LevelMove>();
     }
 
     /// <summary>

@@ -39,6 +39,29 @@ public class LaunchOptionsTests
         Assert.Equal(("level.json", moves, policy), (o!.PlayLevel, o.Moves, o.Policy));
     }
 
+    [Theory]
+    [InlineData("--play-level a.json b.json --seeds 3..12 --threads 4", "a.json b.json", 3, 12, 4)]
+    [InlineData("--play-level a.json --seeds -2..2", "a.json", -2, 2, null)]
+    [InlineData("--play-level a.json --seeds 5..5 --policy auto", "a.json", 5, 5, null)]
+    [InlineData("--threads 2 --play-level a.json b.json c.json", "a.json b.json c.json", null, null, 2)]
+    public void Level_files_are_played_over_a_range_of_seeds(string line, string files, int? first, int? last, int? threads)
+    {
+        var o = LaunchOptions.Parse(line.Split(' '), out var error);
+        Assert.Null(error);
+        Assert.True(o!.SeedRun);
+        Assert.Equal(files.Split(' '), o.PlayLevels);
+        Assert.Equal(first is { } f ? (f, last!.Value) : null, o.Seeds);
+        Assert.Equal(threads, o.Threads);
+    }
+
+    [Fact]
+    public void One_level_file_without_a_range_is_one_play()
+    {
+        var o = LaunchOptions.Parse(["--play-level", "a.json", "--seed", "4"], out var error);
+        Assert.Null(error);
+        Assert.False(o!.SeedRun);
+    }
+
     [Fact]
     public void Inline_moves_with_blanks_come_as_one_argument()
     {
@@ -70,6 +93,17 @@ public class LaunchOptionsTests
     [InlineData("--moves 1;2;up", "--moves needs --play-level")]
     [InlineData("--headless --moves moves.txt --frames 10", "--moves needs --play-level")]
     [InlineData("--policy auto", "--policy needs --play-level")]
+    [InlineData("--seeds 1..3", "--seeds and --threads need --play-level")]
+    [InlineData("--threads 3 --headless", "--seeds and --threads need --play-level")]
+    [InlineData("--play-level a.json --seeds 5..2", "--seeds needs a range")]
+    [InlineData("--play-level a.json --seeds 5", "--seeds needs a range")]
+    [InlineData("--play-level a.json --seeds 1..x", "--seeds needs a range")]
+    [InlineData("--play-level a.json --seeds", "--seeds needs a range")]
+    [InlineData("--play-level a.json --threads 0", "--threads")]
+    [InlineData("--play-level a.json --threads", "--threads")]
+    [InlineData("--play-level a.json --seeds 1..3 --seed 4", "--seeds and --seed cannot both be given")]
+    [InlineData("--play-level a.json --seeds 1..3 --data /tmp/d", "--data and --dump-save play one level")]
+    [InlineData("--play-level a.json b.json --dump-save", "--data and --dump-save play one level")]
     [InlineData("--policy script --dump-level level.json", "--policy needs --play-level")]
     public void A_bad_argument_is_refused_with_its_name(string line, string named)
     {
