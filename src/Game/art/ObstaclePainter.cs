@@ -105,7 +105,10 @@ internal static class ObstaclePainter
         glaze.Dispose();
     }
 
-    /// <summary>Bramble of 1 or 2 layers over the piece: thorny vines round the edge, crossed over it at 2.</summary>
+    /// <summary>
+    /// Bramble of 1 to 4 layers over the piece: thorny vines round the edge, crossed over it at 2, with a
+    /// level bar at 3 and an upright one at 4.
+    /// </summary>
     public static void Bramble(SKCanvas canvas, int layers)
     {
         var t = ArtPalette.Thorn;
@@ -116,6 +119,8 @@ internal static class ObstaclePainter
             vine.MoveTo(12, 20); vine.CubicTo(40, 36, 54, 58, 82, 74);
             vine.MoveTo(82, 20); vine.CubicTo(54, 36, 40, 58, 12, 74);
         }
+        if (layers >= 3) { vine.MoveTo(10, M + 4); vine.CubicTo(30, M - 6, 64, M + 12, N - 10, M - 2); }
+        if (layers >= 4) { vine.MoveTo(M - 3, 10); vine.CubicTo(M + 9, 30, M - 11, 62, M + 2, N - 10); }
         using (var shadow = Stroke(SKColors.Black.WithAlpha(90), 9))
         {
             shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f);
@@ -145,7 +150,7 @@ internal static class ObstaclePainter
         } while (measure.NextContour());
         // A few leaves.
         var leaf = ArtPalette.Leaf;
-        foreach (var (x, y, a) in new[] { (14f, 50f, -30f), (80f, 40f, 40f), (48f, 12f, 100f) }.Take(layers + 1))
+        foreach (var (x, y, a) in new[] { (14f, 50f, -30f), (80f, 40f, 40f), (48f, 12f, 100f), (30f, 82f, -120f), (70f, 80f, 160f) }.Take(layers + 1))
         {
             using var l = Leaf(x, y, 16, 9, a);
             Glossy(canvas, l, leaf, 1.4f, shadow: false, gloss: 0.4f);
@@ -346,7 +351,7 @@ internal static class ObstaclePainter
         const string ge = "Textures/GameElements/";
         SpriteDef B(string name, Action<SKCanvas> paint) => PiecePainter.Board(ge + name, paint) with { Family = "Obstacles" };
         for (int i = 0; i < 3; i++) { int n = i + 1; yield return B("ice_" + i, c => Ice(c, n)); }
-        for (int i = 0; i < 2; i++) { int n = i + 1; yield return B("green_bramble_" + i, c => Bramble(c, n)); }
+        for (int i = 0; i < 4; i++) { int n = i + 1; yield return B("green_bramble_" + i, c => Bramble(c, n)); }
         for (int i = 0; i < 5; i++) { int n = i + 1; yield return B("honey_" + i, c => Honey(c, n)); }
         for (int i = 0; i < 5; i++) { int n = i + 1; yield return B("box_" + i, c => Box(c, n)); }
         for (int i = 0; i < 3; i++) { int n = i; yield return B("cloud_" + i, c => Cloud(c, n)); }

@@ -11,12 +11,12 @@ public sealed class GeneralConfigTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void ElementPicturesHaveSixtyOneEntriesAndNoneForThickBramble()
+    public void ElementPicturesHaveSixtyThreeEntriesWithOnePerBrambleThickness()
     {
-        Assert.Equal(61, GeneralConfig.ElementPictures.Count);
-        Assert.False(GeneralConfig.ElementPictures.ContainsKey(12000));
-        Assert.False(GeneralConfig.ElementPictures.ContainsKey(13000));
-        Assert.Throws<KeyNotFoundException>(() => GeneralConfig.ElementPictures[12000]);
+        Assert.Equal(63, GeneralConfig.ElementPictures.Count);
+        for (int layer = 0; layer < 4; layer++)
+            Assert.Equal("Textures/GameElements/green_bramble_" + layer, GeneralConfig.ElementPictures[10000 + 1000 * layer]);
+        Assert.Throws<KeyNotFoundException>(() => GeneralConfig.ElementPictures[14000]);
     }
 
     [Theory]

@@ -116,7 +116,7 @@ public static class GeneralConfig
             (51, "box_4"), (52, "box_4"), (61, "box_4"), (62, "box_4"),
             (41, "cloud_0"), (42, "cloud_1"), (43, "cloud_2"), (99, "no_init"),
             (100, "ice_0"), (200, "ice_1"), (300, "ice_2"), (600, "grass"), (302, "trans2"), (301, "trans1"), (81, "ice_0"),
-            (10000, "green_bramble_0"), (11000, "green_bramble_1"),
+            (10000, "green_bramble_0"), (11000, "green_bramble_1"), (12000, "green_bramble_2"), (13000, "green_bramble_3"),
             (20000, "honey_0"), (21000, "honey_1"), (22000, "honey_2"), (23000, "honey_3"), (24000, "honey_4"),
             (1000000, "collect_3_6"), (1100000, "collect_3_6"), (1200000, "collect_3_6"),
             (1300000, "collect_3_6"), (1400000, "collect_3_6"), (1500000, "collect_3_6"),
