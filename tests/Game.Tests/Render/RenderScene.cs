@@ -9,7 +9,7 @@ namespace Hearthmere.Game.Tests.Render;
 /// <summary>
 /// A level scene drawn as a board picture (see <see cref="BoardPicture"/>) with the render queue, the
 /// effect pools of the constants (placeholder pictures; the swap streak also has particles) and the
-/// audio player with a short clip for every sound the piece effects and flights play.
+/// audio player with a short clip for every sound the piece, obstacle and flight effects play.
 /// </summary>
 sealed class RenderScene : IDisposable
 {
@@ -17,6 +17,7 @@ sealed class RenderScene : IDisposable
         {
             "elements_moving", "reshuffle_in", "reshuffle_out", "collect_vase", "moves_to_booster_fly", "to_boosters",
             "book_energy", "booster5_hammer", "booster4_spoon",
+            "rattan_match", "honey_match", "ice_match", "nut_match", "cloud_match", "wood_match", "wood_match_rope ", "laying_lawn", "cloud_up",
         };
 
 

@@ -41,17 +41,7 @@ public static class PieceDisplayEffects
         renderer.Enabled = message.flag;
     }
 
-    public static void ChangeSprite(ChangeSprite message)
-    {
-        var renderer = message.renderer;
-        if (renderer == null || renderer.IsDestroyed) return;
-        if (!GeneralConfig.ElementPictures.ContainsKey(message.sprite))
-        {
-            DebugUtils.LogError(DebugType.Effect, "No picture is registered for element code " + message.sprite + "; the piece keeps its picture.");
-            return;
-        }
-        renderer.Sprite = ElementGenerator.LoadPicture(message.sprite);
-    }
+    public static void ChangeSprite(ChangeSprite message) => RenderEffectTool.ShowPicture(message.renderer, message.sprite);
 
     public static void ShowStandbyEffect(ShowStandbyEffect message)
     {

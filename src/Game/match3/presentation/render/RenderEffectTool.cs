@@ -1,5 +1,6 @@
 using Hearthmere.Engine;
 using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Match3.Presentation;
 
@@ -64,6 +65,21 @@ public static class RenderEffectTool
             return;
         }
         manager.AddUpdateToManager(new ActionUpdate(step));
+    }
+
+    /// <summary>
+    /// Shows the picture of element <paramref name="code"/> on <paramref name="renderer"/>; a code without a
+    /// picture leaves the old one, with an error naming the code.
+    /// </summary>
+    public static void ShowPicture(SpriteRenderer? renderer, int code)
+    {
+        if (renderer == null || renderer.IsDestroyed) return;
+        if (!GeneralConfig.ElementPictures.ContainsKey(code))
+        {
+            DebugUtils.LogError(DebugType.Effect, "No picture is registered for element code " + code + "; the piece keeps its picture.");
+            return;
+        }
+        renderer.Sprite = ElementGenerator.LoadPicture(code);
     }
 
     public static BoxCollider2D? FirstBoxCollider(SceneObject obj) => obj.GetComponentInChildren<BoxCollider2D>(true);

@@ -92,24 +92,70 @@ public class RenderManager : Component, IRenderQueue, IRenderMessageSink
     }
 
     /// <summary>
-    /// Plays one message by its type. The obstacle and bomb families carry out only their
-    /// board duties (grass 4, treasure 8, colour bomb 14, shell 45) and draw nothing.
+    /// Plays one message by its type. The bomb family carries out only its board duty (colour bomb 14)
+    /// and draws nothing.
     /// </summary>
     void Play(RenderMessageEvent message)
     {
         switch (message.type)
         {
-            case RenderMessageType.ProcessGrass:
-                Handle<ProcessGrass>(message, RenderBoardDuties.MakeGrass);
-                break;
             case RenderMessageType.ColorBombExplode:
                 Handle<ColorBombExplode>(message, ColorBombRays.Play);
                 break;
-            case RenderMessageType.ProcessTreasure:
-                Handle<ProcessTreasure>(message, RenderBoardDuties.TreasureHit);
-                break;
             case RenderMessageType.ActiveShell:
                 Handle<ActiveShellInfo>(message, RenderBoardDuties.ActiveShell);
+                break;
+
+            case RenderMessageType.ProcessBramble:
+                Handle<ProcessBramble>(message, ObstacleEffects.ProcessBramble);
+                break;
+            case RenderMessageType.ProcessHoney:
+                Handle<ProcessHoney>(message, ObstacleEffects.ProcessHoney);
+                break;
+            case RenderMessageType.ProcessIce:
+                Handle<ProcessIce>(message, ObstacleEffects.ProcessIce);
+                break;
+            case RenderMessageType.ProcessGrass:
+                Handle<ProcessGrass>(message, ObstacleEffects.ProcessGrass);
+                break;
+            case RenderMessageType.ProcessShell:
+                Handle<ProcessShell>(message, ObstacleEffects.ProcessShell);
+                break;
+            case RenderMessageType.ProcessBox:
+                Handle<ProcessBox>(message, ObstacleEffects.ProcessBox);
+                break;
+            case RenderMessageType.ProcessButton:
+                Handle<ProcessBox>(message, ObstacleEffects.ProcessButton);
+                break;
+            case RenderMessageType.ProcessTreasure:
+                Handle<ProcessTreasure>(message, ObstacleEffects.ProcessTreasure);
+                break;
+            case RenderMessageType.ProcessNullTreasure:
+                Handle<ProcessTreasure>(message, ObstacleEffects.ProcessNullTreasure);
+                break;
+            case RenderMessageType.ProcessWhiteCloud:
+                Handle<ProcessWhiteCloud>(message, ObstacleEffects.ProcessWhiteCloud);
+                break;
+            case RenderMessageType.ProcessBlackCloud:
+                Handle<ProcessBlackCloud>(message, ObstacleEffects.ProcessBlackCloud);
+                break;
+            case RenderMessageType.WhiteCloudCreate:
+                Handle<CloudCreate>(message, ObstacleEffects.WhiteCloudCreate);
+                break;
+            case RenderMessageType.BlackCloudCreate:
+                Handle<CloudCreate>(message, ObstacleEffects.BlackCloudCreate);
+                break;
+            case RenderMessageType.BlackCloudLevelUp:
+                Handle<CloudCreate>(message, ObstacleEffects.BlackCloudLevelUp);
+                break;
+            case RenderMessageType.GrassCreate:
+                Handle<GrassCreate>(message, ObstacleEffects.GrassCreate);
+                break;
+            case RenderMessageType.UpgradeTreasure:
+                Handle<Element>(message, ObstacleEffects.UpgradeTreasure);
+                break;
+            case RenderMessageType.UpgradeNullTreasure:
+                Handle<Element>(message, ObstacleEffects.UpgradeNullTreasure);
                 break;
 
             case RenderMessageType.DeActiveTipEffect:
@@ -183,8 +229,7 @@ public class RenderManager : Component, IRenderQueue, IRenderMessageSink
                 break;
 
             // 0 ButterFly and 44 PingYu play nothing, nor does a type above 52. Still to be drawn, with no
-            // board duty of their own: obstacles and layers 1-3, 5-7, 9-11, 22-24, 27, 51, 52; bombs 12, 13,
-            // 15-18, 21, 36, 37, 43.
+            // board duty of their own: bombs 12, 13, 15-18, 21, 36, 37, 43.
             default:
                 break;
         }
