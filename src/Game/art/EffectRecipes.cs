@@ -153,6 +153,7 @@ internal static class EffectRecipes
         RegisterTrailed(host, DX + "DX_MToB", 0.16f, 0.25f, Hex("#FFE68A", 0.75f));
         RegisterTrailed(host, UI + "eff_ui_jinengshouji_bai", 0.1f, 0.2f, White.WithAlpha(0.7f));
         RegisterGlove(host);
+        BombEffectTemplates.Register(host);
         return count;
     }
 

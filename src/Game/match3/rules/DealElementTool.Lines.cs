@@ -31,7 +31,7 @@ public static partial class DealElementTool
     static int CombineAreaBombNum => Tuning?.CombineAreaBombNum ?? FallbackCombineAreaBombNum;
     static int BeeBombNum => Tuning?.BeeBombNum ?? FallbackBeeBombNum;
     static int CombineBeeBombNum => Tuning?.CombineBeeBombNum ?? FallbackCombineBeeBombNum;
-    static float BeeSpeed => Tuning?.BeeBoomFlySpeed ?? FallbackBeeSpeed;
+    static float BeeSpeed => Tuning?.BeeBoomFlySpeed is > 0 and var set ? set : FallbackBeeSpeed;
     static int BeeLevel => Math.Max(1, GameLogic.Instance?.BeeLevel ?? 1);
 
     /// <summary>A row bomb at (row, col): the row of the current area, from the bomb outward.</summary>

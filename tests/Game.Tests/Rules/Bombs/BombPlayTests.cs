@@ -92,6 +92,26 @@ public class BombPlayTests
         Assert.Contains(reach.Lists, l => l.list.Count == 1 && !l.list[0].showAnim);
     }
 
+    [Theory]
+    [InlineData(5f, 5f)]
+    [InlineData(0f, 7f)]
+    [InlineData(-3f, 7f)]
+    public void A_bee_speed_not_above_0_in_the_tuning_flies_at_the_shipped_speed(float tuned, float flown)
+    {
+        using var reach = new BombReach(BombReach.Plain);
+        PlayGameData.Instance().gameConfig!.BeeBoomFlySpeed = tuned;
+        var bee = reach.At(1, 1);
+        bee.CreateBomb(ElementType.FlyBomb, false, false, false, false, false);
+        var speeds = new List<float>();
+        reach.Run(() =>
+        {
+            DealElementTool.FlyRemoveOneTarger(reach.Board, 1, 1, 1, ElementType.None, false);
+            speeds.AddRange(RenderManager.Instance!.PendingMessages.Where(m => m.type == RenderMessageType.SingleBeeExplod)
+                .Select(m => ((SingleBeeExplod)m.message!).initSpeed));
+        });
+        Assert.Equal(flown, Assert.Single(speeds));
+    }
+
     static IEnumerable<ElementType> RenderedBees(BombReach reach) =>
         RenderManager.Instance!.PendingMessages.Where(m => m.type == RenderMessageType.SingleBeeExplod)
             .Select(m => ((SingleBeeExplod)m.message!).type).ToList();

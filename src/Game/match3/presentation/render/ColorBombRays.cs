@@ -5,9 +5,10 @@ using Hearthmere.Match3.Boards;
 namespace Hearthmere.Match3.Presentation;
 
 /// <summary>
-/// The colour bomb's board duty (<see cref="RenderMessageType.ColorBombExplode"/>) on the level's
-/// frame loop with the presentation's timings: each ray reaches its piece in turn and
-/// <see cref="RenderBoardDuties.ColorBombHit"/> converts it. The rays themselves are not drawn.
+/// The colour bomb's lightnings (<see cref="RenderMessageType.ColorBombExplode"/>) on the level's frame
+/// loop: one leaves for each target in turn, its tip flies there (<see cref="ColorBombLightning"/>),
+/// and its arrival (<see cref="BombEffects.LightningArrived"/>) shows the hit and converts the piece.
+/// The timing holds with or without the effect art, so the board changes the same either way.
 /// </summary>
 public static class ColorBombRays
 {
@@ -21,42 +22,55 @@ public static class ColorBombRays
     /// </summary>
     public const float MaxRayFlight = 0.7f;
 
+    /// <summary>Seconds ray <paramref name="index"/> flies: its distance at <see cref="RaySpeed"/>, at most <see cref="MaxRayFlight"/>.</summary>
+    public static float Flight(ColorBombExplode bomb, int index) =>
+        MathF.Min(Vector3.Distance(bomb.selfPos, bomb.bombList[index]) / RaySpeed, MaxRayFlight);
+
     /// <summary>
     /// Ray k leaves in the first frame whose clock is past (k + 1) × 0.06 s, at most one per frame,
-    /// and reaches its piece after its flight at <see cref="RaySpeed"/>.
+    /// with the sound "booster_crown", and reaches its target after its <see cref="Flight"/>.
     /// </summary>
     public static void Play(ColorBombExplode bomb)
     {
-        // Without a bomb type the rays only draw: the colour bomb rule removes the pieces itself.
-        if (bomb.type == ElementType.None || bomb.bombList.Count == 0) return;
         var manager = UpdateManager.Instance;
-        if (manager == null) return;
+        if (manager == null || bomb.bombList.Count == 0) return;
         int count = bomb.bombList.Count;
-        int launched = 0;
+        var launched = new Launched();
         float clock = 0;
         manager.AddUpdateToManager(new ActionUpdate(dt =>
         {
-            if (clock > (launched + 1) * RayInterval)
+            if (clock > (launched.Count + 1) * RayInterval)
             {
                 Launch(manager, bomb, launched);
-                launched++;
-                if (launched >= count) return true;
+                if (launched.Count >= count) return true;
             }
             clock += dt;
             return false;
         }));
     }
 
-    static void Launch(UpdateManager manager, ColorBombExplode bomb, int index)
+    static void Launch(UpdateManager manager, ColorBombExplode bomb, Launched launched)
     {
-        float flight = MathF.Min(Vector3.Distance(bomb.selfPos, bomb.bombList[index]) / RaySpeed, MaxRayFlight);
+        int index = launched.Count++;
+        var to = bomb.bombList[index];
+        var container = bomb.board != null && !bomb.board.IsDestroyed ? bomb.board.container : null;
+        var lightning = container != null && !container.IsDestroyed ? ColorBombLightning.Launch(container.Transform, bomb.selfPos, to) : null;
+        RenderEffectTool.Sound("booster_crown");
+        float flight = Flight(bomb, index);
         float flown = 0;
         manager.AddUpdateToManager(new ActionUpdate(dt =>
         {
             flown += dt;
+            lightning?.Fly(dt, flight > 0 ? flown / flight : 1f);
             if (flown < flight) return false;
-            RenderBoardDuties.ColorBombHit(bomb, index);
+            BombEffects.LightningArrived(bomb, index, launched.Count);
             return true;
         }));
+    }
+
+    // The lightnings sent so far: arrivals read it for the length of their hit.
+    sealed class Launched
+    {
+        public int Count;
     }
 }

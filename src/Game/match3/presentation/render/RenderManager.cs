@@ -92,15 +92,14 @@ public class RenderManager : Component, IRenderQueue, IRenderMessageSink
     }
 
     /// <summary>
-    /// Plays one message by its type. The bomb family carries out only its board duty (colour bomb 14)
-    /// and draws nothing.
+    /// Plays one message by its type.
     /// </summary>
     void Play(RenderMessageEvent message)
     {
         switch (message.type)
         {
             case RenderMessageType.ColorBombExplode:
-                Handle<ColorBombExplode>(message, ColorBombRays.Play);
+                Handle<ColorBombExplode>(message, BombEffects.ColorBombExplode);
                 break;
             case RenderMessageType.ActiveShell:
                 Handle<ActiveShellInfo>(message, RenderBoardDuties.ActiveShell);
@@ -156,6 +155,36 @@ public class RenderManager : Component, IRenderQueue, IRenderMessageSink
                 break;
             case RenderMessageType.UpgradeNullTreasure:
                 Handle<Element>(message, ObstacleEffects.UpgradeNullTreasure);
+                break;
+            case RenderMessageType.HBombExplode:
+                Handle<BombExplode>(message, BombEffects.HBombExplode);
+                break;
+            case RenderMessageType.VBombExplode:
+                Handle<BombExplode>(message, BombEffects.VBombExplode);
+                break;
+            case RenderMessageType.AreaBombExplode:
+                Handle<BombExplode>(message, BombEffects.AreaBombExplode);
+                break;
+            case RenderMessageType.CombineAreaBombExplode:
+                Handle<BombExplode>(message, BombEffects.CombineAreaBombExplode);
+                break;
+            case RenderMessageType.CombineColorBombExplode:
+                Handle<BombExplode>(message, BombEffects.CombineColorBombExplode);
+                break;
+            case RenderMessageType.CombinBeesExplode:
+                Handle<BombExplode>(message, BombEffects.CombinBeesExplode);
+                break;
+            case RenderMessageType.VHExploed:
+                Handle<BombExplode>(message, BombEffects.VHExploed);
+                break;
+            case RenderMessageType.MixElement:
+                Handle<MixElement>(message, BombEffects.MixElement);
+                break;
+            case RenderMessageType.SingleBeeExplod:
+                Handle<SingleBeeExplod>(message, BombEffects.SingleBeeExplod);
+                break;
+            case RenderMessageType.BeeHitOne:
+                Handle<BeeHitOne>(message, BombEffects.BeeHitOne);
                 break;
 
             case RenderMessageType.DeActiveTipEffect:
@@ -228,8 +257,7 @@ public class RenderManager : Component, IRenderQueue, IRenderMessageSink
                 Handle<GloveMove>(message, BoosterEffects.GloveMove);
                 break;
 
-            // 0 ButterFly and 44 PingYu play nothing, nor does a type above 52. Still to be drawn, with no
-            // board duty of their own: bombs 12, 13, 15-18, 21, 36, 37, 43.
+            // 0 ButterFly and 44 PingYu play nothing, nor does a type above 52.
             default:
                 break;
         }
