@@ -163,6 +163,8 @@ public sealed class EngineHost : IDisposable
             gui.End();
         }
         Platform.Render(Rendering.DrawList, Rendering.ClearColor);
+        if (InputScript != null)
+            foreach (var file in InputScript.ShotsAt(FrameTime.FrameCount)) Platform.SaveScreenshot(file);
 
         Routines.TickEndOfFrame();
         ProcessDestroyQueue();

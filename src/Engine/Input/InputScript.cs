@@ -7,7 +7,8 @@ namespace Hearthmere.Engine;
 /// Scripted input for tests and smoke runs: events keyed by frame number. Text form, one event a line:
 /// "FRAME down X Y", "FRAME up X Y", "FRAME move X Y", "FRAME click X Y" (down then up next frame),
 /// "FRAME key NAME" (pressed this frame), "FRAME hold NAME", "FRAME release NAME", "FRAME wheel D",
-/// "FRAME text STRING", "FRAME quit". Positions are screen pixels, origin bottom left; '#' starts a comment.
+/// "FRAME text STRING", "FRAME shot FILE" (a PNG of that frame as drawn, window backend only), "FRAME quit".
+/// Positions are screen pixels, origin bottom left; '#' starts a comment.
 /// </summary>
 public sealed class InputScript
 {
@@ -15,6 +16,8 @@ public sealed class InputScript
 
     /// <summary>Set by a "quit" event; the host quits at that frame.</summary>
     internal HashSet<int> QuitFrames { get; } = new();
+
+    readonly Dictionary<int, List<string>> shots = new();
 
     public InputScript At(int frame, Action<InputState> apply)
     {
@@ -28,6 +31,17 @@ public sealed class InputScript
     public InputScript Move(int frame, float x, float y) => At(frame, s => s.MousePosition = new(x, y));
     public InputScript Click(int frame, float x, float y) => Down(frame, x, y).Up(frame + 1, x, y);
     public InputScript Key(int frame, KeyCode key) => At(frame, s => s.TapKey(key));
+
+    /// <summary>Asks for a screenshot of frame <paramref name="frame"/>, written once the frame is drawn.</summary>
+    public InputScript Shot(int frame, string file)
+    {
+        if (!shots.TryGetValue(frame, out var list)) shots[frame] = list = new();
+        list.Add(file);
+        return this;
+    }
+
+    /// <summary>The screenshot files of a frame, in script order.</summary>
+    internal IReadOnlyList<string> ShotsAt(int frame) => shots.TryGetValue(frame, out var list) ? list : Array.Empty<string>();
 
     internal void Apply(int frame, InputState state)
     {
@@ -67,6 +81,10 @@ public sealed class InputScript
                     case "release": { var k = K(); script.At(f, s => s.SetKey(k, false)); break; }
                     case "wheel": { var d = float.Parse(rest, CultureInfo.InvariantCulture); script.At(f, s => s.Wheel += d); break; }
                     case "text": { var t = rest; script.At(f, s => s.TypedText += t); break; }
+                    case "shot":
+                        if (rest.Trim().Length == 0) throw new FormatException("shot needs a file");
+                        script.Shot(f, rest.Trim());
+                        break;
                     case "quit": script.QuitFrames.Add(f); break;
                     default: throw new FormatException($"unknown event '{verb}'");
                 }

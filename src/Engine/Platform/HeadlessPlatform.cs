@@ -35,8 +35,13 @@ public sealed class HeadlessPlatform : IPlatform
 
     public IFontHandle? LoadFont(byte[] data, int baseSize, IReadOnlyCollection<int> codepoints) => new HeadlessFont();
 
+    /// <summary>The files screenshots were asked for, in order; none is written without a window.</summary>
+    public IReadOnlyList<string> Screenshots => screenshots;
+    readonly List<string> screenshots = new();
+
     public bool SaveScreenshot(string path)
     {
+        screenshots.Add(path);
         EngineLog.Warning("Screenshots need the window backend; none written.");
         return false;
     }

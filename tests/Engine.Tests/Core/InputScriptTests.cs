@@ -40,4 +40,32 @@ public class InputScriptTests
         Assert.Equal(new[] { true, false, false, false }, downs);
         Assert.Equal(new[] { true, true, true, false }, held);
     }
+
+    [Fact]
+    public void Shot_events_ask_for_a_screenshot_of_their_frame_once_it_is_drawn_in_script_order()
+    {
+        using var t = new TestHost();
+        var platform = (HeadlessPlatform)t.Host.Platform;
+        t.Host.InputScript = InputScript.Parse("""
+            2 shot shots/first.png
+            4 shot shots/a b.png
+            4 shot shots/second.png
+            5 shot
+            """);
+        var seen = new List<string>();
+        var frame = new SceneObject("probe").AddComponent<FrameProbe>();
+        for (int f = 1; f <= 6; f++)
+        {
+            t.Step();
+            seen.AddRange(platform.Screenshots.Skip(seen.Count).Select(s => $"{f} {s} after {frame.Updates} updates"));
+        }
+        Assert.Equal(new[] { "2 shots/first.png after 2 updates", "4 shots/a b.png after 4 updates", "4 shots/second.png after 4 updates" }, seen);
+        Assert.Contains(t.Errors, e => e.Contains("line 4") && e.Contains("shot needs a file"));
+    }
+
+    sealed class FrameProbe : Component
+    {
+        public int Updates;
+        protected internal override void Update() => Updates++;
+    }
 }
