@@ -8,7 +8,7 @@ namespace Hearthmere;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--seed N] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--seeds A..B] [--threads N]] [--debug-log]";
+        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--seed N] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--seeds A..B] [--threads N]] [--debug-log]";
 
     /// <summary>Run without a window (fixed 1/60 s frames, no drawing or sound).</summary>
     public bool Headless { get; init; }
@@ -20,6 +20,8 @@ public sealed record LaunchOptions
     public string? DataFolder { get; init; }
     /// <summary>Input script file (see InputScript).</summary>
     public string? InputFile { get; init; }
+    /// <summary>A level file that start-up opens in the level scene, in place of the shipped level of the progress.</summary>
+    public string? LevelFile { get; init; }
     public int? Seed { get; init; }
     /// <summary>Print the decrypted save of the data folder as JSON and exit.</summary>
     public bool DumpSave { get; init; }
@@ -136,6 +138,10 @@ public sealed record LaunchOptions
                 case "--data":
                     if (Value() is not { Length: > 0 } data) return Fail(out error, "--data needs a folder");
                     o = o with { DataFolder = data };
+                    break;
+                case "--level":
+                    if (Value() is not { Length: > 0 } levelFile) return Fail(out error, "--level needs a level file");
+                    o = o with { LevelFile = levelFile };
                     break;
                 case "--input":
                     if (Value() is not { Length: > 0 } input) return Fail(out error, "--input needs a file");

@@ -35,7 +35,28 @@ public static class Program
                 return 2;
             }
         }
-        return Run(options, script);
+        string? levelText = null;
+        if (options.LevelFile != null)
+        {
+            levelText = ReadLevelFile(options.LevelFile);
+            if (levelText == null) return 2;
+        }
+        return Run(options, script, levelText);
+    }
+
+    /// <summary>The text of the --level file, checked whole; null, with the reason printed, when it cannot be played.</summary>
+    static string? ReadLevelFile(string file)
+    {
+        string text;
+        try { text = File.ReadAllText(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Hearthmere: level file '{file}' cannot be read: {e.Message}");
+            return null;
+        }
+        if (Match3.Boards.LevelReader.TryParse(text, out _, out var fault)) return text;
+        Console.Error.WriteLine($"Hearthmere: level file '{file}' is malformed: {fault}");
+        return null;
     }
 
     /// <summary>Plays the level files over the seeds (the --seed, or 1, when no range is given), a host at a time per worker thread.</summary>
@@ -77,7 +98,7 @@ public static class Program
         DebugUtils.Log(DebugType.Other, $"First frame presented {ms:F0} ms after the process started.");
     }
 
-    static int Run(LaunchOptions options, InputScript? script)
+    static int Run(LaunchOptions options, InputScript? script, string? levelText)
     {
         // The contact sheet is painted off screen, so it needs no window.
         IPlatform platform = options.Headless || options.ArtSheet != null ? new HeadlessPlatform() : new RaylibPlatform();
@@ -93,6 +114,11 @@ public static class Program
                 InputScript = script,
             });
             if (options.DebugLog) TestConfig.isEnableDebug = true;
+            if (levelText != null)
+            {
+                TestConfig.testLevelText = levelText;
+                TestConfig.testLevelSource = options.LevelFile!;
+            }
             if (options.ArtSheet != null)
             {
                 return ArtSheet.Write(host, options.ArtSheet) ? 0 : 1;

@@ -18,12 +18,13 @@ public class LaunchOptionsTests
     public void Every_option_is_read()
     {
         var o = LaunchOptions.Parse(
-            ["--headless", "--frames", "300", "--screenshot", "out/shot.png", "--data", "/tmp/d", "--input", "in.txt", "--seed", "-42"],
+            ["--headless", "--frames", "300", "--screenshot", "out/shot.png", "--data", "/tmp/d", "--input", "in.txt", "--seed", "-42", "--level", "fixtures/ice.json"],
             out var error);
         Assert.Null(error);
         Assert.Equal(new LaunchOptions
         {
             Headless = true, Frames = 300, Screenshot = "out/shot.png", DataFolder = "/tmp/d", InputFile = "in.txt", Seed = -42,
+            LevelFile = "fixtures/ice.json",
         }, o);
     }
 
@@ -88,6 +89,8 @@ public class LaunchOptionsTests
     [InlineData("--screenshot", "--screenshot")]
     [InlineData("--data", "--data")]
     [InlineData("--input", "--input")]
+    [InlineData("--level", "--level")]
+    [InlineData("--level --headless", "--level")]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("--headless level1", "level1")]
     [InlineData("--moves 1;2;up", "--moves needs --play-level")]

@@ -28,6 +28,13 @@ public static class TestConfig
     /// <see cref="GameSettings.TestLevel"/>.
     /// </summary>
     public static int testLevel { get => Values.testLevel; set => Values.testLevel = value; }
+    /// <summary>
+    /// The text of a level file that start-up opens straight away and the level scene plays in place of
+    /// the shipped file of the level number (the executable's --level); null plays the shipped files.
+    /// </summary>
+    public static string? testLevelText { get => Values.testLevelText; set => Values.testLevelText = value; }
+    /// <summary>Where <see cref="testLevelText"/> came from, for the errors about it.</summary>
+    public static string testLevelSource { get => Values.testLevelSource; set => Values.testLevelSource = value; }
 
     static HostValues Values => HostState.Current.Get<HostValues>();
 
@@ -51,5 +58,7 @@ public static class TestConfig
         public bool noCoin = false;
         public bool noLife = false;
         public int testLevel = 0;
+        public string? testLevelText;
+        public string testLevelSource = "";
     }
 }

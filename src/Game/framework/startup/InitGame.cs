@@ -146,7 +146,7 @@ public class InitGame : Component
 
         SendDayPassLevelUmengAnalytic();
 
-        bool level = UserDataManager.Instance.GetService().tutorialProgress == 2 || TestConfig.testLevel > 0;
+        bool level = UserDataManager.Instance.GetService().tutorialProgress == 2 || TestConfig.testLevel > 0 || TestConfig.testLevelText != null;
         StartRoutine(LoadSceneHeld(level ? GameSceneName : CastleSceneName, level));
 
         foreach (var type in Enum.GetValues<DialogType>())

@@ -40,6 +40,12 @@ public static class LevelReader
                 : $"Level {level}: the hot-fix copy '{source}' cannot be read.");
             return null;
         }
+        return Load(level, text, source);
+    }
+
+    /// <summary>The level record of a level file's text, played as level number <paramref name="level"/>; null, logged, when malformed.</summary>
+    public static LevelData? Load(int level, string text, string source)
+    {
         var data = Parse(text, source);
         if (data == null) return null;
         // The difficulty tables are looked up by the level number, which the file itself does not carry.

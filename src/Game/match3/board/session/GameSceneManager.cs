@@ -25,7 +25,10 @@ public class GameSceneManager : BaseSceneManager
         StartLevel();
     }
 
-    /// <summary>Reads the level being played and sets the attempt up; false (logged) when it cannot be played.</summary>
+    /// <summary>
+    /// Reads the level being played (the developer's level file when one is given) and sets the attempt
+    /// up; false (logged) when it cannot be played.
+    /// </summary>
     public bool StartLevel()
     {
         var logic = GameLogic.Instance;
@@ -35,7 +38,7 @@ public class GameSceneManager : BaseSceneManager
             return false;
         }
         int level = UserDataManager.Instance.GetProgress();
-        var data = LevelReader.Load(level);
+        var data = TestConfig.testLevelText is { } text ? LevelReader.Load(level, text, TestConfig.testLevelSource) : LevelReader.Load(level);
         return data != null && logic.SetUpSession(data);
     }
 
