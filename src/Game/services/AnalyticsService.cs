@@ -23,6 +23,12 @@ public static class AnalyticsService
     public static void LevelFailed(string level) => Record("LevelFail " + level);
     public static void SetUserLevel(int level) => Record("UserLevel " + level);
 
+    /// <summary>Coins spent on <paramref name="amount"/> of an item at <paramref name="unitPrice"/> each.</summary>
+    public static void ItemBought(string item, int amount, int unitPrice) => Record($"ItemBuy {item} x{amount} @{unitPrice}");
+
+    /// <summary><paramref name="amount"/> of a bought item used, worth <paramref name="unitPrice"/> each.</summary>
+    public static void ItemUsed(string item, int amount, int unitPrice) => Record($"ItemUse {item} x{amount} @{unitPrice}");
+
     public static void Event(string name, IReadOnlyDictionary<string, string> attributes) =>
         Record(name + Attributes(attributes));
 

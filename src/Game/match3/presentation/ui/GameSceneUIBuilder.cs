@@ -161,11 +161,12 @@ public static class GameSceneUIBuilder
         Label("Text", tipPanel.Transform, Vector2.Zero, 22, Ink, 270).Value = "Match pieces of the book's colour to fill it.";
         tipPanel.SceneObject.SetActive(false);
         ui.skillTipPanel = tipPanel.SceneObject;
-        // The place of the three booster buttons: an empty group.
+        // The place of the three booster buttons.
         var boosters = new SceneObject("Boosters", right.Transform);
         var boostersRect = RectTransform.Of(boosters);
         boostersRect.SizeDelta = new Vector2(230, 200);
         boostersRect.AnchoredPosition = new Vector2(0, -160);
+        BoosterButtonsBuilder.Build(host, ui, boosters.Transform);
 
         // The pause button and its panel, empty and hidden.
         var pause = Add<Image>("BtnSetting", obj.Transform, new Vector2(590, 310), new Vector2(84, 84));

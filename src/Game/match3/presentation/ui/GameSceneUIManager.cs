@@ -14,7 +14,7 @@ namespace Hearthmere.Match3.Presentation;
 /// board; its icons are where the flights of the rules end. The scene builds its object tree and sets
 /// the references below; the operations only fill, move and fade it.
 /// </summary>
-public class GameSceneUIManager : BaseUIManager, ILevelDisplay
+public partial class GameSceneUIManager : BaseUIManager, ILevelDisplay
 {
     public const string TargetTemplatePath = "Prefabs/GameScene/Image";
     public const string GoldTemplatePath = "Prefabs/GameScene/Gold";
@@ -47,7 +47,7 @@ public class GameSceneUIManager : BaseUIManager, ILevelDisplay
     public Image?[] targetImageArray = Array.Empty<Image?>();
     public Text?[] targetTextArray = Array.Empty<Text?>();
     public Transform?[] targetGouArray = Array.Empty<Transform?>();
-    // The three in-level booster buttons' parts; the level builds no booster buttons, so they stay empty.
+    // The three in-level booster buttons' parts, by button: spoon, hammer, glove.
     public Image?[] itemUnlockImageArray = new Image?[3];
     public Image?[] itemNumImageArray = new Image?[3];
     public Text?[] itemNumTextArray = new Text?[3];
@@ -118,6 +118,7 @@ public class GameSceneUIManager : BaseUIManager, ILevelDisplay
         ShuShowEff?.SetActive(false);
         TapToSkip?.SetActive(false);
         AutoMatch?.OnValueChanged.AddListener(AutoMatchOpen);
+        BindItemToggles();
 
         if (Screen.Height > 0 && Screen.Width / Screen.Height >= 2)
         {
@@ -141,11 +142,11 @@ public class GameSceneUIManager : BaseUIManager, ILevelDisplay
         LoadTemplates();
 
         Register(MessageDispatcherType.ProcessPurchaseSuccess, (_, _) => ShowItem());
-        Register(MessageDispatcherType.PlayerCanPlay, OnPlayerCanPlay);
+        Register(MessageDispatcherType.PlayerCanPlay, EnableOrDeEnablePlayerControll);
         Register(MessageDispatcherType.GameEnd, OnGameEnd);
         Register(MessageDispatcherType.AddSkillPower, AddSkillPower);
         Register(MessageDispatcherType.InitSkillPanel, InitSkillPanel);
-        Register(MessageDispatcherType.DropGuide, (_, _) => { });
+        Register(MessageDispatcherType.DropGuide, DropGuide);
         Register(MessageDispatcherType.PingYu, OnPingYu);
     }
 
@@ -371,7 +372,7 @@ public class GameSceneUIManager : BaseUIManager, ILevelDisplay
 
     public List<SceneObject>? GetTargetObject() => tarTemplate == null ? null : GetTargetObject(tarTemplate);
 
-    // ---- Moves, level, boosters ----
+    // ---- Moves and level ----
 
     /// <summary>Shows the moves left, never below 0.</summary>
     public void SetMoveText(int move)
@@ -383,26 +384,6 @@ public class GameSceneUIManager : BaseUIManager, ILevelDisplay
     public void SetLevelText(int level)
     {
         if (levelText != null) levelText.Value = "Lv." + level.ToString(CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>Refreshes the booster buttons; the level shows none, so nothing changes.</summary>
-    public void ShowItem() { }
-
-    /// <summary>
-    /// A booster's use or cancel: a use counts for the attempt and for that booster (spoon, hammer,
-    /// glove). With no booster buttons shown, there is no count or toggle to refresh.
-    /// </summary>
-    public void DropUsed(DropType type, bool isSuccessful)
-    {
-        var logic = GameLogic.Instance;
-        if (!isSuccessful || logic == null) return;
-        logic.DropUseNum++;
-        if (type is DropType.Spoon or DropType.Hammer or DropType.Glove) logic.boosterUsageData[(int)type - 1]++;
-    }
-
-    void OnPlayerCanPlay(uint id, object? arg)
-    {
-        if (isOpenSkillTip) SkillTipBtnClicked(null);
     }
 
     // ---- Skill bar ----
@@ -560,12 +541,17 @@ public class GameSceneUIManager : BaseUIManager, ILevelDisplay
 
     IEnumerator HideSkillTip()
     {
-        float gathered = 0;
-        var step = new ActionUpdate(dt => { gathered += dt; return gathered > SkillTipSeconds; });
-        UpdateManager.Instance?.AddUpdateToManager(step);
-        while (gathered <= SkillTipSeconds && UpdateManager.Instance != null) yield return null;
+        yield return LevelSecondsPast(SkillTipSeconds);
         skillTipPanel?.SetActive(false);
         SkillTipShowCor = null;
+    }
+
+    // Waits until more than this many seconds of level time have gathered: a level pause holds it.
+    static IEnumerator LevelSecondsPast(float seconds)
+    {
+        float gathered = 0;
+        UpdateManager.Instance?.AddUpdateToManager(new ActionUpdate(dt => { gathered += dt; return gathered > seconds; }));
+        while (gathered <= seconds && UpdateManager.Instance != null) yield return null;
     }
 
     public void BtnPassClicked()
