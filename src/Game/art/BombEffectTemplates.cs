@@ -51,7 +51,7 @@ internal static class BombEffectTemplates
         var trail = body.AddComponent<TrailRenderer>();
         trail.Width = 0.22f;
         trail.Lifetime = 0.3f;
-        trail.Color = trailColour.WithAlpha(0.6f);
+        trail.Color = trailColour.WithAlpha(0.85f);
         OnLayerOf(trail, recipe, -2);
         if (host.Resources.SpriteExists(path))
         {

@@ -223,6 +223,39 @@ public class BombEffectTests
     }
 
     [Fact]
+    public void A_colour_bomb_with_no_targets_still_glows_and_bursts_and_sends_no_lightning()
+    {
+        using var s = Scene("X 1 1");
+        s.Post(RenderMessageType.ColorBombExplode, new ColorBombExplode(s.At(0, 0).Transform.Position, s.Board, new List<Vector3>(), new List<Element>(), ElementType.AreaBomb));
+        s.Step();
+        Assert.Single(s.Out(BombEffects.ColorBombGlow));
+        // 0.8 s for no targets: the burst comes in the first frame past it.
+        s.Step(48);
+        Assert.Empty(s.Out(BombEffects.ColorBombBurst));
+        s.Step();
+        Assert.Single(s.Out(BombEffects.ColorBombBurst));
+        Assert.Equal(0, s.Plays("booster_crown"));
+        Assert.Empty(s.Out(BombEffects.LightningEffect));
+        Assert.Empty(s.Test.Errors);
+    }
+
+    [Fact]
+    public void A_level_pause_holds_a_flying_bee_where_it_is()
+    {
+        using var s = Scene("1 X 1");
+        s.Post(RenderMessageType.SingleBeeExplod, Bee(s, s.Board.container!.Transform, Vector3.Zero, new Vector3(4, 0, 0)));
+        s.Step(10);
+        var bee = Assert.Single(s.Out(50000002));
+        var held = bee.Transform.LocalPosition;
+        s.Updates.PauseGame();
+        s.Step(120);
+        Assert.Equal(held, bee.Transform.LocalPosition);
+        s.Updates.PlayGame();
+        s.Step(60);
+        Assert.Empty(s.Out(50000002));
+    }
+
+    [Fact]
     public void A_lightning_points_at_its_target_and_its_beam_scrolls_from_17_and_stretches_with_its_clock()
     {
         using var s = Scene("X 1 1 1 1 1 1");

@@ -192,7 +192,7 @@ public class RenderSinkTests
     }
 
     [Fact]
-    public void Messages_that_only_draw_are_dropped_and_a_wrong_payload_is_logged()
+    public void Drawing_without_effect_art_plays_quietly_and_a_wrong_payload_is_logged()
     {
         using var scene = BoardPicture.Build("1 X 1");
         Render(RenderMessageType.HBombExplode, new BombExplode(Vector3.Zero, null));
