@@ -31,6 +31,8 @@ public sealed class EngineHost : IDisposable
     long sequence, wakes;
     // Components with an OnGUI that are not yet swept out destroyed: the interface pass runs while there are any.
     int guiComponents;
+    // Destroyed since the last sweep (OnGUI ones), and destroyed but still in the list of all components.
+    int guiDestroyed, destroyedInAll;
     bool anyDestroyed;
     bool focused = true;
     bool disposed;
@@ -328,14 +330,14 @@ public sealed class EngineHost : IDisposable
         if (anyDestroyed)
         {
             anyDestroyed = false;
-            int kept = 0;
-            for (int i = 0; i < all.Count; i++)
+            guiComponents -= guiDestroyed;
+            guiDestroyed = 0;
+            // Walkers of the whole list skip destroyed ones, so it is compacted only once they are half of it.
+            if (destroyedInAll * 2 > all.Count)
             {
-                var c = all[i];
-                if (!c.Destroyed) all[kept++] = c;
-                else if (c.Kind.OnGUI) guiComponents--;
+                all.RemoveAll(static c => c.Destroyed);
+                destroyedInAll = 0;
             }
-            all.RemoveRange(kept, all.Count - kept);
         }
         fixedUpdaters.Sweep(leftPhase); updaters.Sweep(leftPhase); lateUpdaters.Sweep(leftPhase);
         guiDrawers.Sweep(leftPhase); toStart.Sweep(leftStart);
@@ -382,6 +384,8 @@ public sealed class EngineHost : IDisposable
         c.DestroyPending = false;
         Routines.StopAll(c);
         anyDestroyed = true;
+        destroyedInAll++;
+        if (c.Kind.OnGUI) guiDestroyed++;
     }
 
     /// <summary>Destroys every object as this thread's host, then stops being current; a host that was current before is again.</summary>
