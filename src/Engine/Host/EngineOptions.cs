@@ -15,4 +15,9 @@ public sealed record EngineOptions
     public int? Seed { get; init; }
     public IClock? Clock { get; init; }
     public InputScript? InputScript { get; init; }
+    /// <summary>
+    /// False for a host whose frames nobody sees: each frame still lays out the interface, but builds no
+    /// draw list (it stays empty) and sorts no renderers.
+    /// </summary>
+    public bool DrawsFrames { get; init; } = true;
 }

@@ -50,6 +50,12 @@ public sealed class RenderSystem
     {
         var list = DrawList;
         list.Clear();
+        if (!host.Options.DrawsFrames)
+        {
+            // Layouts and button tints still follow the frame: the game reads positions of the interface.
+            host.UI.Settle();
+            return;
+        }
         SortRenderers();
         // Renderers are sorted by layer, so those drawn over the interface are the tail of the list.
         int overIndex = SortingLayers.OverInterfaceIndex(FirstOverInterface);

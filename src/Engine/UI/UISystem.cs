@@ -244,6 +244,14 @@ public sealed class UISystem
 
     internal void Draw(DrawList list)
     {
+        Settle();
+        float screenHeight = host.Options.Height;
+        for (int i = 0; i < drawOrder.Count; i++) DrawCanvas(list, drawOrder[i], screenHeight);
+    }
+
+    /// <summary>Everything a drawn frame does to the interface but draw: layouts, poses, button tints.</summary>
+    internal void Settle()
+    {
         Prepare();
         for (int i = 0; i < selectables.Count; i++)
         {
@@ -251,8 +259,6 @@ public sealed class UISystem
             try { s.ApplyTransition(hoverChain.Contains(s.SceneObject)); }
             catch (Exception e) { EngineLog.Exception(e); }
         }
-        float screenHeight = host.Options.Height;
-        for (int i = 0; i < drawOrder.Count; i++) DrawCanvas(list, drawOrder[i], screenHeight);
     }
 
     /// <summary>Rebuilds the flattened trees when the hierarchy changed, places canvases and runs layouts.</summary>

@@ -66,7 +66,7 @@ public static class HeadlessLevel
         EngineHost host;
         try
         {
-            host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = seed });
+            host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = seed, DrawsFrames = false });
         }
         catch (DataFolderException e)
         {

@@ -13,11 +13,11 @@ public sealed class UIFixture : IDisposable
     readonly int thread = Environment.CurrentManagedThreadId;
     readonly IDisposable capture;
 
-    public UIFixture()
+    public UIFixture(bool drawsFrames = true)
     {
         EngineLog.Quiet = true;
         capture = EngineLog.Capture(Record);
-        Host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = 1 });
+        Host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = 1, DrawsFrames = drawsFrames });
         Host.InputScript = script;
         Canvas = NewCanvas("Canvas");
     }
