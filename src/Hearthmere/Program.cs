@@ -102,8 +102,10 @@ public static class Program
     {
         // The contact sheet is painted off screen, so it needs no window.
         IPlatform platform = options.Headless || options.ArtSheet != null ? new HeadlessPlatform() : new RaylibPlatform();
-        // The painting needs no window, so it runs while the window opens.
-        var art = options.ArtSheet == null ? ArtLoad.Begin(Path.Combine(AppContext.BaseDirectory, "Resources")) : null;
+        // The painting needs no window, so it runs while the window opens; headless, nothing is drawn.
+        var art = options.ArtSheet != null ? null
+            : platform.IsHeadless ? ArtLoad.SizesOnly
+            : ArtLoad.Begin(Path.Combine(AppContext.BaseDirectory, "Resources"));
         EngineHost? host = null;
         try
         {
@@ -130,7 +132,7 @@ public static class Program
             }
             GameEntry.Start(host, art);
             host.Step();
-            if (options.DebugLog) LogFirstFrame();
+            if (options.DebugLog && !platform.IsHeadless) LogFirstFrame();
             host.Run(options.Frames is { } frames ? frames - 1 : -1);
             if (options.Screenshot != null)
             {

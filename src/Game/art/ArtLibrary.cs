@@ -39,7 +39,7 @@ public static class ArtLibrary
             bool ready = load.SpritesReady;
             int sprites = load.RegisterSprites(host, out int recipes);
             DebugUtils.Log(DebugType.Other, $"Art library: {sprites} sprites and {recipes} effects registered at frame {host.FrameTime.FrameCount} "
-                + (ready ? "with the painting done" : $"after waiting for the painting") + $", {watch.ElapsedMilliseconds} ms.");
+                + (ready ? "with the painting done" : "after waiting for the painting") + $", {watch.ElapsedMilliseconds} ms.");
             return host.Resources.SpriteExists(path) ? host.Resources.LoadSprite(path) : null;
         });
     }
