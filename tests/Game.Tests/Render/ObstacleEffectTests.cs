@@ -240,8 +240,9 @@ public class ObstacleEffectTests
         s.Step();
         foreach (var (type, extra) in new[]
         {
-            (RenderMessageType.ProcessBramble, 0), (RenderMessageType.ProcessIce, 100), (RenderMessageType.ProcessBox, 33),
-            (RenderMessageType.ProcessButton, 73), (RenderMessageType.ProcessTreasure, 52), (RenderMessageType.ProcessBlackCloud, 0),
+            (RenderMessageType.ProcessBramble, 0), (RenderMessageType.ProcessHoney, 0), (RenderMessageType.ProcessIce, 100), (RenderMessageType.ProcessBox, 33),
+            (RenderMessageType.ProcessButton, 73), (RenderMessageType.ProcessTreasure, 52), (RenderMessageType.ProcessNullTreasure, 62),
+            (RenderMessageType.ProcessShell, 0), (RenderMessageType.ProcessWhiteCloud, 0), (RenderMessageType.ProcessBlackCloud, 0),
         })
             s.Post(type, Payload(type, gone, extra));
         s.Post(RenderMessageType.UpgradeTreasure, gone);

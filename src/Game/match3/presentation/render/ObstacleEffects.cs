@@ -40,9 +40,9 @@ public static class ObstacleEffects
     /// <summary>Honey's sound comes before its picture; every level plays the one honey effect.</summary>
     public static void ProcessHoney(ProcessHoney hit)
     {
-        RenderEffectTool.Sound("honey_match", RenderEffectTool.SoundWindow);
         var layer = Live(hit.element);
         if (layer == null) return;
+        RenderEffectTool.Sound("honey_match", RenderEffectTool.SoundWindow);
         int code = layer.color;
         var container = Container(layer);
         if (code <= 19999) SceneObject.Destroy(layer.SceneObject);
@@ -168,9 +168,9 @@ public static class ObstacleEffects
 
     static void SoundHideEffect(Element element, Vector3 position, string sound, int effect)
     {
-        RenderEffectTool.Sound(sound, RenderEffectTool.SoundWindow);
         var layer = Live(element);
         if (layer == null) return;
+        RenderEffectTool.Sound(sound, RenderEffectTool.SoundWindow);
         layer.SceneObject.SetActive(false);
         HitEffect(effect, layer, position);
     }
