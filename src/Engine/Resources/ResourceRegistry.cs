@@ -276,6 +276,9 @@ public sealed class ResourceRegistry
         return null;
     }
 
+    /// <summary>Whether a clip is registered under the path.</summary>
+    public bool ClipExists(string path) => clips.ContainsKey(Key(path));
+
     /// <summary>All clips registered under "folder/…", ordered by path; empty when there are none.</summary>
     public AudioClip[] LoadAllClips(string folder)
     {

@@ -1,11 +1,12 @@
 using Hearthmere.Engine;
+using Hearthmere.Match3.Presentation;
 
 namespace Hearthmere.Art;
 
 /// <summary>
 /// Effect templates whose handlers reach into their parts: the colour bomb's lightning (a tip "AAA"
-/// with sparks, and a beam strip from the lightning's origin to its tip), the flying bees (a weave
-/// carrier holding the body with its picture, sparkles and trail).
+/// with sparks, and a beam strip from the lightning's origin to its tip), the flying bees (their
+/// wings' sound on each take-off, and a weave carrier holding the body with its picture, sparkles and trail).
 /// Each takes its particles from the recipe under its own path.
 /// </summary>
 internal static class BombEffectTemplates
@@ -13,6 +14,8 @@ internal static class BombEffectTemplates
     const string DX = "Effect/Eff/DX/";
     public const string Lightning = DX + "DX_TriggerRainbow2f3";
     public const string BeamSprite = EffectSpritePainter.Folder + "beam";
+    public const string BeeWings = "Sound/bee_wings";
+    const float BeeWingsVolume = 0.5f;
 
     /// <summary>The flying bees: plain, carrying a line bomb, carrying an area bomb; with their trail colours.</summary>
     static readonly (string Path, string Trail)[] Bees =
@@ -45,7 +48,13 @@ internal static class BombEffectTemplates
     static SceneObject BuildBee(EngineHost host, string path, Color trailColour, Transform? parent)
     {
         var root = new SceneObject(Name(path), parent);
+        // Built inactive, so a pool's fresh copies stay quiet until one is spawned and takes off.
+        root.SetActive(false);
         var recipe = Recipe(host, path);
+        var wings = root.AddComponent<AudioSource>();
+        if (host.Resources.ClipExists(BeeWings)) wings.Clip = host.Resources.LoadClip(BeeWings);
+        wings.Volume = BeeWingsVolume;
+        root.AddComponent<PlayBeeAudio>();
         var weave = new SceneObject("Weave", root.Transform);
         var body = new SceneObject("Body", weave.Transform);
         var trail = body.AddComponent<TrailRenderer>();

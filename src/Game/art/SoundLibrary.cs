@@ -66,6 +66,8 @@ internal static class SoundLibrary
         ("booster_crown", () => Zap(0.25f)),
         ("boosters_crown_double", () => Mix(Zap(0.5f), Fanfare(new[] { 72, 79, 84 }, 0.08f, 0.6f))),
         ("booster_bee_fly", () => BeeBuzz(0.45f)),
+        // The wings of a flying bee, played by the bee itself each time it takes off.
+        ("bee_wings", () => BeeBuzz(0.25f)),
         ("booster_bee_hit", () => Pop(700, 0.14f)),
         ("boosters_bee_double", () => Mix(BeeBuzz(0.7f), Explosion(0.5f, 0.6f))),
         ("boosters_rocket_double", () => Mix(Rocket(), Rocket(0.06f))),

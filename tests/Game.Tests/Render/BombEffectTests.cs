@@ -13,7 +13,7 @@ public class BombEffectTests
     static readonly string[] Sounds =
     {
         "booster_rocket", "booster_bomb", "boosters_bomb_double", "boosters_crown_double", "boosters_bee_double",
-        "boosters_build", "booster_crown", "booster_bee_fly", "booster_bee_hit",
+        "boosters_build", "booster_crown", "booster_bee_fly", "booster_bee_hit", "bee_wings",
     };
 
     /// <summary>A render scene with the lightning and bee templates of the art library and a clip for every bomb sound.</summary>
@@ -370,6 +370,7 @@ public class BombEffectTests
         s.Step();
         Assert.Single(s.Out(launch));
         Assert.Single(s.Out(flying));
+        Assert.Equal(1, s.Plays("bee_wings"));
         var shown = Assert.Single(s.Out(hit));
         Assert.Equal(new Vector3(1, 1, 0), shown.Transform.Position);
         Assert.Equal(1, s.Plays("booster_bee_hit"));
