@@ -48,7 +48,8 @@ public static class DialogTemplates
         return method?.CreateDelegate<Func<EngineHost, Transform?, SceneObject>>();
     }
 
-    static SceneObject Build(EngineHost host, DialogType type, Type dialogType, Transform? parent)
+    /// <summary>The common dialog: backdrop, panel, title keyed by the dialog's name, close button, animator and the dialog class.</summary>
+    public static SceneObject Build(EngineHost host, DialogType type, Type dialogType, Transform? parent)
     {
         var root = new SceneObject(type.ToString(), parent);
         var dim = root.AddComponent<Image>();
