@@ -152,18 +152,19 @@ internal static class EffectRecipes
         // The flying spare move and the skill bomb: sparks with a golden ribbon; the skill bar's spark: a white ribbon its tint leaves alone.
         RegisterTrailed(host, DX + "DX_MToB", 0.16f, 0.25f, Hex("#FFE68A", 0.75f));
         RegisterTrailed(host, UI + "eff_ui_jinengshouji_bai", 0.1f, 0.2f, White.WithAlpha(0.7f));
-        RegisterGlove(host);
+        // The glove, the hammer and the spoon show their own pictures over the board.
+        foreach (var path in new[] { UI + "Glove", UI + "eff_ui_s_cuizi", UI + "eff_ui_saozi" }) RegisterOverBoard(host, path);
         BombEffectTemplates.Register(host);
         return count;
     }
 
-    /// <summary>The glove's picture (painted under the same path) over the pieces, with its glints.</summary>
-    static void RegisterGlove(EngineHost host)
+    /// <summary>An effect whose picture (painted under the same path) shows over the pieces, with its particles.</summary>
+    static void RegisterOverBoard(EngineHost host, string path)
     {
-        const string path = UI + "Glove";
+        string name = path[(path.LastIndexOf('/') + 1)..];
         host.Templates.Register(path, parent =>
         {
-            var obj = new SceneObject("Glove", parent);
+            var obj = new SceneObject(name, parent);
             var picture = obj.AddComponent<SpriteRenderer>();
             picture.Sprite = host.Resources.SpriteExists(path) ? host.Resources.LoadSprite(path) : null;
             picture.SortingLayerName = "UI";

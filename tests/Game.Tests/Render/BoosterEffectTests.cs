@@ -105,10 +105,10 @@ public class BoosterEffectTests
     }
 
     [Theory]
-    [InlineData(RenderMessageType.HammerHit, "booster5_hammer", BoosterEffects.HammerEffect, -7f)]
-    [InlineData(RenderMessageType.SpoonHit, "booster4_spoon", BoosterEffects.SpoonEffect, -7f)]
-    [InlineData(RenderMessageType.CreateOneElementByDrop, "to_boosters", BoosterEffects.DroppedBoosterEffect, 3f)]
-    public void A_booster_hit_sounds_at_once_stays_off_the_board_where_it_struck_and_goes_after_2_s(RenderMessageType type, string sound, int effect, float depth)
+    [InlineData(RenderMessageType.HammerHit, "booster5_hammer", BoosterEffects.HammerEffect, -7f, "UI")]
+    [InlineData(RenderMessageType.SpoonHit, "booster4_spoon", BoosterEffects.SpoonEffect, -7f, "UI")]
+    [InlineData(RenderMessageType.CreateOneElementByDrop, "to_boosters", BoosterEffects.DroppedBoosterEffect, 3f, "Default")]
+    public void A_booster_hit_sounds_at_once_stays_off_the_board_where_it_struck_and_goes_after_2_s(RenderMessageType type, string sound, int effect, float depth, string pictureLayer)
     {
         using var s = Scene();
         var at = new Vector3(1.5f, -2, 3);
@@ -124,6 +124,8 @@ public class BoosterEffectTests
             Assert.False(UnderBoard(s, e));
             Assert.True(e.ActiveSelf);
             Assert.True(Near(new Vector3(1.5f, -2, depth), e.Transform.Position));
+            // The hammer and the spoon show over the pieces they strike.
+            Assert.Equal(pictureLayer, e.GetComponent<SpriteRenderer>()!.SortingLayerName);
         });
         Assert.Equal(122, FramesUntilReturned(s, effect));
     }
