@@ -46,6 +46,8 @@ public static class SeedRunBenchmark
 
         output.WriteLine($"seed run: {plays} plays of level 1, automatic, {threads} threads, {(GCSettings.IsServerGC ? "server" : "workstation")} GC");
         output.WriteLine(SeedRunner.Summary(results));
+        if (!GCSettings.IsServerGC && threads > 1)
+            output.WriteLine("workstation GC: the threads wait on each other's collections; DOTNET_gcServer=1 collects side by side");
         output.WriteLine($"wall {wall:F2} s with set-up; CPU {cpuSeconds:F1} s ({cpuSeconds / plays * 1000:F0} ms a play); " +
                          $"{plays / wall * 60 / threads:F0} plays per minute per core; {GC.CollectionCount(0) - gen0} gen0 collections");
         if (plays >= DefaultPlays && wall * DefaultPlays / plays >= TargetSeconds)
