@@ -29,8 +29,33 @@ public sealed class RenderSystem
         }
     }
 
-    internal void Add(Renderer r) => renderers.Add(r);
-    internal void Remove(Renderer r) => renderers.Remove(r);
+    // Renderers leave lazily: a disabled one stays listed, unshown, until the list is compacted, so
+    // pooled pieces going and coming cost no search. The draw order never depends on list positions.
+    int hidden;
+
+    internal void Add(Renderer r)
+    {
+        if (r.Listed && !r.Shown) hidden--;
+        r.Shown = true;
+        if (r.Listed) return;
+        r.Listed = true;
+        renderers.Add(r);
+    }
+
+    internal void Remove(Renderer r)
+    {
+        if (!r.Shown) return;
+        r.Shown = false;
+        hidden++;
+    }
+
+    /// <summary>Drops the unshown renderers when <paramref name="always"/>, else once they are half the list.</summary>
+    void Compact(bool always)
+    {
+        if (hidden == 0 || (!always && hidden * 2 <= renderers.Count)) return;
+        renderers.RemoveAll(static r => { if (r.Shown) return false; r.Listed = false; return true; });
+        hidden = 0;
+    }
 
     internal void Add(SpriteMask m) => masks.Add(m);
     internal void Remove(SpriteMask m) => masks.Remove(m);
@@ -54,8 +79,10 @@ public sealed class RenderSystem
         {
             // Layouts and button tints still follow the frame: the game reads positions of the interface.
             host.UI.Settle();
+            Compact(always: false);
             return;
         }
+        Compact(always: true);
         SortRenderers();
         // Renderers are sorted by layer, so those drawn over the interface are the tail of the list.
         int overIndex = SortingLayers.OverInterfaceIndex(FirstOverInterface);

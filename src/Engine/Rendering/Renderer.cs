@@ -21,6 +21,8 @@ public abstract class Renderer : Component
     /// <summary>The renderer's own material, made on first use.</summary>
     public Material Material { get => material ??= new Material(); set => material = value; }
     internal Material? MaterialOrNull => material;
+    /// <summary>In the render system's list; <see cref="Shown"/> says whether it still belongs there.</summary>
+    internal bool Listed, Shown;
 
     internal override void EngineEnable() => Host.Rendering.Add(this);
     internal override void EngineDisable() => Host.Rendering.Remove(this);

@@ -112,6 +112,38 @@ public class RenderingTests
     }
 
     [Fact]
+    public void Renderers_hidden_and_shown_again_draw_once_in_creation_order()
+    {
+        using var t = new TestHost();
+        MainCamera();
+        var renderers = new[] { Put("a", "Default", 0, Vector3.Zero), Put("b", "Default", 0, Vector3.Zero), Put("c", "Default", 0, Vector3.Zero) };
+        string Drawn()
+        {
+            t.Step();
+            var names = t.Host.Rendering.DrawList.Commands.ToArray()
+                .Select(c => renderers.Single(r => r.Sprite!.Texture.Handle == c.Texture).SceneObject.Name);
+            return string.Join(" ", names);
+        }
+        void Show(string names, bool shown)
+        {
+            foreach (var r in renderers) if (names.Contains(r.SceneObject.Name)) r.SceneObject.SetActive(shown);
+        }
+
+        Assert.Equal("a b c", Drawn());
+        Show("a", false);
+        Assert.Equal("b c", Drawn());
+        Show("a", true);
+        Assert.Equal("a b c", Drawn());
+        Show("ab", false);
+        Show("b", true);
+        Assert.Equal("b c", Drawn());
+        Show("c", false);
+        Show("c", true);
+        Show("a", true);
+        Assert.Equal("a b c", Drawn());
+    }
+
+    [Fact]
     public void Flip_swaps_texture_coordinates()
     {
         using var t = new TestHost();
