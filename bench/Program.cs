@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using Hearthmere.Bench;
 
-// "--autoplay [seeds]" plays every level file automatically; "--seed-run [plays] [threads]" plays level 1 over many seeds on every core; "--cascade" times a busy board in the level scene; "--quick" runs the scene once with plain counters (CPU time, bytes allocated per frame after
+// "--autoplay [seeds]" plays every level file automatically; "--seed-run [plays] [threads]" plays level 1 over many seeds on every core; "--alloc [plays]" counts level play's garbage by type; "--cascade" times a busy board in the level scene; "--quick" runs the scene once with plain counters (CPU time, bytes allocated per frame after
 // warm-up); anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "--art") { Environment.ExitCode = ArtStartupBenchmark.Quick(); return; }
 if (args.Length > 0 && args[0] == "--autoplay")
@@ -15,6 +15,12 @@ if (args.Length > 0 && args[0] == "--seed-run")
     int plays = args.Length > 1 && int.TryParse(args[1], out var p) && p > 0 ? p : SeedRunBenchmark.DefaultPlays;
     int threads = args.Length > 2 && int.TryParse(args[2], out var t) && t > 0 ? t : Environment.ProcessorCount;
     Environment.ExitCode = SeedRunBenchmark.Run(plays, threads, Console.Out);
+    return;
+}
+if (args.Length > 0 && args[0] == "--alloc")
+{
+    int plays = args.Length > 1 && int.TryParse(args[1], out var p) && p > 0 ? p : 20;
+    Environment.ExitCode = AllocationProfile.Run(plays, Console.Out);
     return;
 }
 if (args.Length > 0 && args[0] == "--cascade") { Environment.ExitCode = CascadeFrameBenchmark.Run(Console.Out); return; }

@@ -56,7 +56,7 @@ public static class SeedRunBenchmark
         if (unended > 0) problems.Add($"{unended} plays ended neither in a win nor a loss");
     }
 
-    static string? LevelOne()
+    internal static string? LevelOne()
     {
         var root = RepositoryRoot.Find();
         var file = root == null ? null : Path.Combine(root, "src/Game/Resources/Levels/Level_1.json");
