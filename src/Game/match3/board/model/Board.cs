@@ -405,15 +405,6 @@ public class Board : Component
     /// <summary>Runs an action on the first level frame after more than <paramref name="seconds"/>; a level pause holds it.</summary>
     internal static void AfterLevelSeconds(float seconds, Action action)
     {
-        var manager = UpdateManager.Instance;
-        if (manager == null) return;
-        float elapsed = 0;
-        manager.AddUpdateToManager(new ActionUpdate(dt =>
-        {
-            elapsed += dt;
-            if (elapsed <= seconds) return false;
-            action();
-            return true;
-        }));
+        UpdateManager.Instance?.AddUpdateToManager(new LevelDelay(seconds, action));
     }
 }
