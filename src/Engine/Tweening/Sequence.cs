@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Hearthmere.Engine;
 
 /// <summary>
@@ -41,7 +43,8 @@ public sealed class Sequence : Tween
     {
         if (!Editable()) return this;
         float s = ValidSeconds(seconds, "interval");
-        foreach (var item in items) item.At += s;
+        var placed = CollectionsMarshal.AsSpan(items);
+        for (int i = 0; i < placed.Length; i++) placed[i].At += s;
         lastStart += s;
         duration += s;
         return this;

@@ -1,7 +1,7 @@
 namespace Hearthmere.Engine;
 
-/// <summary>A tween or a callback placed at a time of a sequence.</summary>
-internal sealed class SequenceItem
+/// <summary>A tween or a callback placed at a time of a sequence; a value, so placing one makes no garbage.</summary>
+internal struct SequenceItem
 {
     public SequenceItem(double at, Tween? tween, Action? callback)
     {
