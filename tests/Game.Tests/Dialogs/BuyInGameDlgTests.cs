@@ -138,6 +138,22 @@ public class BuyInGameDlgTests
         Assert.Empty(f.OpenList);
     }
 
+    [Theory]
+    [InlineData(0, DropType.Spoon)]
+    [InlineData(1, DropType.Hammer)]
+    [InlineData(2, DropType.Glove)]
+    public void A_booster_buttons_buy_button_opens_the_purchase_dialog_for_its_booster(int button, DropType type)
+    {
+        using var f = Fixture(0);
+        var display = GameSceneUIBuilder.Build(f.Host);
+        f.Game.Log.Clear();
+        Action[] buy = { display.FirstBuyBtnClick, display.SecondBuyBtnClick, display.ThirdBuyBtnClick };
+        buy[button]();
+        Assert.Equal(new[] { D.BuyInGameDlg }, f.OpenList);
+        Assert.Equal(type, Dialog(f).buyIndex);
+        Assert.Equal(button == 0, f.Game.Log.Any(l => l.Message == GameSceneUIManager.BuyLogLine));
+    }
+
     [Fact]
     public void The_two_glows_fade_their_tint_in_to_half_over_3_s_and_out_as_the_dialog_hides()
     {

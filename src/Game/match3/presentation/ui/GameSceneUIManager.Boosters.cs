@@ -171,7 +171,7 @@ public partial class GameSceneUIManager
 
     public void FirstBuyBtnClick()
     {
-        DebugUtils.Log(DebugType.UI, BuyLogLine);
+        EngineLog.Log(BuyLogLine);
         ShowBuyItemDlg(DropType.Spoon);
     }
 
