@@ -41,6 +41,7 @@ internal static class SoundLibrary
         ("elements_match", () => Mix(Pop(520, 0.12f), Chime(new[] { 84 }, 0.1f))),
         ("moving_fail", Buzz),
         ("board_moving", () => Whoosh(0.5f, 200, 900, true, 0.9f)),
+        ("board_moving_up", () => Whoosh(0.45f, 300, 1400, true, 0.8f)),
         ("collected_tick", () => Chime(new[] { 91, 96 }, 0.05f)),
         ("collect_vase", () => Ding(1320, 0.45f, ceramic: true)),
         ("collect_ring", () => Mix(Ding(1760, 0.5f, ceramic: false), Chime(new[] { 96 }, 0.1f))),
@@ -58,6 +59,11 @@ internal static class SoundLibrary
         ("reshuffle_out", () => Mix(Whoosh(0.45f, 3200, 400, false), Chime(new[] { 84, 79, 76 }, 0.08f))),
         ("to_boosters", () => Chime(new[] { 79, 86, 91, 98 }, 0.05f)),
         ("moves_to_booster_fly", Whistle),
+        ("comment_all", () => Mix(Whoosh(0.25f, 1500, 5000, true, 0.4f), Chime(new[] { 84, 88, 91, 96, 100 }, 0.05f))),
+        ("coin_fly", () => Mix(Whoosh(0.3f, 1200, 4200, true, 0.5f), Chime(new[] { 96 }, 0.04f))),
+        ("coin_collect", CoinClink),
+        ("booster_to_coins", () => Mix(Pop(600, 0.1f), Chime(new[] { 88, 93 }, 0.05f, Wave.Square))),
+        ("collect_butterfly", Flutter),
         ("boosters_build", Shimmer),
         // Bombs and boosters.
         ("booster_rocket", () => Rocket()),
@@ -74,9 +80,11 @@ internal static class SoundLibrary
         ("boosters_rocket_bomb", () => Mix(Rocket(), Explosion(0.8f, 1.2f))),
         ("booster5_hammer", Hammer),
         ("booster4_spoon", Spoon),
+        ("booster6_gloves", () => Mix(Whoosh(0.22f, 600, 2200, true, 0.5f), Pop(260, 0.12f))),
         ("booster3_double_bee", () => BeeBuzz(0.6f)),
         ("book_open", () => Mix(PageTurn(), Chime(new[] { 84, 91 }, 0.08f))),
         ("book_energy", () => Chime(new[] { 96 }, 0.05f)),
+        ("book_close", () => Mix(PageTurn(), Thud())),
     };
 
     /// <summary>Sounds that story scenes can name in their audio steps.</summary>
@@ -317,6 +325,26 @@ internal static class SoundLibrary
         var b = Buffer(0.45f);
         Tone(b, Wave.Sine, 900, 2200, 0, 0.4f, 0.5f, 0.05f, 0.8f, vibrato: 0.01f);
         Noise(b, 0, 0.4f, 0.2f, 3000, 6000, 0.1f, 1f, seed: 80);
+        return Finish(b, 0.5f);
+    }
+
+    static float[] CoinClink()
+    {
+        var b = Buffer(0.35f);
+        foreach (var (f, t) in new[] { (2650f, 0f), (3980f, 0.04f) })
+        {
+            Tone(b, Wave.Sine, f, f, t, 0.28f, 0.5f, 0.001f, 2.5f);
+            Tone(b, Wave.Sine, f * 2.4f, f * 2.4f, t, 0.12f, 0.2f, 0.001f, 3f);
+        }
+        Noise(b, 0, 0.02f, 0.4f, 9000, 5000, seed: 82);
+        return Finish(b, 0.55f);
+    }
+
+    static float[] Flutter()
+    {
+        var b = Buffer(0.45f);
+        for (int i = 0; i < 4; i++) Noise(b, i * 0.07f, 0.06f, 0.5f, 2500, 1200, 0.01f, 1.5f, seed: (uint)(83 + i));
+        Arpeggio(b, Wave.Triangle, new[] { 86, 91 }, 0.05f, 0.08f, 0.25f, 0.4f);
         return Finish(b, 0.5f);
     }
 
