@@ -287,6 +287,18 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void An_unknown_effect_name_is_logged_once_however_often_it_is_asked_for()
+    {
+        using var f = new Fixture();
+        f.Audio.PlayAudioEffect("nope");
+        f.Audio.PlayAudioEffect("nope", true, 2f);
+        f.Audio.PlayAudioEffect("nope", 1f);
+        f.Audio.PlayAudioEffect("swap");
+        Assert.Single(f.Game.Errors, e => e.Contains("'nope'"));
+        Assert.DoesNotContain(f.Game.Errors, e => e.Contains("'swap'"));
+    }
+
+    [Fact]
     public void Unknown_names_are_ignored_by_every_call()
     {
         using var f = new Fixture();

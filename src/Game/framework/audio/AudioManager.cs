@@ -30,6 +30,7 @@ public class AudioManager : Component
     public string PlayingMusicName = "";
 
     readonly List<KeyValuePair<string, float>> coolDownWalk = new();
+    readonly HashSet<string> missingLogged = new();
     bool coolDownRunning;
 
     public static AudioManager? Instance => EngineHost.Current?.State.Find<AudioManager>();
@@ -116,6 +117,15 @@ public class AudioManager : Component
     static AudioSource? Find(Dictionary<string, AudioSource> sources, string? name) =>
         name != null && sources.TryGetValue(name, out var s) && !s.IsDestroyed ? s : null;
 
+    /// <summary>The effect's source; a name without one is logged the first time it is asked for.</summary>
+    AudioSource? Effect(string? name)
+    {
+        var source = Find(soundDictionary, name);
+        if (source == null && missingLogged.Add(name ?? ""))
+            DebugUtils.LogError(DebugType.Other, "Sound effect '" + name + "' is not loaded; it plays nothing.");
+        return source;
+    }
+
     AudioSource? CurrentTrack => string.IsNullOrEmpty(PlayingMusicName) ? null : Find(musicDictionary, PlayingMusicName);
 
     /// <summary>
@@ -124,7 +134,7 @@ public class AudioManager : Component
     /// </summary>
     public void PlayAudioEffect(string audioEffectName, bool loop = false, float speed = 1f)
     {
-        var source = Find(soundDictionary, audioEffectName);
+        var source = Effect(audioEffectName);
         if (source == null) return;
         if (!loop)
         {
@@ -139,7 +149,7 @@ public class AudioManager : Component
     /// <summary>Plays an effect once unless it is cooling down, then cools it down for <paramref name="time"/> seconds.</summary>
     public void PlayAudioEffect(string audioEffectName, float time)
     {
-        if (Find(soundDictionary, audioEffectName) == null || AudioEffectDic.ContainsKey(audioEffectName)) return;
+        if (Effect(audioEffectName) == null || AudioEffectDic.ContainsKey(audioEffectName)) return;
         PlayAudioEffect(audioEffectName, false, 1f);
         AudioEffectDic[audioEffectName] = time;
     }
