@@ -47,9 +47,7 @@ public class PooledObjectFrameTests
             }
             host.Step(60);
 
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step(120);
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            long allocated = SteadyAllocation.Of(() => host.Step(120));
 
             Assert.True(juggler.Walked > 0, "the pieces were walked");
             Assert.Equal(drawsFrames ? 2 * 11 : 0, host.Rendering.DrawList.Count);

@@ -322,9 +322,7 @@ public class ParticleSystemTests
             ps.Draw(list, cam);
         }
         for (int i = 0; i < 240; i++) Frame();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 240; i++) Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(() => { for (int i = 0; i < 240; i++) Frame(); }));
         Assert.True(ps.ParticleCount > 0);
     }
 }

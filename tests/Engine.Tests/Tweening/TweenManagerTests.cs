@@ -204,9 +204,7 @@ public class TweenManagerTests
         }
         sprite.ColorTo(Color.Red, 0.5f).SetLoops(-1, LoopType.Yoyo);
         t.Step(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) t.Host.Tweens.Update(1 / 60f, 1 / 60f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(() => { for (int i = 0; i < 600; i++) t.Host.Tweens.Update(1 / 60f, 1 / 60f); }));
         Assert.Equal(201, Tweens.Count);
     }
 }

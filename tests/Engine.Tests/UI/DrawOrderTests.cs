@@ -152,16 +152,17 @@ public class DrawOrderTests
         var input = new InputState { MousePosition = new Vector2(50, 25) };
         for (int i = 0; i < 50; i++) { ui.Host.UI.ProcessInput(input); list.Clear(); ui.Host.UI.Draw(list); }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        long allocated = SteadyAllocation.Of(() =>
         {
-            input.MousePosition = new Vector2(50 + i % 7, 25);
-            ui.Host.UI.ProcessInput(input);
-            _ = ui.Host.UI.IsPointerOverUI;
-            list.Clear();
-            ui.Host.UI.Draw(list);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 100; i++)
+            {
+                input.MousePosition = new Vector2(50 + i % 7, 25);
+                ui.Host.UI.ProcessInput(input);
+                _ = ui.Host.UI.IsPointerOverUI;
+                list.Clear();
+                ui.Host.UI.Draw(list);
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(list.Count > 20);

@@ -49,12 +49,8 @@ public class FrameAllocationTests
     {
         using var session = Playable(level);
         session.Host.Step(WarmUpFrames);
-        // A first use of a process-wide cache (an enum's names, a type's statics) lands in whichever
-        // test gets there first, so a window that paid for one is measured again: garbage made every
-        // frame shows in both.
-        long first = Allocated(() => session.Host.Step(600));
-        long bytes = first == 0 ? 0 : Allocated(() => session.Host.Step(600));
-        Assert.True(bytes == 0, $"{level}: 600 waiting frames allocated {first} B, the next 600 {bytes} B");
+        long bytes = SteadyAllocation.Of(() => session.Host.Step(600));
+        Assert.True(bytes == 0, $"{level}: 600 waiting frames allocated {bytes} B");
     }
 
     /// <summary>Automatic play takes one swap; the frames from its request to the settled board are counted.</summary>
