@@ -1,0 +1,161 @@
+using System.Collections;
+using System.Numerics;
+using Hearthmere.Engine;
+using Hearthmere.Framework;
+
+namespace Hearthmere.Castle;
+
+/// <summary>
+/// Base of every renovation item of the castle: its numbers (the save key), its looks, the default build
+/// effect and the depth order of its sprites. The item only reads its saved record; the plot's end
+/// writes it.
+/// </summary>
+public class ItemAnim : Component
+{
+    /// <summary>Template path of the build effect, instantiated once per sprite of the unbuilt look.</summary>
+    public string? effectObj;
+    /// <summary>The unbuilt look.</summary>
+    public SceneObject? originalImage;
+    /// <summary>Shown while the item is unbuilt.</summary>
+    public SceneObject? hideObject;
+    /// <summary>One look per style.</summary>
+    public List<SceneObject> imageArray = new();
+    /// <summary>An extra touch area the change-item tutorial switches on and off.</summary>
+    public BoxCollider2D? specialBoxCollider;
+    public ItemType itemType = ItemType.Image;
+    /// <summary>The three style icons of the style chooser.</summary>
+    public List<Sprite> iconImageArray = new();
+    public List<Sprite> changeTextureImageArray1 = new();
+    public List<Sprite> changeTextureImageArray2 = new();
+    public List<Sprite> changeTextureMeshArray1 = new();
+    public List<Sprite> changeTextureMeshArray2 = new();
+    public int cameraPositon;
+    /// <summary>Current style; -1 = not built.</summary>
+    public int selectImage = -1;
+    public int tempSelectIndex = -1;
+    public bool clearFlag;
+    public bool isShake;
+    public bool isChangeSortIndex;
+    public bool isPlaySingleAnim;
+    public bool isFirstHideOriginal;
+    public bool isImageAfterEffectShow;
+    public bool isEffectNotInOriginal;
+    /// <summary>Depth offset in 1/720 of the screen height.</summary>
+    public int sortIndexOffset;
+    public Vector3 effectPositionOffset;
+    public SceneObject? effectInstance;
+    public bool isAnimFinish;
+    public BuildType buileType;
+    public Vector3 mouseStartPosition;
+    public Vector3 startPosition, StartScale;
+    public bool itemPress;
+    public float pressTimer;
+    public float pressTime = GeneralConfig.ItemPressShowChangeTime;
+    public float showArrowTime = GeneralConfig.ItemPressShowArrowTime;
+    /// <summary>1-based numbers; the save key.</summary>
+    public int roomID, itemID;
+
+    protected sealed override void Awake() => OnCreate();
+
+    protected override void Start()
+    {
+        selectImage = -1;
+        tempSelectIndex = -1;
+        pressTime = GeneralConfig.ItemPressShowChangeTime;
+        showArrowTime = GeneralConfig.ItemPressShowArrowTime;
+        startPosition = Transform.Position;
+        StartScale = Transform.LocalScale;
+        DealItemUnlock();
+        ChangeLayer();
+    }
+
+    /// <summary>Slot 1, the creation hook: build kinds are built straight away.</summary>
+    protected virtual void OnCreate() => buileType = BuildType.Build;
+
+    /// <summary>Called by the room when the castle is created: the item's numbers, then its saved state.</summary>
+    public void Enter(int roomIndex, int itemIndex)
+    {
+        roomID = roomIndex;
+        itemID = itemIndex;
+        DealItemUnlock();
+    }
+
+    /// <summary>Slot 2: whether the item lets the player choose a style while it is built.</summary>
+    public virtual bool JudgeIsSelectItem() => buileType != BuildType.Build;
+
+    /// <summary>Slot 3: shows the saved state: the unbuilt look, a style's look, or nothing when built with <see cref="clearFlag"/>.</summary>
+    public virtual void DealItemUnlock()
+    {
+        int index;
+        if (itemType == ItemType.Image) selectImage = index = UserDataManager.Instance.GetItemUnlockInfo(roomID, itemID);
+        else index = selectImage;
+        if (index == -1)
+        {
+            foreach (var look in imageArray) look?.SetActive(false);
+            originalImage?.SetActive(true);
+            DealHideObject(false);
+        }
+        else if (!clearFlag)
+        {
+            ActiveSelectObject(index);
+            DealHideObject(true);
+        }
+        else
+        {
+            foreach (var node in Descendants(Transform)) if (node.SceneObject.ActiveSelf) node.SceneObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Slot 6.</summary>
+    public virtual void DealHideObject(bool isHide) => hideObject?.SetActive(!isHide);
+
+    /// <summary>Slot 7: stops every routine of the item; effects already started run on.</summary>
+    public virtual void StopAllAni() => StopAllRoutines();
+
+    /// <summary>Shows look <paramref name="index"/> alone, hiding the unbuilt look.</summary>
+    public void ActiveSelectObject(int index)
+    {
+        if (imageArray.Count == 0) return;
+        foreach (var look in imageArray) look?.SetActive(false);
+        originalImage?.SetActive(false);
+        if (index >= 0 && index < imageArray.Count) imageArray[index]?.SetActive(true);
+    }
+
+    /// <summary>The effect parts report the end of the build effect here.</summary>
+    public void FinishAnim() => isAnimFinish = true;
+
+    public void DealSpecialBoxColliderEnable() { if (specialBoxCollider != null) specialBoxCollider.Enabled = true; }
+
+    public void DealSpecialBoxColliderDisable() { if (specialBoxCollider != null) specialBoxCollider.Enabled = false; }
+
+    /// <summary>Gives every sprite of the item, active or not, its depth key, when the item asks for it.</summary>
+    public void ChangeLayer()
+    {
+        if (!isChangeSortIndex) return;
+        ChangeLayerWithTransform(Transform);
+    }
+
+    /// <summary>The depth key on every sprite of <paramref name="node"/> and below it.</summary>
+    public void ChangeLayerWithTransform(Transform node)
+    {
+        var camera = CameraControl.Instance?.defaultCamera;
+        if (camera == null) return;
+        SortNode(node, camera);
+    }
+
+    void SortNode(Transform node, Camera camera)
+    {
+        foreach (var c in node.SceneObject.Components)
+            if (c is SpriteRenderer sprite) sprite.SortingOrder = CastleDepth.SortingOrder(camera, node.Position, sortIndexOffset);
+        foreach (var child in node.Children) SortNode(child, camera);
+    }
+
+    static IEnumerable<Transform> Descendants(Transform root)
+    {
+        foreach (var child in root.Children)
+        {
+            yield return child;
+            foreach (var below in Descendants(child)) yield return below;
+        }
+    }
+}
