@@ -96,6 +96,7 @@ public sealed class Animation : Component
             boundClip = state.Clip;
         }
         state.Clip.Sample(bound!, 0f);
+        state.Clip.FireEvents(SceneObject, 0f, 0f, fromIncluded: true);
     }
 
     protected internal override void OnEnable()
@@ -124,8 +125,12 @@ public sealed class Animation : Component
     {
         var s = current;
         if (s == null) return;
+        float before = s.Time;
         s.Time += seconds * s.Speed;
         var clip = s.Clip;
+        if (s.Speed >= 0) clip.FireEvents(SceneObject, before, s.Time, fromIncluded: false);
+        // A receiver may have started another clip.
+        if (current != s) return;
         if (!clip.Loop && (s.Speed >= 0 ? s.Time >= clip.Length : s.Time <= 0))
         {
             clip.Sample(bound!, s.Speed >= 0 ? clip.Length : 0f);

@@ -7,6 +7,7 @@ namespace Hearthmere.Engine;
 public sealed class AnimationClip
 {
     readonly List<AnimationTrack> tracks = new();
+    readonly List<AnimationEvent> events = new();
     float? length;
 
     public AnimationClip(string name, bool loop = false)
@@ -41,6 +42,60 @@ public sealed class AnimationClip
         if (track == null) { EngineLog.Error($"Animation clip '{Name}': a null track was added."); return this; }
         tracks.Add(track);
         return this;
+    }
+
+    /// <summary>The clip's events in time order.</summary>
+    public IReadOnlyList<AnimationEvent> Events => events;
+
+    /// <summary>Adds an event; one outside 0 to the clip's length never fires. Returns the clip for chaining.</summary>
+    public AnimationClip AddEvent(AnimationEvent animationEvent)
+    {
+        int at = events.Count;
+        while (at > 0 && events[at - 1].Time > animationEvent.Time) at--;
+        events.Insert(at, animationEvent);
+        return this;
+    }
+
+    /// <summary>
+    /// Sends the events whose time lies in (<paramref name="from"/>, <paramref name="to"/>] of play time
+    /// (also at <paramref name="from"/> itself when <paramref name="fromIncluded"/>) to the receivers on
+    /// <paramref name="target"/>. A looping clip sends them again on every turn; a clip that does not
+    /// loop only up to its length.
+    /// </summary>
+    internal void FireEvents(SceneObject target, float from, float to, bool fromIncluded)
+    {
+        if (events.Count == 0 || to < from) return;
+        float len = Length;
+        if (!Loop || len <= 0)
+        {
+            Fire(target, from, Math.Min(to, len), fromIncluded);
+            return;
+        }
+        float turn = MathF.Floor(from / len) * len;
+        // A long frame over a short looping clip still sends each turn's events, a few turns at most.
+        for (int i = 0; i < 64 && turn <= to; i++, turn += len)
+        {
+            Fire(target, from - turn, Math.Min(to - turn, len), fromIncluded);
+            fromIncluded = false;
+            from = turn + len;
+        }
+    }
+
+    void Fire(SceneObject target, float from, float to, bool fromIncluded)
+    {
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.Time > to) break;
+            if (e.Time < from || (e.Time == from && !fromIncluded)) continue;
+            var comps = target.Components;
+            for (int c = 0; c < comps.Count; c++)
+            {
+                if (comps[c] is not IAnimationEventReceiver receiver || comps[c].IsDestroyed) continue;
+                try { receiver.OnAnimationEvent(e); }
+                catch (Exception ex) { EngineLog.Exception(ex); }
+            }
+        }
     }
 
     /// <summary>The target of each track below <paramref name="root"/>, in track order; null where a path finds nothing.</summary>

@@ -110,6 +110,7 @@ public sealed class Animator : Component
             boundClip = next.Clip;
         }
         next.Clip.Sample(bound!, stateTime);
+        next.Clip.FireEvents(SceneObject, stateTime, stateTime, fromIncluded: true);
     }
 
     protected internal override void LateUpdate() => Advance(Time.DeltaTime);
@@ -119,8 +120,13 @@ public sealed class Animator : Component
     {
         if (state == null || controller == null || IsPaused) return;
         if (triggers.Count > 0 && FollowTrigger()) return;
+        var playing = state;
+        float before = stateTime;
         stateTime += seconds * Speed * state.Speed;
         var clip = state.Clip;
+        clip.FireEvents(SceneObject, before, stateTime, fromIncluded: false);
+        // A receiver may have entered another state.
+        if (state != playing) return;
         if (!clip.Loop && stateTime >= clip.Length && state.Next != null)
         {
             var next = controller.GetState(state.Next);
