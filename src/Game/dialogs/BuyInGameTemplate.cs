@@ -23,12 +23,7 @@ public static class BuyInGameTemplate
         Sprite? Pic(string path) => host.Resources.LoadSprite(path);
 
         dialog.titleText = panel.Find(DialogTemplates.TitleName)?.SceneObject.GetComponent<LocalizationText>();
-        var close = panel.Find(DialogTemplates.CloseName)?.SceneObject.GetComponent<Button>();
-        if (close != null)
-        {
-            close.OnClick.RemoveAllListeners();
-            close.OnClick.AddListener(dialog.BtnCloseClicked);
-        }
+        DialogTemplates.BindClose(root, dialog.BtnCloseClicked);
 
         dialog.effect1 = Glow(host, "Effect1", panel, new Vector2(0, 62), 230, 0.9f);
         dialog.effect2 = Glow(host, "Effect2", panel, new Vector2(0, 62), 170, 1f);

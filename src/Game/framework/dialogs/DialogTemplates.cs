@@ -95,6 +95,15 @@ public static class DialogTemplates
         return root;
     }
 
+    /// <summary>Makes the close button of a template built by <see cref="Build"/> call <paramref name="close"/> instead of closing through the manager.</summary>
+    public static void BindClose(SceneObject root, Action close)
+    {
+        var button = root.Transform.Find(PanelName)?.Find(CloseName)?.SceneObject.GetComponent<Button>();
+        if (button == null) return;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(close);
+    }
+
     static AnimationClip PanelClip(string name, params (float Time, float Scale)[] keys) =>
         new AnimationClip(name).Add(AnimationTrack.LocalScale(PanelName, keys.Select(k => (k.Time, new Vector3(k.Scale, k.Scale, 1f))).ToArray()));
 }

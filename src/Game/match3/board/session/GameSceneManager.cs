@@ -37,10 +37,13 @@ public class GameSceneManager : BaseSceneManager
             DebugUtils.LogError(DebugType.Battle, "The level scene has no level controller; no level is set up.");
             return false;
         }
-        int level = UserDataManager.Instance.GetProgress();
-        var data = TestConfig.testLevelText is { } text ? LevelReader.Load(level, text, TestConfig.testLevelSource) : LevelReader.Load(level);
+        var data = ReadLevel(UserDataManager.Instance.GetProgress());
         return data != null && logic.SetUpSession(data);
     }
+
+    /// <summary>The record of level <paramref name="level"/> as the level scene plays it: the developer's level file when one is given; null (logged) when it cannot be read.</summary>
+    public static LevelData? ReadLevel(int level) =>
+        TestConfig.testLevelText is { } text ? LevelReader.Load(level, text, TestConfig.testLevelSource) : LevelReader.Load(level);
 
     protected override void OnApplicationPause(bool paused)
     {

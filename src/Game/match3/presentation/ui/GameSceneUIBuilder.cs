@@ -227,6 +227,15 @@ public static class GameSceneUIBuilder
         return image;
     }
 
+    /// <summary>A picture that takes no touch.</summary>
+    internal static Image Picture(string name, Transform parent, Vector2 at, Vector2 size, Sprite? sprite)
+    {
+        var image = Add<Image>(name, parent, at, size);
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return image;
+    }
+
     /// <summary>A new graphic under <paramref name="parent"/> at an anchored position with a size.</summary>
     internal static T Add<T>(string name, Transform parent, Vector2 at, Vector2 size) where T : Graphic, new()
     {

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Hearthmere.Art;
+using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Presentation;
+using static Hearthmere.Match3.Presentation.GameSceneUIBuilder;
+
+namespace Hearthmere.Dialogs;
+
+/// <summary>
+/// The template "Prefabs/Dialogs/EnterGameDlg": the common panel, taller, with the level's targets in
+/// a well, the three pre-level booster slots and the start button; the close button closes through
+/// the dialog, so the retry form leaves the level.
+/// </summary>
+public static class EnterGameTemplate
+{
+    public const string PlaySprite = "Textures/HardChangeUI/button_ruzhan";
+    public const string WellSprite = "Textures/HardChangeUI/tongyongxiaoban2";
+    static readonly Vector2 PanelSize = new(680, 500);
+    const float SlotSize = 104, SlotSpacing = 150;
+
+    public static SceneObject Build(EngineHost host, Transform? parent)
+    {
+        var root = DialogTemplates.Build(host, DialogType.EnterGameDlg, typeof(EnterGameDlg), parent);
+        var dialog = root.GetComponent<EnterGameDlg>()!;
+        var panel = root.Transform.Find(DialogTemplates.PanelName)!;
+        RectTransform.Of(panel.SceneObject).SizeDelta = PanelSize;
+        Sprite? Pic(string path) => host.Resources.LoadSprite(path);
+
+        dialog.titleText = panel.Find(DialogTemplates.TitleName)?.SceneObject.GetComponent<LocalizationText>();
+        DialogTemplates.BindClose(root, () => dialog.Close(true));
+
+        Sliced("TargetWell", panel, new Vector2(0, 72), new Vector2(420, 150), Pic(WellSprite));
+        var targets = new SceneObject("Targets", panel);
+        var targetsRect = RectTransform.Of(targets);
+        targetsRect.SizeDelta = new Vector2(400, 140);
+        targetsRect.AnchoredPosition = new Vector2(0, 72);
+        var layout = targets.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(150, 140);
+        layout.ChildAlignment = Alignment.MiddleCenter;
+        (dialog.targetItem1, dialog.firstTargetImage, dialog.firstTargetText) = Target(targets.Transform, "TargetItem1");
+        (dialog.targetItem2, dialog.secondTargetImage, dialog.secondTargetText) = Target(targets.Transform, "TargetItem2");
+
+        Action[] taps = { dialog.FirstBtnClick, dialog.SecondBtnClick, dialog.ThirdBtnClick };
+        for (int i = 0; i < EnterGameDlg.BoosterCount; i++) Slot(host, dialog, panel, i, taps[i]);
+
+        var play = Sliced("StartGameBtn", panel, new Vector2(0, -186), new Vector2(280, 96), Pic(PlaySprite));
+        play.RaycastTarget = true;
+        dialog.startGameBtn = play.SceneObject.AddComponent<Button>();
+        var playText = Add<LocalizationText>("PlayText", play.Transform, new Vector2(0, 4), new Vector2(240, 70));
+        playText.Font = Fonts.Title();
+        playText.FontSize = 40;
+        playText.Alignment = Alignment.MiddleCenter;
+        playText.Color = Light;
+        playText.RaycastTarget = false;
+        dialog.playText = playText;
+        return root;
+    }
+
+    static (SceneObject, Image, Text) Target(Transform parent, string name)
+    {
+        var box = new SceneObject(name, parent);
+        RectTransform.Of(box).SizeDelta = new Vector2(150, 140);
+        var icon = Picture("Icon", box.Transform, new Vector2(0, 14), new Vector2(92, 92), null);
+        icon.PreserveAspect = true;
+        var number = Label("Num", box.Transform, new Vector2(0, -50), new Vector2(140, 44), 34, Ink);
+        return (box, icon, number);
+    }
+
+    // Back to front: the selection glow, the socket with the booster (the tap), the count, the free
+    // badge, the buy badge and the lock cover, which takes the tap from a locked slot.
+    static void Slot(EngineHost host, EnterGameDlg dialog, Transform panel, int i, Action tap)
+    {
+        Sprite? Pic(string path) => host.Resources.LoadSprite(path);
+        var item = new SceneObject("Item" + (i + 1), panel);
+        var rect = RectTransform.Of(item);
+        rect.SizeDelta = new Vector2(SlotSize, SlotSize);
+        rect.AnchoredPosition = new Vector2((i - 1) * SlotSpacing, -66);
+
+        dialog.selectImageArray[i] = Hidden(Picture("Select", item.Transform, Vector2.Zero, new Vector2(150, 150), Pic(DialogArtPainter.SelectRing)));
+
+        var socket = Add<Image>("Socket", item.Transform, Vector2.Zero, new Vector2(SlotSize, SlotSize));
+        socket.Sprite = Pic(BoosterButtonPainter.Socket);
+        socket.SceneObject.AddComponent<Button>().OnClick.AddListener(tap);
+        Picture("Icon", socket.Transform, new Vector2(0, 2), new Vector2(74, 74), Pic("Textures/Elements2/" + EnterGameDlg.Boosters[i].Type)).PreserveAspect = true;
+
+        var badge = Picture("Num", item.Transform, new Vector2(38, -36), new Vector2(40, 40), Pic(BoosterButtonPainter.BadgeYellow));
+        dialog.itemNumImageArray[i] = badge.SceneObject;
+        dialog.itemNumTextArray[i] = Label("Text", badge.Transform, new Vector2(0, 1), new Vector2(40, 34), 26, Light);
+        dialog.FreeArray[i] = Hidden(Picture("Free", item.Transform, new Vector2(0, -44), new Vector2(84, 38), Pic(BoosterButtonPainter.FreeBadge)));
+        dialog.itemBuyImageArray[i] = Hidden(Picture("Buy", item.Transform, new Vector2(38, -36), new Vector2(42, 42), Pic(BoosterButtonPainter.BuyButton)));
+
+        var cover = Picture("Lock", item.Transform, Vector2.Zero, new Vector2(SlotSize, SlotSize), Pic(BoosterButtonPainter.LockCover));
+        cover.RaycastTarget = true;
+        Picture("LockImage", cover.Transform, Vector2.Zero, new Vector2(SlotSize, SlotSize), Pic(BoosterButtonPainter.Padlock)).PreserveAspect = true;
+        dialog.itemUnlockImageArray[i] = Hidden(cover);
+    }
+
+    static SceneObject Hidden(Image image)
+    {
+        image.SceneObject.SetActive(false);
+        return image.SceneObject;
+    }
+}
