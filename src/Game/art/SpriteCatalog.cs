@@ -14,6 +14,7 @@ internal static class SpriteCatalog
         defs.AddRange(PanelPainter.Sprites());
         defs.AddRange(IconPainter.Sprites());
         defs.AddRange(LevelHudPainter.Sprites());
+        defs.AddRange(CastleHudPainter.Sprites());
         defs.AddRange(BoosterButtonPainter.Sprites());
         defs.AddRange(DialogArtPainter.Sprites());
         defs.AddRange(EffectSpritePainter.Sprites());

@@ -13,6 +13,8 @@ public class BaseDialog : BaseUI
     public const string HideTrigger = "hide";
     public const string OpenSound = "window_open";
     public const string CloseSound = "window_close";
+    /// <summary>The argument with which a dialog opened in the castle slides out only the lower buttons.</summary>
+    public const string HideDownArgument = "HideDown";
 
     /// <summary>The dialog's animator; the one on the dialog's own object when not set by the template.</summary>
     public Animator? anim;
@@ -80,8 +82,21 @@ public class BaseDialog : BaseUI
     /// <summary>The manager's open call; derived dialogs call it first, then fill their content from <paramref name="obj"/>.</summary>
     public virtual void Show(object? obj)
     {
-        // The game has no castle interface, so no castle buttons ("HideDown": the lower group) to hide.
+        // In the castle a dialog takes the screen from the castle's buttons: "HideDown" only from the lower group.
+        if (CastleInterface() is { } castle)
+        {
+            if (obj?.ToString() == HideDownArgument) castle.HideTaskAndEnterGameBtn();
+            else castle.HideAllBtn();
+        }
         Show();
+    }
+
+    /// <summary>The castle's interface while the castle scene is the active one; else null.</summary>
+    public static ICastleInterface? CastleInterface()
+    {
+        var host = Hearthmere.Engine.EngineHost.Current;
+        if (host == null || host.Scenes.ActiveScene.Name != InitGame.CastleSceneName) return null;
+        return SceneTransManager.CastleSceneUI is ICastleInterface castle and BaseUIManager { IsDestroyed: false } ? castle : null;
     }
 
     /// <summary>Closes this dialog through the manager, animated and with the return check.</summary>

@@ -258,9 +258,8 @@ public class DialogManagerTemp : Component
         else Timer.Schedule(this, delay, Open);
     }
 
-    // The castle interface's own input mask belongs to a castle interface manager; the game has none.
-    static void CancelMaskCastleUI() =>
-        DebugUtils.Log(DebugType.UI, "No castle interface: its input mask is left as it is.");
+    // Outside the castle there is no castle mask to lift.
+    static void CancelMaskCastleUI() => BaseDialog.CastleInterface()?.CancelMaskCastleUI();
 
     /// <summary>Ties the dialog canvas to the current scene's interface camera, when the scene has one.</summary>
     public void UpdateCanvasCamera()

@@ -318,8 +318,8 @@ public sealed class UserDataManager
     public void CLearUnlockItemInfo() => (userData.unlockItemInfo ??= new List<ItemUnlockInfo>()).Clear();
 
     /// <summary>
-    /// Unlocks (or locks) a booster; the caller saves. True on a first unlock, or an unlock of a type
-    /// without a flag.
+    /// Unlocks (or locks) a booster; the caller saves. A first unlock, or an unlock of a type without a
+    /// flag, opens the reward dialog for the type 1 s later and gives true.
     /// </summary>
     public bool UnlockDrop(DropType type, bool unlock)
     {
@@ -335,8 +335,12 @@ public sealed class UserDataManager
             SetUnlockFlag(d, type, true);
             if (wasUnlocked) return false;
         }
+        DialogManagerTemp.Instance?.OpenGetRewardDlg(UnlockRewardDelay, type, DialogType.None);
         return true;
     }
+
+    /// <summary>Seconds from a booster's first unlock to its reward dialog.</summary>
+    public const float UnlockRewardDelay = 1.0f;
 
     static bool UnlockFlag(UserData d, DropType type) => type switch
     {

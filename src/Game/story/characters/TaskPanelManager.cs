@@ -4,8 +4,8 @@ using Hearthmere.Framework;
 namespace Hearthmere.Story;
 
 /// <summary>
-/// The castle's task panel: its task rows, first row first, and the tutorial arrow that points a new
-/// player at the first row.
+/// The castle's task panel: its task rows, first row first, its chapter-reward button, and the
+/// tutorial arrow that points a new player at the first row.
 /// </summary>
 public class TaskPanelManager : Component
 {
@@ -14,6 +14,8 @@ public class TaskPanelManager : Component
     public static TaskPanelManager? Instance => EngineHost.Current?.State.Find<TaskPanelManager>();
 
     public readonly List<SceneObject> taskSonPanelList = new();
+    /// <summary>The chapter-reward button; the chapter-reward flight starts at its world position.</summary>
+    public Transform? rewardBtn;
     /// <summary>The tutorial arrow of the task list.</summary>
     public SceneObject? arrow;
 

@@ -1,0 +1,35 @@
+using Hearthmere.Engine;
+using Hearthmere.Story;
+using Hearthmere.Tools;
+
+namespace Hearthmere.Castle;
+
+/// <summary>The castle scene's objects around the HUD: the plot runner's parts, the authoring panels' holders and the scene manager.</summary>
+public static class CastleSceneSetUp
+{
+    public const string PlotName = "PlotManager";
+    public const string CinemaDirectorName = "CinemaDirector";
+    public const string IdleActionDirectorName = "IdleActionDirector";
+    public const string ManagerName = "CastleSceneManager";
+
+    /// <summary>The plot runner with its build and camera parts.</summary>
+    public static void AddPlot()
+    {
+        var plot = new SceneObject(PlotName);
+        plot.AddComponent<PlotManager>();
+        plot.AddComponent<PlotItemAniManager>();
+        plot.AddComponent<PlotCameraManager>();
+    }
+
+    /// <summary>The scene manager, after the HUD it takes; with the cinema director panel and the idle director's holder, which stays inactive until used.</summary>
+    public static CastleSceneManager AddManager()
+    {
+        new SceneObject(CinemaDirectorName).AddComponent<CinemaDirector>();
+        var idle = new SceneObject(IdleActionDirectorName);
+        idle.SetActive(false);
+        idle.AddComponent<IdleActionDirector>();
+        var manager = new SceneObject(ManagerName).AddComponent<CastleSceneManager>();
+        manager.idleActionDirector = idle;
+        return manager;
+    }
+}
