@@ -27,6 +27,13 @@ public sealed record GameSettings
     public bool DeveloperKeys { get; init; }
 
     /// <summary>
+    /// What the local ads layer does with a rewarded video: "none" has none ready (as shipped),
+    /// "succeed" and "fail" have one ready that ends that way after a short wait.
+    /// </summary>
+    public string RewardVideo { get; init; } = RewardVideoNone;
+    public const string RewardVideoNone = "none", RewardVideoSucceed = "succeed", RewardVideoFail = "fail";
+
+    /// <summary>
     /// Developer test level: above 0, start-up opens this level straight away instead of the castle.
     /// The environment variable <see cref="TestLevelVariable"/> overrides both files.
     /// </summary>
@@ -50,7 +57,7 @@ public sealed record GameSettings
 
     // Keeps the key text out of logs and dumps, and an address's query (which may carry a key) too.
     public override string ToString() =>
-        $"GameSettings {{ SaveKey = (hidden), ContactUsEmail = {ContactUsEmail}, AndroidStoreLink = {AndroidStoreLink}, DeveloperKeys = {DeveloperKeys}, TestLevel = {TestLevel}, ErrorLogUrl = {WithoutQuery(ErrorLogUrl)}, UpdateServerUrl = {WithoutQuery(UpdateServerUrl)}, VersionUrl = {WithoutQuery(VersionUrl)}, LevelResultUrl = {WithoutQuery(LevelResultUrl)}, HotFixPublicKey = {HotFixPublicKey} }}";
+        $"GameSettings {{ SaveKey = (hidden), ContactUsEmail = {ContactUsEmail}, AndroidStoreLink = {AndroidStoreLink}, DeveloperKeys = {DeveloperKeys}, RewardVideo = {RewardVideo}, TestLevel = {TestLevel}, ErrorLogUrl = {WithoutQuery(ErrorLogUrl)}, UpdateServerUrl = {WithoutQuery(UpdateServerUrl)}, VersionUrl = {WithoutQuery(VersionUrl)}, LevelResultUrl = {WithoutQuery(LevelResultUrl)}, HotFixPublicKey = {HotFixPublicKey} }}";
 
     /// <summary>The address without its query, which may carry a key; a text that is no address stays as it is.</summary>
     internal static string WithoutQuery(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.GetLeftPart(UriPartial.Path) : url;
@@ -145,6 +152,13 @@ public sealed record GameSettings
                         if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out int test) && test >= 0)
                             settings = settings with { TestLevel = test };
                         else DebugUtils.LogError(DebugType.Other, $"Settings file {path}: {nameof(TestLevel)} must be a whole number, 0 or more; the previous value is kept.");
+                        break;
+                    case nameof(RewardVideo):
+                        if (ReadString(member, path) is { } video)
+                        {
+                            if (video is RewardVideoNone or RewardVideoSucceed or RewardVideoFail) settings = settings with { RewardVideo = video };
+                            else DebugUtils.LogError(DebugType.Other, $"Settings file {path}: {nameof(RewardVideo)} must be none, succeed or fail; the previous value is kept.");
+                        }
                         break;
                     case nameof(DeveloperKeys):
                         if (ReadBool(member, path) is { } dev) settings = settings with { DeveloperKeys = dev };
