@@ -154,6 +154,10 @@ internal static class EffectRecipes
         RegisterTrailed(host, UI + "eff_ui_jinengshouji_bai", 0.1f, 0.2f, White.WithAlpha(0.7f));
         // The glove, the hammer and the spoon show their own pictures over the board.
         foreach (var path in new[] { UI + "Glove", UI + "eff_ui_s_cuizi", UI + "eff_ui_saozi" }) RegisterOverBoard(host, path);
+        // The win dialog's coin and scroll fly over it with their pictures and a ribbon; its scroll glow lies over it too.
+        RegisterFlier(host, UI + "eff_ui_jinbi2", 0.12f, 0.22f, Hex("#FFE68A", 0.8f));
+        RegisterFlier(host, UI + "eff_ui_juanzoutuowei", 0.16f, 0.3f, Hex("#FFF4C8", 0.8f));
+        RegisterOverBoard(host, UI + "eff_ui_juanzouBguang_L");
         BombEffectTemplates.Register(host);
         return count;
     }
@@ -174,6 +178,23 @@ internal static class EffectRecipes
         });
     }
 
+    /// <summary>A picture over the interface with its particles and a ribbon behind, which the flights switch on and off.</summary>
+    static void RegisterFlier(EngineHost host, string path, float width, float lifetime, Color colour)
+    {
+        string name = path[(path.LastIndexOf('/') + 1)..];
+        host.Templates.Register(path, parent =>
+        {
+            var obj = new SceneObject(name, parent);
+            var picture = obj.AddComponent<SpriteRenderer>();
+            picture.Sprite = host.Resources.SpriteExists(path) ? host.Resources.LoadSprite(path) : null;
+            picture.SortingLayerName = "UI";
+            picture.SortingOrder = 30;
+            obj.AddComponent<ParticleSystem>().Recipe = host.Resources.Load<ParticleRecipe>(path);
+            AddTrail(obj, width, lifetime, colour, "UI", picture.SortingOrder - 1);
+            return obj;
+        });
+    }
+
     /// <summary>Particles with a ribbon behind, which the flights switch on and off.</summary>
     static void RegisterTrailed(EngineHost host, string path, float width, float lifetime, Color colour)
     {
@@ -184,11 +205,7 @@ internal static class EffectRecipes
             var recipe = host.Resources.Load<ParticleRecipe>(path);
             var sparks = obj.AddComponent<ParticleSystem>();
             sparks.Recipe = recipe;
-            var trail = obj.AddComponent<TrailRenderer>();
-            trail.Emitting = false;
-            trail.Width = width;
-            trail.Lifetime = lifetime;
-            trail.Color = colour;
+            var trail = AddTrail(obj, width, lifetime, colour, null, 0);
             if (recipe != null)
             {
                 trail.SortingLayerName = recipe.SortingLayer;
@@ -196,6 +213,22 @@ internal static class EffectRecipes
             }
             return obj;
         });
+    }
+
+    /// <summary>A ribbon that starts switched off, on <paramref name="layer"/> when given.</summary>
+    static TrailRenderer AddTrail(SceneObject obj, float width, float lifetime, Color colour, string? layer, int order)
+    {
+        var trail = obj.AddComponent<TrailRenderer>();
+        trail.Emitting = false;
+        trail.Width = width;
+        trail.Lifetime = lifetime;
+        trail.Color = colour;
+        if (layer != null)
+        {
+            trail.SortingLayerName = layer;
+            trail.SortingOrder = order;
+        }
+        return trail;
     }
 
     /// <summary>Sub-emitters draw on their effect's layer.</summary>

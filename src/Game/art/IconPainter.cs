@@ -361,7 +361,7 @@ internal static class IconPainter
             new(path, I, I, paint) { Family = "Icons", Aliases = aliases };
         yield return Icon("Textures/Elements2/icon-01jinbi", c => Coin(c, m, m, s), "Textures/Icons/coin", "Effect/Eff/UI/eff_ui_jinbi2");
         yield return Icon("Textures/Elements2/heart", c => Life(c, m, m, s), "Textures/Icons/life");
-        yield return Icon("Textures/Icons/scroll", c => Scroll(c, m, m, s));
+        yield return Icon("Textures/Icons/scroll", c => Scroll(c, m, m, s), "Effect/Eff/UI/eff_ui_juanzoutuowei");
         yield return Icon("Textures/Elements2/AreaBomb", c => Booster(c, DropType.AreaBomb, m, m, s), "Textures/Shop/zhadantong");
         yield return Icon("Textures/Elements2/ColorBomb", c => Booster(c, DropType.ColorBomb, m, m, s), "Textures/Shop/huangguan");
         yield return Icon("Textures/Elements2/DoubleBee", c => Booster(c, DropType.DoubleBee, m, m, s), "Textures/Shop/shuangmifeng");

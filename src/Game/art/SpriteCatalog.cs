@@ -18,6 +18,7 @@ internal static class SpriteCatalog
         defs.AddRange(BoosterButtonPainter.Sprites());
         defs.AddRange(DialogArtPainter.Sprites());
         defs.AddRange(EffectSpritePainter.Sprites());
+        defs.AddRange(LevelEndPainter.Sprites());
         return defs;
     }
 }

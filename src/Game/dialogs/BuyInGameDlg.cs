@@ -125,7 +125,7 @@ public class BuyInGameDlg : BaseDialog, IDialogLayout
         AddToStock(save, buyIndex, buyItemNumber);
         manager.Save();
         AnalyticsService.ItemBought(Offers[(int)buyIndex - 1].Item, buyItemNumber, coinCostNumber / 3);
-        ReportLowCoins(manager, save);
+        LowCoinReport.Send(manager, save);
         if (BeforeLevel(buyIndex))
         {
             BtnCloseClicked();
@@ -150,18 +150,6 @@ public class BuyInGameDlg : BaseDialog, IDialogLayout
             case DropType.Hammer: save.magicMalletNumber += amount; break;
             case DropType.Glove: save.gloveNumber += amount; break;
         }
-    }
-
-    // The first time a purchase leaves the player short of coins, reported once per player.
-    static void ReportLowCoins(UserDataManager manager, UserData save)
-    {
-        if (save.coin >= GeneralConfig.SendNoLifeLevelDataCoinNumber || save.NoGoldLevelSend || save.coin > 4_999_999 || save.scrollNum > 999) return;
-        string level = save.level.ToString(CultureInfo.InvariantCulture);
-        var attributes = new Dictionary<string, string> { ["NoGoldLevel"] = level };
-        AnalyticsService.Event("NoGoldLevel", attributes);
-        AnalyticsService.Event("NoGoldLevelCalculate", attributes, save.level);
-        save.NoGoldLevelSend = true;
-        manager.Save();
     }
 
     /// <summary>Closes without buying; a pre-level booster hands back to the level-start dialog once the dialog has gone.</summary>

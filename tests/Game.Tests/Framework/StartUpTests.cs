@@ -112,8 +112,8 @@ public class StartUpTests
             Assert.Equal(e.Key.ToString(), e.Value.GetType().Name);
             Assert.Same(parent, e.Value.Transform.Parent);
             Assert.False(e.Value.SceneObject.ActiveSelf);
-            // The target notice has a layout of its own: a dropping panel without a close button.
-            if (e.Key == DialogType.TargetNoticeDlg) return;
+            // The target notice and the win banner have layouts of their own: a moving panel without a close button.
+            if (e.Key is DialogType.TargetNoticeDlg or DialogType.CongratulationDlg) return;
             // Each other is at least the common painted panel with its title and a close button.
             var panel = e.Value.Transform.Find(DialogTemplates.PanelName)!.SceneObject.GetComponent<Image>()!;
             Assert.Equal(ImageType.Sliced, panel.Type);

@@ -1,8 +1,247 @@
+using System.Globalization;
+using System.Numerics;
+using Hearthmere.Dialogs;
+using Hearthmere.Engine;
 using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Services;
+using Timer = Hearthmere.Framework.Timer;
 
-namespace Hearthmere.Dialogs;
+namespace Hearthmere.Match3.Presentation;
 
-/// <summary>The dialog "GameLoseDlg": the common panel with its title and close button.</summary>
-public class GameLoseDlg : BaseDialog
+/// <summary>
+/// The lose dialog: the targets still open and the extra-moves offer for this defeat (moves, up to four
+/// bombs, a coin price), bought for coins, taken for a rewarded video, or refused for the level-start
+/// dialog's retry form.
+/// </summary>
+public class GameLoseDlg : BaseDialog, IDialogLayout
 {
+    public const string TargetTemplatePath = "Prefabs/GameScene/Image2";
+    public const string FailSound = "level_fail";
+    public const string ShopTag = "BuyInGameSceneMoves";
+    public const string ItemName = "Add5Move";
+    /// <summary>The save's purchase counter of bought extra moves.</summary>
+    public const int MovesPurchaseCounter = 6;
+    public const float MusicDuckVolume = 0.3f, MusicFadeSeconds = 0.5f, MusicBackAfterSeconds = 2.612f;
+    public const float CoinPanelAfterSeconds = 0.4f, CoinPanelSeconds = 0.3f;
+    public const float HandBackSeconds = 1f;
+
+    public static GameLoseDlg? Instance => EngineHost.Current?.State.Find<GameLoseDlg>();
+
+    public static SceneObject BuildTemplate(EngineHost host, Transform? parent) => GameLoseTemplate.Build(host, parent);
+
+    public Text? MoveCount, GlodNum, totalGold;
+    public SceneObject? Plus, FlyBomb, HSBomb, AreaBomb, ColorBomb;
+    public Transform? Grid;
+    public SceneObject? panelWatch;
+    /// <summary>The buy button; hidden when the defeat has no offer.</summary>
+    public SceneObject? buyButton;
+    /// <summary>The copies of the open targets made for this showing.</summary>
+    public readonly List<SceneObject> target = new();
+
+    SceneObject? targetTemplate;
+    readonly MessageHandler onPurchase;
+
+    public GameLoseDlg() => onPurchase = (_, _) => ShowCoins();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Host.State.Set(this);
+        LoadTargetTemplate();
+        MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.ProcessPurchaseSuccess, onPurchase);
+    }
+
+    protected override void OnDestroy()
+    {
+        MessageDispatcher.Instance().UnRegisterMessageHandler(MessageDispatcherType.ProcessPurchaseSuccess, onPurchase);
+        if (Instance == this) Host.State.Remove(this);
+    }
+
+    static UserDataManager Saves => UserDataManager.Instance;
+    static int ContinueNum => GameLogic.Instance?.continueNum ?? 0;
+
+    /// <summary>The re-show after a dialog over this one (the shop) closed: the coin panel pops in again with the coins now.</summary>
+    public override void Show()
+    {
+        base.Show();
+        PopCoinPanel();
+    }
+
+    public override void Show(object? obj)
+    {
+        base.Show(obj);
+        AudioManager.Instance?.PlayAudioEffect(FailSound, false, 1);
+        AudioManager.Instance?.ChangeMusicVolume(MusicDuckVolume, MusicFadeSeconds);
+        NormalDelay.After(MusicBackAfterSeconds, () => AudioManager.Instance?.ChangeMusicVolume(1f, MusicFadeSeconds));
+        ShowOffer(ContinueNum);
+        CopyTargets();
+    }
+
+    void PopCoinPanel()
+    {
+        var panel = totalGold?.Transform.Parent;
+        ShowCoins();
+        if (panel == null) return;
+        Host.Tweens.Kill(panel);
+        panel.LocalScale = new Vector3(0, 0, 1);
+        NormalDelay.After(CoinPanelAfterSeconds, () =>
+        {
+            if (!panel.SceneObject.IsDestroyed) panel.ScaleTo(Vector3.One, CoinPanelSeconds).SetEase(Ease.OutBack).SetTarget(panel);
+        });
+    }
+
+    void ShowCoins()
+    {
+        if (totalGold != null) totalGold.Value = Saves.GetService().coin.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shows the offer of continue number <paramref name="continueNum"/>; a defeat without one leaves only refusing.</summary>
+    void ShowOffer(int continueNum)
+    {
+        var offer = AddMovesConfig.GetAddMovesData(continueNum);
+        bool offered = AddMovesConfig.HasAddMovesData(continueNum);
+        if (MoveCount != null)
+        {
+            MoveCount.Value = "+" + offer.Moves.ToString(CultureInfo.InvariantCulture);
+            MoveCount.SceneObject.SetActive(offered);
+        }
+        Plus?.SetActive(PlusShown(offer));
+        FlyBomb?.SetActive(offer.Bee == 1);
+        HSBomb?.SetActive(offer.Rocket == 1);
+        ColorBomb?.SetActive(offer.Crown == 1);
+        AreaBomb?.SetActive(offer.Bomb == 1);
+        if (GlodNum != null) GlodNum.Value = offer.GoldNum.ToString(CultureInfo.InvariantCulture);
+        buyButton?.SetActive(offered);
+        panelWatch?.SetActive(offered && offer.Moves > 0);
+    }
+
+    /// <summary>The plus sign stands before the fly, line and colour bombs; the area bomb alone does without it.</summary>
+    public static bool PlusShown(AddMovesConfigData offer) => offer.Bee == 1 || offer.Crown == 1 || offer.Rocket == 1;
+
+    // The level scene registers the template; a dialog made before it loads it on its first showing.
+    void LoadTargetTemplate()
+    {
+        if (targetTemplate != null && !targetTemplate.IsDestroyed) return;
+        targetTemplate = Host.Templates.Exists(TargetTemplatePath) ? SceneObject.Instantiate(TargetTemplatePath, Transform) : null;
+        targetTemplate?.SetActive(false);
+    }
+
+    void CopyTargets()
+    {
+        foreach (var copy in target)
+            if (!copy.IsDestroyed) SceneObject.Destroy(copy);
+        target.Clear();
+        var display = GameSceneUIManager.Instance;
+        if (display == null) return;
+        LoadTargetTemplate();
+        if (targetTemplate == null) return;
+        var copies = display.GetTargetObject(targetTemplate);
+        if (copies == null) return;
+        foreach (var copy in copies)
+        {
+            if (Grid != null) copy.Transform.SetParent(Grid, false);
+            target.Add(copy);
+        }
+    }
+
+    /// <summary>Buys the offer for coins, or opens the shop when they fall short.</summary>
+    public void BtnConfirmClicked()
+    {
+        int continueNum = ContinueNum;
+        if (!AddMovesConfig.HasAddMovesData(continueNum)) return;
+        var offer = AddMovesConfig.GetAddMovesData(continueNum);
+        var save = Saves.GetService();
+        if (save.coin < offer.GoldNum)
+        {
+            DialogManagerTemp.Instance?.OpenShopDlg(ShopTag);
+            return;
+        }
+        Close(true);
+        save.coin -= offer.GoldNum;
+        ShowCoins();
+        save.boosterPurchaseData[MovesPurchaseCounter]++;
+        AnalyticsService.ItemBought(ItemName, 1, offer.GoldNum);
+        AnalyticsService.ItemUsed(ItemName, 1, offer.GoldNum);
+        GlobalVariables.UseAddStep = true;
+        Saves.Save();
+        LowCoinReport.Send(Saves, save);
+        Grant(offer);
+    }
+
+    /// <summary>Takes the offer for a rewarded video; a failed or missing video leaves the dialog as it is.</summary>
+    public void BtnWatchClick()
+    {
+        var ads = VelmoraAdsManager.Instance;
+        if (ads == null) return;
+        ads.ShowVideoReward(success =>
+        {
+            if (!success || !isOpenning) return;
+            var offer = AddMovesConfig.GetAddMovesData(ContinueNum);
+            Close(true);
+            GlobalVariables.UseAddStep = true;
+            Grant(offer);
+        });
+    }
+
+    /// <summary>
+    /// Adds the offer's moves and turns a random plain piece into each of its bombs: fly, line, colour,
+    /// area. Control comes back at once, or a second later when bombs were placed.
+    /// </summary>
+    public static void Grant(AddMovesConfigData offer)
+    {
+        var logic = GameLogic.Instance;
+        if (logic?.levelData == null)
+        {
+            DebugUtils.LogError(DebugType.UI, "No level to grant the extra moves to.");
+            return;
+        }
+        logic.levelData.move += offer.Moves;
+        GameSceneUIManager.Instance?.SetMoveText(offer.Moves);
+        var board = logic.currentBoard;
+        bool placed = false;
+        foreach (var (flag, type) in BombsOf(offer, logic.Host.Random))
+        {
+            if (flag != 1 || board == null) continue;
+            board.RandomOneCellToCreateCustomElement(type);
+            placed = true;
+        }
+        var bus = MessageDispatcher.Instance();
+        if (!placed) bus.SendMessage(MessageDispatcherType.PlayerCanPlay, true);
+        else Timer.Schedule(logic, HandBackSeconds, () => MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, true));
+    }
+
+    // The order the bombs are placed in; the line bomb's direction is drawn only when it is offered.
+    static IEnumerable<(int Flag, ElementType Type)> BombsOf(AddMovesConfigData offer, GameRandom random)
+    {
+        yield return (offer.Bee, ElementType.FlyBomb);
+        if (offer.Rocket == 1) yield return (1, random.Next(2) == 0 ? ElementType.VerticalBomb : ElementType.HorizontalBomb);
+        yield return (offer.Crown, ElementType.ColorBomb);
+        yield return (offer.Bomb, ElementType.AreaBomb);
+    }
+
+    /// <summary>Refuses the offer: the level-start dialog's retry form replaces this one.</summary>
+    public void BtnCloseClicked()
+    {
+        DialogManagerTemp.Instance?.ShowDialog(DialogType.EnterGameDlg, 1, DialogType.GameLoseDlg);
+        var save = Saves.GetService();
+        if (save.life >= GeneralConfig.LifeTotal - 1) save.lifeConsumeTime = Clock.Now.Ticks / TimeSpan.TicksPerSecond;
+    }
+
+    public override void PressEsc(uint iMessageType, object? arg) => BtnCloseClicked();
+
+    /// <summary>Does nothing: the game shares nowhere.</summary>
+    public void BtnShareClicked() { }
+
+    /// <summary>Hides the coin panel and closes the lose dialog through the dialog manager.</summary>
+    public void Close(bool isAnim)
+    {
+        var panel = totalGold?.Transform.Parent;
+        if (panel != null)
+        {
+            Host.Tweens.Kill(panel);
+            panel.LocalScale = new Vector3(0, 0, 1);
+        }
+        DialogManagerTemp.Instance?.CloseDialog(DialogType.GameLoseDlg, isAnim);
+    }
 }

@@ -18,11 +18,12 @@ public static class GameSceneUIBuilder
     internal static readonly Color Ink = new(0.42f, 0.24f, 0.12f);
     internal static readonly Color Light = new(1f, 0.97f, 0.88f);
 
-    /// <summary>Registers the target item and coin counter templates.</summary>
+    /// <summary>Registers the target item (the display's and the lose dialog's copy) and coin counter templates.</summary>
     public static void RegisterTemplates(EngineHost host)
     {
         host.Templates.Register(GameSceneUIManager.TargetTemplatePath, parent => TargetItem(host, parent));
         host.Templates.Register(GameSceneUIManager.GoldTemplatePath, parent => CoinCounter(host, parent));
+        host.Templates.Register(GameLoseDlg.TargetTemplatePath, parent => TargetItem(host, parent));
     }
 
     static SceneObject TargetItem(EngineHost host, Transform? parent)

@@ -223,9 +223,15 @@ public partial class GameSceneUIManager : BaseUIManager, ILevelDisplay
         if (!_isCanSkipFinish || !Input.GetMouseButtonDown(0)) return;
         UpdateManager.Instance?.PauseGame();
         var logic = GameLogic.Instance;
-        var save = UserDataManager.Instance.GetService();
+        var saves = UserDataManager.Instance;
+        var save = saves.GetService();
         int total = (logic?.initCoinsNum ?? 0) + collectGoldNum;
-        if (save.coin < total) save.coin = total;
+        // Saved at once: a quit before the next write would lose the coins the skip counted in.
+        if (save.coin < total)
+        {
+            save.coin = total;
+            saves.Save();
+        }
         MessageDispatcher.Instance().SendMessage(MessageDispatcherType.GameEnd, null);
     }
 
