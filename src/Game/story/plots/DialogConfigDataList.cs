@@ -1,0 +1,7 @@
+namespace Hearthmere.Story;
+
+/// <summary>The dialog table file: its rows.</summary>
+public class DialogConfigDataList
+{
+    public List<DialogConfigData> data = new();
+}

@@ -1,0 +1,7 @@
+namespace Hearthmere.Story;
+
+/// <summary>The character animation table file: its rows.</summary>
+public class RoleAniConfigDataList
+{
+    public List<RoleAniConfigData> data = new();
+}
