@@ -98,6 +98,10 @@ internal static class SoundLibrary
         ("cat_meow", Meow),
         ("crowd_cheer", Cheer),
         ("page_turn", () => PageTurn()),
+        // The chapter files' audio parts name these, as an effect or as music.
+        ("sound_knock", () => Knocks(1)),
+        ("sound_horn", () => Horn(1)),
+        ("sound_cat", () => Meows(1)),
     };
 
     public static readonly IReadOnlyList<(string Name, Func<float[]> Make)> Music = new (string, Func<float[]>)[]
@@ -106,6 +110,9 @@ internal static class SoundLibrary
         ("music_castle", MusicComposer.Castle),
         ("music_game", MusicComposer.Game),
         ("music_game_win", MusicComposer.Win),
+        ("sound_knock", () => Knocks(2)),
+        ("sound_horn", () => Horn(2)),
+        ("sound_cat", () => Meows(2)),
     };
 
     /// <summary>Synthesises every clip side by side: (resource folder, name, samples), in a fixed order. Touches no host.</summary>
@@ -428,12 +435,44 @@ internal static class SoundLibrary
         return Finish(b, 0.55f);
     }
 
-    static float[] Meow()
+    static float[] Meow() => Meow(1f, 0f);
+
+    static float[] Meow(float pitch, float delay)
     {
-        var b = Buffer(0.7f);
-        Tone(b, Wave.Saw, 520, 760, 0, 0.25f, 0.5f, 0.03f, 0.2f, vibrato: 0.02f);
-        Tone(b, Wave.Saw, 760, 440, 0.22f, 0.4f, 0.5f, 0.01f, 1.2f, vibrato: 0.03f);
+        var b = Buffer(0.7f + delay);
+        Tone(b, Wave.Saw, 520 * pitch, 760 * pitch, delay, 0.25f, 0.5f, 0.03f, 0.2f, vibrato: 0.02f);
+        Tone(b, Wave.Saw, 760 * pitch, 440 * pitch, delay + 0.22f, 0.4f, 0.5f, 0.01f, 1.2f, vibrato: 0.03f);
         return Finish(b, 0.5f);
+    }
+
+    // A questioning meow, then (for each further call) a higher, pleading one.
+    static float[] Meows(int calls) =>
+        Mix(Enumerable.Range(0, calls).Select(i => Meow(1f + 0.12f * i, i * 0.85f)).ToArray());
+
+    // Three knocks on a door per round, a pause between rounds.
+    static float[] Knocks(int rounds) =>
+        Mix(Enumerable.Range(0, rounds * 3).Select(i => Knock(false, i / 3 * 1.1f + i % 3 * 0.2f)).ToArray());
+
+    // A hunting-horn call of three notes (low, fifth, octave) held like brass; later calls answer from afar.
+    static float[] Horn(int calls)
+    {
+        const float call = 1.5f;
+        var b = Buffer(calls * call + 0.6f);
+        int[] notes = { 55, 62, 67 };
+        float[] lengths = { 0.3f, 0.3f, 0.8f };
+        for (int c = 0; c < calls; c++)
+        {
+            float t = c * call, volume = c == 0 ? 0.5f : 0.3f;
+            for (int i = 0; i < notes.Length; i++)
+            {
+                float f = Note(notes[i]);
+                Tone(b, Wave.Saw, f, f, t, lengths[i] + 0.05f, volume, 0.04f, 0.4f, vibrato: 0.004f);
+                Tone(b, Wave.Triangle, f * 2, f * 2, t, lengths[i] + 0.05f, volume * 0.4f, 0.05f, 0.5f);
+                t += lengths[i];
+            }
+        }
+        Echo(b, 0.18f, 0.3f, 2);
+        return Finish(b, 0.65f);
     }
 
     static float[] Cheer()

@@ -1,0 +1,152 @@
+using System.Text.Json;
+using Hearthmere.Art;
+using Hearthmere.Framework;
+using Hearthmere.Story;
+using Task = Hearthmere.Story.Task;
+
+namespace Hearthmere.Game.Tests.Story;
+
+/// <summary>The chapter files the game ships: they read cleanly and name only what the castle, the language table and the sounds have.</summary>
+public class ShippedChapterTests
+{
+    // The castle's rooms by item count (hall, bedroom, library), and its items that build in stages.
+    static readonly int[] ItemsPerRoom = { 6, 5, 4 };
+    static readonly Dictionary<(int Room, int Item), int> StagesOf = new() { [(2, 1)] = 3, [(2, 3)] = 2 };
+    static readonly string[] Speakers = { "Olwen", "John", "Arthur", "Luna", "Tina" };
+
+    public static TheoryData<int> Chapters => new() { 1, 2 };
+
+    static List<Task> Read(ChapterHost h, int chapter)
+    {
+        h.Save.stage = chapter;
+        h.Stage.LoadChapterInfo();
+        Assert.Empty(h.Game.Errors);
+        return h.Stage.taskList;
+    }
+
+    static IEnumerable<(string Where, CDAction Action)> Actions(List<Task> tasks, int chapter) =>
+        tasks.SelectMany((t, i) => t.subTaskList is { } steps
+            ? steps.SelectMany((s, j) => s.actions!.Select((a, k) => ($"chapter {chapter} task {TaskId(chapter, i)} step {j} action {k + 1}", a)))
+            : t.actions!.Select((a, k) => ($"chapter {chapter} task {TaskId(chapter, i)} action {k + 1}", a)));
+
+    // The task id of a list position: chapter 1 alone starts with task 0.
+    static int TaskId(int chapter, int position) => chapter == 1 ? position : position + 1;
+
+    // What one action does, in the words of the story outline.
+    static string Shape(CDAction a)
+    {
+        var parts = new List<string>();
+        if (a.camConfig.isSet) parts.Add(a.camConfig.isFollow ? "follow " + a.camConfig.followRole : "camera");
+        if (a.roleConfig.isSet) parts.Add(string.Join(", ", a.roleConfig.roles.Keys));
+        if (a.convConfig.isSet) parts.Add($"{a.convConfig.convList.Count} lines");
+        if (a.buildConfig.isSet) parts.Add($"build ({a.buildConfig.roomID}, {a.buildConfig.itemID})" + (a.buildConfig.stageID > 0 ? " stage " + a.buildConfig.stageID : ""));
+        var o = a.otherConfig;
+        if (o.isBlackScreen) parts.Add("black screen");
+        if (o.isCastleRename) parts.Add("castle rename");
+        if (o.isCatRename) parts.Add("cat rename");
+        if (o.isChapterEnd) parts.Add("chapter end");
+        if (a.audioConfig.isMusicSet) parts.Add("music " + a.audioConfig.musicName);
+        if (a.audioConfig.isEffectSet) parts.Add("effect " + a.audioConfig.effectName);
+        if (a.tm > -1) parts.Add($"for {a.tm} s");
+        return string.Join(" + ", parts);
+    }
+
+    [Theory]
+    [InlineData(1, 0, -1, "Olwen, John + black screen | camera | 3 lines")]
+    [InlineData(1, 1, -1, "1 lines | Olwen + build (0, 0) | 1 lines")]
+    [InlineData(1, 2, -1, "1 lines | castle rename | 1 lines")]
+    [InlineData(1, 3, 0, "1 lines | camera | build (2, 3) stage 1")]
+    [InlineData(1, 3, 1, "build (2, 3) stage 2 | 1 lines")]
+    [InlineData(1, 4, -1, "effect sound_knock | 1 lines | Cat + effect sound_cat | 2 lines | cat rename | 1 lines")]
+    [InlineData(1, 5, -1, "1 lines | camera | build (1, 2) | 1 lines")]
+    [InlineData(1, 6, -1, "John + music sound_horn + for 3 s | 2 lines | chapter end")]
+    [InlineData(2, 1, -1, "Arthur | 2 lines | Arthur + build (2, 0) | 1 lines")]
+    [InlineData(2, 2, 0, "1 lines | camera | build (2, 1) stage 1")]
+    [InlineData(2, 2, 1, "1 lines | build (2, 1) stage 2")]
+    [InlineData(2, 2, 2, "build (2, 1) stage 3 | 1 lines")]
+    [InlineData(2, 3, -1, "Tina | 2 lines | camera")]
+    [InlineData(2, 4, -1, "1 lines | camera | build (1, 3) | 1 lines")]
+    [InlineData(2, 5, -1, "black screen | 1 lines | chapter end")]
+    public void Each_task_plays_its_part_of_the_story(int chapter, int taskId, int step, string expected)
+    {
+        using var h = new ChapterHost();
+        var tasks = Read(h, chapter);
+        Assert.Equal(chapter == 1 ? 7 : 5, tasks.Count);
+        var task = h.Stage.GetActionWithTaskId(taskId, step);
+        Assert.NotNull(task);
+        Assert.Equal(expected, string.Join(" | ", task!.actions!.Select(Shape)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Chapters))]
+    public void Builds_name_items_of_the_castle_and_stages_it_has(int chapter)
+    {
+        using var h = new ChapterHost();
+        var wrong = new List<string>();
+        foreach (var (where, a) in Actions(Read(h, chapter), chapter).Where(x => x.Action.buildConfig.isSet))
+        {
+            var (room, item, stage) = (a.buildConfig.roomID, a.buildConfig.itemID, a.buildConfig.stageID);
+            if (room < 0 || room >= ItemsPerRoom.Length || item < 0 || item >= ItemsPerRoom[room]) wrong.Add($"{where}: no item ({room}, {item})");
+            else if (stage > StagesOf.GetValueOrDefault((room, item))) wrong.Add($"{where}: ({room}, {item}) has no stage {stage}");
+        }
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
+
+    [Theory]
+    [MemberData(nameof(Chapters))]
+    public void Lines_commands_and_sounds_name_what_the_game_has(int chapter)
+    {
+        using var h = new ChapterHost();
+        LanguageConfig.Load();
+        var english = LanguageConfig.LanguageTable![LanguageCode.English];
+        var effects = SoundLibrary.PlotEffects.Select(e => e.Name).ToHashSet();
+        var music = SoundLibrary.Music.Select(e => e.Name).ToHashSet();
+        var wrong = new List<string>();
+        foreach (var (where, a) in Actions(Read(h, chapter), chapter))
+        {
+            foreach (var entry in a.convConfig.convList)
+            {
+                var f = entry.Split('|');
+                if (f.Length != 5 || f[0].Length < 2 || !english.ContainsKey(f[0][1..]) || !english.ContainsKey(f[1])
+                    || !Speakers.Contains(f[2]) || f[4] is not ("Left" or "right"))
+                    wrong.Add($"{where}: line \"{entry}\"");
+            }
+            foreach (var (role, anim) in a.roleConfig.roles)
+                foreach (var command in anim.anim)
+                {
+                    bool move = command.IndexOf('(') > 0;
+                    if (move && (command[0] is not ('W' or 'R' or 'F') || !MathTool.TryGetVec3ByString(command[1..command.IndexOf(')')], out _)))
+                        wrong.Add($"{where}: {role} command \"{command}\"");
+                    if (!move && command != "Magic") wrong.Add($"{where}: {role} animation \"{command}\"");
+                }
+            if (a.audioConfig.isEffectSet && !effects.Contains(a.audioConfig.effectName.ToString())) wrong.Add($"{where}: effect {a.audioConfig.effectName}");
+            if (a.audioConfig.isMusicSet && !music.Contains(a.audioConfig.musicName.ToString())) wrong.Add($"{where}: music {a.audioConfig.musicName}");
+        }
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
+
+    [Fact]
+    public void The_restyle_tutorials_plot_unlocks_its_bedroom_item()
+    {
+        using var h = new ChapterHost();
+        using var items = JsonDocument.Parse(h.Game.Host.Resources.LoadText("Config/Plot/ItemAniConfig")!);
+        ItemIndex? ItemOf(string key) => items.RootElement.GetProperty("data").EnumerateArray()
+            .LastOrDefault(r => r.GetProperty("Key").GetString() == key) is { ValueKind: JsonValueKind.Object } row
+            ? new ItemIndex(row.GetProperty("RoomID").GetInt32(), row.GetProperty("ItemID").GetInt32()) : null;
+
+        var item = PlotTables.GetPlotUnlockItemInfo(PlotTables.LoadPlotConfig(), GeneralConfig.ChangeItemTutorialStartPlot, ItemOf);
+
+        Assert.Equal("(1, 2)", item?.ToString());
+    }
+
+    [Fact]
+    public void Every_story_sound_is_an_effect_and_a_track()
+    {
+        var names = Enum.GetNames<EffectClip>().Concat(Enum.GetNames<MusicClip>()).Distinct();
+        foreach (var name in names)
+        {
+            Assert.Contains(SoundLibrary.PlotEffects, e => e.Name == name);
+            Assert.Contains(SoundLibrary.Music, e => e.Name == name);
+        }
+    }
+}
