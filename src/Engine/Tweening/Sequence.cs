@@ -15,8 +15,27 @@ public sealed class Sequence : Tween
     double lastTime;
     double lastStart;
     bool inclusiveStart = true;
+    /// <summary>What an owned sequence's tweens act on, reused with it.</summary>
+    internal object? ownedState;
 
     internal Sequence(TweenManager manager) : base(manager, 0f) { ease = Ease.Linear; }
+
+    /// <summary>The state the constructor leaves, on a recycled sequence; its tweens were taken out first.</summary>
+    internal void Reuse()
+    {
+        items.Clear();
+        lastTime = lastStart = 0;
+        inclusiveStart = true;
+        Reuse(0f, Ease.Linear);
+    }
+
+    /// <summary>The tweens placed in the sequence, for the manager to take back with it.</summary>
+    internal void TakeTweens(List<Tween> into)
+    {
+        foreach (var item in items)
+            if (item.Tween != null) into.Add(item.Tween);
+        items.Clear();
+    }
 
     internal override bool SupportsSpeed => false;
 

@@ -69,6 +69,21 @@ public static class TransformTweens
     public static Sequence LocalJumpTo(this Transform transform, Vector3 end, float jumpPower, int jumps, float duration, bool snapping = false) =>
         Of(transform).Jump(() => transform.LocalPosition, v => transform.LocalPosition = v, end, jumpPower, jumps, duration, snapping).SetTarget(transform);
 
+    /// <summary>
+    /// Moves the local position to <paramref name="end"/> at <paramref name="speed"/> units a second,
+    /// linearly, then calls <paramref name="arrived"/>; <paramref name="id"/> finds it for pausing.
+    /// Nothing is handed back, so the engine reuses the tween; <c>Tweens.Kill(transform)</c> stops it.
+    /// </summary>
+    public static void LocalTravel(this Transform transform, Vector3 end, float speed, Action? arrived, object? id = null) =>
+        Of(transform).Travel(transform, end, speed, arrived, id);
+
+    /// <summary>
+    /// One hop of the local position to <paramref name="end"/>, as <see cref="LocalJumpTo"/> with one hop
+    /// plays it; nothing is handed back, so the engine reuses what it is made of. <c>Tweens.Kill(transform)</c> stops it.
+    /// </summary>
+    public static void LocalHop(this Transform transform, Vector3 end, float power, float duration) =>
+        Of(transform).Hop(transform, end, power, duration);
+
     /// <summary>Punches the local scale toward scale + <paramref name="punch"/> and back (see <see cref="TweenManager.Punch"/>).</summary>
     public static Tween PunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         Of(transform).Punch(() => transform.LocalScale, v => transform.LocalScale = v, punch, duration, vibrato, elasticity).SetTarget(transform);

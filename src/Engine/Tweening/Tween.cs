@@ -32,10 +32,38 @@ public abstract class Tween
     internal double delayLeft, elapsed;
     internal int completedLoops;
 
+    /// <summary>Set by the manager on tweens it made for itself and hands out to no one; those are reused once over.</summary>
+    internal bool owned;
+
     private protected Tween(TweenManager manager, float duration)
     {
         this.manager = manager;
         this.duration = ValidSeconds(duration, "duration");
+        manager.Register(this);
+    }
+
+    /// <summary>
+    /// Puts a recycled tween back in the state the constructor leaves (every field above), then registers
+    /// it again; only for tweens the manager owns, once they are off its list.
+    /// </summary>
+    private protected void Reuse(float duration, Ease ease)
+    {
+        owned = false;
+        parent = null;
+        delay = 0;
+        this.duration = ValidSeconds(duration, "duration");
+        loops = 1;
+        loopType = default;
+        this.ease = ease;
+        curve = null;
+        autoKill = true;
+        unscaled = speedBased = relative = snapping = false;
+        onStart = onUpdate = onStepComplete = onComplete = onKill = null;
+        killed = paused = captured = announced = complete = false;
+        delayLeft = elapsed = 0;
+        completedLoops = 0;
+        Target = null;
+        Id = null;
         manager.Register(this);
     }
 

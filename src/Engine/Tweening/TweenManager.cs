@@ -33,10 +33,17 @@ public sealed class TweenManager
         return Inert;
     }
 
-    static readonly Predicate<Tween> gone = static t => t.killed || t.parent != null;
+    static bool Gone(Tween t) => t.killed || t.parent != null;
     [ThreadStatic] static GameRandom? fallbackRandom;
 
     readonly List<Tween> tweens = new();
+    // What owned tweens leave behind, reused by the next ones (see Compact).
+    readonly Stack<Sequence> spareSequences = new();
+    readonly Stack<JumpState> spareJumps = new();
+    readonly Stack<ValueTween<Vector3, Vector3Math>> spareMoves = new();
+    readonly Stack<ValueTween<float, FloatMath>> spareHeights = new();
+    readonly List<Sequence> leftOver = new();
+    readonly List<Tween> taken = new();
     bool inert, walking, dirty, clearAfterPass;
     int live;
 
@@ -140,24 +147,82 @@ public sealed class TweenManager
     {
         var s = NewSequence();
         if (!Checked(getter, setter)) return s;
+        var state = new JumpState();
+        state.Set(getter, setter, snapping);
+        BuildJump(s, state, end, power, jumps, duration);
+        return s;
+    }
+
+    /// <summary>
+    /// A one-hop jump of the local position, as <c>LocalJumpTo(end, power, 1, duration)</c> makes it, that
+    /// is handed to no one: its sequence, tweens and state are reused once it is over.
+    /// </summary>
+    internal void Hop(Transform transform, Vector3 end, float power, float duration)
+    {
+        if (inert) return;
+        Sequence s;
+        if (spareSequences.TryPop(out var spare)) { s = spare; s.Reuse(); }
+        else s = NewSequence();
+        s.owned = true;
+        var state = spareJumps.TryPop(out var j) ? j : new JumpState();
+        state.Set(transform);
+        s.ownedState = state;
+        BuildJump(s, state, end, power, 1, duration);
+        s.SetTarget(transform);
+    }
+
+    /// <summary>
+    /// A speed-based, linear move of the local position, as <c>LocalMoveTo(end, speed).SetSpeedBased()
+    /// .SetEase(Ease.Linear).OnComplete(arrived).SetId(id)</c> makes it, that is handed to no one: it is
+    /// reused once it is over.
+    /// </summary>
+    internal void Travel(Transform transform, Vector3 end, float speed, Action? arrived, object? id)
+    {
+        if (inert) return;
+        ValueTween<Vector3, Vector3Math> move;
+        if (spareMoves.TryPop(out var spare)) { move = spare; move.Reuse(transform, LocalPoint, SetLocalPoint, end, speed); }
+        else move = new ValueTween<Vector3, Vector3Math>(this, transform, LocalPoint, SetLocalPoint, end, speed);
+        move.owned = true;
+        move.speedBased = true;
+        move.ease = Ease.Linear;
+        move.onComplete = arrived;
+        move.Target = transform;
+        move.Id = id;
+    }
+
+    static readonly Func<object, Vector3> LocalPoint = static t => ((Transform)t).LocalPosition;
+    static readonly Action<object, Vector3> SetLocalPoint = static (t, v) => ((Transform)t).LocalPosition = v;
+
+    /// <summary>The ground point moves linearly over the duration while the height rises and falls once per hop.</summary>
+    void BuildJump(Sequence s, JumpState state, Vector3 end, float power, int jumps, float duration)
+    {
         if (jumps < 1) { EngineLog.Error($"A jump needs at least one hop, not {jumps}; one is used."); jumps = 1; }
         duration = Tween.ValidSeconds(duration, "duration");
-        // The ground point and the hop height are tweened apart and written together.
-        Vector3 ground = default;
-        float hop = 0f;
-        void Write()
-        {
-            var p = new Vector3(ground.X, ground.Y + hop, ground.Z);
-            setter(snapping ? Vector3Math.Round(p) : p);
-        }
-        s.Insert(0, To(getter, v => { ground = v; Write(); }, end, duration).SetEase(Ease.Linear));
+        s.Insert(0, GroundTween(s.owned, state, end, duration).SetEase(Ease.Linear));
         float half = duration / jumps / 2f;
         for (int i = 0; i < jumps; i++)
         {
-            s.Insert(2 * i * half, To(() => hop, h => { hop = h; Write(); }, power, half).SetEase(Ease.OutQuad));
-            s.Insert((2 * i + 1) * half, To(() => hop, h => { hop = h; Write(); }, 0f, half).SetEase(Ease.InQuad));
+            s.Insert(2 * i * half, HeightTween(s.owned, state, power, half).SetEase(Ease.OutQuad));
+            s.Insert((2 * i + 1) * half, HeightTween(s.owned, state, 0f, half).SetEase(Ease.InQuad));
         }
-        return s;
+    }
+
+    /// <summary>The ground tween of a jump; for an owned jump, a spare one when there is one.</summary>
+    ValueTween<Vector3, Vector3Math> GroundTween(bool owned, JumpState state, Vector3 end, float duration)
+    {
+        if (!owned || !spareMoves.TryPop(out var spare))
+            return new ValueTween<Vector3, Vector3Math>(this, state, JumpState.ReadPoint, JumpState.WriteGround, end, duration);
+        spare.Reuse(state, JumpState.ReadPoint, JumpState.WriteGround, end, duration);
+        return spare;
+    }
+
+    /// <summary>A height tween of a jump; for an owned jump, a spare one when there is one.</summary>
+    ValueTween<float, FloatMath> HeightTween(bool owned, JumpState state, float end, float duration)
+    {
+        if (!owned || !spareHeights.TryPop(out var spare))
+            return new ValueTween<float, FloatMath>(this, state, JumpState.ReadHeight, JumpState.WriteHeight, end, duration);
+        spare.Reuse(state, JumpState.ReadHeight, JumpState.WriteHeight, end, duration);
+        return spare;
     }
 
     /// <summary>Kills every tween (completing each first when asked); returns how many.</summary>
@@ -207,10 +272,44 @@ public sealed class TweenManager
         finally { walking = false; }
         if (dirty || clearAfterPass)
         {
-            tweens.RemoveAll(gone);
+            Compact();
             if (clearAfterPass) tweens.TrimExcess();
             dirty = clearAfterPass = false;
         }
+    }
+
+    /// <summary>
+    /// Takes killed tweens and tweens placed in sequences off the list. Owned sequences that are over go
+    /// to the spares with their tweens: nothing outside the manager holds them, and once off the list
+    /// nothing inside does either.
+    /// </summary>
+    void Compact()
+    {
+        int kept = 0;
+        for (int i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (!Gone(t)) { tweens[kept++] = t; continue; }
+            if (!t.owned || t.parent != null) continue;
+            if (t is Sequence s) leftOver.Add(s);
+            else if (t is ValueTween<Vector3, Vector3Math> move) spareMoves.Push(move);
+        }
+        tweens.RemoveRange(kept, tweens.Count - kept);
+        // Spared after the walk: a tween of an owned sequence may sit further on in the list.
+        foreach (var s in leftOver)
+        {
+            s.TakeTweens(taken);
+            foreach (var t in taken)
+            {
+                if (t is ValueTween<Vector3, Vector3Math> move) spareMoves.Push(move);
+                else if (t is ValueTween<float, FloatMath> height) spareHeights.Push(height);
+            }
+            taken.Clear();
+            if (s.ownedState is JumpState j) spareJumps.Push(j);
+            s.ownedState = null;
+            spareSequences.Push(s);
+        }
+        leftOver.Clear();
     }
 
     internal void Register(Tween tween)

@@ -9,12 +9,13 @@ internal sealed class ValueTween<T, TMath> : Tween<T>
     where T : struct
     where TMath : struct, ITweenMath<T>
 {
-    readonly Func<T>? getter;
-    readonly Action<T>? setter;
-    readonly object? owner;
-    readonly Func<object, T>? ownerGetter;
-    readonly Action<object, T>? ownerSetter;
-    readonly T given;
+    // Not readonly: a tween the manager owns is made again in place (see Reuse).
+    Func<T>? getter;
+    Action<T>? setter;
+    object? owner;
+    Func<object, T>? ownerGetter;
+    Action<object, T>? ownerSetter;
+    T given;
     T start, end;
     bool reversed;
 
@@ -33,6 +34,21 @@ internal sealed class ValueTween<T, TMath> : Tween<T>
         ownerSetter = setter;
         given = end;
         this.end = end;
+    }
+
+    /// <summary>The state the owner-accessor constructor leaves, on a recycled tween.</summary>
+    internal void Reuse(object owner, Func<object, T> getter, Action<object, T> setter, T end, float duration)
+    {
+        this.getter = null;
+        this.setter = null;
+        this.owner = owner;
+        ownerGetter = getter;
+        ownerSetter = setter;
+        given = end;
+        this.end = end;
+        start = default;
+        reversed = false;
+        Reuse(duration, Ease.OutQuad);
     }
 
     T Get() => getter != null ? getter() : ownerGetter!(owner!);

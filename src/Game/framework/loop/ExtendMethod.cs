@@ -18,6 +18,18 @@ public static class ExtendMethod
     public static Tween<Vector3> DOGameTweenLocalMove(this Transform tran, Vector3 endValue, float duration, bool snapping = false) =>
         Register(tran.LocalMoveTo(endValue, duration, snapping));
 
+    /// <summary>
+    /// A speed-based, linear local move to <paramref name="endValue"/> that calls <paramref name="arrived"/>
+    /// there, stopped by a level pause as the registered tweens are. Nothing is handed back, so the engine
+    /// reuses the tween.
+    /// </summary>
+    public static void DOGameTravel(this Transform tran, Vector3 endValue, float speed, Action arrived)
+    {
+        var manager = UpdateManager.Instance;
+        tran.LocalTravel(endValue, speed, arrived, manager);
+        if (manager is { isPause: true }) Tweens.Pause(manager);
+    }
+
     public static Tween<Vector3> DOGameTweenScale(this Transform tran, Vector3 endValue, float duration) =>
         Register(tran.ScaleTo(endValue, duration));
 

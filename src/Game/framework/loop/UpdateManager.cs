@@ -136,6 +136,8 @@ public class UpdateManager : Component
         isPause = true;
         foreach (var s in logicSequence) s?.Pause();
         foreach (var t in logicTween) t?.Pause();
+        // The level's own moves that nothing keeps carry this dispatcher as their id.
+        Tweens.Pause(this);
         isCanUpdateInGameScene = false;
         isCanRenderUpdateInGameScene = false;
         PoolManager.Ins.PauseEffect();
@@ -146,6 +148,7 @@ public class UpdateManager : Component
         isPause = false;
         foreach (var s in logicSequence) s?.Play();
         foreach (var t in logicTween) t?.Play();
+        Tweens.Play(this);
         isCanUpdateInGameScene = true;
         isCanRenderUpdateInGameScene = true;
         PoolManager.Ins.PlayEffect();

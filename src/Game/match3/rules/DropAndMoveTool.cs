@@ -151,7 +151,7 @@ public static class DropAndMoveTool
         piece.SpeedUp();
         Tweens.Kill(piece.Transform);
         if (piece.moveSpeed <= 0) piece.ResetSpeed();
-        piece.Transform.DOGameTweenLocalMove(target, piece.moveSpeed).SetSpeedBased().SetEase(Ease.Linear).OnComplete(arrived);
+        piece.Transform.DOGameTravel(target, piece.moveSpeed, arrived);
     }
 
     /// <summary>The piece of the current square may move on; true when a move started.</summary>
@@ -251,7 +251,7 @@ public static class DropAndMoveTool
                 MessageDispatcher.Instance().SendMessage(MessageDispatcherType.JewelArrivalNextArea, board);
         }
         // The landing hop is the tween library's own, so a level pause does not hold it.
-        piece.Transform.LocalJumpTo(ProcessTool.GetPosition(board, cell.row, cell.col), -0.06f, 1, 0.3f, false);
+        piece.Transform.LocalHop(ProcessTool.GetPosition(board, cell.row, cell.col), -0.06f, 0.3f);
     }
 
     static void Bounce(Element piece)
