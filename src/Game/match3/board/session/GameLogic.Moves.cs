@@ -51,18 +51,8 @@ public partial class GameLogic
             }
         }
         StartAnalyticsIEnumerator(2);
-        var manager = UserDataManager.Instance;
-        var save = manager.GetService();
-        bool reports = save.coin <= 4_999_999 && save.scrollNum <= 999;
-        if (save.life <= 0 && !save.NoLifeLevelSend && reports)
-        {
-            var attributes = new Dictionary<string, string> { ["NoLifeLevel"] = level.ToString(System.Globalization.CultureInfo.InvariantCulture) };
-            AnalyticsService.Event("NoLifeLevel", attributes);
-            AnalyticsService.Event("NoLifeLevelCalculate", attributes, level);
-            save.NoLifeLevelSend = true;
-            manager.Save();
-        }
-        if (continueNum == 0 && reports) AnalyticsService.LevelFailed(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        OneTimeReports.NoLifeLevel(level);
+        if (continueNum == 0 && !OneTimeReports.IsWealthy(UserDataManager.Instance.GetService())) AnalyticsService.LevelFailed(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         continueNum++;
         var dialogs = DialogManagerTemp.Instance;
         if (dialogs == null) DebugUtils.LogError(DebugType.UI, "No dialog manager; the lose dialog cannot open.");
