@@ -32,13 +32,7 @@ public static class BuyInGameTemplate
         picture.RaycastTarget = false;
         dialog.itemImage = picture;
 
-        var description = GameSceneUIBuilder.Add<LocalizationText>("Description", panel, new Vector2(0, -58), new Vector2(520, 80));
-        description.Font = Fonts.Title();
-        description.FontSize = 26;
-        description.Alignment = Alignment.MiddleCenter;
-        description.Color = Ink;
-        description.RaycastTarget = false;
-        dialog.itemDescriptionText = description;
+        dialog.itemDescriptionText = GameSceneUIBuilder.KeyedLabel("Description", panel, new Vector2(0, -58), new Vector2(520, 80), 26, Ink);
 
         var buy = GameSceneUIBuilder.Sliced("BuyBtn", panel, new Vector2(0, -152), new Vector2(260, 86), Pic(BuyButtonSprite));
         buy.RaycastTarget = true;

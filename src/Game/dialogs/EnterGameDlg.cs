@@ -316,10 +316,6 @@ public class EnterGameDlg : BaseDialog, IDialogLayout
             DebugUtils.LogError(DebugType.UI, "No scene switcher; the dialog cannot leave for " + scene + ".");
             return;
         }
-        switcher.ChangeSceneWithEffect(() =>
-        {
-            DialogManagerTemp.Instance?.CloseAllDialogs();
-            SceneTransManager.Instance?.TransToSwitch(scene);
-        });
+        switcher.ChangeSceneWithEffect(scene);
     }
 }

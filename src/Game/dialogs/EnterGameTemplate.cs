@@ -47,13 +47,7 @@ public static class EnterGameTemplate
         var play = Sliced("StartGameBtn", panel, new Vector2(0, -186), new Vector2(280, 96), Pic(PlaySprite));
         play.RaycastTarget = true;
         dialog.startGameBtn = play.SceneObject.AddComponent<Button>();
-        var playText = Add<LocalizationText>("PlayText", play.Transform, new Vector2(0, 4), new Vector2(240, 70));
-        playText.Font = Fonts.Title();
-        playText.FontSize = 40;
-        playText.Alignment = Alignment.MiddleCenter;
-        playText.Color = Light;
-        playText.RaycastTarget = false;
-        dialog.playText = playText;
+        dialog.playText = KeyedLabel("PlayText", play.Transform, new Vector2(0, 4), new Vector2(240, 70), 40, Light);
         return root;
     }
 

@@ -108,6 +108,13 @@ public class SceneTransManager : Component
         }));
     }
 
+    /// <summary>Behind the curtain, closes every dialog and switches to the scene of <paramref name="type"/>.</summary>
+    public void ChangeSceneWithEffect(SceneType type) => ChangeSceneWithEffect(() =>
+    {
+        DialogManagerTemp.Instance?.CloseAllDialogs();
+        TransToSwitch(type);
+    });
+
     // A failing action must not leave the step to run it again every frame.
     static void RunSwitchAction(Action? action)
     {

@@ -169,15 +169,13 @@ public static class GameSceneUIBuilder
         boostersRect.AnchoredPosition = new Vector2(0, -160);
         BoosterButtonsBuilder.Build(host, ui, boosters.Transform);
 
-        // The pause button and its panel, empty and hidden.
+        // The pause button and its panel, hidden.
         var pause = Add<Image>("BtnSetting", obj.Transform, new Vector2(590, 310), new Vector2(84, 84));
         pause.Sprite = Pic("Textures/ButtonIcon/btn_pause");
         var pauseButton = pause.SceneObject.AddComponent<Button>();
         pauseButton.OnClick.AddListener(ui.BtnSettingClicked);
         ui.btnSetting = ui.BtnSet = pauseButton;
-        var setting = new SceneObject("SettingPanel", obj.Transform);
-        setting.SetActive(false);
-        ui.settingPanel = setting;
+        ui.settingPanel = SettingPanelBuilder.Build(host, obj.Transform, pause.RectTransform);
 
         var praise = Add<Image>("PingYu", obj.Transform, new Vector2(0, 250), new Vector2(520, 150));
         praise.RaycastTarget = false;
@@ -228,6 +226,14 @@ public static class GameSceneUIBuilder
         return image;
     }
 
+    /// <summary>A centred title-font text showing a language key (none when empty), taking no touch.</summary>
+    internal static LocalizationText KeyedLabel(string name, Transform parent, Vector2 at, Vector2 box, int size, Color color, string key = "")
+    {
+        var text = Styled<LocalizationText>(name, parent, at, box, size, color);
+        if (key.Length > 0) text.SetKeyString(key);
+        return text;
+    }
+
     /// <summary>A picture that takes no touch.</summary>
     internal static Image Picture(string name, Transform parent, Vector2 at, Vector2 size, Sprite? sprite)
     {
@@ -250,9 +256,12 @@ public static class GameSceneUIBuilder
         Label(name, parent, at, new Vector2(width, size * 1.5f), size, color);
 
     /// <summary>A centred title-font text in a box of its own, taking no touch.</summary>
-    internal static Text Label(string name, Transform parent, Vector2 at, Vector2 box, int size, Color color)
+    internal static Text Label(string name, Transform parent, Vector2 at, Vector2 box, int size, Color color) =>
+        Styled<Text>(name, parent, at, box, size, color);
+
+    static T Styled<T>(string name, Transform parent, Vector2 at, Vector2 box, int size, Color color) where T : Text, new()
     {
-        var text = Add<Text>(name, parent, at, box);
+        var text = Add<T>(name, parent, at, box);
         text.Font = Fonts.Title();
         text.FontSize = size;
         text.Alignment = Alignment.MiddleCenter;
