@@ -78,6 +78,26 @@ public class ShippedChapterTests
     }
 
     [Theory]
+    [InlineData(1, false, 0, 7)]
+    [InlineData(2, false, 0, 5)]
+    [InlineData(1, true, 3, 5)]
+    [InlineData(1, true, 0, 7)]
+    public void At_scene_start_the_loader_reads_the_saved_chapter_or_the_developer_start_chapter(int saved, bool switches, int startTask, int tasks)
+    {
+        using var game = new GameTestHost();
+        UserDataManager.Instance.GetService().stage = saved;
+        (TestConfig.active, TestConfig.startTask, TestConfig.startStage) = (switches, startTask, 2);
+
+        var stage = new Engine.SceneObject("StageManage").AddComponent<StageManage>();
+        game.Host.Step();
+
+        Assert.Same(stage, StageManage.Instance);
+        Assert.Equal(tasks, stage.taskList.Count);
+        Assert.Equal(tasks == 5 ? 2 : 1, UserDataManager.Instance.GetService().stage);
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
     [MemberData(nameof(Chapters))]
     public void Builds_name_items_of_the_castle_and_stages_it_has(int chapter)
     {
