@@ -1,4 +1,5 @@
 using System.Xml;
+using Hearthmere.Framework;
 
 namespace Hearthmere.Story;
 
@@ -95,7 +96,7 @@ internal sealed class ChapterFileReader
     {
         var action = CDActionManager.CreateAction();
         action.actionElem = actionElem;
-        if (logTime) Framework.DebugUtils.Log(Framework.DebugType.Other, "time" + actionElem.GetAttribute("Time"));
+        if (logTime) DebugUtils.Log(DebugType.Other, "time" + actionElem.GetAttribute("Time"));
         action.tm = Float(actionElem, "Time");
 
         action.camConfig = new CDCameraConfig();
