@@ -8,7 +8,7 @@ namespace Hearthmere;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--seed N] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--seeds A..B] [--threads N]] [--debug-log]";
+        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--seed N] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
 
     /// <summary>Run without a window (fixed 1/60 s frames, no drawing or sound).</summary>
     public bool Headless { get; init; }
@@ -49,6 +49,10 @@ public sealed record LaunchOptions
     public string? Moves { get; init; }
     /// <summary>Who moves in <see cref="PlayLevel"/>: the script, or the automatic matching.</summary>
     public LevelRunPolicy Policy { get; init; } = LevelRunPolicy.Script;
+    /// <summary>With --play-level: the lose dialog's offers are bought while the coins allow.</summary>
+    public bool Continue { get; init; }
+    /// <summary>With --play-level: the save's coins before the run.</summary>
+    public int? Coins { get; init; }
     /// <summary>Write the game's debug lines (the developer switch for debug mode).</summary>
     public bool DebugLog { get; init; }
 
@@ -118,6 +122,14 @@ public sealed record LaunchOptions
                         default: return Fail(out error, "--policy needs script or auto");
                     }
                     break;
+                case "--continue":
+                    o = o with { Continue = true };
+                    break;
+                case "--coins":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int coins))
+                        return Fail(out error, "--coins needs a whole number of coins, 0 or more");
+                    o = o with { Coins = coins };
+                    break;
                 case "--dump-save":
                     o = o with { DumpSave = true };
                     break;
@@ -154,10 +166,12 @@ public sealed record LaunchOptions
         // Ignoring them would run the game in the window while the caller expects a scripted level run.
         if (o.PlayLevel == null && o.Moves != null) return Fail(out error, "--moves needs --play-level");
         if (o.PlayLevel == null && policyGiven) return Fail(out error, "--policy needs --play-level");
+        if (o.PlayLevel == null && (o.Continue || o.Coins != null)) return Fail(out error, "--continue and --coins need --play-level");
         if (o.PlayLevel == null && (o.Seeds != null || o.Threads != null)) return Fail(out error, "--seeds and --threads need --play-level");
         if (o.Seeds != null && o.Seed != null) return Fail(out error, "--seeds and --seed cannot both be given");
         // Every play of a multi-seed run has a save of its own, made and deleted with it.
         if (o.SeedRun && (o.DataFolder != null || o.DumpSave)) return Fail(out error, "--data and --dump-save play one level with one seed");
+        if (o.SeedRun && o.Coins != null) return Fail(out error, "--coins plays one level with one seed");
         return o;
     }
 

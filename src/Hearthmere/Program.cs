@@ -65,7 +65,7 @@ public static class Program
         var notes = new List<string>();
         var moves = LevelRunner.MovesFor(options.Policy, options.Moves, notes);
         foreach (var note in notes) Console.Out.WriteLine(note);
-        var run = new LevelRunOptions { Policy = options.Policy, Moves = moves, MaxFrames = options.Frames ?? LevelRunOptions.DefaultMaxFrames };
+        var run = new LevelRunOptions { Policy = options.Policy, Moves = moves, MaxFrames = options.Frames ?? LevelRunOptions.DefaultMaxFrames, Continue = options.Continue };
         var (first, last) = options.Seeds ?? (options.Seed ?? 1, options.Seed ?? 1);
         return SeedRunner.Run(options.PlayLevels, first, last, options.Threads ?? Environment.ProcessorCount, run, options.DebugLog, Console.Out);
     }
@@ -79,7 +79,7 @@ public static class Program
         try
         {
             int code = LevelRunner.Run(options.PlayLevel!, options.Moves, options.Policy, options.Frames ?? LevelRunOptions.DefaultMaxFrames,
-                options.Seed ?? 1, folder, Console.Out);
+                options.Seed ?? 1, folder, Console.Out, options.Continue, options.Coins);
             if (code == 0 && options.DumpSave && folder != null) code = SaveDump.Run(folder, Console.Out);
             return code;
         }

@@ -11,6 +11,8 @@ public sealed class LevelRunOptions
     public IReadOnlyList<LevelMove> Moves { get; init; } = Array.Empty<LevelMove>();
     /// <summary>The run stops here, unfinished, when the level has not ended: a soft lock.</summary>
     public int MaxFrames { get; init; } = DefaultMaxFrames;
+    /// <summary>The lose dialog's offers are bought while the coins allow, instead of refused.</summary>
+    public bool Continue { get; init; }
     /// <summary>Called after every stepped frame with its number, from 1.</summary>
     public Action<int>? OnFrame { get; init; }
 }

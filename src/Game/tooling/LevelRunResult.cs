@@ -27,6 +27,12 @@ public sealed class LevelRunResult
     /// board is still and the player could move again, or at the end when the move ended the level.
     /// </summary>
     public IReadOnlyList<string> MoveHashes { get; init; } = Array.Empty<string>();
+    /// <summary>Times the lose dialog opened: each is a loss, whether its offer was bought or refused.</summary>
+    public int Losses { get; init; }
+    /// <summary>The offers bought, in order: the continue number, the moves and bombs added and the price.</summary>
+    public IReadOnlyList<string> Continues { get; init; } = Array.Empty<string>();
+    /// <summary>The coins and scrolls the win dialog shows; null without a win.</summary>
+    public (int Coins, int Scrolls)? WinAmounts { get; init; }
     /// <summary>The board in play at the end (see <see cref="BoardDump"/>).</summary>
     public string BoardText { get; init; } = "";
 }

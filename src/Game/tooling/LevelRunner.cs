@@ -10,8 +10,8 @@ namespace Hearthmere.Tooling;
 /// <summary>
 /// Support tooling: plays a level headless through the real session set-up and turn cycle, its
 /// dialogs answered by a fixed policy: the target notice closes as soon as it can, the lose dialog
-/// is declined (no bought moves, the level is lost), a win runs its settlement and bonus to the win
-/// dialog. The moves come from a move script (<see cref="MoveScript"/>) or from automatic matching.
+/// is refused (the level is lost) or, when asked, its offer is bought while the coins allow, and a win
+/// runs its settlement and bonus to the win dialog, whose amounts it reads. The moves come from a move script (<see cref="MoveScript"/>) or from automatic matching.
 /// </summary>
 public static class LevelRunner
 {
@@ -29,13 +29,22 @@ public static class LevelRunner
     /// <paramref name="dataFolder"/> when given (and stays there), else in a temporary folder. Returns
     /// 0 after any run, or 1 when the file cannot be read or the level cannot be set up (logged).
     /// </summary>
-    public static int Run(string levelFile, string? script, LevelRunPolicy policy, int maxFrames, int seed, string? dataFolder, TextWriter output)
+    /// With <paramref name="keepPlaying"/> the lose dialog's offers are bought while the coins allow;
+    /// <paramref name="coins"/>, when given, are the save's coins before the run.
+    /// </summary>
+    public static int Run(string levelFile, string? script, LevelRunPolicy policy, int maxFrames, int seed, string? dataFolder, TextWriter output,
+        bool keepPlaying = false, int? coins = null)
     {
         var notes = new List<string>();
         var moves = MovesFor(policy, script, notes);
-        var options = new LevelRunOptions { Policy = policy, Moves = moves, MaxFrames = maxFrames };
+        var options = new LevelRunOptions { Policy = policy, Moves = moves, MaxFrames = maxFrames, Continue = keepPlaying };
         return HeadlessLevel.Run(levelFile, seed, (host, data) =>
         {
+            if (coins is { } given)
+            {
+                UserDataManager.Instance.GetService().coin = given;
+                UserDataManager.Instance.Save();
+            }
             var result = Play(host, data, options);
             if (result == null) return 1;
             foreach (var note in notes) output.WriteLine(note);
@@ -120,7 +129,10 @@ public static class LevelRunner
             var moves = options.Policy == LevelRunPolicy.Script ? options.Moves : Array.Empty<LevelMove>();
             int frames = 0, next = 0, waiting = 0, lastMove = int.MinValue / 2, skipped = 0, playerMoves = 0;
             var hashes = new List<string>();
-            bool hashDue = false;
+            bool hashDue = false, loseCounted = false;
+            int losses = 0;
+            var continues = new List<string>();
+            (int, int)? amounts = null;
             LevelOutcome? outcome = null;
             while (outcome == null && frames < options.MaxFrames)
             {
@@ -131,12 +143,20 @@ public static class LevelRunner
 
                 if (IsOpen(dialogs, DialogType.GameWinDlg))
                 {
+                    if (GameWinDlg.Instance is { } win) amounts = (win.getCoinNum, win.getScrollNum);
                     outcome = LevelOutcome.Win;
                     break;
                 }
-                if (CanClose(dialogs, DialogType.GameLoseDlg))
+                // A loss counts when the dialog opens; it is answered once its opening has played.
+                bool loseOpen = IsOpen(dialogs, DialogType.GameLoseDlg);
+                if (loseOpen && !loseCounted) losses++;
+                loseCounted = loseOpen;
+                if (CanClose(dialogs, DialogType.GameLoseDlg) && GameLoseDlg.Instance is { } lose)
                 {
-                    dialogs.CloseDialog(DialogType.GameLoseDlg, false);
+                    if (options.Continue && Buy(logic, lose, continues)) continue;
+                    lose.BtnCloseClicked();
+                    // Without the level-start dialog the refusal has nothing to replace the lose dialog with.
+                    if (IsOpen(dialogs, DialogType.GameLoseDlg)) dialogs.CloseDialog(DialogType.GameLoseDlg, false);
                     outcome = LevelOutcome.Loss;
                     break;
                 }
@@ -190,6 +210,9 @@ public static class LevelRunner
                 UnplayedMoves = options.Moves.Count - next,
                 Notes = notes,
                 MoveHashes = hashes,
+                Losses = losses,
+                Continues = continues,
+                WinAmounts = amounts,
                 BoardText = board != null ? BoardDump.Text(board, logic.currMap) : "",
             };
         }
@@ -199,6 +222,18 @@ public static class LevelRunner
             TestConfig.isAutoMatch = autoBefore;
             SceneObject.Destroy(root);
         }
+    }
+
+    /// <summary>Buys the lose dialog's offer when there is one and the coins reach its price; the purchase is noted.</summary>
+    static bool Buy(GameLogic logic, GameLoseDlg lose, List<string> continues)
+    {
+        int number = logic.continueNum;
+        var offer = AddMovesConfig.GetAddMovesData(number);
+        if (!AddMovesConfig.HasAddMovesData(number) || offer.Moves <= 0 || UserDataManager.Instance.GetService().coin < offer.GoldNum) return false;
+        lose.BtnConfirmClicked();
+        int bombs = offer.Bee + offer.Rocket + offer.Crown + offer.Bomb;
+        continues.Add($"continue {Num(number)}: bought {Num(offer.Moves)} moves and {Num(bombs)} bombs for {Num(offer.GoldNum)} coins");
+        return true;
     }
 
     /// <summary>The dialog canvas as the start-up builds it, with the dialogs a level opens.</summary>
@@ -278,6 +313,8 @@ public static class LevelRunner
         output.WriteLine($"{levelFile}: {outcome}, moves spent {Num(result.MovesSpent)} of {Num(result.Moves)}, bonus moves {Num(result.BonusMoves)}, frames {Num(result.Frames)}");
         output.WriteLine("targets left " + string.Join(", ", result.TargetsLeft.Select(t => $"{LevelDump.SlotName(t.Slot)} {Num(t.Left)}")));
         foreach (var note in result.Notes) output.WriteLine(note);
+        foreach (var bought in result.Continues) output.WriteLine(bought);
+        if (result.WinAmounts is { } won) output.WriteLine($"win dialog: coins {Num(won.Coins)}, scrolls {Num(won.Scrolls)}");
         if (result.UnplayedMoves > 0) output.WriteLine($"script moves not played {Num(result.UnplayedMoves)}");
         for (int i = 0; i < result.MoveHashes.Count; i++) output.WriteLine($"move {Num(i + 1)} hash {result.MoveHashes[i]}");
         output.Write(result.BoardText);

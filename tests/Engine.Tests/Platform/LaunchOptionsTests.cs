@@ -40,6 +40,14 @@ public class LaunchOptionsTests
         Assert.Equal(("level.json", moves, policy), (o!.PlayLevel, o.Moves, o.Policy));
     }
 
+    [Fact]
+    public void A_level_to_play_may_continue_after_losses_with_coins_given()
+    {
+        var o = LaunchOptions.Parse(["--play-level", "l.json", "--continue", "--coins", "3000"], out var error);
+        Assert.Null(error);
+        Assert.Equal((true, 3000), (o!.Continue, o.Coins));
+    }
+
     [Theory]
     [InlineData("--play-level a.json b.json --seeds 3..12 --threads 4", "a.json b.json", 3, 12, 4)]
     [InlineData("--play-level a.json --seeds -2..2", "a.json", -2, 2, null)]
@@ -108,6 +116,10 @@ public class LaunchOptionsTests
     [InlineData("--play-level a.json --seeds 1..3 --data /tmp/d", "--data and --dump-save play one level")]
     [InlineData("--play-level a.json b.json --dump-save", "--data and --dump-save play one level")]
     [InlineData("--policy script --dump-level level.json", "--policy needs --play-level")]
+    [InlineData("--continue", "--continue and --coins need --play-level")]
+    [InlineData("--coins 500 --headless", "--continue and --coins need --play-level")]
+    [InlineData("--play-level a.json --coins -5", "--coins needs a whole number")]
+    [InlineData("--play-level a.json b.json --coins 5", "--coins plays one level")]
     public void A_bad_argument_is_refused_with_its_name(string line, string named)
     {
         var o = LaunchOptions.Parse(line.Split(' '), out var error);

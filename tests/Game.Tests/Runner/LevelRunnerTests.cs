@@ -39,12 +39,13 @@ public class LevelRunnerTests
 
         public UserData Save => Test.Manager.GetService();
 
-        public LevelRunResult Play(string fixture, string script, LevelRunPolicy policy = LevelRunPolicy.Script, int maxFrames = LevelRunOptions.DefaultMaxFrames, Action<int>? onFrame = null)
+        public LevelRunResult Play(string fixture, string script, LevelRunPolicy policy = LevelRunPolicy.Script, int maxFrames = LevelRunOptions.DefaultMaxFrames, Action<int>? onFrame = null,
+            bool keepPlaying = false)
         {
             Assert.True(LevelReader.TryParse(Fixtures.Text(fixture), out var data, out var fault), fault);
             var options = new LevelRunOptions
             {
-                Policy = policy, Moves = MoveScript.Parse(script), MaxFrames = maxFrames,
+                Policy = policy, Moves = MoveScript.Parse(script), MaxFrames = maxFrames, Continue = keepPlaying,
                 OnFrame = frame =>
                 {
                     if (frame == 1) WatchBonusExplosions();
@@ -87,6 +88,8 @@ public class LevelRunnerTests
         Assert.Equal(run.StartScrolls + 1, save.scrollNum);
         int bonusCoins = save.coin - run.StartCoins - 20;
         Assert.InRange(bonusCoins, 40, 60);
+        // The win dialog shows what the rules paid.
+        Assert.Equal((save.coin - run.StartCoins, 1), result.WinAmounts);
         // The entry took a life; the win gave it back.
         Assert.Equal(GeneralConfig.LifeTotal, save.life);
 
@@ -114,6 +117,20 @@ public class LevelRunnerTests
         Assert.Equal((run.StartLevel, run.StartCoins, run.StartScrolls), (save.level, save.coin, save.scrollNum));
         Assert.Equal(GeneralConfig.LifeTotal - 1, save.life);
         Assert.Empty(run.BonusExplosions);
+    }
+
+    [Fact]
+    public void Continuing_buys_each_offer_the_coins_reach_and_plays_its_moves_until_one_is_out_of_reach()
+    {
+        using var run = new Run();
+        run.Save.coin = 3000;
+        var result = run.Play("runner_lose", "", LevelRunPolicy.Auto, keepPlaying: true);
+
+        Assert.Equal(LevelOutcome.Loss, result.Outcome);
+        Assert.Equal(3, result.Losses);
+        Assert.Equal(new[] { "continue 1: bought 5 moves and 0 bombs for 900 coins", "continue 2: bought 5 moves and 1 bombs for 1900 coins" }, result.Continues);
+        Assert.Equal((12, 12), (result.MovesSpent, result.Moves));
+        Assert.Equal(200, run.Save.coin);
     }
 
     [Fact]

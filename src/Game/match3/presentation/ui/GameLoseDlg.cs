@@ -48,6 +48,8 @@ public class GameLoseDlg : BaseDialog, IDialogLayout
     {
         base.Awake();
         Host.State.Set(this);
+        // The level display loads the offers too; a level played without one still has them.
+        if (AddMovesConfig.addMovesConfig.Count == 0) AddMovesConfig.Load();
         LoadTargetTemplate();
         MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.ProcessPurchaseSuccess, onPurchase);
     }
@@ -199,25 +201,23 @@ public class GameLoseDlg : BaseDialog, IDialogLayout
         logic.levelData.move += offer.Moves;
         GameSceneUIManager.Instance?.SetMoveText(offer.Moves);
         var board = logic.currentBoard;
-        bool placed = false;
-        foreach (var (flag, type) in BombsOf(offer, logic.Host.Random))
-        {
-            if (flag != 1 || board == null) continue;
-            board.RandomOneCellToCreateCustomElement(type);
-            placed = true;
-        }
+        var bombs = BombsOf(offer, logic.Host.Random);
+        if (board != null)
+            foreach (var type in bombs) board.RandomOneCellToCreateCustomElement(type);
         var bus = MessageDispatcher.Instance();
-        if (!placed) bus.SendMessage(MessageDispatcherType.PlayerCanPlay, true);
+        if (bombs.Count == 0 || board == null) bus.SendMessage(MessageDispatcherType.PlayerCanPlay, true);
         else Timer.Schedule(logic, HandBackSeconds, () => MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, true));
     }
 
-    // The order the bombs are placed in; the line bomb's direction is drawn only when it is offered.
-    static IEnumerable<(int Flag, ElementType Type)> BombsOf(AddMovesConfigData offer, GameRandom random)
+    /// <summary>The offer's bombs in the order they are placed: fly, line (its direction drawn now, vertical or horizontal), colour, area.</summary>
+    public static List<ElementType> BombsOf(AddMovesConfigData offer, GameRandom random)
     {
-        yield return (offer.Bee, ElementType.FlyBomb);
-        if (offer.Rocket == 1) yield return (1, random.Next(2) == 0 ? ElementType.VerticalBomb : ElementType.HorizontalBomb);
-        yield return (offer.Crown, ElementType.ColorBomb);
-        yield return (offer.Bomb, ElementType.AreaBomb);
+        var bombs = new List<ElementType>();
+        if (offer.Bee == 1) bombs.Add(ElementType.FlyBomb);
+        if (offer.Rocket == 1) bombs.Add(random.Next(2) == 0 ? ElementType.VerticalBomb : ElementType.HorizontalBomb);
+        if (offer.Crown == 1) bombs.Add(ElementType.ColorBomb);
+        if (offer.Bomb == 1) bombs.Add(ElementType.AreaBomb);
+        return bombs;
     }
 
     /// <summary>Refuses the offer: the level-start dialog's retry form replaces this one.</summary>
