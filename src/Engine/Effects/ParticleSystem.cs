@@ -42,6 +42,7 @@ public sealed class ParticleSystem : Renderer
             SortingLayerName = value.SortingLayer;
             SortingOrder = value.SortingOrder;
             sprite = value.Sprite ?? (value.SpritePath != null ? Host.Resources.LoadSprite(value.SpritePath) : null);
+            Reserve(value);
             AddSubEmitters(value);
         }
     }
@@ -282,6 +283,23 @@ public sealed class ParticleSystem : Renderer
                 Tint = StartColor,
             };
         }
+    }
+
+    /// <summary>
+    /// Sizes the buffer for the most particles the recipe keeps alive at once, as growing would, so a
+    /// copy made at set-up does not grow while it plays.
+    /// </summary>
+    void Reserve(ParticleRecipe r)
+    {
+        float life = Math.Max(0f, r.LifetimeMax);
+        float cycle = r.Duration > 0 ? r.Duration : float.PositiveInfinity;
+        // Bursts of the cycles a particle outlives, and what the rate makes over a lifetime or a cycle.
+        float cycles = r.Loop && r.Duration > 0 ? MathF.Ceiling(life / cycle) + 1 : 1;
+        float most = Math.Max(0, r.BurstCount) * cycles + Math.Max(0f, r.Rate) * Math.Min(r.Loop ? life : Math.Min(life, cycle), 60f) + 1;
+        int need = (int)Math.Min(MaxParticles, most);
+        int size = particles.Length;
+        while (size < need) size = Math.Min(MaxParticles, Math.Max(8, size * 2));
+        if (size > particles.Length) Array.Resize(ref particles, size);
     }
 
     bool Grow()

@@ -54,6 +54,21 @@ public class ParticleSystemTests
         Assert.True(expected == ps.ParticleCount, $"{name}: {ps.ParticleCount} particles, expected {expected}");
     }
 
+    [Theory]
+    [MemberData(nameof(Emission))]
+    public void A_system_sized_by_its_recipe_does_not_grow_while_it_plays(string name, ParticleRecipe recipe, int frames, int expected)
+    {
+        using var t = new TestHost();
+        // A first system pays for the first run of the code.
+        Effect(recipe);
+        t.Step(frames);
+        var ps = Effect(recipe);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        t.Step(frames);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, $"{name}: {allocated} B allocated while {ps.ParticleCount} of {expected} particles were made");
+    }
+
     [Fact]
     public void Particles_die_after_their_lifetime_and_the_system_ends()
     {
