@@ -134,7 +134,7 @@ public static class DropAndMoveTool
         if (piece == null) return;
         piece.Transform.SetParent(board.container.Transform, false);
         piece.Transform.LocalPosition = ProcessTool.GetPositionByDirection(board, cell.row, cell.col, cell.pathDirection);
-        piece.SceneObject.Name = "elem_" + cell.row + "_" + cell.col;
+        piece.SceneObject.Name = PieceNames.At(cell.row, cell.col);
         var renderer = piece.Renderer;
         if (renderer != null) renderer.SortingOrder = NewPieceOrder;
         piece.board = board;
@@ -143,7 +143,17 @@ public static class DropAndMoveTool
         piece.col = cell.col;
         piece.moving = true;
         piece.isMoveToTargetCell = true;
-        Travel(piece, ProcessTool.GetPosition(board, cell.row, cell.col), () => Land(board, cell, piece));
+        TravelTo(board, cell, piece, ProcessTool.GetPosition(board, cell.row, cell.col));
+    }
+
+    /// <summary>Moves the piece to <paramref name="target"/> and lands it on <paramref name="cell"/>, with the piece's own landing call.</summary>
+    static void TravelTo(Board board, Cell cell, Element piece, Vector3 target)
+    {
+        piece.landingBoard = board;
+        piece.landingCell = cell;
+        // A new move kills the one under way first, so the fields always belong to the move that lands.
+        piece.land ??= () => Land(piece.landingBoard!, piece.landingCell!, piece);
+        Travel(piece, target, piece.land);
     }
 
     static void Travel(Element piece, Vector3 target, Action arrived)
@@ -194,14 +204,14 @@ public static class DropAndMoveTool
         piece.moving = true;
         piece.isMoveToTargetCell = true;
         NextCell.element = piece;
-        piece.SceneObject.Name = "elem_" + NextCell.row + "_" + NextCell.col;
+        piece.SceneObject.Name = PieceNames.At(NextCell.row, NextCell.col);
         piece.row = NextCell.row;
         piece.col = NextCell.col;
         var target = ProcessTool.GetPosition(board, NextCell.row, NextCell.col);
 
         if (!isNextCell || GetHaveElementAndCellTool.CellsIsNeighbor(CurrentCell, NextCell))
         {
-            Travel(piece, target, () => Land(board, NextCell, piece));
+            TravelTo(board, NextCell, piece, target);
             CurrentCell.element = null;
             return;
         }

@@ -27,6 +27,10 @@ public class Element : Component, IComparable<Element>
     public Board? board;
     /// <summary>On its way to a square.</summary>
     public bool isMoveToTargetCell;
+    /// <summary>The board and square a plain move lands the piece on, and the landing call, made once per piece.</summary>
+    internal Board? landingBoard;
+    internal Cell? landingCell;
+    internal Action? land;
     bool _Moving;
     public bool exploded;
     public bool removed;
