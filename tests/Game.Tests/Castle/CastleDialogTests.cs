@@ -1,0 +1,85 @@
+using Hearthmere.Engine;
+using Hearthmere.Framework;
+using D = Hearthmere.Framework.DialogType;
+
+namespace Hearthmere.Game.Tests.Castle;
+
+public class CastleDialogTests
+{
+    [Theory]
+    // the argument the dialog opens with -> the top row's and the lower row's places
+    [InlineData("HideDown", "rest", "hidden")]
+    [InlineData(null, "hidden", "hidden")]
+    [InlineData("other", "hidden", "hidden")]
+    public void A_dialog_opened_in_the_castle_slides_out_the_lower_buttons_for_HideDown_else_all(string? argument, string top, string lower)
+    {
+        using var g = new CastleGame();
+        g.Dialogs.ShowDialog(D.HelpDlg, argument);
+        g.PassSlide();
+        var places = g.Places();
+        Assert.All(places[..4], p => Assert.Equal(top, p));
+        Assert.All(places[4..7], p => Assert.Equal(lower, p));
+    }
+
+    [Fact]
+    public void Outside_the_castle_scene_a_dialog_touches_no_castle_button()
+    {
+        using var g = new CastleGame();
+        g.Host.Scenes.Register("_Scenes/Elsewhere", _ => { });
+        g.Host.Scenes.LoadScene("_Scenes/Elsewhere");
+        g.Host.Step();
+        g.Dialogs.ShowDialog(D.HelpDlg);
+        g.PassSlide();
+        Assert.DoesNotContain("hidden", g.Places());
+    }
+
+    [Fact]
+    public void The_task_button_opens_the_task_dialog_which_hides_itself_and_gives_the_top_buttons_back()
+    {
+        using var g = new CastleGame();
+        g.Hud.TaskBtnClick();
+        g.PassSlide();
+        Assert.Equal([D.TaskAndRoleDlg], g.OpenList);
+        Assert.Equal(["rest", "rest", "rest", "rest", "hidden", "hidden", "hidden", "off"], g.Places());
+        g.Hud.ChangeUpButtonFrontSortingLayer();
+        Hearthmere.Dialogs.TaskAndRoleDlg.Instance!.HideSelf();
+        Assert.Empty(g.OpenList);
+        Assert.All(g.Enabled()[..4], Assert.True);
+    }
+
+    [Theory]
+    // lives, unlimited, past the last level -> the dialog the play button opens (None: the coming tip)
+    [InlineData(3, false, false, D.EnterGameDlg)]
+    [InlineData(0, true, false, D.EnterGameDlg)]
+    [InlineData(0, false, false, D.GetLifeDlg)]
+    [InlineData(3, false, true, D.None)]
+    public void The_play_button_opens_the_level_start_dialog_the_lives_dialog_or_the_coming_tip(int lives, bool unlimited, bool noLevel, D opened)
+    {
+        using var g = new CastleGame(d => { d.life = lives; d.unlimitedLife = unlimited; d.unlimitedLifeStartTM = d.unlimitedLifeTM = 0; if (noLevel) d.level = 999; });
+        Assert.Equal(noLevel, g.Hud.isNoMap);
+        g.Dialogs.CloseAllDialogs();
+        g.Hud.TransBtnClick();
+        Assert.Equal(opened == D.None ? [] : new[] { opened }, g.OpenList);
+        Assert.Equal(noLevel, g.Hud.comingTip!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_refused_hot_fix_copy_of_the_next_level_counts_as_no_level()
+    {
+        using var g = new CastleGame();
+        g.Host.Data.WriteAllText(Match3.Boards.LevelReader.HotFixName(3), "{ \"not\": \"a level\" }");
+        g.Hud.UpdateBtnSprite();
+        Assert.True(g.Hud.isNoMap);
+    }
+
+    [Fact]
+    public void The_sale_opener_without_purchases_lifts_the_castle_mask_and_opens_nothing()
+    {
+        using var g = new CastleGame();
+        g.Hud.MaskCastleUI();
+        g.Dialogs.OpenSaleDlg(0, true);
+        Assert.False(GlobalVariables.IsMaskCastleUI);
+        Assert.False(g.Hud.Mask!.ActiveSelf);
+        Assert.Empty(g.OpenList);
+    }
+}
