@@ -159,6 +159,7 @@ internal static class EffectRecipes
         RegisterFlier(host, UI + "eff_ui_juanzoutuowei", 0.16f, 0.3f, Hex("#FFF4C8", 0.8f));
         RegisterOverBoard(host, UI + "eff_ui_juanzouBguang_L");
         BombEffectTemplates.Register(host);
+        CastleEffectTemplates.Register(host);
         return count;
     }
 

@@ -19,6 +19,8 @@ internal static class SpriteCatalog
         defs.AddRange(DialogArtPainter.Sprites());
         defs.AddRange(EffectSpritePainter.Sprites());
         defs.AddRange(LevelEndPainter.Sprites());
+        defs.AddRange(CastleRoomPainter.Sprites());
+        defs.AddRange(CastleItemPainter.Sprites());
         return defs;
     }
 }
