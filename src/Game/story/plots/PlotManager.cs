@@ -1,3 +1,4 @@
+using Hearthmere.Castle;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
 
@@ -20,6 +21,8 @@ public class PlotManager : Component
     public int currStep;
     /// <summary>Parts of the current step still to report.</summary>
     public int pendingConditions;
+    /// <summary>The castle items the running plot unlocks when it ends, by 0-based room and item position.</summary>
+    public readonly List<ItemIndex> unlockItemList = new();
 
     protected override void Awake() => Host.State.Set(this);
 
@@ -46,6 +49,30 @@ public class PlotManager : Component
     {
         PlotItemAniManager.Instance?.StopStep();
         EndPlot();
+    }
+
+    /// <summary>False when the action has no build part or its item does not exist; else whether the item is a choice item.</summary>
+    public bool JudgeIsSelectItem(CDAction action)
+    {
+        if (!action.buildConfig.isSet) return false;
+        var item = CastleManager.Instance?.GetItem(action.buildConfig.roomID, action.buildConfig.itemID);
+        return item != null && item.JudgeIsSelectItem();
+    }
+
+    /// <summary>
+    /// At a plot's end (also after a skip) records every item the plot unlocks, a style still at -1
+    /// becoming 0, under its 1-based numbers, then saves once; not in the developer cinema mode.
+    /// </summary>
+    public void UnlockItem()
+    {
+        if (TestConfig.active && TestConfig.cinemaMode) return;
+        foreach (var index in unlockItemList)
+        {
+            if (CastleManager.Instance?.GetItem(index.roomIndex, index.itemIndex) is not { } item) continue;
+            if (item.selectImage == -1) item.selectImage = 0;
+            UserDataManager.Instance.AddUnlockItemInfo(item.roomID, item.itemID, item.selectImage);
+        }
+        UserDataManager.Instance.Save();
     }
 
     /// <summary>A skipped step's build part is marked finished before its item's routines stop.</summary>

@@ -1,0 +1,129 @@
+using Hearthmere.Castle;
+using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Story;
+
+namespace Hearthmere.Game.Tests.Castle;
+
+public class PlotSeamTests
+{
+    sealed class Plot : IDisposable
+    {
+        public readonly GameTestHost Game = new();
+        public readonly PlotManager Runner;
+        public readonly PlotItemAniManager Build;
+        public readonly PlotCameraManager Camera;
+
+        public Plot(string? itemTable = null)
+        {
+            if (itemTable != null) Game.Host.Resources.RegisterText(PlotItemAniManager.ItemAniConfigPath, itemTable);
+            var obj = new SceneObject("PlotManager");
+            Runner = obj.AddComponent<PlotManager>();
+            Build = obj.AddComponent<PlotItemAniManager>();
+            Camera = obj.AddComponent<PlotCameraManager>();
+            Game.Host.Step();
+        }
+
+        /// <summary>A step of the running plot that waits for <paramref name="parts"/> reports.</summary>
+        public void RunStep(int step, int parts)
+        {
+            Runner.isPlotFinish = false;
+            Runner.isStepFinished = false;
+            Runner.currStep = step;
+            Runner.pendingConditions = parts;
+        }
+
+        public void Dispose() => Game.Dispose();
+    }
+
+    [Fact]
+    public void A_build_part_reports_once_per_step_and_not_after_it_was_stopped()
+    {
+        using var p = new Plot();
+        p.RunStep(4, 3);
+        p.Build.FinishStep();
+        Assert.Equal(3, p.Runner.pendingConditions);
+
+        p.Build.BeginStep(4);
+        p.Build.FinishStep();
+        p.Build.FinishStep();
+        p.Build.FinishOneCondition(null);
+        Assert.Equal(2, p.Runner.pendingConditions);
+
+        p.Build.BeginStep(4);
+        p.Build.StopStep();
+        p.Build.FinishStep();
+        Assert.Equal(2, p.Runner.pendingConditions);
+    }
+
+    [Fact]
+    public void Reports_of_another_step_are_dropped_and_the_last_part_ends_the_step()
+    {
+        using var p = new Plot();
+        p.RunStep(2, 2);
+        p.Camera.BeginStep(1);
+        p.Camera.FinishStep();
+        Assert.Equal(2, p.Runner.pendingConditions);
+
+        p.Camera.BeginStep(2);
+        p.Camera.FinishStep();
+        p.Camera.FinishStep();
+        p.Build.BeginStep(2);
+        p.Build.FinishStep();
+        Assert.Equal(0, p.Runner.pendingConditions);
+        Assert.True(p.Runner.isStepFinished);
+    }
+
+    [Fact]
+    public void Abandoning_a_plot_stops_its_build_and_frees_the_castle()
+    {
+        using var p = new Plot();
+        p.RunStep(3, 1);
+        p.Build.BeginStep(3);
+        p.Runner.CancelAllStep();
+        p.Build.FinishStep();
+        Assert.Equal((true, true, 0), (p.Runner.isPlotFinish, p.Runner.isStepFinished, p.Runner.currStep));
+        Assert.Equal(0, p.Runner.pendingConditions);
+    }
+
+    [Theory]
+    // 0-based room and item -> picture name
+    [InlineData(0, 1, "Chandelier")]
+    [InlineData(2, 0, "Desk")]
+    [InlineData(1, 0, "")]
+    [InlineData(0, 0, "")]
+    public void An_items_picture_name_is_the_first_table_row_of_its_room_and_item(int room, int item, string name)
+    {
+        using var p = new Plot("""
+            { "data": [
+              { "Key": "a", "RoomID": 0, "ItemID": 1, "ImageName": "Chandelier" },
+              { "Key": "b", "RoomID": 0, "ItemID": 1, "ImageName": "Lamp" },
+              { "Key": "c", "RoomID": 2, "ItemID": 0, "Step": "1\n.5", "ImageName": "Desk" }
+            ] }
+            """);
+        Assert.Equal(name, p.Build.GetItemNameWithID(room, item));
+    }
+
+    [Fact]
+    public void The_end_of_a_plot_records_its_items_under_their_numbers_with_an_unchosen_style_as_the_first_and_saves()
+    {
+        using var p = new Plot();
+        var root = new SceneObject("Castle");
+        root.SetActive(false);
+        var castle = root.AddComponent<CastleManager>();
+        var room = new SceneObject("Room", root.Transform).AddComponent<RoomManager>();
+        var plain = new SceneObject("Plain", room.Transform).AddComponent<ItemAnim>();
+        var styled = new SceneObject("Styled", room.Transform).AddComponent<ItemAnim>();
+        room.items.AddRange([plain, styled]);
+        castle.rooms.AddRange([null, room]);
+        root.SetActive(true);
+        styled.selectImage = 2;
+        p.Runner.unlockItemList.AddRange([new ItemIndex(1, 0), new ItemIndex(1, 1), new ItemIndex(1, 7), new ItemIndex(5, 0)]);
+
+        var m = UserDataManager.Instance;
+        File.Delete(p.Game.DataFile);
+        p.Runner.UnlockItem();
+        Assert.Equal((0, 2), (m.GetItemUnlockInfo(2, 1), m.GetItemUnlockInfo(2, 2)));
+        Assert.True(File.Exists(p.Game.DataFile));
+    }
+}
