@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hearthmere.Art;
+using Hearthmere.Framework;
 using Hearthmere.Tooling;
 
 namespace Hearthmere;
@@ -8,7 +9,7 @@ namespace Hearthmere;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--seed N] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
+        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--open-dialog NAME [N]] [--seed N] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
 
     /// <summary>Run without a window (fixed 1/60 s frames, no drawing or sound).</summary>
     public bool Headless { get; init; }
@@ -23,6 +24,8 @@ public sealed record LaunchOptions
     /// <summary>A level file that start-up opens in the level scene, in place of the shipped level of the progress.</summary>
     public string? LevelFile { get; init; }
     public int? Seed { get; init; }
+    /// <summary>A dialog that tooling opens once the game has settled, with a whole-number argument or none.</summary>
+    public (DialogType Type, int? Argument)? OpenDialog { get; init; }
     /// <summary>Print the decrypted save of the data folder as JSON and exit.</summary>
     public bool DumpSave { get; init; }
     /// <summary>Print the boards a level file builds, as text, and exit.</summary>
@@ -154,6 +157,17 @@ public sealed record LaunchOptions
                 case "--level":
                     if (Value() is not { Length: > 0 } levelFile) return Fail(out error, "--level needs a level file");
                     o = o with { LevelFile = levelFile };
+                    break;
+                case "--open-dialog":
+                    if (!Enum.TryParse<DialogType>(Value(), false, out var dialog) || dialog == DialogType.None)
+                        return Fail(out error, "--open-dialog needs the name of a dialog, such as LackOfScrollDlg");
+                    int? argument = null;
+                    if (i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+                    {
+                        argument = n;
+                        i++;
+                    }
+                    o = o with { OpenDialog = (dialog, argument) };
                     break;
                 case "--input":
                     if (Value() is not { Length: > 0 } input) return Fail(out error, "--input needs a file");

@@ -131,6 +131,7 @@ public static class Program
                 return 1;
             }
             GameEntry.Start(host, art);
+            if (options.OpenDialog is { } open) DialogOpener.Create(open.Type, open.Argument);
             host.Step();
             if (options.DebugLog && !platform.IsHeadless) LogFirstFrame();
             host.Run(options.Frames is { } frames ? frames - 1 : -1);

@@ -1,3 +1,4 @@
+using Hearthmere.Framework;
 using Hearthmere.Tooling;
 
 namespace Hearthmere.Engine.Tests;
@@ -26,6 +27,16 @@ public class LaunchOptionsTests
             Headless = true, Frames = 300, Screenshot = "out/shot.png", DataFolder = "/tmp/d", InputFile = "in.txt", Seed = -42,
             LevelFile = "fixtures/ice.json",
         }, o);
+    }
+
+    [Theory]
+    [InlineData("--open-dialog LackOfScrollDlg", DialogType.LackOfScrollDlg, null)]
+    [InlineData("--open-dialog EnterGameDlg 2 --headless", DialogType.EnterGameDlg, 2)]
+    public void A_dialog_to_open_is_read_with_its_argument(string line, DialogType type, int? argument)
+    {
+        var o = LaunchOptions.Parse(line.Split(' '), out var error);
+        Assert.Null(error);
+        Assert.Equal((type, argument), o!.OpenDialog);
     }
 
     [Theory]
@@ -99,6 +110,9 @@ public class LaunchOptionsTests
     [InlineData("--input", "--input")]
     [InlineData("--level", "--level")]
     [InlineData("--level --headless", "--level")]
+    [InlineData("--open-dialog", "--open-dialog")]
+    [InlineData("--open-dialog NoSuchDlg", "--open-dialog")]
+    [InlineData("--open-dialog None", "--open-dialog")]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("--headless level1", "level1")]
     [InlineData("--moves 1;2;up", "--moves needs --play-level")]

@@ -56,4 +56,16 @@ public class RetryFormTests
         Assert.Equal(0, game.Logic.TotleMoveCount);
         Assert.Empty(game.Uploads);
     }
+
+    [Fact]
+    public void Tooling_opens_the_retry_form_once_the_level_is_playable()
+    {
+        using var game = new LevelGame();
+        Tooling.DialogOpener.Create(DialogType.EnterGameDlg, 2);
+        game.Host.Step(2);
+        Assert.Equal(new[] { DialogType.EnterGameDlg }, game.OpenList);
+        Assert.Equal(2, EnterGameDlg.Instance!.showType);
+        game.Host.Step(60);
+        Assert.Single(game.OpenList);
+    }
 }
