@@ -124,6 +124,7 @@ public static class LevelRunner
                 saves.Save();
             }
             if (!logic.SetUpSession(data)) return null;
+            CountBoardTargets(logic, data);
 
             var notes = new List<string>();
             var moves = options.Policy == LevelRunPolicy.Script ? options.Moves : Array.Empty<LevelMove>();
@@ -283,6 +284,20 @@ public static class LevelRunner
         if (fault == null && SwapRunner.Play(board, move.Row, move.Col, move.Dir)) return true;
         MoveScript.Skip(notes, $"move line {move.Line} ({move.Row}, {move.Col}) {move.Dir}: the square {fault ?? "cannot be swapped"}; skipped");
         return false;
+    }
+
+    /// <summary>
+    /// Grass and clouds to clear are counted on the built boards, as the in-level display's set-up
+    /// counts them; the run has no display, and the file's count only switches those targets on.
+    /// </summary>
+    static void CountBoardTargets(GameLogic logic, LevelData data)
+    {
+        for (int i = 1; i < logic.tarIDArray.Length; i++)
+        {
+            int slot = logic.tarIDArray[i];
+            if (slot == 8) data.targetList[slot] = data.targetListByCollect[slot] = logic.TotalNumBeGrass;
+            else if (slot == 11) data.targetList[slot] = data.targetListByCollect[slot] = logic.TotalNumBeCloud;
+        }
     }
 
     static string Hash(GameLogic logic, LevelData data) =>
