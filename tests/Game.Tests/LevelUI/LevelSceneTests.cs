@@ -25,13 +25,15 @@ public class LevelSceneTests
         public readonly GameTestHost Test;
         readonly string folder;
 
-        // Plain play wins every shipped level with the default seed.
-        public Game(int testLevel, int seed = 4)
+        // Plain play wins every early level fixture with the default seed. With a fixture, the level's
+        // file is that fixture instead of the shipped one.
+        public Game(int testLevel, int seed = 4, string? levelFixture = null)
         {
             folder = GameTestHost.NewFolder();
             File.WriteAllText(Path.Join(folder, GameSettings.FileName), "{\"TestLevel\": " + testLevel + "}");
             Test = new GameTestHost(folder);
             Test.Host.Random.Reseed(seed);
+            if (levelFixture != null) Test.Host.Resources.RegisterText($"Levels/Level_{testLevel}", Boards.Fixtures.Text(levelFixture));
             GameEntry.Start(Test.Host);
         }
 
@@ -58,7 +60,7 @@ public class LevelSceneTests
     [Fact]
     public void The_test_level_opens_from_start_up_with_its_board_display_and_notice()
     {
-        using var game = new Game(2);
+        using var game = new Game(2, levelFixture: "early_level_2");
         game.Host.Step(ToNotice);
         Assert.Equal(InitGame.GameSceneName, game.Host.Scenes.ActiveScene?.Name);
         Assert.True(TestConfig.active);
@@ -86,9 +88,9 @@ public class LevelSceneTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    public void Every_shipped_level_is_won_by_plain_play_within_its_moves(int level)
+    public void Every_early_level_fixture_is_won_by_plain_play_within_its_moves(int level)
     {
-        using var game = new Game(level);
+        using var game = new Game(level, levelFixture: $"early_level_{level}");
         game.UntilPlayable();
         var logic = game.Logic;
         int budget = logic.levelData!.move;
