@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using Hearthmere.Bench;
 
-// "--chapter" times reading the shipped chapter files; "--autoplay [seeds]" plays every level file automatically; "--seed-run [plays] [threads]" plays level 1 over many seeds on every core; "--alloc [plays]" counts level play's garbage by type; "--cascade" times a busy board in the level scene; "--quick" runs the scene once with plain counters (CPU time, bytes allocated per frame after
+// "--chapter" times reading the shipped chapter files; "--autoplay [seeds]" plays every level file automatically; "--balance [seeds]" measures the shipped levels against their plan; "--seed-run [plays] [threads]" plays level 1 over many seeds on every core; "--alloc [plays]" counts level play's garbage by type; "--cascade" times a busy board in the level scene; "--quick" runs the scene once with plain counters (CPU time, bytes allocated per frame after
 // warm-up); anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "--art") { Environment.ExitCode = ArtStartupBenchmark.Quick(); return; }
 if (args.Length > 0 && args[0] == "--chapter") { Environment.ExitCode = ChapterReadBenchmark.Quick(); return; }
@@ -9,6 +9,12 @@ if (args.Length > 0 && args[0] == "--autoplay")
 {
     int seeds = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : AutoPlayBenchmark.DefaultSeeds;
     Environment.ExitCode = AutoPlayBenchmark.Run(seeds, Console.Out);
+    return;
+}
+if (args.Length > 0 && args[0] == "--balance")
+{
+    int seeds = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : BalanceBenchmark.DefaultSeeds;
+    Environment.ExitCode = BalanceBenchmark.Run(seeds, Console.Out);
     return;
 }
 if (args.Length > 0 && args[0] == "--seed-run")

@@ -1,0 +1,42 @@
+using System.Text.Json;
+
+namespace Hearthmere.Bench;
+
+/// <summary>
+/// The shipped levels' plan ("bench/LevelPlan.json"): per level the element it brings in or leans on,
+/// its tier, and the band the automatic player's first-attempt win rate must fall in.
+/// </summary>
+sealed class LevelPlan
+{
+    public const string FileName = "LevelPlan.json";
+
+    /// <summary>One level of the plan.</summary>
+    public sealed record Entry(int Level, string Tier, string Element);
+
+    /// <summary>Win-rate bands in percent, lowest and highest included, by tier.</summary>
+    public static readonly IReadOnlyDictionary<string, (int Low, int High)> Bands = new Dictionary<string, (int, int)>
+    {
+        ["guided"] = (90, 100),
+        ["introduction"] = (90, 100),
+        ["plain"] = (55, 95),
+        ["hard"] = (30, 70),
+        ["super-hard"] = (15, 50),
+    };
+
+    public IReadOnlyList<Entry> Levels { get; init; } = Array.Empty<Entry>();
+
+    /// <summary>The plan read from <paramref name="file"/>; throws when it is malformed or names a tier without a band.</summary>
+    public static LevelPlan Read(string file)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(file));
+        var levels = new List<Entry>();
+        foreach (var row in doc.RootElement.GetProperty("levels").EnumerateArray())
+        {
+            var entry = new Entry(row.GetProperty("level").GetInt32(), row.GetProperty("tier").GetString() ?? "",
+                row.GetProperty("element").GetString() ?? "");
+            if (!Bands.ContainsKey(entry.Tier)) throw new InvalidDataException($"level {entry.Level}: tier '{entry.Tier}' has no band");
+            levels.Add(entry);
+        }
+        return new LevelPlan { Levels = levels };
+    }
+}
