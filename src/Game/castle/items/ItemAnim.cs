@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
+using Hearthmere.Story;
 
 namespace Hearthmere.Castle;
 
@@ -69,9 +70,6 @@ public class ItemAnim : Component
         ChangeLayer();
     }
 
-    /// <summary>Slot 1, the creation hook: build kinds are built straight away.</summary>
-    protected virtual void OnCreate() => buileType = BuildType.Build;
-
     /// <summary>Called by the room when the castle is created: the item's numbers, then its saved state.</summary>
     public void Enter(int roomIndex, int itemIndex)
     {
@@ -79,6 +77,9 @@ public class ItemAnim : Component
         itemID = itemIndex;
         DealItemUnlock();
     }
+
+    /// <summary>Slot 1, the creation hook: build kinds are built straight away.</summary>
+    protected virtual void OnCreate() => buileType = BuildType.Build;
 
     /// <summary>Slot 2: whether the item lets the player choose a style while it is built.</summary>
     public virtual bool JudgeIsSelectItem() => buileType != BuildType.Build;
@@ -106,11 +107,89 @@ public class ItemAnim : Component
         }
     }
 
+    /// <summary>
+    /// Slot 4: the default build effect. The plot's characters start, the build waits
+    /// <paramref name="roleAnimWaitEffectTime"/> seconds, then an effect instance stands on each active
+    /// sprite of the unbuilt look (the first only with <see cref="isPlaySingleAnim"/>) and the first one's
+    /// <see cref="ChangeTexture"/>, or any <see cref="ParitcleSystem"/>, reports the end.
+    /// </summary>
+    public virtual void PlayEffect(float roleAnimWaitEffectTime) => StartRoutine(DefaultBuild(roleAnimWaitEffectTime));
+
+    IEnumerator DefaultBuild(float roleAnimWaitEffectTime)
+    {
+        PlotManager.Instance?.PlotInsertRoleAction();
+        yield return Wait.Seconds(roleAnimWaitEffectTime);
+        isAnimFinish = false;
+        var sprites = originalImage == null ? new List<SpriteRenderer>() : originalImage.GetComponentsInChildren<SpriteRenderer>().FindAll(r => r.Enabled);
+        DealHideObject(true);
+        if (isFirstHideOriginal) foreach (var sprite in sprites) sprite.Enabled = false;
+        bool reports = false;
+        int count = isPlaySingleAnim ? Math.Min(1, sprites.Count) : sprites.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var instance = effectObj == null ? null : SceneObject.Instantiate(effectObj, isEffectNotInOriginal ? Transform : sprites[i].Transform);
+            if (instance == null) continue;
+            effectInstance = instance;
+            instance.Transform.LocalPosition = effectPositionOffset;
+            var change = instance.GetComponent<ChangeTexture>();
+            if (i == 0 && change != null)
+            {
+                change.Enter(SceneObject, true);
+                reports = true;
+            }
+            else if (instance.GetComponent<ParitcleSystem>() is { } particles)
+            {
+                particles.Enter(SceneObject);
+                reports = true;
+            }
+            else change?.Enter(SceneObject, false);
+        }
+        // Nothing would ever report, and the plot would wait for ever.
+        if (!reports)
+        {
+            DebugUtils.LogWarning(DebugType.Other, $"Item '{Name}' ({roomID},{itemID}): its build effect made no instance that reports its end; the build ends at once.");
+            FinishAnim();
+        }
+        yield return WaitForChangeImage();
+    }
+
+    /// <summary>Slot 5: waits for the effect's report, shows look 0 when the item asks for it and ends the plot's build step.</summary>
+    public virtual IEnumerator WaitForChangeImage()
+    {
+        while (!isAnimFinish) yield return null;
+        if (originalImage?.GetComponent<SpriteRenderer>() is { } own) own.Enabled = false;
+        if (isImageAfterEffectShow)
+        {
+            ActiveSelectObject(0);
+            if (isEffectNotInOriginal && effectInstance != null) SceneObject.Destroy(effectInstance);
+        }
+        PlotItemAniManager.Instance?.FinishStep();
+    }
+
     /// <summary>Slot 6.</summary>
     public virtual void DealHideObject(bool isHide) => hideObject?.SetActive(!isHide);
 
     /// <summary>Slot 7: stops every routine of the item; effects already started run on.</summary>
     public virtual void StopAllAni() => StopAllRoutines();
+
+    /// <summary>Slot 8: shows a style for good (the choice kinds).</summary>
+    public virtual void ShowImage(int index) { }
+
+    /// <summary>Slot 9: previews a style (the choice kinds).</summary>
+    public virtual void SelectShowImage(int index) { }
+
+    /// <summary>Slot 10: the build step of a choice kind has ended.</summary>
+    public virtual void FinishBuild() { }
+
+    /// <summary>
+    /// Slot 11: a build in stages. An item without stages has none to play: it ends the plot's build
+    /// step at once, so the plot does not wait for ever.
+    /// </summary>
+    public virtual void PlayStageEffect(int stage, float roleAnimWaitEffectTime)
+    {
+        DebugUtils.LogWarning(DebugType.Other, $"Item '{Name}' ({roomID},{itemID}) has no stages; its stage {stage} build ends at once.");
+        PlotItemAniManager.Instance?.FinishStep();
+    }
 
     /// <summary>Shows look <paramref name="index"/> alone, hiding the unbuilt look.</summary>
     public void ActiveSelectObject(int index)

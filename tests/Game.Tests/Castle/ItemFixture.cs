@@ -1,0 +1,106 @@
+using Hearthmere.Castle;
+using Hearthmere.Engine;
+using Hearthmere.Story;
+
+namespace Hearthmere.Game.Tests.Castle;
+
+/// <summary>
+/// A headless castle host with the plot's runner and build part (a build step of two conditions
+/// begun), effect templates of each reporting kind, and items built from a look picture.
+/// </summary>
+sealed class ItemFixture : IDisposable
+{
+    public const string ChangeTextureEffect = "Test/Effect/ChangeTexture";
+    public const string ParticleEffect = "Test/Effect/Particles";
+    public const string SilentEffect = "Test/Effect/Silent";
+    public const string AnimatedEffect = "Test/Effect/Animated";
+    /// <summary>Seconds of the animated effect's clip.</summary>
+    public const float ClipLength = 0.5f;
+
+    public readonly GameTestHost Game = new();
+    public readonly PlotManager Plot;
+    public readonly PlotItemAniManager Build;
+    public readonly List<SceneObject> Made = new();
+
+    public ItemFixture()
+    {
+        Game.Host.Step();
+        var plot = new SceneObject("Plot");
+        Plot = plot.AddComponent<PlotManager>();
+        Build = plot.AddComponent<PlotItemAniManager>();
+        Register(ChangeTextureEffect, o => o.AddComponent<ChangeTexture>());
+        Register(ParticleEffect, o => o.AddComponent<ParitcleSystem>());
+        Register(SilentEffect, _ => { });
+        Register(AnimatedEffect, o =>
+        {
+            new SceneObject("Glow", o.Transform).AddComponent<SpriteRenderer>();
+            var controller = new AnimatorController("build");
+            controller.AddState("build", new AnimationClip("build").Add(AnimationTrack.Alpha("Glow", (0, 0f), (ClipLength, 1f))));
+            o.AddComponent<Animator>().Controller = controller;
+            o.AddComponent<ChangeTexture>();
+        });
+        BeginStep();
+    }
+
+    public EngineHost Host => Game.Host;
+
+    void Register(string path, Action<SceneObject> dress) => Host.Templates.Register(path, parent =>
+    {
+        var o = new SceneObject(path, parent);
+        dress(o);
+        Made.Add(o);
+        return o;
+    });
+
+    /// <summary>A build step whose runner waits for two reports: one report leaves one pending.</summary>
+    public void BeginStep()
+    {
+        Plot.currStep = 1;
+        Plot.pendingConditions = 2;
+        Plot.isStepFinished = false;
+        Build.BeginStep(1);
+    }
+
+    /// <summary>Reports the plot runner has had from the build part.</summary>
+    public int Reports => 2 - Plot.pendingConditions;
+
+    /// <summary>
+    /// An item with an unbuilt look of <paramref name="sprites"/> sprites (the first on the look itself),
+    /// a hidden object and three style looks, numbered as room 1, item 1.
+    /// </summary>
+    public ItemAnim Item(int sprites = 1, string? effect = ChangeTextureEffect, Action<ItemAnim>? configure = null)
+    {
+        var o = new SceneObject("Item");
+        o.SetActive(false);
+        var item = o.AddComponent<ItemAnim>();
+        item.effectObj = effect;
+        item.originalImage = new SceneObject("Unbuilt", o.Transform);
+        item.originalImage.AddComponent<SpriteRenderer>();
+        for (int i = 1; i < sprites; i++) new SceneObject("Piece" + i, item.originalImage.Transform).AddComponent<SpriteRenderer>();
+        item.hideObject = new SceneObject("Scaffold", o.Transform);
+        for (int k = 0; k < 3; k++)
+        {
+            var look = new SceneObject("Style" + k, o.Transform);
+            look.AddComponent<SpriteRenderer>();
+            item.imageArray.Add(look);
+        }
+        configure?.Invoke(item);
+        o.SetActive(true);
+        item.Enter(1, 1);
+        Host.Step();
+        return item;
+    }
+
+    /// <summary>Steps frame by frame until the condition holds, at most <paramref name="frames"/>; false when it never did.</summary>
+    public bool StepUntil(Func<bool> condition, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Host.Step();
+        }
+        return condition();
+    }
+
+    public void Dispose() => Game.Dispose();
+}
