@@ -142,6 +142,9 @@ public sealed class ResourceRegistry
     /// <summary>Registers an atlas under its path.</summary>
     public void RegisterAtlas(SpriteAtlas atlas) => atlases[atlas.Path] = atlas;
 
+    /// <summary>True when an atlas is registered under the path (nothing is logged for a missing one).</summary>
+    public bool AtlasExists(string path) => atlases.ContainsKey(Key(path));
+
     /// <summary>The atlas under the path; a missing one is logged and gives null.</summary>
     public SpriteAtlas? LoadAtlas(string path)
     {

@@ -40,6 +40,7 @@ public sealed class ArtLoad
     {
         if (!sprites.IsCompleted) Waiting?.Invoke();
         int count = sprites.GetAwaiter().GetResult().Register(host);
+        CastleAtlases.Register(host);
         recipes = EffectRecipes.Register(host);
         return count;
     }

@@ -75,7 +75,7 @@ public static class CastleSceneUIBuilder
         ui.downEndPosition = Marker(obj.Transform, "DownEndPosition", -360 + BarHeight / 2);
 
         // Top row.
-        var life = CounterButton(host, obj.Transform, "LifeBtn", new Vector2(-500, 316), "Textures/Elements2/heart", out var lifeCount, out var lifeIcon);
+        var life = CounterButton(host, obj.Transform, "LifeBtn", new Vector2(-500, 304), "Textures/Elements2/heart", out var lifeCount, out var lifeIcon);
         ui.lifeBtn = life;
         ui.lifeText = lifeCount;
         ui.lifeImage = lifeIcon;
@@ -88,7 +88,7 @@ public static class CastleSceneUIBuilder
         unlimited.SceneObject.SetActive(false);
         ui.unlimitLifeImage = unlimited;
 
-        var gold = CounterButton(host, obj.Transform, "GlodBtn", new Vector2(-260, 316), "Textures/Elements2/icon-01jinbi", out var coins, out var coinIcon);
+        var gold = CounterButton(host, obj.Transform, "GlodBtn", new Vector2(-260, 304), "Textures/Elements2/icon-01jinbi", out var coins, out var coinIcon);
         ui.glodBtn = gold;
         ui.coinNumText = coins;
         ui.goldImage = coinIcon;
@@ -97,7 +97,7 @@ public static class CastleSceneUIBuilder
         RectTransform.Of(coinEnd);
         ui.flyCoinEndPos = coinEnd;
 
-        var scroll = CounterButton(host, obj.Transform, "ScrollBtn", new Vector2(-20, 316), "Textures/Icons/scroll", out var scrolls, out var scrollIcon);
+        var scroll = CounterButton(host, obj.Transform, "ScrollBtn", new Vector2(-20, 304), "Textures/Icons/scroll", out var scrolls, out var scrollIcon);
         ui.scrollBtn = scroll;
         ui.scrollNumText = scrolls;
         var flyStart = new SceneObject("FlyScrollStartPos", scroll.Transform);
@@ -106,12 +106,12 @@ public static class CastleSceneUIBuilder
         ui.flyScrollStartPos = flyStart;
         DecreaseLabel(host, scroll.Transform);
 
-        var setting = RoundButton(obj.Transform, "SettingBtn", new Vector2(584, 310), new Vector2(92, 92), Pic("Textures/ButtonIcon/btn_settings"));
+        var setting = RoundButton(obj.Transform, "SettingBtn", new Vector2(580, 300), new Vector2(92, 92), Pic("Textures/ButtonIcon/btn_settings"));
         ui.settingBtn = setting;
         foreach (var b in new[] { life, gold, scroll, setting }) EndPos(b.Transform, new Vector2(0, TopHide));
 
         // Lower buttons.
-        var inbox = RoundButton(obj.Transform, "InboxBtn", new Vector2(-572, -296), new Vector2(112, 112), Pic(CastleHudPainter.InboxButton));
+        var inbox = RoundButton(obj.Transform, "InboxBtn", new Vector2(-566, -278), new Vector2(112, 112), Pic(CastleHudPainter.InboxButton));
         ui.inboxBtn = inbox;
         var sale = RoundButton(obj.Transform, "SaleBtn", new Vector2(-560, -150), new Vector2(150, 76), Pic(CastleHudPainter.SaleButton));
         // The sale button's first child is shown with no sale, the second while one runs.
@@ -123,10 +123,10 @@ public static class CastleSceneUIBuilder
         ui.SaleBtn = sale;
         sale.SceneObject.SetActive(false);
 
-        var task = RoundButton(obj.Transform, "TaskBtn", new Vector2(340, -290), new Vector2(124, 124), Pic(CastleHudPainter.TaskButton));
+        var task = RoundButton(obj.Transform, "TaskBtn", new Vector2(340, -266), new Vector2(124, 124), Pic(CastleHudPainter.TaskButton));
         ui.taskBtn = task;
         Label("Caption", task.Transform, new Vector2(0, -60), 24, Light, 140).Value = "Tasks";
-        var play = RoundButton(obj.Transform, "EnterGameBtn", new Vector2(528, -290), new Vector2(240, 104), Pic("Textures/HardChangeUI/button_ruzhan"));
+        var play = RoundButton(obj.Transform, "EnterGameBtn", new Vector2(528, -276), new Vector2(240, 104), Pic("Textures/HardChangeUI/button_ruzhan"));
         play.SceneObject.GetComponent<Image>()!.Type = ImageType.Sliced;
         ui.enterGameBtn = play;
         Label("Caption", play.Transform, new Vector2(0, 18), 26, Light, 200).Value = "Level";
@@ -134,7 +134,7 @@ public static class CastleSceneUIBuilder
         foreach (var b in new[] { inbox, task, play }) EndPos(b.Transform, new Vector2(0, BottomHide));
         EndPos(sale.Transform, new Vector2(-260, 0));
 
-        var coming = Sliced(host, obj.Transform, "ComingTip", new Vector2(528, -190), new Vector2(300, 80), "Textures/HardChangeUI/tishidi");
+        var coming = Sliced(host, obj.Transform, "ComingTip", new Vector2(528, -176), new Vector2(300, 80), "Textures/HardChangeUI/tishidi");
         Label("Text", coming.Transform, Vector2.Zero, 24, Ink, 280).Value = "More levels are coming soon!";
         coming.SceneObject.SetActive(false);
         ui.comingTip = coming.SceneObject;

@@ -23,6 +23,8 @@ public class InitGame : Component
     int _resTotal = 36;
     int _resCount;
     public SpriteAtlas? antechAtlas, bedRoomAtlas, wallAtlas;
+    /// <summary>Where the castle's three atlases are registered: the hall's items, the bedroom's items, the walls and floors.</summary>
+    public const string AntechAtlasPath = "Atlas/Antechamber", BedRoomAtlasPath = "Atlas/BedRoom", WallAtlasPath = "Atlas/Wall";
     public bool isStartLoad;
     public bool isStarting;
     public bool isCanConnectVersionService;
@@ -122,9 +124,19 @@ public class InitGame : Component
 
     public void ClearData() => UserDataManager.Instance.ClearData();
 
-    /// <summary>A sprite by name from the bedroom atlas, else the wall atlas, else the antechamber atlas.</summary>
-    public Sprite? GetAtlasImage(string spriteName) =>
-        bedRoomAtlas?.GetSprite(spriteName) ?? wallAtlas?.GetSprite(spriteName) ?? antechAtlas?.GetSprite(spriteName);
+    /// <summary>
+    /// A sprite by name from the bedroom atlas, else the wall atlas, else the antechamber atlas. An atlas
+    /// not set is taken, at the first ask, from the resources under its path, once the art has made it.
+    /// </summary>
+    public Sprite? GetAtlasImage(string spriteName)
+    {
+        bedRoomAtlas ??= Atlas(BedRoomAtlasPath);
+        wallAtlas ??= Atlas(WallAtlasPath);
+        antechAtlas ??= Atlas(AntechAtlasPath);
+        return bedRoomAtlas?.GetSprite(spriteName) ?? wallAtlas?.GetSprite(spriteName) ?? antechAtlas?.GetSprite(spriteName);
+    }
+
+    SpriteAtlas? Atlas(string path) => Host.Resources.AtlasExists(path) ? Host.Resources.LoadAtlas(path) : null;
 
     void BarStep()
     {
