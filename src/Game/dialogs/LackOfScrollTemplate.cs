@@ -14,7 +14,7 @@ public static class LackOfScrollTemplate
 {
     public const string ContentKey = "LackOfScrollDlg_Content", PlayKey = "LackOfScrollDlg_Play";
     public const string PlaySprite = "Textures/HardChangeUI/button_tongyong";
-    public static readonly Vector2 ArrowRest = PictureDialogTemplate.ButtonAt - new Vector2(232, 0);
+    public static readonly Vector2 ArrowRest = PictureDialogTemplate.ButtonAt - new Vector2(200, 0);
 
     public static SceneObject Build(EngineHost host, Transform? parent)
     {

@@ -32,7 +32,7 @@ public class LevelExitTests
     }
 
     // Window pixels from the bottom left: the pause button, a button of the panel, and the left plate.
-    static readonly Vector2 PauseButton = new(1230, 670), MusicButton = new(1230, 474), Outside = new(148, 100);
+    static readonly Vector2 PauseButton = new(1230, 670), MusicButton = new(1218, 474), Outside = new(148, 100);
 
     static void Tap(LevelGame game, Vector2 at)
     {

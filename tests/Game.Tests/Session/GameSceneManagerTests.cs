@@ -20,4 +20,16 @@ public class GameSceneManagerTests
         test.Host.Step();
         Assert.True(ui.SceneObject.IsDestroyed);
     }
+
+    [Fact]
+    public void An_application_pause_in_the_level_scene_saves_through_the_application_controller()
+    {
+        using var test = new GameTestHost();
+        SceneTransManager.Create();
+        new SceneObject("GameSceneManager").AddComponent<GameSceneManager>();
+        test.Manager.GetService().coin = 4321;
+        test.Host.SendApplicationPause(true);
+        Assert.Equal(4321, Save.SaveFixtures.ReadStored<UserData>(test.DataFile).coin);
+        Assert.Contains(test.Log, l => l.Message.Contains("ProcessApplicationPause"));
+    }
 }

@@ -17,7 +17,8 @@ internal static class SettingPanelBuilder
     {
         Sprite? Pic(string path) => host.Resources.LoadSprite(path);
         var at = pauseButton.AnchoredPosition;
-        var plate = Sliced(SettingPanel.TouchAreaName, display, at - new Vector2(0, 196), new Vector2(120, 300), Pic(DialogArtPainter.PausePlate));
+        // Pulled in a little, so the plaque stays on the screen beside the corner button.
+        var plate = Sliced(SettingPanel.TouchAreaName, display, at - new Vector2(12, 196), new Vector2(120, 300), Pic(DialogArtPainter.PausePlate));
         // The plaque takes the touches between its buttons, so they do not reach what lies beneath.
         plate.RaycastTarget = true;
         var obj = plate.SceneObject;
