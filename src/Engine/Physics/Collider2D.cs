@@ -5,10 +5,15 @@ namespace Hearthmere.Engine;
 /// <summary>
 /// A 2D shape for point hit tests, in the object's local x-y plane, so the transform's position,
 /// rotation and scale all count. It takes part while enabled on an active object; its layer is the
-/// object's layer.
+/// object's layer. A collider inside an interface canvas has its shape in canvas space (world units
+/// there are screen pixels): a world point is seen through the main camera first, and it lies over
+/// every collider of the world, as the interface draws over the world.
 /// </summary>
 public abstract class Collider2D : Component
 {
+    int canvasCheckVersion = -1;
+    bool inCanvas;
+
     /// <summary>Shift of the shape from the object's origin, in local units.</summary>
     public Vector2 Offset { get; set; }
 
@@ -25,6 +30,24 @@ public abstract class Collider2D : Component
         return ContainsLocal(local - Offset);
     }
 
+    /// <summary>True when an enabled canvas lies at or above the collider's object.</summary>
+    public bool InCanvas
+    {
+        get
+        {
+            if (canvasCheckVersion == Host.HierarchyVersion) return inCanvas;
+            inCanvas = false;
+            for (var t = Transform; t != null && !inCanvas; t = t.Parent)
+            {
+                var components = t.SceneObject.Components;
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is Canvas c && c.IsActiveAndEnabled) { inCanvas = true; break; }
+            }
+            canvasCheckVersion = Host.HierarchyVersion;
+            return inCanvas;
+        }
+    }
+
     /// <summary>True when a point in the shape's own space (offset removed) is inside it; edges count.</summary>
     internal abstract bool ContainsLocal(Vector2 point);
 
@@ -32,10 +55,11 @@ public abstract class Collider2D : Component
     /// Hit-test ranking: the key of a renderer on the same object (sorting layer, order, creation), or,
     /// without one, the Default layer at order 0 and the collider's own creation.
     /// </summary>
-    internal (int Layer, int Order, long Sequence) SortKey()
+    internal (bool Canvas, int Layer, int Order, long Sequence) SortKey()
     {
+        if (InCanvas) return (true, 0, 0, Sequence);
         var r = SceneObject.GetComponent<Renderer>();
-        return r != null ? (r.SortingLayerIndex, r.SortingOrder, r.Sequence) : (SortingLayers.IndexOf("Default"), 0, Sequence);
+        return r != null ? (false, r.SortingLayerIndex, r.SortingOrder, r.Sequence) : (false, SortingLayers.IndexOf("Default"), 0, Sequence);
     }
 
     internal override void EngineEnable() => Physics2D.WorldOf(Host).Colliders.Add(this);

@@ -5,7 +5,9 @@ namespace Hearthmere.Engine;
 
 /// <summary>
 /// Point hit tests on 2D colliders of the running host, and pointer events for them. The topmost
-/// collider is the one whose object's renderer draws last (see <see cref="Collider2D"/> for the rank).
+/// collider is the one whose object's renderer draws last (see <see cref="Collider2D"/> for the rank);
+/// colliders inside a canvas are tested at the point's screen position under the main camera and lie
+/// over the world's.
 /// </summary>
 public static class Physics2D
 {
@@ -17,7 +19,7 @@ public static class Physics2D
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = -1)
     {
         var host = EngineHost.Current;
-        return host == null ? null : Topmost(WorldOf(host), point, layerMask);
+        return host == null ? null : Topmost(host, WorldOf(host), point, layerMask);
     }
 
     /// <summary>All enabled colliders containing the world point, topmost first.</summary>
@@ -26,24 +28,45 @@ public static class Physics2D
         var host = EngineHost.Current;
         if (host == null) return Array.Empty<Collider2D>();
         var hits = new List<Collider2D>();
+        var screen = ScreenOf(host, point);
         foreach (var c in WorldOf(host).Colliders)
-            if (OnMask(c, layerMask) && c.OverlapPoint(point)) hits.Add(c);
+            if (OnMask(c, layerMask) && Hit(c, point, screen)) hits.Add(c);
         hits.Sort(static (a, b) => b.SortKey().CompareTo(a.SortKey()));
         return hits.ToArray();
     }
 
-    static Collider2D? Topmost(ColliderWorld world, Vector2 point, int layerMask)
+    static Collider2D? Topmost(EngineHost host, ColliderWorld world, Vector2 point, int layerMask)
     {
         Collider2D? best = null;
-        (int, int, long) bestKey = default;
+        (bool, int, int, long) bestKey = default;
+        Vector2? screen = null;
+        bool screenDone = false;
         foreach (var c in world.Colliders)
         {
-            if (!OnMask(c, layerMask) || !c.OverlapPoint(point)) continue;
+            if (!OnMask(c, layerMask)) continue;
+            if (c.InCanvas && !screenDone)
+            {
+                screen = ScreenOf(host, point);
+                screenDone = true;
+            }
+            if (!Hit(c, point, screen)) continue;
             var key = c.SortKey();
             if (best == null || key.CompareTo(bestKey) > 0) { best = c; bestKey = key; }
         }
         return best;
     }
+
+    /// <summary>A world point as the main camera puts it on the screen; null without a camera.</summary>
+    static Vector2? ScreenOf(EngineHost host, Vector2 world)
+    {
+        var camera = host.Rendering.MainCamera;
+        if (camera == null) return null;
+        var s = camera.WorldToScreenPoint(new Vector3(world, camera.Transform.Position.Z));
+        return new Vector2(s.X, s.Y);
+    }
+
+    static bool Hit(Collider2D c, Vector2 world, Vector2? screen) =>
+        c.InCanvas ? screen is { } s && c.OverlapPoint(s) : c.OverlapPoint(world);
 
     static bool OnMask(Collider2D c, int mask) => (mask & (1 << c.SceneObject.Layer)) != 0;
 
@@ -66,7 +89,7 @@ public static class Physics2D
             if (world.Pressed != null) Release(world, point);
             if (camera != null && !host.UI.IsPointerOverUI)
             {
-                var hit = Topmost(world, point, camera.CullingMask);
+                var hit = Topmost(host, world, point, camera.CullingMask);
                 if (hit != null)
                 {
                     world.Pressed = hit;

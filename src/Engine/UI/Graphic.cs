@@ -34,6 +34,9 @@ public abstract class Graphic : Component
 
     internal override void EngineDisable() => Host.UI.MarkDirty();
 
+    /// <summary>Whether a screen point inside the rectangle takes the pointer; a graphic with holes says no there.</summary>
+    internal virtual bool Accepts(Vector2 screenPoint) => true;
+
     /// <summary>Appends this graphic's drawing; <paramref name="groupAlpha"/> comes from the canvas groups above.</summary>
     internal abstract void Draw(DrawList list, float groupAlpha, float screenHeight);
 

@@ -332,7 +332,7 @@ public sealed class UISystem
             ref var node = ref nodes[i];
             var g = node.Graphic;
             if (g == null || !blocks[i] || !g.RaycastTarget || !g.IsActiveAndEnabled || node.Rect == null) continue;
-            if (!node.Rect.ContainsScreenPoint(point) || Clipped(nodes, node.ClipParent, point)) continue;
+            if (!node.Rect.ContainsScreenPoint(point) || !g.Accepts(point) || Clipped(nodes, node.ClipParent, point)) continue;
             if (results == null) return g;
             results.Add(g);
         }
