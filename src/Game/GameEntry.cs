@@ -32,6 +32,7 @@ public static class GameEntry
         SceneTransition.RegisterTemplate(host);
         DialogTemplates.Register(host);
         GameSceneUIBuilder.RegisterTemplates(host);
+        GuideEffects.Register(host);
         host.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         host.Scenes.Register(InitGame.CastleSceneName, CastleScene.Build);
         host.Scenes.Register(InitGame.GameSceneName, GameScene.Build);

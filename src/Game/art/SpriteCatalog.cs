@@ -21,6 +21,7 @@ internal static class SpriteCatalog
         defs.AddRange(LevelEndPainter.Sprites());
         defs.AddRange(CastleRoomPainter.Sprites());
         defs.AddRange(CastleItemPainter.Sprites());
+        defs.AddRange(GuidePainter.Sprites());
         return defs;
     }
 }

@@ -35,6 +35,8 @@ public class LevelSceneTests
             Test.Host.Random.Reseed(seed);
             if (levelFixture != null) Test.Host.Resources.RegisterText($"Levels/Level_{testLevel}", Boards.Fixtures.Text(levelFixture));
             GameEntry.Start(Test.Host);
+            // Plain play is the player's own: the guide, which would narrow it, is off.
+            GameConfig.isActiveGuide = false;
         }
 
         public EngineHost Host => Test.Host;

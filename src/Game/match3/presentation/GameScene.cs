@@ -10,7 +10,8 @@ namespace Hearthmere.Match3.Presentation;
 /// <summary>
 /// Builds the level scene: the level camera over a painted backdrop, the render queue, the level
 /// controller with its piece builder and skill book, the scene manager and the in-level display. The
-/// scene manager sets the level up from the save's progress once the scene has started.
+/// scene manager sets the level up from the save's progress once the scene has started. The guide is
+/// built last, over the display.
 /// </summary>
 public static class GameScene
 {
@@ -36,6 +37,7 @@ public static class GameScene
         book.VHBombStartFlyPos = WorldAnchor.Create("VHBombStartAnchor", display.VHBombStartFlyPos).Transform;
         book.AreaBombStartFlyPos = WorldAnchor.Create("AreaBombStartAnchor", display.AreaBombStartFlyPos).Transform;
         book.ColorBombStartFlyPos = WorldAnchor.Create("ColorBombStartAnchor", display.ColorBombStartFlyPos).Transform;
+        GuideBuilder.Build(host, display);
     }
 
     // A world picture behind the board, sized to the camera's view; the interface draws over the world.
