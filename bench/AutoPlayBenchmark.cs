@@ -9,7 +9,8 @@ namespace Hearthmere.Bench;
 
 /// <summary>
 /// Automatic play of every level file (the test fixtures and the shipped levels) over many seeds on
-/// the headless backend, each run on a fresh host as the runner makes it. A swap is timed from the
+/// the headless backend, each run on a fresh host as the runner makes it and collecting after the
+/// level's set-up as the window game does. A swap is timed from the
 /// frame that asks for it to the next settled board (or the next request), cascades and refills
 /// included; settled: control is the player's, nothing moves and no rule message waits.
 /// Frame times are the main thread's CPU time. Reports frames and CPU per swap, CPU per frame,
@@ -117,7 +118,7 @@ public static class AutoPlayBenchmark
             tally.PlayCpu += (Process.GetCurrentProcess().TotalProcessorTime - playStart).TotalSeconds;
             tally.PeakHeap = Math.Max(tally.PeakHeap, GC.GetGCMemoryInfo().HeapSizeBytes);
             return result == null ? 1 : 0;
-        });
+        }, collectsAfterLoad: true);
         tally.SetUpAndPlayCpu += (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
         if (result == null) return null;
         tally.Plays++;

@@ -114,6 +114,7 @@ public static class Program
                 DataFolder = options.DataFolder,
                 Seed = options.Seed,
                 InputScript = script,
+                CollectsAfterLoad = !platform.IsHeadless,
             });
             if (options.DebugLog) TestConfig.isEnableDebug = true;
             if (levelText != null)

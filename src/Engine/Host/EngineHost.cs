@@ -74,6 +74,16 @@ public sealed class EngineHost : IDisposable
     }
 
     public EngineOptions Options { get; }
+
+    /// <summary>
+    /// Called when a load is over (a level set up): with <see cref="EngineOptions.CollectsAfterLoad"/>,
+    /// the young generations are collected now, so what the load made is promoted while the player
+    /// waits anyway, and a collection during play only meets that play's short-lived garbage.
+    /// </summary>
+    public void CollectAfterLoad()
+    {
+        if (Options.CollectsAfterLoad) GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+    }
     public IPlatform Platform { get; }
     public FrameTime FrameTime { get; } = new();
     public IClock Clock { get; set; }

@@ -20,4 +20,11 @@ public sealed record EngineOptions
     /// draw list (it stays empty) and sorts no renderers.
     /// </summary>
     public bool DrawsFrames { get; init; } = true;
+
+    /// <summary>
+    /// True for a host that has its process to itself and is watched (the window game): the end of a
+    /// load collects garbage at once (see <see cref="EngineHost.CollectAfterLoad"/>). Hosts side by side
+    /// in one process leave it off, since a collection stops them all.
+    /// </summary>
+    public bool CollectsAfterLoad { get; init; }
 }

@@ -19,8 +19,10 @@ public static class HeadlessLevel
     /// folder cannot be made or is held by another game (logged). The persistent data go to
     /// <paramref name="dataFolder"/> when given, else to a temporary folder that is deleted afterwards.
     /// <paramref name="debugLines"/>, when given, switches the game's debug lines on or off for the host.
+    /// <paramref name="collectsAfterLoad"/> makes the host collect after the level's set-up as the window game does.
     /// </summary>
-    public static int Run(string file, int seed, Func<EngineHost, LevelData, int> work, string? dataFolder = null, bool? debugLines = null)
+    public static int Run(string file, int seed, Func<EngineHost, LevelData, int> work, string? dataFolder = null, bool? debugLines = null,
+                          bool collectsAfterLoad = false)
     {
         string text;
         try
@@ -43,7 +45,7 @@ public static class HeadlessLevel
         var folder = dataFolder ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hearthmere-level-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var host = OpenHost(folder, seed);
+            using var host = OpenHost(folder, seed, collectsAfterLoad);
             if (host == null) return 1;
             if (debugLines is { } lines) DebugUtils.DebugMode = lines;
             ArtLibrary.Register(host, ArtLoad.SizesOnly);
@@ -61,12 +63,12 @@ public static class HeadlessLevel
     }
 
     /// <summary>A headless host on the folder, holding its lock; null (logged) when the folder cannot be made or another game holds it.</summary>
-    static EngineHost? OpenHost(string folder, int seed)
+    static EngineHost? OpenHost(string folder, int seed, bool collectsAfterLoad)
     {
         EngineHost host;
         try
         {
-            host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = seed, DrawsFrames = false });
+            host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = seed, DrawsFrames = false, CollectsAfterLoad = collectsAfterLoad });
         }
         catch (DataFolderException e)
         {

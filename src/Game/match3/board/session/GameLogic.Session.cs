@@ -83,6 +83,7 @@ public partial class GameLogic
 
         Board.AfterLevelSeconds(IntroductionDelay, Introduce);
         StartRoutine(ShowAds());
+        Host.CollectAfterLoad();
         return true;
     }
 
