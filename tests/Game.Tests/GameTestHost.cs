@@ -15,14 +15,15 @@ public sealed class GameTestHost : IDisposable
     readonly IDisposable capture;
     readonly bool ownsFolder;
 
-    public GameTestHost(string? folder = null, DateTime? now = null)
+    /// <param name="drawsFrames">False for a host whose frames no test looks at: they build no draw list.</param>
+    public GameTestHost(string? folder = null, DateTime? now = null, bool drawsFrames = true)
     {
         ownsFolder = folder == null;
         Folder = folder ?? NewFolder();
         EngineLog.Quiet = true;
         Clock = new ManualClock(now ?? DefaultNow);
         capture = EngineLog.Capture((m, _, t) => { lock (Log) Log.Add((t, m)); });
-        Host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = Folder, Seed = 1, Clock = Clock });
+        Host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = Folder, Seed = 1, Clock = Clock, DrawsFrames = drawsFrames });
         GameEntry.Wire();
     }
 

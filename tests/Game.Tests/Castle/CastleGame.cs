@@ -22,13 +22,15 @@ sealed class CastleGame : IDisposable
     {
         folder = GameTestHost.NewFolder();
         if (developerKeys) File.WriteAllText(Path.Join(folder, GameSettings.FileName), """{ "DeveloperKeys": true }""");
-        Test = new GameTestHost(folder, now);
+        // Nothing here reads the picture, so the frames build no draw list.
+        Test = new GameTestHost(folder, now, drawsFrames: false);
         var data = Test.Manager.userData;
         data.tutorialProgress = 6;
         data.level = 3;
         save?.Invoke(data);
         UserDataManager.Instance.Save();
-        GameEntry.Start(Test.Host);
+        // The art's sizes only, laid out once for the process: nothing looks at the pictures.
+        GameEntry.Start(Test.Host, Hearthmere.Art.ArtLoad.SizesOnly);
         Host.StepUntil(() => ActiveScene == InitGame.CastleSceneName && CastleSceneUIManager.Instance != null
             && SceneTransManager.Instance?.isReadySwitch == false && !Dialogs.DlgMask!.ActiveSelf, 1200, "the castle");
         Host.Step(100);
