@@ -36,7 +36,7 @@ public class LifeManager : Component
     /// <summary>
     /// Adds <paramref name="lifeNumber"/> lives and saves. Below the cap the count never falls under 0, and
     /// <paramref name="isRecoverConsumeTime"/> restarts the recovery interval from now; reaching the cap drops
-    /// the surplus, stops the clock and sends FullHeart.
+    /// the surplus, stops the clock and sends FullHeart. The castle's life counter follows.
     /// </summary>
     public static void AddUserLife(int lifeNumber, bool isRecoverConsumeTime)
     {
@@ -55,5 +55,6 @@ public class LifeManager : Component
             Singleton<MessageDispatcher>.Instance().SendMessage(MessageDispatcherType.FullHeart, null);
         }
         manager.Save();
+        Castle.CastleSceneUIManager.Instance?.UpdateLifeNumberText();
     }
 }
