@@ -9,7 +9,7 @@ namespace Hearthmere;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--open-dialog NAME [N]] [--seed N] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
+        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--open-dialog NAME [N]] [--seed N] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--build SPEC] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
 
     /// <summary>Run without a window (fixed 1/60 s frames, no drawing or sound).</summary>
     public bool Headless { get; init; }
@@ -58,6 +58,8 @@ public sealed record LaunchOptions
     public int? Coins { get; init; }
     /// <summary>Write the game's debug lines (the developer switch for debug mode).</summary>
     public bool DebugLog { get; init; }
+    /// <summary>The build actions of --build, played in the castle once it is up.</summary>
+    public IReadOnlyList<CastleBuildAction>? Build { get; init; }
 
     /// <summary>Reads the arguments; on a bad one returns null with the reason.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -88,6 +90,11 @@ public sealed record LaunchOptions
                         return Fail(out error, "--swap needs a level file, a row, a column and a direction");
                     o = o with { SwapLevel = args[i + 1], SwapRow = row, SwapCol = col, SwapDirection = args[i + 4] };
                     i += 4;
+                    break;
+                case "--build":
+                    if (Value() is not { Length: > 0 } spec) return Fail(out error, "--build needs build actions: ROOM ITEM [STAGE [DELAY]], split by ';'");
+                    if (CastleBuildAction.ParseList(spec, out var buildError) is not { } build) return Fail(out error, "--build: " + buildError);
+                    o = o with { Build = build };
                     break;
                 case "--art-sheet":
                     if (Value() is not { Length: > 0 } sheet) return Fail(out error, "--art-sheet needs a file");

@@ -226,6 +226,8 @@ public static class CastleLand
         int offset = plan.H < 0.1f ? FlatOffset : 0;
         item.sortIndexOffset = offset;
         item.isShake = plan.Shakes;
+        // The effect stands over the middle of the item's footprint, a third of its height up.
+        item.effectPositionOffset = Iso(plan.W / 2, plan.D / 2) + new Vector3(0, plan.H * 0.35f, 0);
         item.originalImage = Pieces(p, item.Transform, plan, "Unbuilt", CastleArtPaths.Unbuilt(plan.Name), offset);
         for (int k = 0; k < 3; k++)
         {

@@ -1,0 +1,83 @@
+using System.Collections;
+using Hearthmere.Castle;
+using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Story;
+
+namespace Hearthmere.Tooling;
+
+/// <summary>
+/// Plays build actions in the castle as a plot's build part does, one step each, then writes the
+/// records of the built items as a plot's end does. It waits for the castle scene and its plot runner;
+/// it lives across scene loads and plays once.
+/// </summary>
+public sealed class CastleBuildRunner : Component
+{
+    List<CastleBuildAction> actions = new();
+    TextWriter output = TextWriter.Null;
+    bool started;
+
+    /// <summary>Starts the runner on the current host.</summary>
+    public static CastleBuildRunner Create(IReadOnlyList<CastleBuildAction> actions, TextWriter output)
+    {
+        var o = new SceneObject("CastleBuildRunner");
+        SceneObject.DontDestroyOnLoad(o);
+        var runner = o.AddComponent<CastleBuildRunner>();
+        runner.actions = actions.ToList();
+        runner.output = output;
+        return runner;
+    }
+
+    /// <summary>Every action has been played and the records written.</summary>
+    public bool IsDone { get; private set; }
+
+    protected override void Update()
+    {
+        if (started) return;
+        if (CastleManager.Instance is null || PlotManager.Instance is not { isPlotFinish: true } || PlotItemAniManager.Instance is null) return;
+        started = true;
+        StartRoutine(Play());
+    }
+
+    IEnumerator Play()
+    {
+        var plot = PlotManager.Instance!;
+        var build = PlotItemAniManager.Instance!;
+        var castle = CastleManager.Instance!;
+        plot.isPlotFinish = false;
+        plot.unlockItemList.Clear();
+        for (int step = 1; step <= actions.Count; step++)
+        {
+            var a = actions[step - 1];
+            plot.currStep = step;
+            plot.pendingConditions = 1;
+            plot.isStepFinished = false;
+            build.BeginStep(step);
+            // The plot's build part looks the item up one frame after the step begins.
+            yield return null;
+            var item = castle.GetRoom(a.Room)?.GetItem(a.Item);
+            int startFrame = Host.FrameTime.FrameCount;
+            if (item == null)
+            {
+                output.WriteLine($"build ({a.Room}, {a.Item}): no item there; the step ends at once");
+                build.FinishStep();
+                continue;
+            }
+            if (a.Stage > 0) item.PlayStageEffect(a.Stage - 1, a.Delay);
+            else item.PlayEffect(a.Delay);
+            while (!build.isStepFinished) yield return null;
+            plot.unlockItemList.Add(new ItemIndex(a.Room, a.Item));
+            output.WriteLine($"build ({a.Room}, {a.Item}): {item.GetType().Name} '{item.Name}' built in {Host.FrameTime.FrameCount - startFrame} frames");
+        }
+        plot.UnlockItem();
+        foreach (var index in plot.unlockItemList)
+            if (castle.GetItem(index.roomIndex, index.itemIndex) is { } item)
+                output.WriteLine($"record: room {item.roomID}, item {item.itemID}, style {UserDataManager.Instance.GetItemUnlockInfo(item.roomID, item.itemID)}");
+        plot.unlockItemList.Clear();
+        plot.currStep = 0;
+        plot.isStepFinished = true;
+        plot.isPlotFinish = true;
+        IsDone = true;
+        output.Flush();
+    }
+}
