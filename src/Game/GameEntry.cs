@@ -27,7 +27,7 @@ public static class GameEntry
         // Sounds first: the audio player is built from them. The pools are built from the effects,
         // which come with the sprites.
         ArtLibrary.RegisterOnFirstNeed(host, art ?? ArtLoad.Begin(host.Resources.Root));
-        TutorialManager.RegisterTemplate(host);
+        TutorialTemplates.Register(host);
         AudioManager.RegisterTemplate(host);
         SceneTransition.RegisterTemplate(host);
         DialogTemplates.Register(host);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Presentation;
 using Hearthmere.Match3.Rules;
 using Hearthmere.Services;
 
@@ -84,6 +85,8 @@ public class EnterGameDlg : BaseDialog, IDialogLayout
                 ClearSelection();
                 Fill(StartKey);
                 base.Show(obj);
+                // The booster overlay goes over the dialog once it stands open.
+                Framework.Timer.Schedule(this, hidingAnimation?.Length ?? 0f, ShowBoosterTutorial);
                 break;
             case int retry when retry is 1 or 2:
                 ClearSelection();
@@ -97,6 +100,12 @@ public class EnterGameDlg : BaseDialog, IDialogLayout
                 DebugUtils.LogError(DebugType.UI, "EnterGameDlg opened with " + obj + "; it shows nothing.");
                 break;
         }
+    }
+
+    static void ShowBoosterTutorial()
+    {
+        int level = Save.level;
+        if (Array.IndexOf(GeneralConfig.ItemUnlockLevel, level, 0, BoosterCount) >= 0) TutorialManager.Instance?.ShowBoosterTutorial();
     }
 
     void ClearSelection()

@@ -1,6 +1,7 @@
 using Hearthmere.Castle;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
+using Hearthmere.Match3.Presentation;
 
 namespace Hearthmere.Dialogs;
 
@@ -18,6 +19,14 @@ public class TaskAndRoleDlg : BaseDialog
     protected override void OnDestroy()
     {
         Host.State.Remove(this);
+    }
+
+    /// <summary>On the first castle visit the do-task overlay follows once the dialog has opened.</summary>
+    public override void Show(object? obj)
+    {
+        base.Show(obj);
+        if (UserDataManager.Instance.GetService().tutorialProgress == 3)
+            Framework.Timer.Schedule(this, hidingAnimation?.Length ?? 0f, () => TutorialManager.Instance?.ShowTutorial());
     }
 
     /// <summary>Closes the dialog without its animation and gives the castle's four top buttons back.</summary>

@@ -1,5 +1,6 @@
 using Hearthmere.Engine;
 using Hearthmere.Framework;
+using Hearthmere.Match3.Presentation;
 using Hearthmere.Story;
 using Hearthmere.Tools;
 
@@ -39,6 +40,7 @@ public class CastleSceneManager : BaseSceneManager
         CastleSceneUIManager.HideCinemaDirector();
         AudioManager.Instance?.PlayAudioMusic(Music);
         sceneUI?.ShowUI();
+        if (UserDataManager.Instance.GetService().tutorialProgress == 3) TutorialManager.Instance?.ShowTutorial();
     }
 
     protected override void OnDestroy()

@@ -3,6 +3,7 @@ using System.Numerics;
 using Hearthmere.Dialogs;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
+using Hearthmere.Match3.Presentation;
 using Hearthmere.Story;
 
 namespace Hearthmere.Castle;
@@ -149,10 +150,11 @@ public partial class CastleSceneUIManager
         stageRewardImage.SceneObject.SetActive(false);
     }
 
-    /// <summary>A task row's do-task: the scroll counter shows what is left (the save is unchanged).</summary>
+    /// <summary>A task row's do-task: the scroll counter shows what is left (the save is unchanged); a showing tutorial ends.</summary>
     public void DoTaskBtnClick(int plotID, Vector3 targetPosition, int costScrollNum)
     {
         if (scrollNumText != null) scrollNumText.Value = (UserDataManager.Instance.GetScrollNum() - costScrollNum).ToString();
+        if (GlobalVariables.ShowingTutorial) TutorialManager.Instance?.FinishTutorial();
     }
 
     /// <summary>The scrolls fly one after another to the task, then the task dialog closes and the plot starts.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearthmere.Dialogs;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
+using Hearthmere.Match3.Presentation;
 using Hearthmere.Story;
 using Hearthmere.Tools;
 
@@ -349,8 +350,12 @@ public partial class CastleSceneUIManager : BaseUIManager, ICastleInterface
 
     public void InboxBtnClick() => Dialogs?.ShowDialog(DialogType.InboxDlg);
 
-    /// <summary>Opens the task-and-role dialog, which slides out only the lower buttons.</summary>
-    public void TaskBtnClick() => Dialogs?.ShowDialog(DialogType.TaskAndRoleDlg, BaseDialog.HideDownArgument);
+    /// <summary>Opens the task-and-role dialog, which slides out only the lower buttons; a showing tutorial ends.</summary>
+    public void TaskBtnClick()
+    {
+        Dialogs?.ShowDialog(DialogType.TaskAndRoleDlg, BaseDialog.HideDownArgument);
+        if (GlobalVariables.ShowingTutorial) TutorialManager.Instance?.FinishTutorial();
+    }
 
     /// <summary>The play button: the level-start dialog, the lives dialog without lives, or the coming tip past the last level.</summary>
     public void TransBtnClick()
