@@ -1,0 +1,68 @@
+using Hearthmere.Castle;
+using Hearthmere.Dialogs;
+using Hearthmere.Engine;
+using Hearthmere.Engine.Tests;
+using Hearthmere.Framework;
+using Hearthmere.Game.Tests.Castle;
+using Hearthmere.Match3.Presentation;
+using Hearthmere.Story;
+
+namespace Hearthmere.Game.Tests.Tutorials;
+
+/// <summary>The first castle visit after level 1: the task button's overlay, then the first task row's.</summary>
+public class CastleOverlayTests
+{
+    static string Open => TutorialManager.Instance!.FirstChild?.Name ?? "-";
+
+    // A task row in the task-and-role dialog, costing one scroll.
+    static TaskSonPanel AddTaskRow()
+    {
+        var dialog = TaskAndRoleDlg.Instance!;
+        var panel = new SceneObject("TaskPanel", dialog.Transform).AddComponent<TaskPanelManager>();
+        var row = new SceneObject("TaskSonPanel", panel.Transform);
+        RectTransform.Of(row).SizeDelta = new(600, 120);
+        var son = row.AddComponent<TaskSonPanel>();
+        var button = new SceneObject("DoTaskBtn", row.Transform);
+        var rect = RectTransform.Of(button);
+        rect.SizeDelta = new(160, 70);
+        rect.AnchoredPosition = new(200, 0);
+        button.AddComponent<Image>();
+        son.doTaskBtn = button.AddComponent<Button>();
+        son.currTaskID = 1;
+        son.costScrollNum = 1;
+        panel.taskSonPanelList.Add(row);
+        return son;
+    }
+
+    [Fact]
+    public void The_task_button_overlay_leads_to_the_task_list_and_the_first_rows_overlay_to_the_first_task()
+    {
+        using var game = new CastleGame(d => { d.level = 2; d.tutorialProgress = 3; d.scrollNum = 1; });
+        Assert.Equal("1", Open);
+        Assert.True(GlobalVariables.ShowingTutorial);
+        var taskBtn = game.Hud.taskBtn!.RectTransform;
+        OverlayTouch.AssertOnlyLiveReached(game.Host, TutorialManager.Instance!.FirstChild!, taskBtn, "task button overlay");
+        var row = AddTaskRow();
+
+        OverlayTouch.Tap(game.Host, taskBtn);
+        Assert.Contains(DialogType.TaskAndRoleDlg, game.OpenList);
+        Assert.Equal(4, game.Save.tutorialProgress);
+        game.Host.StepUntil(() => Open == "2", 120, "the do-task overlay");
+        game.Host.Step();
+        OverlayTouch.AssertOnlyLiveReached(game.Host, TutorialManager.Instance!.FirstChild!, row.doTaskBtn!.RectTransform, "do-task overlay");
+
+        OverlayTouch.Tap(game.Host, row.doTaskBtn.RectTransform);
+        Assert.Equal("-", Open);
+        Assert.False(GlobalVariables.ShowingTutorial);
+        Assert.Equal(5, game.Save.tutorialProgress);
+        Assert.Equal("0", game.Hud.scrollNumText!.Value);
+    }
+
+    [Fact]
+    public void On_level_3_the_castle_opens_no_overlay()
+    {
+        using var game = new CastleGame(d => { d.level = 3; d.tutorialProgress = 3; });
+        Assert.Equal("-", Open);
+        Assert.False(GlobalVariables.ShowingTutorial);
+    }
+}
