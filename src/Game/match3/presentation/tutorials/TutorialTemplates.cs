@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthmere.Art;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
 using static Hearthmere.Match3.Presentation.GameSceneUIBuilder;
@@ -8,15 +9,11 @@ namespace Hearthmere.Match3.Presentation;
 /// <summary>
 /// The templates of the tutorial manager and its seven overlays. An overlay covers the screen: a dim
 /// mask with one hole, the live area over the real control (with the arrow or hand on it), and a
-/// speech panel with the guide's portrait. The live area's place here is where its control rests; the
+/// speech panel with the guide's portrait, all in the guide's art. The live area's place here is where its control rests; the
 /// overlay moves it onto the control when it starts.
 /// </summary>
 public static class TutorialTemplates
 {
-    public const string HandSprite = "Textures/Guide/hand";
-    public const string ArrowSprite = "Textures/Guide/arrow";
-    public const string SpeechSprite = "Textures/Guide/speech";
-    public const string PortraitSprite = "Textures/Guide/role";
     public const string MaskName = "Mask", LiveName = "Live", SpeechName = "Speech";
     /// <summary>The language key of overlay n's speech panel: "Tutorial" n "_Text".</summary>
     public static string TextKey(int overlay) => "Tutorial" + overlay + "_Text";
@@ -77,11 +74,17 @@ public static class TutorialTemplates
             button = live.AddComponent<Button>();
         }
 
+        // A glowing frame rims the hole; it grows with the live area.
+        var frame = Sliced("Frame", live.Transform, Vector2.Zero, Vector2.Zero, Pic(GuidePainter.Frame));
+        frame.RectTransform.AnchorMin = Vector2.Zero;
+        frame.RectTransform.AnchorMax = Vector2.One;
+        frame.RectTransform.SizeDelta = new Vector2(24, 24);
+
         SceneObject? arrow = null, hand = null;
         if (overlay is 1 or 2 or 3 or 4 or 5 or 6)
         {
             // The arrow stands over the live area and points down at it.
-            var a = Picture("Arrow", live.Transform, Vector2.Zero, new Vector2(96, 96), Pic(ArrowSprite));
+            var a = Picture("Arrow", live.Transform, Vector2.Zero, new Vector2(96, 96), Pic(GuidePainter.Arrow));
             var anchor = new Vector2(0.5f, 1f);
             a.RectTransform.AnchorMin = a.RectTransform.AnchorMax = anchor;
             a.RectTransform.AnchoredPosition = new Vector2(0, 62);
@@ -90,14 +93,14 @@ public static class TutorialTemplates
         }
         if (overlay is 3 or 7)
         {
-            var h = Picture("Hand", live.Transform, Vector2.Zero, new Vector2(112, 112), Pic(HandSprite));
+            var h = Picture("Hand", live.Transform, Vector2.Zero, new Vector2(112, 112), Pic(GuidePainter.Hand));
             h.RectTransform.AnchorMin = h.RectTransform.AnchorMax = new Vector2(1f, 0f);
             h.RectTransform.AnchoredPosition = new Vector2(20, -20);
             hand = h.SceneObject;
         }
 
-        var speech = Sliced(SpeechName, root.Transform, speechAt, SpeechSize, Pic(SpeechSprite));
-        var portrait = Picture("Portrait", speech.Transform, new Vector2(-SpeechSize.X / 2 - 20, 10), new Vector2(128, 160), Pic(PortraitSprite));
+        var speech = Sliced(SpeechName, root.Transform, speechAt, SpeechSize, Pic(GuidePainter.Speech));
+        var portrait = Picture("Portrait", speech.Transform, new Vector2(-SpeechSize.X / 2 - 20, 10), new Vector2(128, 160), Pic(GuidePainter.Role));
         portrait.PreserveAspect = true;
         var text = KeyedLabel("Text", speech.Transform, new Vector2(40, 0), new Vector2(SpeechSize.X - 130, SpeechSize.Y - 40), 26, Ink, TextKey(overlay));
         text.Alignment = Alignment.MiddleLeft;
