@@ -155,8 +155,8 @@ internal static class EffectRecipes
         // The glove, the hammer and the spoon show their own pictures over the board.
         foreach (var path in new[] { UI + "Glove", UI + "eff_ui_s_cuizi", UI + "eff_ui_saozi" }) RegisterOverBoard(host, path);
         // The win dialog's coin and scroll fly over it with their pictures and a ribbon; its scroll glow lies over it too.
-        RegisterFlier(host, UI + "eff_ui_jinbi2", 0.12f, 0.22f, Hex("#FFE68A", 0.8f));
-        RegisterFlier(host, UI + "eff_ui_juanzoutuowei", 0.16f, 0.3f, Hex("#FFF4C8", 0.8f));
+        RegisterFlier(host, UI + "eff_ui_jinbi2", 0.27f, 0.12f, 0.22f, Hex("#FFE68A", 0.8f));
+        RegisterFlier(host, UI + "eff_ui_juanzoutuowei", 0.6f, 0.16f, 0.3f, Hex("#FFF4C8", 0.8f));
         RegisterOverBoard(host, UI + "eff_ui_juanzouBguang_L");
         BombEffectTemplates.Register(host);
         CastleEffectTemplates.Register(host);
@@ -179,14 +179,20 @@ internal static class EffectRecipes
         });
     }
 
-    /// <summary>A picture over the interface with its particles and a ribbon behind, which the flights switch on and off.</summary>
-    static void RegisterFlier(EngineHost host, string path, float width, float lifetime, Color colour)
+    /// <summary>
+    /// A picture over the interface, at <paramref name="pictureScale"/> of its painted size so the
+    /// flights' own scales give it an icon's size, with its particles and a ribbon behind, which the
+    /// flights switch on and off.
+    /// </summary>
+    static void RegisterFlier(EngineHost host, string path, float pictureScale, float width, float lifetime, Color colour)
     {
         string name = path[(path.LastIndexOf('/') + 1)..];
         host.Templates.Register(path, parent =>
         {
             var obj = new SceneObject(name, parent);
-            var picture = obj.AddComponent<SpriteRenderer>();
+            var shown = new SceneObject("Picture", obj.Transform);
+            shown.Transform.LocalScale = new System.Numerics.Vector3(pictureScale, pictureScale, 1f);
+            var picture = shown.AddComponent<SpriteRenderer>();
             picture.Sprite = host.Resources.SpriteExists(path) ? host.Resources.LoadSprite(path) : null;
             picture.SortingLayerName = "UI";
             picture.SortingOrder = 30;

@@ -32,7 +32,7 @@ public static class GameLoseTemplate
         var coin = Add<Image>("Coin", coins.Transform, new Vector2(-80, 0), new Vector2(70, 70));
         coin.Sprite = Pic(GameWinTemplate.CoinSprite);
         coin.RaycastTarget = false;
-        dialog.totalGold = Label("TotalGold", coins.Transform, new Vector2(30, 0), new Vector2(160, 56), 38, Ink);
+        dialog.totalGold = Label("TotalGold", coins.Transform, new Vector2(30, 0), new Vector2(160, 56), 38, Light);
 
         var well = Sliced("Targets", panel, new Vector2(0, 70), new Vector2(520, 130), Pic(GameWinTemplate.WellSprite));
         var grid = new SceneObject("Grid", well.Transform);

@@ -40,7 +40,7 @@ public static class GameWinTemplate
         var clock = Add<Image>("Clock", bar.Transform, new Vector2(270, 0), new Vector2(44, 44));
         clock.Sprite = Pic(ClockSprite);
         clock.RaycastTarget = false;
-        dialog.LifeTime = Label("LifeTime", bar.Transform, new Vector2(336, 0), new Vector2(100, 50), 30, Ink);
+        dialog.LifeTime = Label("LifeTime", bar.Transform, new Vector2(336, 0), new Vector2(100, 50), 30, Light);
         var unlimited = Add<Image>("UnLimited", heart.Transform, Vector2.Zero, new Vector2(56, 32));
         unlimited.Sprite = Pic(UnlimitedSprite);
         unlimited.RaycastTarget = false;
@@ -84,7 +84,7 @@ public static class GameWinTemplate
         var icon = Add<Image>(name + "Icon", bar, new Vector2(x - 60, 0), new Vector2(70, 70));
         icon.Sprite = sprite;
         icon.RaycastTarget = false;
-        var count = Label(name + "Total", bar, new Vector2(x + 30, 0), new Vector2(130, 56), 36, Ink);
+        var count = Label(name + "Total", bar, new Vector2(x + 70, 0), new Vector2(130, 56), 36, Light);
         count.Alignment = Alignment.MiddleLeft;
         count.Value = "0";
         return (icon.Transform, count);
