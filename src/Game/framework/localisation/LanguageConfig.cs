@@ -29,12 +29,6 @@ public static class LanguageConfig
         ("DE", r => r.DE), ("PT", r => r.PT), ("KR", r => r.KR), ("RU", r => r.RU),
     };
 
-    static readonly JsonSerializerOptions jsonOptions = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>Key-to-text maps of the offered languages; null until <see cref="Load"/>.</summary>
     public static Dictionary<LanguageCode, Dictionary<string, string>>? LanguageTable { get => Values.LanguageTable; set => Values.LanguageTable = value; }
     public static LanguageConfigDataList? languageConfig { get => Values.languageConfig; set => Values.languageConfig = value; }
@@ -116,7 +110,7 @@ public static class LanguageConfig
             using var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             var root = document.RootElement;
             if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("data", out var rows) && rows.ValueKind == JsonValueKind.Array)
-                return root.Deserialize<LanguageConfigDataList>(jsonOptions) ?? new LanguageConfigDataList();
+                return root.Deserialize(LanguageTableJson.Default.LanguageConfigDataList) ?? new LanguageConfigDataList();
             DebugUtils.LogError(DebugType.IO, $"Language table '{path}' has no \"data\" list; it counts as empty.");
         }
         catch (JsonException e)
