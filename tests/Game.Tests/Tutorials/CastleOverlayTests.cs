@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hearthmere.Castle;
 using Hearthmere.Dialogs;
 using Hearthmere.Engine;
@@ -56,6 +57,53 @@ public class CastleOverlayTests
         Assert.False(GlobalVariables.ShowingTutorial);
         Assert.Equal(5, game.Save.tutorialProgress);
         Assert.Equal("0", game.Hud.scrollNumText!.Value);
+    }
+
+    [Fact]
+    public void The_restyle_overlay_opens_over_the_armchair_whose_touch_area_alone_takes_a_touch_until_it_ends()
+    {
+        using var game = new CastleGame(d => { d.level = 5; d.tutorialProgress = 7; d.scrollNum = 1; });
+        var item = CastleManager.Instance!.GetItem(1, 2)!;
+        var box = item.specialBoxCollider!;
+        Assert.False(box.Enabled);
+        Assert.True(game.Hud.taskArrow!.ActiveSelf);
+
+        TutorialManager.Instance!.ShowTutorial();
+        int opened = game.Host.FrameTime.FrameCount;
+        game.Host.Step(2);
+        var overlay = TutorialManager.Instance.FirstChild!.GetComponent<Tutorial3>()!;
+        Assert.Equal("3", Open);
+        Assert.Same(item, overlay.currItemAnim);
+        Assert.True(box.Enabled);
+        Assert.False(game.Hud.taskArrow.ActiveSelf);
+
+        // The item is reached through the hole, in the world and past the interface; elsewhere the mask takes the touch.
+        var mask = overlay.maskShape!;
+        var camera = Camera.Main!;
+        var centre = box.Transform.TransformPoint(new Vector3(box.Offset, 0));
+        var onScreen = camera.WorldToScreenPoint(centre);
+        Assert.Same(box, Physics2D.OverlapPoint(new Vector2(centre.X, centre.Y)));
+        Assert.Null(game.Host.UI.Raycast(new Vector2(onScreen.X, onScreen.Y)));
+        foreach (var (x, y) in new[] { (100f, 100f), (640f, 600f), (onScreen.X + 200, onScreen.Y) })
+        {
+            var world = camera.ScreenToWorldPoint(new Vector3(x, y, 0));
+            Assert.True(Physics2D.OverlapPoint(new Vector2(world.X, world.Y)) == mask, $"({x}, {y}) reaches past the mask");
+            Assert.Same(mask.SceneObject.GetComponent<Graphic>(), game.Host.UI.Raycast(new Vector2(x, y)));
+        }
+
+        // The speech panel comes 1.1 s after the start, the hand 0.1 s after it.
+        Assert.False(overlay.dialog!.ActiveSelf);
+        game.Host.StepUntil(() => overlay.dialog.ActiveSelf, 90, "the speech panel");
+        Assert.InRange(game.Host.FrameTime.FrameCount - opened, 66, 70);
+        Assert.False(overlay.hand!.ActiveSelf);
+        game.Host.StepUntil(() => overlay.hand.ActiveSelf, 12, "the hand");
+
+        TutorialManager.Instance.FinishTutorial();
+        game.Host.Step();
+        Assert.Equal("-", Open);
+        Assert.Equal(8, game.Save.tutorialProgress);
+        Assert.False(box.Enabled);
+        Assert.True(game.Hud.taskArrow.ActiveSelf);
     }
 
     [Fact]
