@@ -102,6 +102,7 @@ public class PlotSeamTests
             ] }
             """);
         Assert.Equal(name, p.Build.GetItemNameWithID(room, item));
+        Assert.Equal("1.5", p.Build.itemAniConfig[2].Step);
     }
 
     [Fact]
@@ -125,5 +126,69 @@ public class PlotSeamTests
         p.Runner.UnlockItem();
         Assert.Equal((0, 2), (m.GetItemUnlockInfo(2, 1), m.GetItemUnlockInfo(2, 2)));
         Assert.True(File.Exists(p.Game.DataFile));
+    }
+
+    /// <summary>An item that notes which build it was asked for.</summary>
+    sealed class NotingItem : ItemAnim
+    {
+        public readonly List<string> Asked = new();
+
+        public override void PlayEffect(float roleAnimWaitEffectTime) => Asked.Add($"build after {roleAnimWaitEffectTime}");
+
+        public override void PlayStageEffect(int stage, float roleAnimWaitEffectTime) => Asked.Add($"stage {stage} after {roleAnimWaitEffectTime}");
+    }
+
+    [Theory]
+    // 0-based room and item, stage number, delay -> what the item is asked for ("" reports at once)
+    [InlineData(1, 1, 0, 0f, "build after 0")]
+    [InlineData(1, 1, 3, 1.5f, "stage 2 after 1.5")]
+    [InlineData(1, 1, 1, 0f, "stage 0 after 0")]
+    [InlineData(1, 5, 0, 0f, "")]
+    [InlineData(99, 0, 0, 0f, "")]
+    [InlineData(0, 0, 0, 0f, "")]
+    public void A_build_part_starts_its_item_a_frame_later_or_reports_at_once_when_there_is_none(int room, int item, int stage, float delay, string asked)
+    {
+        using var p = new Plot();
+        var root = new SceneObject("Castle");
+        root.SetActive(false);
+        var castle = root.AddComponent<CastleManager>();
+        var roomManager = new SceneObject("Room", root.Transform).AddComponent<RoomManager>();
+        var noting = new SceneObject("Noting", roomManager.Transform).AddComponent<NotingItem>();
+        roomManager.items.AddRange([null, noting]);
+        castle.rooms.AddRange([null, roomManager]);
+        root.SetActive(true);
+        p.RunStep(2, 1);
+
+        p.Build.StartItemAnimAction(new CDBuildConfig { isSet = true, roomID = room, itemID = item, stageID = stage, delayTime = delay }, 2);
+        Assert.Empty(noting.Asked);
+        p.Game.Host.Step(2);
+        Assert.Equal(asked == "" ? [] : new[] { asked }, noting.Asked);
+        Assert.Equal(asked == "" ? 0 : 1, p.Runner.pendingConditions);
+        if (asked == "") return;
+        p.Build.FinishStep();
+        Assert.True(p.Runner.isStepFinished);
+    }
+
+    [Fact]
+    public void A_skip_during_a_build_stops_the_items_routines_and_its_late_report_is_dropped()
+    {
+        using var p = new Plot();
+        var root = new SceneObject("Castle");
+        root.SetActive(false);
+        var castle = root.AddComponent<CastleManager>();
+        var roomManager = new SceneObject("Room", root.Transform).AddComponent<RoomManager>();
+        var item = new SceneObject("Item", roomManager.Transform).AddComponent<ItemAnim>();
+        roomManager.items.Add(item);
+        castle.rooms.Add(roomManager);
+        root.SetActive(true);
+        p.RunStep(1, 1);
+        p.Build.StartItemAnimAction(new CDBuildConfig { isSet = true, delayTime = 5f }, 1);
+        p.Game.Host.Step(2);
+        p.Runner.SkipOneStep();
+        // The next step's build part must not take the stopped item's report.
+        p.RunStep(2, 1);
+        p.Build.BeginStep(2);
+        p.Game.Host.Step(400);
+        Assert.Equal(1, p.Runner.pendingConditions);
     }
 }
