@@ -214,6 +214,7 @@ public static class CastleLand
     static ItemAnim Walls(Painter p, Transform room, CastleRoomPlan roomPlan, CastleItemPlan plan)
     {
         var item = NewItem(room, plan, Vector3.Zero);
+        item.effectPositionOffset = new Vector3(0, plan.H * 0.35f, 0);
         item.originalImage = WallLook(p, item.Transform, roomPlan, "Unbuilt", 0);
         for (int k = 0; k < 3; k++) item.imageArray.Add(WallLook(p, item.Transform, roomPlan, "Style" + k, k + 1));
         foreach (var look in item.imageArray) look.SetActive(false);
