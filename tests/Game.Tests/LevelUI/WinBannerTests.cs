@@ -66,4 +66,21 @@ public class WinBannerTests
         f.Host.Step(12);
         Assert.Equal(armed, f.Display.isCanSkipFinish);
     }
+
+    [Theory]
+    [InlineData(50, 150)]
+    [InlineData(10, 120)]
+    public void A_tap_on_the_skip_prompt_raises_the_coins_to_the_display_count_and_saves_them_at_once(int counted, int coins)
+    {
+        using var f = new LevelEndFixture("runner_win");
+        f.Logic.initCoinsNum = 100;
+        f.Save.coin = 120;
+        UserDataManager.Instance.Save();
+        f.Display.collectGoldNum = counted;
+        f.Display.isCanSkipFinish = true;
+        TapAt(f, 1 / 60f);
+        f.Host.Step(3);
+        Assert.Equal((coins, coins), (f.Save.coin, f.SavedCoins));
+        Assert.True(UpdateManager.Instance!.isPause);
+    }
 }
