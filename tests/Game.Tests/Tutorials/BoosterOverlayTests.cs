@@ -33,6 +33,8 @@ public class BoosterOverlayTests
         OverlayTouch.Tap(t.Host, socket);
         Assert.Equal(1, dialog.selectIndex[slot]);
         Assert.Equal("7", t.Open);
+        // One click: the live button's, the socket below it heard nothing.
+        Assert.Equal(1, t.F.Plays(BaseUI.ButtonSound));
         var start = dialog.startGameBtn!.RectTransform;
         OverlayTouch.AssertOnlyLiveReached(t.Host, t.Tutorials.FirstChild!, start, "start-button overlay");
 

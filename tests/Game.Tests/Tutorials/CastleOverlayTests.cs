@@ -41,6 +41,7 @@ public class CastleOverlayTests
         using var game = new CastleGame(d => { d.level = 2; d.tutorialProgress = 3; d.scrollNum = 1; });
         Assert.Equal("1", Open);
         Assert.True(GlobalVariables.ShowingTutorial);
+        Assert.Same(TutorialManager.Instance!.SceneObject, SceneObject.Find(TutorialManager.ObjectName));
         var taskBtn = game.Hud.taskBtn!.RectTransform;
         OverlayTouch.AssertOnlyLiveReached(game.Host, TutorialManager.Instance!.FirstChild!, taskBtn, "task button overlay");
         var row = AddTaskRow();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
 
 namespace Hearthmere.Match3.Presentation;
 
@@ -30,6 +31,8 @@ public abstract class TutorialOverlay : Component
             canvas.RenderCamera = camera;
         }
         Bind();
+        // The live button clicks as the real one does.
+        BaseUI.AddClickSound(SceneObject);
         if (maskShape != null)
         {
             var r = RectTransform.Of(maskShape.SceneObject).Rect;
