@@ -9,6 +9,7 @@ public class CastleSceneManagerTests
 {
     [Theory]
     // developer keys, keys pressed in one frame -> unlimited life, cinema mode, cinema panel shown, idle editor, HUD shown
+    // (the camera is under cinema control with either panel open)
     [InlineData(true, new[] { KeyCode.Q, KeyCode.D }, true, false, false, false, true)]
     [InlineData(true, new[] { KeyCode.D }, false, true, true, false, false)]
     [InlineData(true, new[] { KeyCode.D, KeyCode.H, KeyCode.S }, false, true, true, false, false)]
@@ -25,12 +26,30 @@ public class CastleSceneManagerTests
         Assert.Equal((cinema, idle), (g.Manager.cinemaMode, g.Manager.IdleEditorMode));
         Assert.Equal(panel, CinemaDirector.Instance!.SceneObject.ActiveSelf);
         Assert.Equal(hud, g.Hud.SceneObject.ActiveSelf);
+        Assert.Equal(cinema || idle, CameraControl.Instance!.camera3D!.isUnderCinemaControl);
         if (idle)
         {
             Assert.True(IdleActionDirector.Instance!.SceneObject.ActiveSelf);
             g.PassSlide();
             Assert.All(g.Places(), p => Assert.NotEqual("rest", p));
         }
+    }
+
+    [Theory]
+    [InlineData(KeyCode.D)]
+    [InlineData(KeyCode.S)]
+    public void A_second_press_closes_the_panel_gives_the_castle_back_and_releases_the_camera(KeyCode key)
+    {
+        using var g = new CastleGame(developerKeys: true);
+        g.Press(key);
+        g.PassSlide();
+        g.Press(key);
+        g.PassSlide();
+        Assert.Equal((false, false), (g.Manager.cinemaMode, g.Manager.IdleEditorMode));
+        Assert.False(CinemaDirector.Instance!.SceneObject.ActiveSelf);
+        Assert.True(g.Hud.SceneObject.ActiveSelf);
+        Assert.Equal(["rest", "rest", "rest", "rest", "rest", "rest", "rest", "off"], g.Places());
+        Assert.False(CameraControl.Instance!.camera3D!.isUnderCinemaControl);
     }
 
     [Fact]

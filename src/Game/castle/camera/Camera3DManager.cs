@@ -12,10 +12,16 @@ public sealed class Camera3DManager : Component
     public Vector3 camStartPosition;
     /// <summary>Set while a plot runs; pauses inertia.</summary>
     public bool isUnderPlot;
+    /// <summary>Set while an authoring panel is open; pauses inertia.</summary>
+    public bool isUnderCinemaControl;
 
     protected override void Awake()
     {
         cam = GetComponent<Camera>();
         camStartPosition = Transform.Position;
     }
+
+    public void UnderCinemaControl() => isUnderCinemaControl = true;
+
+    public void ReleaseCinemaControl() => isUnderCinemaControl = false;
 }

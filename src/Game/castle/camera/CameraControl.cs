@@ -49,4 +49,7 @@ public sealed class CameraControl : Component
             camera3D.Transform.Position = new Vector3(p.x, p.y, p.z);
         }
     }
+
+    /// <summary>Releases the request to follow the heroine; the camera itself does not move.</summary>
+    public void UnlockToOlwen() { }
 }

@@ -75,12 +75,22 @@ public class CastleSceneManager : BaseSceneManager
 
     static SceneObject? CinemaObject => CinemaDirector.Instance is { IsDestroyed: false } d ? d.SceneObject : null;
 
+    static Camera3DManager? CastleCamera => CameraControl.Instance?.camera3D;
+
     public void ToggleCinemaShow()
     {
         cinemaMode = !cinemaMode;
         CinemaObject?.SetActive(cinemaMode);
-        if (cinemaMode) HideSceneUI();
-        else ShowUI();
+        if (cinemaMode)
+        {
+            HideSceneUI();
+            CastleCamera?.UnderCinemaControl();
+        }
+        else
+        {
+            ShowUI();
+            CastleCamera?.ReleaseCinemaControl();
+        }
     }
 
     // Shows or hides the panel alone: the mode, the HUD and the camera stay.
@@ -95,8 +105,16 @@ public class CastleSceneManager : BaseSceneManager
         IdleEditorMode = !IdleEditorMode;
         if (IdleActionDirector.Instance is { IsDestroyed: false } panel) panel.SceneObject.SetActive(IdleEditorMode);
         var hud = CastleSceneUIManager.Instance;
-        if (IdleEditorMode) hud?.HideAllBtn();
-        else hud?.ShowAllBtn();
+        if (IdleEditorMode)
+        {
+            hud?.HideAllBtn();
+            CastleCamera?.UnderCinemaControl();
+        }
+        else
+        {
+            hud?.ShowAllBtn();
+            CastleCamera?.ReleaseCinemaControl();
+        }
     }
 
     /// <summary>Schedules the daily bonus 1 s on when a new day has come; true when it did.</summary>

@@ -33,6 +33,7 @@ public class PlotCameraManager : Component
         if (!isCameraPending) return;
         DebugUtils.Log(DebugType.Plot, "PlotCameraFinish");
         isCameraPending = false;
+        Castle.CameraControl.Instance?.UnlockToOlwen();
         PlotManager.Instance?.FinishOneCondition(cameraStep);
     }
 }
