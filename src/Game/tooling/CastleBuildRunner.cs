@@ -7,7 +7,7 @@ using Hearthmere.Story;
 namespace Hearthmere.Tooling;
 
 /// <summary>
-/// Plays build actions in the castle as a plot's build part does, one step each, then writes the
+/// Plays build actions in the castle through the plot's build part, one plot step each, then writes the
 /// records of the built items as a plot's end does. It waits for the castle scene and its plot runner;
 /// it lives across scene loads and plays once.
 /// </summary>
@@ -53,19 +53,15 @@ public sealed class CastleBuildRunner : Component
             plot.pendingConditions = 1;
             plot.isStepFinished = false;
             build.BeginStep(step);
-            // The plot's build part looks the item up one frame after the step begins.
-            yield return null;
-            var item = castle.GetRoom(a.Room)?.GetItem(a.Item);
             int startFrame = Host.FrameTime.FrameCount;
+            build.StartItemAnimAction(new CDBuildConfig { isSet = true, roomID = a.Room, itemID = a.Item, stageID = a.Stage, delayTime = a.Delay }, step);
+            while (!build.isStepFinished) yield return null;
+            var item = castle.GetItem(a.Room, a.Item);
             if (item == null)
             {
-                output.WriteLine($"build ({a.Room}, {a.Item}): no item there; the step ends at once");
-                build.FinishStep();
+                output.WriteLine($"build ({a.Room}, {a.Item}): no item there; the step ended at once");
                 continue;
             }
-            if (a.Stage > 0) item.PlayStageEffect(a.Stage - 1, a.Delay);
-            else item.PlayEffect(a.Delay);
-            while (!build.isStepFinished) yield return null;
             plot.unlockItemList.Add(new ItemIndex(a.Room, a.Item));
             output.WriteLine($"build ({a.Room}, {a.Item}): {item.GetType().Name} '{item.Name}' built in {Host.FrameTime.FrameCount - startFrame} frames");
         }
