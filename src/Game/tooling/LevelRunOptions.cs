@@ -13,6 +13,11 @@ public sealed class LevelRunOptions
     public int MaxFrames { get; init; } = DefaultMaxFrames;
     /// <summary>The lose dialog's offers are bought while the coins allow, instead of refused.</summary>
     public bool Continue { get; init; }
+    /// <summary>
+    /// The automatic policy runs the scripted guide of this level and plays its steps (see
+    /// <see cref="GuidePlayer"/>); null takes the level from the file's name, 0 runs no guide.
+    /// </summary>
+    public int? GuideLevel { get; init; }
     /// <summary>Called after every stepped frame with its number, from 1.</summary>
     public Action<int>? OnFrame { get; init; }
 }

@@ -33,6 +33,12 @@ public sealed class LevelRunResult
     public IReadOnlyList<string> Continues { get; init; } = Array.Empty<string>();
     /// <summary>The coins and scrolls the win dialog shows; null without a win.</summary>
     public (int Coins, int Scrolls)? WinAmounts { get; init; }
+    /// <summary>The guide steps shown, in order, as "level.step"; empty without a guide.</summary>
+    public IReadOnlyList<string> GuideSteps { get; init; } = Array.Empty<string>();
+    /// <summary>The guide passed its last step and listens no more.</summary>
+    public bool GuideEnded { get; init; }
+    /// <summary>Bomb steps shown without a bomb on their cell ("Guide_BombError" events).</summary>
+    public int GuideBombErrors { get; init; }
     /// <summary>The board in play at the end (see <see cref="BoardDump"/>).</summary>
     public string BoardText { get; init; } = "";
 }

@@ -45,7 +45,7 @@ public static class LevelRunner
                 UserDataManager.Instance.GetService().coin = given;
                 UserDataManager.Instance.Save();
             }
-            var result = Play(host, data, options);
+            var result = Play(host, data, options, levelFile);
             if (result == null) return 1;
             foreach (var note in notes) output.WriteLine(note);
             Write(levelFile, result, output);
@@ -92,7 +92,7 @@ public static class LevelRunner
     /// level's entry does, and the win returns it. Everything it builds is destroyed at the end. Null
     /// when the level cannot be set up (logged).
     /// </summary>
-    public static LevelRunResult? Play(EngineHost host, LevelData data, LevelRunOptions options)
+    public static LevelRunResult? Play(EngineHost host, LevelData data, LevelRunOptions options, string? levelFile = null)
     {
         bool autoBefore = TestConfig.isAutoMatch;
         TestConfig.isAutoMatch = options.Policy == LevelRunPolicy.Auto;
@@ -114,6 +114,18 @@ public static class LevelRunner
             var scene = new SceneObject("GameScene", root.Transform);
             var logic = scene.AddComponent<GameLogic>();
             scene.AddComponent<ElementGenerator>();
+            int guideLevel = options.Policy == LevelRunPolicy.Auto ? options.GuideLevel ?? GuidePlayer.LevelOf(levelFile) : 0;
+            Guide? guide = null;
+            if (guideLevel > 0)
+            {
+                if (!host.Templates.Exists(GuideScripts.Introductions[6])) GuideEffects.Register(host);
+                guide = GuideBuilder.Build(host, null, guideLevel);
+                guide.Transform.SetParent(root.Transform, false);
+                guide.builtRoot?.Transform.SetParent(root.Transform, false);
+            }
+            if (guide != null) HoldAutoMatchForGuide(logic, guide, guideLevel);
+            var guideSteps = new List<string>();
+            GuideStep? lastShown = null;
 
             var saves = UserDataManager.Instance;
             var save = saves.GetService();
@@ -168,6 +180,15 @@ public static class LevelRunner
                     dialogs.CloseDialog(DialogType.TargetNoticeDlg, false);
                     if (!started) bus.SendMessage(MessageDispatcherType.GameStart, null);
                 }
+                if (guide != null) HoldAutoMatchForGuide(logic, guide, guideLevel);
+                if (guide?.Showing is { } shown && shown != lastShown)
+                    guideSteps.Add(shown.Level.ToString(CultureInfo.InvariantCulture) + "." + shown.Step.ToString(CultureInfo.InvariantCulture));
+                lastShown = guide?.Showing;
+                if (guide?.Showing != null && frames - lastMove > 1 && Ready(logic, updates, dialogs) && GuidePlayer.Play(logic, guide))
+                {
+                    lastMove = frames;
+                    continue;
+                }
                 if (options.Policy != LevelRunPolicy.Script) continue;
 
                 // A posted move is drained and under way by the frame after the next.
@@ -214,6 +235,9 @@ public static class LevelRunner
                 Losses = losses,
                 Continues = continues,
                 WinAmounts = amounts,
+                GuideSteps = guideSteps,
+                GuideEnded = guide?.Ended == true,
+                GuideBombErrors = guide == null ? 0 : Services.AnalyticsService.Recorded.Count(e => e.StartsWith("Guide_BombError", StringComparison.Ordinal)),
                 BoardText = board != null ? BoardDump.Text(board, logic.currMap) : "",
             };
         }
@@ -223,6 +247,18 @@ public static class LevelRunner
             TestConfig.isAutoMatch = autoBefore;
             SceneObject.Destroy(root);
         }
+    }
+
+    /// <summary>
+    /// The guide's steps are the player's moves until its last step is over: automatic matching waits
+    /// until then, so it neither moves before the first step nor while a guided move is under way, and
+    /// takes the board afresh when it starts.
+    /// </summary>
+    static void HoldAutoMatchForGuide(GameLogic logic, Guide guide, int level)
+    {
+        bool on = guide.Ended || (guide.Showing == null && guide.Step >= GuideScripts.LastStep(level));
+        if (on && !TestConfig.isAutoMatch) logic.autoMatchRescan = true;
+        TestConfig.isAutoMatch = on;
     }
 
     /// <summary>Buys the lose dialog's offer when there is one and the coins reach its price; the purchase is noted.</summary>
@@ -330,6 +366,8 @@ public static class LevelRunner
         foreach (var note in result.Notes) output.WriteLine(note);
         foreach (var bought in result.Continues) output.WriteLine(bought);
         if (result.WinAmounts is { } won) output.WriteLine($"win dialog: coins {Num(won.Coins)}, scrolls {Num(won.Scrolls)}");
+        if (result.GuideSteps.Count > 0)
+            output.WriteLine($"guide steps {string.Join(" ", result.GuideSteps)}, {(result.GuideEnded ? "ended" : "not ended")}, bomb errors {Num(result.GuideBombErrors)}");
         if (result.UnplayedMoves > 0) output.WriteLine($"script moves not played {Num(result.UnplayedMoves)}");
         for (int i = 0; i < result.MoveHashes.Count; i++) output.WriteLine($"move {Num(i + 1)} hash {result.MoveHashes[i]}");
         output.Write(result.BoardText);

@@ -59,7 +59,7 @@ public static class SeedRunner
         {
             HeadlessLevel.Run(file, seed, (host, data) =>
             {
-                result = LevelRunner.Play(host, data, options);
+                result = LevelRunner.Play(host, data, options, file);
                 return result == null ? 1 : 0;
             }, debugLines: debugLog);
         }

@@ -45,6 +45,15 @@ public class Guide : Component
 
     MessageHandler? startGuide, pauseGuide, activeGuideListener;
 
+    /// <summary>What the guide's builder made outside the guide's own object; it goes with the guide.</summary>
+    internal SceneObject? builtRoot;
+
+    /// <summary>
+    /// Tooling that plays a level file whose number is not the save's progress names the level here,
+    /// before the guide starts; 0 reads the progress.
+    /// </summary>
+    public int PlayedLevel;
+
     public static Guide? Instance => EngineHost.Current?.State.Find<Guide>();
 
     /// <summary>The number of the step last shown; 0 before the first.</summary>
@@ -71,7 +80,7 @@ public class Guide : Component
     {
         if (!GameConfig.isActiveGuide) return;
         var saves = UserDataManager.Instance;
-        level = saves.GetProgress();
+        level = PlayedLevel > 0 ? PlayedLevel : saves.GetProgress();
         if (GuideScripts.IsGuided(level))
         {
             Step = 0;
@@ -105,7 +114,7 @@ public class Guide : Component
         StopGuide();
         seq?.Kill();
         // The canvas may hang under the lasting interface root; it goes with the level all the same.
-        if (canvas != null && !canvas.SceneObject.IsDestroyed) SceneObject.Destroy(canvas.SceneObject);
+        if (builtRoot != null && !builtRoot.IsDestroyed) SceneObject.Destroy(builtRoot);
         Host.State.Remove(this);
     }
 

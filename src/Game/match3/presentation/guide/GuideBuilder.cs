@@ -30,16 +30,18 @@ public static class GuideBuilder
 
     /// <summary>
     /// Builds the guide and returns it. <paramref name="display"/>, when given, places the booster tip
-    /// marks over its booster buttons.
+    /// marks over its booster buttons; <paramref name="playedLevel"/> is <see cref="Guide.PlayedLevel"/>.
     /// </summary>
-    public static Guide Build(EngineHost host, GameSceneUIManager? display)
+    public static Guide Build(EngineHost host, GameSceneUIManager? display, int playedLevel = 0)
     {
         Sprite? Pic(string path) => host.Resources.LoadSprite(path);
         var guideObject = new SceneObject("Guide");
         guideObject.SetActive(false);
         var guide = guideObject.AddComponent<Guide>();
+        guide.PlayedLevel = playedLevel;
 
         Transform parent;
+        SceneObject? ownRoot = null;
         if (SceneObject.Find(BaseUIManager.UIRootName) is { } ui)
             parent = ui.Transform;
         else
@@ -47,8 +49,10 @@ public static class GuideBuilder
             var own = new SceneObject(CanvasName + "Root").AddComponent<Canvas>();
             own.SortingOrder = 50;
             parent = own.Transform;
+            ownRoot = own.SceneObject;
         }
         var canvasObject = new SceneObject(CanvasName, parent);
+        guide.builtRoot = ownRoot ?? canvasObject;
         UILayout.Stretch(RectTransform.Of(canvasObject));
         var canvas = canvasObject.AddComponent<Canvas>();
         guide.canvas = canvas;
