@@ -1,5 +1,7 @@
 using Hearthmere.Engine;
+using System.Text.Json;
 using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Presentation;
 using Hearthmere.Tooling;
 using Path = System.IO.Path;
 
@@ -68,6 +70,43 @@ public class ShippedLevelsTests
     {
         var holding = Enumerable.Range(1, Count).Where(l => Holds(element, Read(l))).ToList();
         Assert.True(holding.Count > 0 && holding[0] == first, $"{element}: first on {(holding.Count == 0 ? "no level" : holding[0])}, introduced on {first}");
+    }
+
+    [Fact]
+    public void Every_cell_a_guide_step_names_is_a_square_of_its_levels_first_board()
+    {
+        var faults = new List<string>();
+        foreach (var step in GuideScripts.Steps.Where(s => s.Level <= Count))
+        {
+            var map = Read(step.Level).boardData[0];
+            foreach (var (row, col) in step.Cells.Append(step.HandStart).Concat(step.HandEnds).Distinct())
+                if (step.Kind != GuideStepKind.Introduction && step.Kind != GuideStepKind.TimedPanels
+                    && (row < 0 || row >= map.height || col < 0 || col >= map.width || map.CodeAt(row, col) < 0))
+                    faults.Add($"level {step.Level} step {step.Step}: ({row}, {col})");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void The_level_plan_gives_each_level_the_tier_of_its_guide_and_grade_and_reads_every_introduction()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Hearthmere.slnx"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        using var plan = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir!.FullName, "bench", "LevelPlan.json")));
+        var tiers = plan.RootElement.GetProperty("levels").EnumerateArray()
+            .Select(l => (Level: l.GetProperty("level").GetInt32(), Tier: l.GetProperty("tier").GetString())).ToList();
+        Assert.Equal(Enumerable.Range(1, Count), tiers.Select(t => t.Level));
+        foreach (var (level, tier) in tiers)
+        {
+            int hard = Read(level).hard;
+            string expected = GuideScripts.Introductions.ContainsKey(level) ? "introduction"
+                : GuideScripts.IsGuided(level) ? "guided" : hard == 2 ? "super-hard" : hard == 1 ? "hard" : "plain";
+            Assert.True(expected == tier, $"level {level}: plan says {tier}, its guide and grade make it {expected}");
+        }
+        var readings = plan.RootElement.GetProperty("introductions").EnumerateArray()
+            .ToDictionary(i => i.GetProperty("level").GetInt32(), i => i.GetProperty("effect").GetString());
+        Assert.Equal(GuideScripts.Introductions.OrderBy(i => i.Key), readings.OrderBy(r => r.Key)!);
     }
 
     [Fact]
