@@ -134,25 +134,15 @@ public class WinDialogTests
         Assert.Equal("20", f.Win.coinNumTipText!.Value);
     }
 
-    [Theory]
-    [InlineData(7325, "02:02")]
-    [InlineData(3600, "01:00")]
-    [InlineData(3599, "59:59")]
-    [InlineData(60, "01:00")]
-    [InlineData(59, "00:59")]
-    [InlineData(1, "00:01")]
-    [InlineData(0, "Full")]
-    [InlineData(-4, "Full")]
-    public void The_clock_shows_hours_and_minutes_minutes_and_seconds_or_seconds(long remaining, string text) =>
-        Assert.Equal(text, GameWinDlg.ClockText(remaining));
-
-    // Seconds before now of the life clock's start (null: stopped) and of the unlimited life's start (null: none).
+    // Seconds before now of the life clock's start (null: stopped) and of the unlimited life's start (null: none); an unlimited life lasts 600 s.
     [Theory]
     [InlineData(5, null, null, "5", "Full", false)]
     [InlineData(3, 100L, null, "3", "28:20", false)]
     [InlineData(4, 1799L, null, "4", "00:01", false)]
     [InlineData(3, null, null, "3", "as before", false)]
     [InlineData(2, 100L, 100L, "", "08:20", true)]
+    [InlineData(2, null, -6725L, "", "02:02", true)]
+    [InlineData(0, 1830L, null, "0", "Full", false)]
     public void The_lives_and_their_clock_follow_the_save_on_the_fake_clock(int lives, long? consumedAgo, long? unlimitedAgo, string count, string clock, bool unlimited)
     {
         using var f = new DialogFixture(D.GameWinDlg);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Hearthmere.Castle;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
@@ -22,7 +23,6 @@ public partial class GameWinDlg : BaseDialog, IDialogLayout
     public const int DoubleFromLevel = 5;
     public const float CollectLockSeconds = 2f, FireBallAfterSeconds = 1.5f;
     public const float MusicDuckVolume = 0.1f, MusicBackAfterSeconds = 3.35f;
-    public const string Full = "Full";
     public const string ScrollError = "GameWinDlg Scroll null !\n", CoinError = "GameWinDlg Coin null !\n", DepartureError = "  GameWinDlg!";
 
     public static GameWinDlg? Instance => EngineHost.Current?.State.Find<GameWinDlg>();
@@ -240,23 +240,13 @@ public partial class GameWinDlg : BaseDialog, IDialogLayout
         {
             UnLimited?.SetActive(true);
             if (LiftNum != null) LiftNum.Value = "";
-            if (LifeTime != null) LifeTime.Value = ClockText(save.unlimitedLifeTM + save.unlimitedLifeStartTM - now);
+            if (LifeTime != null) LifeTime.Value = CastleClockText.Life(save.unlimitedLifeTM + save.unlimitedLifeStartTM - now);
             return;
         }
         UnLimited?.SetActive(false);
         if (LiftNum != null) LiftNum.Value = save.life.ToString(CultureInfo.InvariantCulture);
         if (LifeTime == null) return;
-        if (save.life >= GeneralConfig.LifeTotal) LifeTime.Value = Full;
-        else if (save.lifeConsumeTime != -1) LifeTime.Value = ClockText(GeneralConfig.LifeRecoverTime + save.lifeConsumeTime - now);
+        if (save.life >= GeneralConfig.LifeTotal) LifeTime.Value = CastleClockText.Full;
+        else if (save.lifeConsumeTime != -1) LifeTime.Value = CastleClockText.Life(GeneralConfig.LifeRecoverTime + save.lifeConsumeTime - now);
     }
-
-    /// <summary>Hours and minutes from an hour up, minutes and seconds from a minute, "00:" and the seconds below, "Full" at 0 or less.</summary>
-    public static string ClockText(long remaining)
-    {
-        if (remaining >= 3600) return Two(remaining / 3600) + ":" + Two(remaining % 3600 / 60);
-        if (remaining >= 60) return Two(remaining / 60) + ":" + Two(remaining % 60);
-        return remaining <= 0 ? Full : "00:" + Two(remaining);
-    }
-
-    static string Two(long n) => n.ToString("00", CultureInfo.InvariantCulture);
 }
