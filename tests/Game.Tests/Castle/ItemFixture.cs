@@ -91,16 +91,5 @@ sealed class ItemFixture : IDisposable
         return item;
     }
 
-    /// <summary>Steps frame by frame until the condition holds, at most <paramref name="frames"/>; false when it never did.</summary>
-    public bool StepUntil(Func<bool> condition, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            if (condition()) return true;
-            Host.Step();
-        }
-        return condition();
-    }
-
     public void Dispose() => Game.Dispose();
 }
