@@ -151,10 +151,11 @@ public static class AutoPlayBenchmark
                 tally.Gen0 += gen0 - lastGen0;
                 Cut(ms, allocated);
             }
-            lastCpu = cpu;
-            lastWall = wall;
-            lastBytes = bytes;
+            // The next frame is timed from here, so this bookkeeping is not counted as the game's.
+            lastBytes = GC.GetAllocatedBytesForCurrentThread();
             lastGen0 = gen0;
+            lastWall = Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
+            lastCpu = ThreadCpu.NowMs();
         }
 
         void Cut(double ms, long allocated)
