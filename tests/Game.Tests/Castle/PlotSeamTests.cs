@@ -36,6 +36,25 @@ public class PlotSeamTests
         public void Dispose() => Game.Dispose();
     }
 
+    /// <summary>A castle of rooms in order (null for an empty room entry), each a list of items (null for an empty item entry).</summary>
+    static void Castle(params ItemAnim?[]?[] rooms)
+    {
+        var root = new SceneObject("Castle");
+        root.SetActive(false);
+        var castle = root.AddComponent<CastleManager>();
+        foreach (var items in rooms)
+        {
+            if (items == null) { castle.rooms.Add(null); continue; }
+            var room = new SceneObject("Room", root.Transform).AddComponent<RoomManager>();
+            foreach (var item in items) item?.Transform.SetParent(room.Transform);
+            room.items.AddRange(items);
+            castle.rooms.Add(room);
+        }
+        root.SetActive(true);
+    }
+
+    static T Item<T>(string name) where T : ItemAnim, new() => new SceneObject(name).AddComponent<T>();
+
     [Fact]
     public void A_build_part_reports_once_per_step_and_not_after_it_was_stopped()
     {
@@ -109,15 +128,9 @@ public class PlotSeamTests
     public void The_end_of_a_plot_records_its_items_under_their_numbers_with_an_unchosen_style_as_the_first_and_saves()
     {
         using var p = new Plot();
-        var root = new SceneObject("Castle");
-        root.SetActive(false);
-        var castle = root.AddComponent<CastleManager>();
-        var room = new SceneObject("Room", root.Transform).AddComponent<RoomManager>();
-        var plain = new SceneObject("Plain", room.Transform).AddComponent<ItemAnim>();
-        var styled = new SceneObject("Styled", room.Transform).AddComponent<ItemAnim>();
-        room.items.AddRange([plain, styled]);
-        castle.rooms.AddRange([null, room]);
-        root.SetActive(true);
+        var plain = Item<ItemAnim>("Plain");
+        var styled = Item<ItemAnim>("Styled");
+        Castle(null, [plain, styled]);
         styled.selectImage = 2;
         p.Runner.unlockItemList.AddRange([new ItemIndex(1, 0), new ItemIndex(1, 1), new ItemIndex(1, 7), new ItemIndex(5, 0)]);
 
@@ -149,14 +162,8 @@ public class PlotSeamTests
     public void A_build_part_starts_its_item_a_frame_later_or_reports_at_once_when_there_is_none(int room, int item, int stage, float delay, string asked)
     {
         using var p = new Plot();
-        var root = new SceneObject("Castle");
-        root.SetActive(false);
-        var castle = root.AddComponent<CastleManager>();
-        var roomManager = new SceneObject("Room", root.Transform).AddComponent<RoomManager>();
-        var noting = new SceneObject("Noting", roomManager.Transform).AddComponent<NotingItem>();
-        roomManager.items.AddRange([null, noting]);
-        castle.rooms.AddRange([null, roomManager]);
-        root.SetActive(true);
+        var noting = Item<NotingItem>("Noting");
+        Castle(null, [null, noting]);
         p.RunStep(2, 1);
 
         p.Build.StartItemAnimAction(new CDBuildConfig { isSet = true, roomID = room, itemID = item, stageID = stage, delayTime = delay }, 2);
@@ -173,14 +180,7 @@ public class PlotSeamTests
     public void A_skip_during_a_build_stops_the_items_routines_and_its_late_report_is_dropped()
     {
         using var p = new Plot();
-        var root = new SceneObject("Castle");
-        root.SetActive(false);
-        var castle = root.AddComponent<CastleManager>();
-        var roomManager = new SceneObject("Room", root.Transform).AddComponent<RoomManager>();
-        var item = new SceneObject("Item", roomManager.Transform).AddComponent<ItemAnim>();
-        roomManager.items.Add(item);
-        castle.rooms.Add(roomManager);
-        root.SetActive(true);
+        Castle([Item<ItemAnim>("Item")]);
         p.RunStep(1, 1);
         p.Build.StartItemAnimAction(new CDBuildConfig { isSet = true, delayTime = 5f }, 1);
         p.Game.Host.Step(2);

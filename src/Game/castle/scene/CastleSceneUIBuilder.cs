@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearthmere.Art;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
+using Hearthmere.Match3.Presentation;
 using Hearthmere.Story;
 
 namespace Hearthmere.Castle;
@@ -272,14 +273,6 @@ public static class CastleSceneUIBuilder
         return c;
     }
 
-    static Text Label(string name, Transform parent, Vector2 at, int size, Color color, float width)
-    {
-        var text = Add<Text>(name, parent, at, new Vector2(width, size * 1.4f));
-        text.Font = Fonts.Title();
-        text.FontSize = size;
-        text.Alignment = Alignment.MiddleCenter;
-        text.Color = color;
-        text.RaycastTarget = false;
-        return text;
-    }
+    static Text Label(string name, Transform parent, Vector2 at, int size, Color color, float width) =>
+        GameSceneUIBuilder.Label(name, parent, at, new Vector2(width, size * 1.4f), size, color);
 }
