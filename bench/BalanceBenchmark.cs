@@ -38,7 +38,7 @@ public static class BalanceBenchmark
         {
             var level = plan.Levels[i];
             var row = Tally(plays.Skip(i * seeds).Take(seeds).ToList());
-            var (low, high) = LevelPlan.Bands[level.Tier];
+            var (low, high) = plan.Bands[level.Tier];
             var (from, to) = Wilson(row.Wins, row.Played);
             double rate = row.Played == 0 ? 0 : 100.0 * row.Wins / row.Played;
             bool inBand = row.Played > 0 && rate >= low && rate <= high;

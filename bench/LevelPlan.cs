@@ -3,8 +3,8 @@ using System.Text.Json;
 namespace Hearthmere.Bench;
 
 /// <summary>
-/// The shipped levels' plan ("bench/LevelPlan.json"): per level the element it brings in or leans on,
-/// its tier, and the band the automatic player's first-attempt win rate must fall in.
+/// The shipped levels' plan ("bench/LevelPlan.json"): per level the element it brings in or leans on
+/// and its tier, and per tier the band the automatic player's first-attempt win rate must fall in.
 /// </summary>
 sealed class LevelPlan
 {
@@ -14,14 +14,7 @@ sealed class LevelPlan
     public sealed record Entry(int Level, string Tier, string Element);
 
     /// <summary>Win-rate bands in percent, lowest and highest included, by tier.</summary>
-    public static readonly IReadOnlyDictionary<string, (int Low, int High)> Bands = new Dictionary<string, (int, int)>
-    {
-        ["guided"] = (90, 100),
-        ["introduction"] = (90, 100),
-        ["plain"] = (55, 95),
-        ["hard"] = (30, 70),
-        ["super-hard"] = (15, 50),
-    };
+    public IReadOnlyDictionary<string, (int Low, int High)> Bands { get; init; } = new Dictionary<string, (int, int)>();
 
     public IReadOnlyList<Entry> Levels { get; init; } = Array.Empty<Entry>();
 
@@ -29,14 +22,17 @@ sealed class LevelPlan
     public static LevelPlan Read(string file)
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(file));
+        var bands = new Dictionary<string, (int, int)>();
+        foreach (var band in doc.RootElement.GetProperty("bands").EnumerateObject())
+            bands[band.Name] = (band.Value[0].GetInt32(), band.Value[1].GetInt32());
         var levels = new List<Entry>();
         foreach (var row in doc.RootElement.GetProperty("levels").EnumerateArray())
         {
             var entry = new Entry(row.GetProperty("level").GetInt32(), row.GetProperty("tier").GetString() ?? "",
                 row.GetProperty("element").GetString() ?? "");
-            if (!Bands.ContainsKey(entry.Tier)) throw new InvalidDataException($"level {entry.Level}: tier '{entry.Tier}' has no band");
+            if (!bands.ContainsKey(entry.Tier)) throw new InvalidDataException($"level {entry.Level}: tier '{entry.Tier}' has no band");
             levels.Add(entry);
         }
-        return new LevelPlan { Levels = levels };
+        return new LevelPlan { Bands = bands, Levels = levels };
     }
 }
