@@ -17,6 +17,8 @@ public static class Input
     public static bool GetKeyUp(KeyCode key) => S.KeysUp.Contains(key);
     public static int TouchCount => S.Touches.Count;
     public static Touch GetTouch(int index) => S.Touches[index];
+    /// <summary>True on a device with a touch screen (or when a test injects touches).</summary>
+    public static bool TouchSupported => S.TouchSupported;
     /// <summary>Multi-touch cannot be switched on the desktop; kept, per host, for callers that set it.</summary>
     public static bool MultiTouchEnabled { get => S.MultiTouchEnabled; set => S.MultiTouchEnabled = value; }
 }

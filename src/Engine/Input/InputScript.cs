@@ -7,7 +7,8 @@ namespace Hearthmere.Engine;
 /// Scripted input for tests and smoke runs: events keyed by frame number. Text form, one event a line:
 /// "FRAME down X Y", "FRAME up X Y", "FRAME move X Y", "FRAME click X Y" (down then up next frame),
 /// "FRAME key NAME" (pressed this frame), "FRAME hold NAME", "FRAME release NAME", "FRAME wheel D",
-/// "FRAME text STRING", "FRAME shot FILE" (a PNG of that frame as drawn, window backend only), "FRAME quit".
+/// "FRAME text STRING", "FRAME touch ID PHASE X Y" (a finger, which also makes the device a touch one),
+/// "FRAME shot FILE" (a PNG of that frame as drawn, window backend only), "FRAME quit".
 /// Positions are screen pixels, origin bottom left; '#' starts a comment.
 /// </summary>
 public sealed class InputScript
@@ -31,6 +32,15 @@ public sealed class InputScript
     public InputScript Move(int frame, float x, float y) => At(frame, s => s.MousePosition = new(x, y));
     public InputScript Click(int frame, float x, float y) => Down(frame, x, y).Up(frame + 1, x, y);
     public InputScript Key(int frame, KeyCode key) => At(frame, s => s.TapKey(key));
+
+    /// <summary>Puts finger <paramref name="fingerId"/> at a position in a phase (replacing its last state); the device counts as a touch one.</summary>
+    public InputScript Touch(int frame, int fingerId, TouchPhase phase, float x, float y) => At(frame, s =>
+    {
+        s.TouchSupported = true;
+        var touch = new Touch(fingerId, new Vector2(x, y), phase);
+        int i = s.Touches.FindIndex(t => t.FingerId == fingerId);
+        if (i >= 0) s.Touches[i] = touch; else s.Touches.Add(touch);
+    });
 
     /// <summary>Asks for a screenshot of frame <paramref name="frame"/>, written once the frame is drawn.</summary>
     public InputScript Shot(int frame, string file)
@@ -80,6 +90,13 @@ public sealed class InputScript
                     case "hold": { var k = K(); script.At(f, s => s.SetKey(k, true)); break; }
                     case "release": { var k = K(); script.At(f, s => s.SetKey(k, false)); break; }
                     case "wheel": { var d = float.Parse(rest, CultureInfo.InvariantCulture); script.At(f, s => s.Wheel += d); break; }
+                    case "touch":
+                        {
+                            var a = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                            script.Touch(f, int.Parse(a[0], CultureInfo.InvariantCulture), Enum.Parse<TouchPhase>(a[1], true),
+                                float.Parse(a[2], CultureInfo.InvariantCulture), float.Parse(a[3], CultureInfo.InvariantCulture));
+                            break;
+                        }
                     case "text": { var t = rest; script.At(f, s => s.TypedText += t); break; }
                     case "shot":
                         if (rest.Trim().Length == 0) throw new FormatException("shot needs a file");

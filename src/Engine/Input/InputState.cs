@@ -22,6 +22,8 @@ public sealed class InputState
     public string TypedText { get; set; } = "";
     /// <summary>Touches of this frame; empty on the desktop unless a test injects them.</summary>
     public List<Touch> Touches { get; } = new();
+    /// <summary>Whether the device reports fingers; the desktop does not, a test that injects touches sets it.</summary>
+    public bool TouchSupported { get; set; }
 
     /// <summary>Clears this frame's edges (down, up, wheel, text, ended touches), keeping what is held.</summary>
     public void BeginFrame()

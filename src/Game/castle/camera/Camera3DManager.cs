@@ -1,27 +1,278 @@
 using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Story;
 
 namespace Hearthmere.Castle;
 
-/// <summary>The castle's one camera: where it stood in the scene, and whether a plot holds it.</summary>
-public sealed class Camera3DManager : Component
+/// <summary>
+/// The castle's one camera, turned like the land: a horizontal view move of h world units moves it by
+/// h × cos 45° along world x and z, a vertical one of v by v / cos 30° along world y. It keeps the view's
+/// bottom-left corner inside the four limit markers, plays the scripted moves and zooms of plots,
+/// builds and the tutorial, and writes its position into the save when it goes away.
+/// </summary>
+public sealed class Camera3DManager : PanZoomCamera
 {
-    /// <summary>The camera on the same object.</summary>
-    public Camera? cam;
+    public const float Cos45 = 0.70710677f;
+    public const float Cos30 = 0.8660254f;
+    /// <summary>Pull-back steps: one hundredth of the screen per frame (0.01 × cos 45°, 0.01 / cos 30°).</summary>
+    const float PullBackX = 0.0070710676f, PullBackY = 0.011547005f;
+    /// <summary>The soft margins inside the hard limits, in pixels.</summary>
+    const float MarginX = 200f, MarginY = 100f;
+
     /// <summary>The camera's place in the scene, taken when the component is created.</summary>
     public Vector3 camStartPosition;
-    /// <summary>Set while a plot runs; pauses inertia.</summary>
-    public bool isUnderPlot;
-    /// <summary>Set while an authoring panel is open; pauses inertia.</summary>
+    public bool zControlMove;
+    public float underControlSpeedZ;
+    /// <summary>The zoom pull-back is paused (tutorial zoom).</summary>
+    public bool underTutorialControl;
+    /// <summary>An authoring panel is open; pauses inertia.</summary>
     public bool isUnderCinemaControl;
+
+    bool missingLimitsLogged;
+
+    static CameraSpeeds Values => HostState.Current.Get<Speeds3D>();
+    protected override CameraSpeeds Speeds => Values;
+
+    public static float PanSpeedX { get => Values.PanSpeedX; set => Values.PanSpeedX = value; }
+    public static float PanSpeedY { get => Values.PanSpeedY; set => Values.PanSpeedY = value; }
+    public static float ZoomSpeedTouch { get => Values.ZoomSpeedTouch; set => Values.ZoomSpeedTouch = value; }
+    public static float ZoomSpeedMouse { get => Values.ZoomSpeedMouse; set => Values.ZoomSpeedMouse = value; }
+    public static float[] BoundsX => Values.BoundsX;
+    public static float[] BoundsZ => Values.BoundsZ;
+    public static float[] ZoomBounds => Values.ZoomBounds;
 
     protected override void Awake()
     {
-        cam = GetComponent<Camera>();
         camStartPosition = Transform.Position;
+        lastCameraSize = GeneralConfig.StartCameraSize;
+        Input.MultiTouchEnabled = true;
+        cam = GetComponent<Camera>();
+        Size = GeneralConfig.StartCameraSize;
+        AdjustSpeed();
     }
+
+    protected override void Update()
+    {
+        if (cam == null) return;
+        if (Size != lastCameraSize)
+        {
+            CameraControl.Instance?.SetAllCameraSize(Size);
+            lastCameraSize = Size;
+        }
+        if (xControlMove || yControlMove || zControlMove) UpdateControlMove();
+        if (controlScale)
+        {
+            UpdateControlScale();
+            return;
+        }
+        if (Input.TouchSupported) HandleTouch();
+        else
+        {
+            HandleMouse();
+            HandleDelayMoveStep();
+        }
+        HandleDelayMoveBack();
+        if (!underTutorialControl) HandleScaleBack();
+    }
+
+    protected override bool InputBlocked => !(PlotManager.Instance?.isPlotFinish ?? true);
+
+    protected override bool InertiaPaused => isUnderPlot || isUnderCinemaControl;
+
+    protected override bool TouchOnInterface() => CameraControl.Instance?.JudgeClickOnUI() ?? false;
+
+    /// <summary>The limit manager with all four markers; without one the limits are off, said once.</summary>
+    CameraMoveLimitManager? Limits
+    {
+        get
+        {
+            var limits = CameraMoveLimitManager.Instance;
+            if (limits != null && limits.HasAllMarkers) return limits;
+            if (!missingLimitsLogged)
+            {
+                missingLimitsLogged = true;
+                DebugUtils.LogWarning(DebugType.Other, limits == null ? "Camera3DManager: no limit manager, the camera moves without limits." : "Camera3DManager: a limit marker is missing, the camera moves without limits.");
+            }
+            return null;
+        }
+    }
+
+    bool OutOfLimit => Limits?.JudgeOutOfLimit() ?? false;
+
+    protected override void Pan(Vector3 off)
+    {
+        if (OutOfLimit) return;
+        float h = off.X * Cos45 * PanSpeedX;
+        Transform.Position += new Vector3(h, off.Y / Cos30 * PanSpeedY, h);
+    }
+
+    protected override void HandleDelayMove()
+    {
+        float k = DecayFactor;
+        if (dragSpeedX != 0) slowDown = k * MathF.Abs(dragSpeedX);
+        bool outOfLimit = OutOfLimit;
+        var p = Transform.Position;
+        if (delayMoveX)
+        {
+            if (dragTM <= 0) delayMoveX = false;
+            else
+            {
+                dragSpeedX = Decay(dragSpeedX, dragDis.X, slowDown);
+                if (dragSpeedX == 0) delayMoveX = false;
+                else
+                {
+                    p.X += dragSpeedX * Cos45;
+                    p.Z += dragSpeedX * Cos45;
+                    if (outOfLimit) delayMoveX = false;
+                }
+            }
+        }
+        if (delayMoveY)
+        {
+            if (dragTM <= 0) delayMoveY = false;
+            else
+            {
+                dragSpeedY = Decay(dragSpeedY, dragDis.Y, k * MathF.Abs(dragSpeedY));
+                if (dragSpeedY == 0) delayMoveY = false;
+                else
+                {
+                    p.Y += dragSpeedY / Cos30;
+                    if (outOfLimit) delayMoveY = false;
+                }
+            }
+        }
+        if (!outOfLimit) Transform.Position = p;
+    }
+
+    protected override void HandleDelayMoveBack()
+    {
+        if (Limits is not { } limits) return;
+        bool holdX = panActive || delayMoveX, holdY = panActive || delayMoveY;
+        float stepX = PanSpeedX * PullBackX, stepY = PanSpeedY * PullBackY;
+        if (limits.GetRightLimitPosition() < MarginX && !holdX) Transform.Position -= new Vector3(stepX, 0, stepX);
+        if (limits.GetLeftLimitPosition() > -MarginX && !holdX) Transform.Position += new Vector3(stepX, 0, stepX);
+        if (limits.GetUpLimitPosition() < MarginY && !holdY) Transform.Position -= new Vector3(0, stepY, 0);
+        if (limits.GetDownLimitPosition() > -MarginY && !holdY) Transform.Position += new Vector3(0, stepY, 0);
+    }
+
+    /// <summary>
+    /// A scripted move to <paramref name="targetPosition"/>, then a zoom to <paramref name="scale"/>, each
+    /// taking <paramref name="moveTime"/>; speeds under 0.01 are dropped. The zoom's end reports to the plot.
+    /// </summary>
+    public void MoveTo(Vector3 targetPosition, float moveTime, float scale, bool underControl)
+    {
+        controlMoveTime = moveTime;
+        controlScaleIndex = scale;
+        underBuildControl = underControl;
+        xControlMove = yControlMove = zControlMove = true;
+        controlScale = false;
+        controlScaleTime = moveTime;
+        if (moveTime != 0)
+        {
+            targetPos = targetPosition;
+            var d = targetPosition - Transform.Position;
+            underControlSpeedX = ControlSpeed(d.X, moveTime);
+            underControlSpeedY = ControlSpeed(d.Y, moveTime);
+            underControlSpeedZ = ControlSpeed(d.Z, moveTime);
+            controlScaleSpeed = (scale - Size) / moveTime;
+        }
+        else
+        {
+            Transform.Position = targetPosition;
+            underControlSpeedX = underControlSpeedY = underControlSpeedZ = 0;
+            Size = scale;
+            controlScaleSpeed = 0;
+        }
+        if (MathF.Abs(controlScaleSpeed) < 0.01f) controlScaleSpeed = 0;
+    }
+
+    static float ControlSpeed(float distance, float time)
+    {
+        if (distance == 0) return 0;
+        float speed = distance / time;
+        return MathF.Abs(speed) < 0.01f ? 0 : speed;
+    }
+
+    void UpdateControlMove()
+    {
+        var p = Transform.Position;
+        if (xControlMove) xControlMove = MoveAxis(ref p.X, targetPos.X, underControlSpeedX);
+        if (yControlMove) yControlMove = MoveAxis(ref p.Y, targetPos.Y, underControlSpeedY);
+        if (zControlMove) zControlMove = MoveAxis(ref p.Z, targetPos.Z, underControlSpeedZ);
+        Transform.Position = p;
+        if (!xControlMove && !yControlMove && !zControlMove) FinishMove();
+    }
+
+    /// <summary>One frame of the scripted zoom; its end reports the plot's camera part.</summary>
+    void UpdateControlScale()
+    {
+        float size = Size;
+        if ((size - controlScaleIndex > 0.01f && controlScaleSpeed < 0) || (controlScaleIndex - size > 0.01f && controlScaleSpeed > 0))
+            Size = size + controlScaleSpeed * Time.DeltaTime;
+        else
+        {
+            PlotCameraManager.Instance?.FinishStep();
+            controlScale = false;
+        }
+    }
+
+    /// <summary>The tutorial zoom: the zoom pull-back pauses until <see cref="FinishTutorialScale"/>.</summary>
+    public void ScaleTo(float scaleIndex, float scaleTime)
+    {
+        underTutorialControl = true;
+        controlScaleIndex = scaleIndex;
+        controlScaleTime = scaleTime;
+        controlScale = true;
+        if (scaleTime == 0)
+        {
+            Size = scaleIndex;
+            controlScaleSpeed = 0;
+        }
+        else controlScaleSpeed = (scaleIndex - Size) / scaleTime;
+    }
+
+    public void FinishTutorialScale() => underTutorialControl = false;
 
     public void UnderCinemaControl() => isUnderCinemaControl = true;
 
-    public void ReleaseCinemaControl() => isUnderCinemaControl = false;
+    public void ReleaseCinemaControl()
+    {
+        isUnderCinemaControl = false;
+        delayMoveX = false;
+        delayMoveY = false;
+    }
+
+    public override void StopMove()
+    {
+        base.StopMove();
+        zControlMove = false;
+    }
+
+    /// <summary>Cancels inertia; a drag in progress is measured from the current pointer at its release.</summary>
+    public void RestoreDelayMove()
+    {
+        delayMoveX = false;
+        delayMoveY = false;
+        dragSpeedX = 0;
+        dragSpeedY = 0;
+        dragStartPosition = Input.TouchSupported && Input.TouchCount > 0 ? new Vector3(Input.GetTouch(0).Position, 0) : new Vector3(Input.MousePosition, 0);
+    }
+
+    protected override void OnDisable() => SavePosition();
+
+    protected override void OnDestroy() => SavePosition();
+
+    void SavePosition()
+    {
+        var save = UserDataManager.Instance.GetService();
+        var p = Transform.Position;
+        save.cameraSavePositioin ??= new PositionInfo();
+        save.cameraSavePositioin.x = p.X;
+        save.cameraSavePositioin.y = p.Y;
+        save.cameraSavePositioin.z = p.Z;
+        UserDataManager.Instance.Save();
+    }
+
+    sealed class Speeds3D : CameraSpeeds { }
 }

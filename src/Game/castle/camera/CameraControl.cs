@@ -1,12 +1,16 @@
 using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
+using Hearthmere.Match3.Presentation;
+using Hearthmere.Story;
 
 namespace Hearthmere.Castle;
 
 /// <summary>
 /// The castle scene's entry point to its camera. At its start it turns the castle land into its
-/// isometric pose and puts the camera at the start place of a new game or where the player left it.
+/// isometric pose and puts the camera at the start place of a new game or where the player left it;
+/// it forwards the scripted moves of plots and builds, follows a character, and answers whether a
+/// touch lies on the interface.
 /// </summary>
 public sealed class CameraControl : Component
 {
@@ -20,8 +24,14 @@ public sealed class CameraControl : Component
     /// <summary>The camera the castle's depth order is measured with.</summary>
     public Camera? defaultCamera;
     public Vector3 cameraStartPosition = new(78.5f, 66.1f, -102f);
+    /// <summary>The followed character's position at the previous frame.</summary>
+    public Vector3 roleStartPos;
     /// <summary>The land pivot's world position as placed in the scene, before the land is turned.</summary>
     public Vector3 landScreenPivotPos;
+    public bool lockToRole;
+    public Role? targetRole;
+
+    readonly List<Graphic> hits = new();
 
     public static CameraControl? Instance => EngineHost.Current?.State.Find<CameraControl>();
 
@@ -42,14 +52,117 @@ public sealed class CameraControl : Component
         }
         if (camera3D == null) return;
         var save = UserDataManager.Instance.GetService();
-        if (save.tutorialProgress < 3) camera3D.Transform.Position = cameraStartPosition;
-        else
-        {
-            var p = save.cameraSavePositioin;
-            camera3D.Transform.Position = new Vector3(p.x, p.y, p.z);
-        }
+        if (save.tutorialProgress < 3 || save.cameraSavePositioin is not { } p) camera3D.Transform.Position = cameraStartPosition;
+        else camera3D.Transform.Position = new Vector3(p.x, p.y, p.z);
     }
 
-    /// <summary>Releases the request to follow the heroine; the camera itself does not move.</summary>
+    protected override void Update()
+    {
+        if (GameSettings.Current.DeveloperKeys && Input.GetKeyDown(KeyCode.O))
+        {
+            lockToRole = false;
+            if (PlotManager.Instance is { } plot) plot.isPlotFinish = true;
+        }
+        if (lockToRole && targetRole != null && camera3D != null) Follow(targetRole.Transform.Position);
+    }
+
+    /// <summary>
+    /// Moves the camera by the character's floor move since the last frame so that the character keeps
+    /// its place on the screen; a change of height alone does not move it.
+    /// </summary>
+    void Follow(Vector3 rolePosition)
+    {
+        var d = rolePosition - roleStartPos;
+        float a = (d.Z + d.X) * Camera3DManager.Cos45 * Camera3DManager.Cos45;
+        float b = (d.Z - d.X) * Camera3DManager.Cos45 * 0.49999997f / Camera3DManager.Cos30;
+        camera3D!.Transform.Position += new Vector3(a, b, a);
+        roleStartPos = rolePosition;
+    }
+
+    float CurrentSize => camera3D?.cam?.OrthographicSize ?? GeneralConfig.StartCameraSize;
+
+    /// <summary>A plot's camera move; the zoom runs after the move and takes the move's time.</summary>
+    public void MoveTo2DPosition(Vector3 targetPosition, float moveTime, float scale, float sacleTime) =>
+        camera3D?.MoveTo(targetPosition, moveTime, scale, false);
+
+    public void GoTo2DPosition(Vector3 targetPosition, float scale, float tm) =>
+        camera3D?.MoveTo(targetPosition, tm, scale, false);
+
+    /// <summary>A build move: the target is a point of the land, the camera keeps its size.</summary>
+    public void BuildControlMoveToPosition(Vector3 targetPosition, float moveTime)
+    {
+        if (camera3D == null) return;
+        camera3D.MoveTo(camera3D.camStartPosition + (targetPosition - landScreenPivotPos), moveTime, CurrentSize, true);
+    }
+
+    public void LockCamera() { if (camera3D != null) camera3D.isUnderPlot = true; }
+
+    public void UnlockCamra() { if (camera3D != null) camera3D.isUnderPlot = false; }
+
+    public void StopMove() => camera3D?.StopMove();
+
+    /// <summary>
+    /// Follows a character; any other value keeps following the previous one. With none followed before,
+    /// such a value is ignored.
+    /// </summary>
+    public void LockToRole(RoleType followRole)
+    {
+        if (followRole is >= RoleType.Olwen and <= RoleType.Tina)
+        {
+            if (RoleManager.Instance?.roleDictionary.TryGetValue(followRole, out var role) == true) targetRole = role;
+            else
+            {
+                DebugUtils.LogWarning(DebugType.Plot, "LockToRole " + followRole + ": the character is not in the castle.");
+                return;
+            }
+        }
+        else if (targetRole == null)
+        {
+            DebugUtils.LogWarning(DebugType.Plot, "LockToRole " + followRole + " with no character followed before: ignored.");
+            return;
+        }
+        roleStartPos = targetRole.Transform.Position;
+        lockToRole = true;
+    }
+
+    public void UnlockToRole() => lockToRole = false;
+
+    public void LockToOlwen(string actor) { }
+
     public void UnlockToOlwen() { }
+
+    public void SetAllCameraSize(float size)
+    {
+        if (camera3D?.cam is { } camera) camera.OrthographicSize = size;
+    }
+
+    public void TutorialScaleCamera(float scaleIndex, float scaleTime) => camera3D?.ScaleTo(scaleIndex, scaleTime);
+
+    public void FinishTutorialScale() => camera3D?.FinishTutorialScale();
+
+    public void RestortCameraDealyMove() => camera3D?.RestoreDelayMove();
+
+    /// <summary>True when the canvas has an interface graphic under the screen position.</summary>
+    public bool IsPointerOverUIObject(Canvas canvas, float x, float y)
+    {
+        Host.UI.RaycastAll(canvas, new Vector2(x, y), hits);
+        bool hit = hits.Count > 0;
+        hits.Clear();
+        return hit;
+    }
+
+    /// <summary>Whether the first finger lies on the dialogs, the castle interface or a shown tutorial; false without fingers.</summary>
+    public bool JudgeClickOnUI()
+    {
+        if (Input.TouchCount == 0) return false;
+        var touch = Input.GetTouch(0).Position;
+        return OnCanvas(DialogManagerTemp.Instance?.SceneObject, touch)
+            || OnCanvas(CastleSceneUIManager.Instance?.SceneObject, touch)
+            || OnCanvas(FirstChild(TutorialManager.Instance?.SceneObject), touch);
+    }
+
+    static SceneObject? FirstChild(SceneObject? o) => o != null && o.Transform.ChildCount > 0 ? o.Transform.GetChild(0).SceneObject : null;
+
+    bool OnCanvas(SceneObject? owner, Vector2 point) =>
+        owner?.GetComponent<Canvas>() is { } canvas && IsPointerOverUIObject(canvas, point.X, point.Y);
 }

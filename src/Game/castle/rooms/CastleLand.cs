@@ -274,8 +274,27 @@ public static class CastleLand
             (CastleArtPaths.Pine, -13f, 10f), (CastleArtPaths.Pine, 10f, -13f), (CastleArtPaths.Pine, 14f, 12f),
         };
         for (int i = 0; i < plants.Length; i++) p.Add(garden, "Plant" + i, plants[i].Path, Iso(plants[i].X, plants[i].Y));
-        // The four limit markers the castle camera keeps its view inside.
-        (string Name, float X, float Y)[] limits = { ("LeftLimit", -12, 13), ("RightLimit", 13, -12), ("UpLimit", 14.5f, 14.5f), ("DownLimit", -12.5f, -12.5f) };
-        foreach (var (name, x, y) in limits) p.Add(garden, name, CastleArtPaths.LimitMarker, Iso(x, y));
+        BuildLimits(p, garden);
+    }
+
+    /// <summary>
+    /// The castle camera's four limit markers. They bound the screen's bottom-left corner, so the right
+    /// and up markers stand one view (at the start size) in from the land's edges: at rest, inside the
+    /// pull-back's margins, every room can be centred at that size and the view stays over the island.
+    /// Each marker counts on one axis only; the other coordinate puts it on open ground.
+    /// </summary>
+    static void BuildLimits(Painter p, Transform garden)
+    {
+        (string Name, Vector3 InPlane)[] limits =
+        {
+            ("LeftLimit", new(-14.5f, 0.5f, 0)), ("RightLimit", new(3.1f, -3f, 0)),
+            ("UpLimit", new(12f, 1.6f, 0)), ("DownLimit", new(0, -6.1f, 0)),
+        };
+        var markers = limits.Select(l => p.Add(garden, l.Name, CastleArtPaths.LimitMarker, l.InPlane).SceneObject).ToArray();
+        var owner = new SceneObject("CameraMoveLimitManager");
+        owner.SetActive(false);
+        var manager = owner.AddComponent<CameraMoveLimitManager>();
+        (manager.leftLimit, manager.rightLimit, manager.upLimit, manager.downLimit) = (markers[0], markers[1], markers[2], markers[3]);
+        owner.SetActive(true);
     }
 }
