@@ -115,4 +115,23 @@ public class CastleHudEffectTests
             label.SceneObject.SetActive(false);
         }
     }
+
+    [Fact]
+    public void Cancelling_the_style_chooser_hides_it_shows_the_saved_scrolls_and_brings_the_buttons_back()
+    {
+        using var g = new CastleGame(d => d.scrollNum = 6);
+        var hud = g.Hud;
+        Assert.False(hud.GetSelectItemUIStatu());
+        hud.SelectItemUI = new SceneObject("SelectItemUI", hud.Transform);
+        Assert.True(hud.GetSelectItemUIStatu());
+        hud.DoTaskBtnClick(1, Vector3.Zero, 4);
+        hud.HideAllBtn();
+        g.PassSlide();
+
+        hud.SelectItemCancelBtnClick();
+        g.PassSlide();
+        Assert.False(hud.GetSelectItemUIStatu());
+        Assert.Equal("6", hud.scrollNumText!.Value);
+        Assert.Equal(["rest", "rest", "rest", "rest", "rest", "rest", "rest", "off"], g.Places());
+    }
 }

@@ -48,6 +48,9 @@ public partial class CastleSceneUIManager : BaseUIManager, ICastleInterface
     public Image? lifeImage, goldImage;
     public SceneObject? comingTip;
     public bool isNoMap;
+    /// <summary>The style chooser's panel, and the item it was last opened for.</summary>
+    public SceneObject? SelectItemUI;
+    public ItemAnim? currSelectItem;
     public bool isChecking;
 
     readonly MessageHandler closeAllHandler, pressEscHandler;
@@ -376,6 +379,17 @@ public partial class CastleSceneUIManager : BaseUIManager, ICastleInterface
     {
         HideMask();
         PlotManager.Instance?.SkipNewStep();
+    }
+
+    /// <summary>The style chooser is open.</summary>
+    public bool GetSelectItemUIStatu() => SelectItemUI is { IsDestroyed: false } panel && panel.ActiveInHierarchy;
+
+    /// <summary>The chooser's cancel: the panel goes, the scroll counter shows the saved scrolls again and the buttons come back.</summary>
+    public void SelectItemCancelBtnClick()
+    {
+        SelectItemUI?.SetActive(false);
+        if (scrollNumText != null) scrollNumText.Value = UserDataManager.Instance.GetScrollNum().ToString();
+        ShowAllBtn();
     }
 
     public void HideTaskPanel() => TaskAndRoleDlg.Instance?.HideSelf();
