@@ -112,13 +112,13 @@ public sealed class CameraControl : Component
             if (RoleManager.Instance?.roleDictionary.TryGetValue(followRole, out var role) == true) targetRole = role;
             else
             {
-                DebugUtils.LogWarning(DebugType.Plot, "LockToRole " + followRole + ": the character is not in the castle.");
+                DebugUtils.LogWarning(DebugType.Other, "LockToRole " + followRole + ": the character is not in the castle.");
                 return;
             }
         }
         else if (targetRole == null)
         {
-            DebugUtils.LogWarning(DebugType.Plot, "LockToRole " + followRole + " with no character followed before: ignored.");
+            DebugUtils.LogWarning(DebugType.Other, "LockToRole " + followRole + " with no character followed before: ignored.");
             return;
         }
         roleStartPos = targetRole.Transform.Position;
