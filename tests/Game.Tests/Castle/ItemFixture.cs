@@ -68,11 +68,15 @@ sealed class ItemFixture : IDisposable
     /// An item with an unbuilt look of <paramref name="sprites"/> sprites (the first on the look itself),
     /// a hidden object and three style looks, numbered as room 1, item 1.
     /// </summary>
-    public ItemAnim Item(int sprites = 1, string? effect = ChangeTextureEffect, Action<ItemAnim>? configure = null)
+    public ItemAnim Item(int sprites = 1, string? effect = ChangeTextureEffect, Action<ItemAnim>? configure = null) =>
+        Item<ItemAnim>(sprites, effect, configure);
+
+    /// <summary>The same item as a build kind <typeparamref name="T"/>.</summary>
+    public T Item<T>(int sprites = 1, string? effect = ChangeTextureEffect, Action<T>? configure = null) where T : ItemAnim, new()
     {
         var o = new SceneObject("Item");
         o.SetActive(false);
-        var item = o.AddComponent<ItemAnim>();
+        var item = o.AddComponent<T>();
         item.effectObj = effect;
         item.originalImage = new SceneObject("Unbuilt", o.Transform);
         item.originalImage.AddComponent<SpriteRenderer>();
@@ -89,6 +93,14 @@ sealed class ItemFixture : IDisposable
         item.Enter(1, 1);
         Host.Step();
         return item;
+    }
+
+    /// <summary>Steps until the build part has reported (at most <paramref name="limit"/> frames); the frames stepped.</summary>
+    public int FramesToReport(int limit = 600)
+    {
+        int frames = 0;
+        while (!Build.isStepFinished && frames < limit) { Host.Step(); frames++; }
+        return frames;
     }
 
     public void Dispose() => Game.Dispose();
