@@ -10,7 +10,7 @@ public sealed class RenderSystem
     readonly List<Renderer> renderers = new();
     readonly List<Camera> cameras = new();
     readonly List<SpriteMask> masks = new();
-    readonly List<System.Numerics.Vector4> maskRects = new();
+    readonly List<(System.Numerics.Vector4 Rect, SpriteMask Mask)> maskRects = new();
     static readonly Comparison<Renderer> order = CompareRenderers;
     readonly EngineHost host;
 
@@ -60,8 +60,8 @@ public sealed class RenderSystem
     internal void Add(SpriteMask m) => masks.Add(m);
     internal void Remove(SpriteMask m) => masks.Remove(m);
 
-    /// <summary>The active masks' bounds in target pixels, as seen by the camera being drawn.</summary>
-    internal IReadOnlyList<System.Numerics.Vector4> MaskRects => maskRects;
+    /// <summary>The active masks with their bounds in target pixels, as seen by the camera being drawn.</summary>
+    internal IReadOnlyList<(System.Numerics.Vector4 Rect, SpriteMask Mask)> MaskRects => maskRects;
 
     internal void Add(Camera c)
     {
@@ -109,7 +109,7 @@ public sealed class RenderSystem
         int mask = cam.CullingMask;
         maskRects.Clear();
         foreach (var m in masks)
-            if ((mask & (1 << m.SceneObject.Layer)) != 0) maskRects.Add(m.TargetRect(cam));
+            if ((mask & (1 << m.SceneObject.Layer)) != 0) maskRects.Add((m.TargetRect(cam), m));
         for (int i = from; i < to; i++)
         {
             var r = renderers[i];

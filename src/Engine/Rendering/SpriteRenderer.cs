@@ -46,7 +46,8 @@ public sealed class SpriteRenderer : Renderer
         var rects = Host.Rendering.MaskRects;
         for (int i = 0; i < rects.Count; i++)
         {
-            var r = rects[i];
+            var (r, mask) = rects[i];
+            if (!mask.Covers(SortingOrder)) continue;
             if (r.X >= maxX || r.X + r.Z <= minX || r.Y >= maxY || r.Y + r.W <= minY) continue;
             list.PushClip(r.X, r.Y, r.Z, r.W);
             list.Quad(sprite.Texture.Handle, tl, tr, br, bl, uTl, uTr, uBr, uBl, color);

@@ -77,4 +77,25 @@ public class SpriteMaskTests
         t.Step();
         Assert.Equal(new Vector4(590, 260, 100, 200), Commands(t)[0].Clip);
     }
+
+    [Theory]
+    // case, mask range on, back order, front order, the sprite's order, clipped (false: left out)
+    [InlineData("no range: every order", false, 0, 0, 40, true)]
+    [InlineData("the front order is inside", true, 11, 12, 12, true)]
+    [InlineData("the back order is outside", true, 11, 12, 11, false)]
+    [InlineData("above the front order", true, 11, 12, 13, false)]
+    public void A_mask_with_an_order_range_acts_only_on_the_sprites_inside_it(string name, bool range, int back, int front, int order, bool clipped)
+    {
+        using var t = new TestHost();
+        Camera();
+        var mask = Mask(Vector3.Zero, Vector2.One);
+        mask.IsCustomRangeActive = range;
+        mask.BackSortingOrder = back;
+        mask.FrontSortingOrder = front;
+        Put("masked", Vector3.Zero, SpriteMaskInteraction.VisibleInsideMask).SortingOrder = order;
+        t.Step();
+        var kinds = Commands(t).Select(x => x.Kind).ToArray();
+        Assert.True(clipped == (kinds.Length == 3 && kinds[0] == DrawCommandKind.PushClip), $"{name}: drew {string.Join(" ", kinds)}");
+        if (!clipped) Assert.Empty(kinds);
+    }
 }
