@@ -95,6 +95,43 @@ sealed class ItemFixture : IDisposable
         return item;
     }
 
+    /// <summary>
+    /// A choice item of kind <typeparamref name="T"/>: an unbuilt look, a hidden object and three style
+    /// looks, each with a sprite on the look itself and one on a child, numbered as room 1, item 1.
+    /// </summary>
+    public T Choice<T>(Action<T>? configure = null) where T : ItemAnim, new()
+    {
+        var o = new SceneObject(typeof(T).Name);
+        o.SetActive(false);
+        var item = o.AddComponent<T>();
+        item.originalImage = new SceneObject("Unbuilt", o.Transform);
+        item.originalImage.AddComponent<SpriteRenderer>();
+        item.hideObject = new SceneObject("Scaffold", o.Transform);
+        for (int k = 0; k < 3; k++)
+        {
+            var look = new SceneObject("Style" + k, o.Transform);
+            look.Transform.LocalPosition = new System.Numerics.Vector3(k, 0, 0);
+            look.AddComponent<SpriteRenderer>();
+            new SceneObject("Trim", look.Transform).AddComponent<SpriteRenderer>();
+            item.imageArray.Add(look);
+        }
+        configure?.Invoke(item);
+        o.SetActive(true);
+        item.Enter(1, 1);
+        Host.Step();
+        return item;
+    }
+
+    /// <summary>An animator whose one state plays a clip of <see cref="ClipLength"/> seconds.</summary>
+    public static Animator Animated(SceneObject o)
+    {
+        var controller = new AnimatorController("build");
+        controller.AddState("build", new AnimationClip("build").Add(AnimationTrack.Active("Clock", (0, true), (ClipLength, true))));
+        var animator = o.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+
     /// <summary>Steps until the build part has reported (at most <paramref name="limit"/> frames); the frames stepped.</summary>
     public int FramesToReport(int limit = 600)
     {
