@@ -92,6 +92,34 @@ public class GuideStepTests
         Assert.False(g.Logic.isGuiding);
     }
 
+    [Fact]
+    public void A_level_pause_keeps_the_step_on_screen_with_its_hand_and_timers_stopped()
+    {
+        using var g = new LevelGame(1, guide: true, untilPlayable: false);
+        g.UntilShowing("step 1.1");
+        var guide = g.Guide;
+        var updates = UpdateManager.Instance!;
+        updates.PauseGame();
+        Send(MessageDispatcherType.PlayerCanPlay, false);
+        float loop = guide.seq!.Elapsed;
+        g.Host.Step(120);
+        Assert.Equal(loop, guide.seq.Elapsed);
+        // The dialog's closing gives control back; the step shown stays the same.
+        updates.PlayGame();
+        Send(MessageDispatcherType.PlayerCanPlay, true);
+        Assert.Equal(1, guide.Showing?.Step);
+
+        guide.Step = 2;
+        guide.PauseGuide(0, null);
+        Send(MessageDispatcherType.StartGuide, null);
+        Assert.True(guide.TargetTip!.ActiveSelf);
+        updates.PauseGame();
+        g.Host.Step(60 * 8);
+        Assert.True(guide.TargetTip.ActiveSelf, "the targets panel timed out while the level was paused");
+        updates.PlayGame();
+        g.Host.StepUntil(() => guide.StepNumTip!.ActiveSelf, 60 * 7, "the moves panel after the targets panel's 6 s");
+    }
+
     // The save's level is copied into its previous level whenever the guide is on, guided level or not.
     [Theory]
     [InlineData(7, true, false, true)]
