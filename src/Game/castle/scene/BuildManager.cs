@@ -1,26 +1,34 @@
+using System.Collections;
 using Hearthmere.Engine;
 
 namespace Hearthmere.Castle;
 
-/// <summary>The castle's build step as the camera sees it: whether a step is open and whether the camera has arrived.</summary>
+/// <summary>
+/// The build step of a choice item: it waits for the camera (unless the item's camera mode needs no
+/// move), opens the style chooser on the item, waits for the player's confirm and lets the item
+/// finish its build, once per opened step.
+/// </summary>
 public sealed class BuildManager : Component
 {
     public static BuildManager? instance => EngineHost.Current?.State.Find<BuildManager>();
     public static BuildManager? Instance => instance;
 
+    /// <summary>The item of the current step.</summary>
+    public ItemAnim? currItemSelect;
     /// <summary>No step is open.</summary>
     public bool isStepFinished = true;
     public bool isCameraMoveFinish;
     public bool isSelectStepFinish;
-    /// <summary>The item of the current step.</summary>
-    public ItemAnim? currItemSelect;
 
     /// <summary>Raised when a choice item opens a step, with its item; whoever answers the chooser listens.</summary>
     public event Action<ItemAnim>? StepOpened;
 
     protected override void Awake() => Host.State.Set(this);
 
-    protected override void OnDestroy() => Host.State.Remove(this);
+    protected override void OnDestroy()
+    {
+        if (Host.State.Find<BuildManager>() == this) Host.State.Remove(this);
+    }
 
     /// <summary>Opens a build step for the item on <paramref name="item"/>.</summary>
     public void StartBuild(Transform item)
@@ -29,20 +37,41 @@ public sealed class BuildManager : Component
         isStepFinished = false;
         isCameraMoveFinish = false;
         isSelectStepFinish = false;
+        // Modes 0 and 2 build where the camera already is.
+        if (currItemSelect is { cameraPositon: 0 or 2 }) isCameraMoveFinish = true;
+        StartRoutine(Build(item));
         if (currItemSelect != null) StepOpened?.Invoke(currItemSelect);
     }
 
-    /// <summary>Closes the step once and lets its item build.</summary>
-    public void FinishStep()
+    IEnumerator Build(Transform item)
     {
-        if (isStepFinished) return;
-        isStepFinished = true;
-        currItemSelect?.FinishBuild();
+        while (!isCameraMoveFinish) yield return null;
+        if (CastleSceneUIManager.Instance is { } hud)
+        {
+            hud.SceneObject.SetActive(true);
+            hud.ShowChangeItemUI(item, true);
+        }
+        while (!isSelectStepFinish) yield return null;
+        FinishStep();
     }
 
     /// <summary>The camera's move under build control has ended; counts only while a step is open.</summary>
     public void MoveFinish()
     {
         if (!isStepFinished) isCameraMoveFinish = true;
+    }
+
+    /// <summary>The chooser's confirm; counts only while a step is open.</summary>
+    public void SelectFinish()
+    {
+        if (!isStepFinished) isSelectStepFinish = true;
+    }
+
+    /// <summary>Closes the step once and lets its item finish its build.</summary>
+    public void FinishStep()
+    {
+        if (isStepFinished) return;
+        isStepFinished = true;
+        currItemSelect?.FinishBuild();
     }
 }

@@ -12,13 +12,14 @@ public static class CastleSceneSetUp
     public const string IdleActionDirectorName = "IdleActionDirector";
     public const string ManagerName = "CastleSceneManager";
 
-    /// <summary>The plot runner with its build and camera parts.</summary>
+    /// <summary>The plot runner with its build and camera parts, and the choice items' build step.</summary>
     public static void AddPlot()
     {
         var plot = new SceneObject(PlotName);
         plot.AddComponent<PlotManager>();
         plot.AddComponent<PlotItemAniManager>();
         plot.AddComponent<PlotCameraManager>();
+        new SceneObject("BuildManager").AddComponent<BuildManager>();
     }
 
     /// <summary>The scene manager, after the HUD it takes; with the cinema director panel and the idle director's holder, which stays inactive until used.</summary>
