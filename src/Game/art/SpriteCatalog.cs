@@ -15,6 +15,7 @@ internal static class SpriteCatalog
         defs.AddRange(IconPainter.Sprites());
         defs.AddRange(LevelHudPainter.Sprites());
         defs.AddRange(CastleHudPainter.Sprites());
+        defs.AddRange(SelectItemPainter.Sprites());
         defs.AddRange(BoosterButtonPainter.Sprites());
         defs.AddRange(DialogArtPainter.Sprites());
         defs.AddRange(EffectSpritePainter.Sprites());

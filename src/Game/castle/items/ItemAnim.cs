@@ -11,7 +11,7 @@ namespace Hearthmere.Castle;
 /// effect and the depth order of its sprites. The item only reads its saved record; the plot's end
 /// writes it.
 /// </summary>
-public class ItemAnim : Component
+public partial class ItemAnim : Component
 {
     /// <summary>Template path of the build effect, instantiated once per sprite of the unbuilt look.</summary>
     public string? effectObj;

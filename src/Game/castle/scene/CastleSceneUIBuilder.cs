@@ -42,6 +42,7 @@ public static class CastleSceneUIBuilder
             image.RaycastTarget = false;
             return image.SceneObject;
         });
+        SelectItemUIBuilder.RegisterTemplates(host);
     }
 
     static SceneObject BubbleTemplate(EngineHost host, Transform? parent, string name)
@@ -160,6 +161,8 @@ public static class CastleSceneUIBuilder
         ui.plotBubble = Template(PlotBubblePath, obj.Transform);
         ui.bubble = Template(BubblePath, obj.Transform);
         ui.flyImage = Template(FlyScrollPath, obj.Transform);
+
+        ui.SelectItemUI = SelectItemUIBuilder.Build(host, obj.Transform).SceneObject;
 
         // The input mask last: over everything of the HUD.
         var mask = Add<Image>("Mask", obj.Transform, Vector2.Zero, Vector2.Zero);
