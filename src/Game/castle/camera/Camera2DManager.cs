@@ -10,7 +10,7 @@ namespace Hearthmere.Castle;
 /// only and are clamped into a box of world distances around the object named "Land", which grows
 /// as the view zooms in. It is placed in no scene of the game.
 /// </summary>
-public sealed class Camera2DManager : PanZoomCamera
+public sealed class Camera2DManager : PanZoomCamera<Camera2DManager>
 {
     /// <summary>The soft margin inside each end of the box, in world units.</summary>
     const float Margin = 2f;
@@ -18,17 +18,6 @@ public sealed class Camera2DManager : PanZoomCamera
     /// <summary>The world position of the object named "Land" when the component is created.</summary>
     public Vector3 mapStartPos;
     public Vector3 dragEndPosition;
-
-    static CameraSpeeds Values => HostState.Current.Get<Speeds2D>();
-    protected override CameraSpeeds Speeds => Values;
-
-    public static float PanSpeedX { get => Values.PanSpeedX; set => Values.PanSpeedX = value; }
-    public static float PanSpeedY { get => Values.PanSpeedY; set => Values.PanSpeedY = value; }
-    public static float ZoomSpeedTouch { get => Values.ZoomSpeedTouch; set => Values.ZoomSpeedTouch = value; }
-    public static float ZoomSpeedMouse { get => Values.ZoomSpeedMouse; set => Values.ZoomSpeedMouse = value; }
-    public static float[] BoundsX => Values.BoundsX;
-    public static float[] BoundsZ => Values.BoundsZ;
-    public static float[] ZoomBounds => Values.ZoomBounds;
 
     protected override void Awake()
     {
@@ -115,26 +104,11 @@ public sealed class Camera2DManager : PanZoomCamera
         float k = DecayFactor;
         if (dragSpeedX != 0) slowDown = k * MathF.Abs(dragSpeedX);
         var p = Transform.Position;
-        if (delayMoveX)
-        {
-            if (dragTM <= 0) delayMoveX = false;
-            else
-            {
-                dragSpeedX = Decay(dragSpeedX, dragDis.X, slowDown);
-                if (dragSpeedX == 0) delayMoveX = false;
-                else delayMoveX = GlideAxis(ref p.X, dragSpeedX, MinX, MaxX);
-            }
-        }
-        if (delayMoveY)
-        {
-            if (dragTM <= 0) delayMoveY = false;
-            else
-            {
-                dragSpeedY = Decay(dragSpeedY, dragDis.Y, k * MathF.Abs(dragSpeedY));
-                if (dragSpeedY == 0) delayMoveY = false;
-                else delayMoveY = GlideAxis(ref p.Y, dragSpeedY, MinY, MaxY);
-            }
-        }
+        float decrementY = k * MathF.Abs(dragSpeedY);
+        float sx = InertiaAxis(ref delayMoveX, ref dragSpeedX, dragDis.X, slowDown);
+        if (sx != 0) delayMoveX = GlideAxis(ref p.X, sx, MinX, MaxX);
+        float sy = InertiaAxis(ref delayMoveY, ref dragSpeedY, dragDis.Y, decrementY);
+        if (sy != 0) delayMoveY = GlideAxis(ref p.Y, sy, MinY, MaxY);
         Transform.Position = p;
     }
 
@@ -195,6 +169,4 @@ public sealed class Camera2DManager : PanZoomCamera
             Size = size + controlScaleSpeed * Time.DeltaTime;
         else controlScale = false;
     }
-
-    sealed class Speeds2D : CameraSpeeds { }
 }

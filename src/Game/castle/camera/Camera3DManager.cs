@@ -11,7 +11,7 @@ namespace Hearthmere.Castle;
 /// bottom-left corner inside the four limit markers, plays the scripted moves and zooms of plots,
 /// builds and the tutorial, and writes its position into the save when it goes away.
 /// </summary>
-public sealed class Camera3DManager : PanZoomCamera
+public sealed class Camera3DManager : PanZoomCamera<Camera3DManager>
 {
     public const float Cos45 = 0.70710677f;
     public const float Cos30 = 0.8660254f;
@@ -30,17 +30,6 @@ public sealed class Camera3DManager : PanZoomCamera
     public bool isUnderCinemaControl;
 
     bool missingLimitsLogged;
-
-    static CameraSpeeds Values => HostState.Current.Get<Speeds3D>();
-    protected override CameraSpeeds Speeds => Values;
-
-    public static float PanSpeedX { get => Values.PanSpeedX; set => Values.PanSpeedX = value; }
-    public static float PanSpeedY { get => Values.PanSpeedY; set => Values.PanSpeedY = value; }
-    public static float ZoomSpeedTouch { get => Values.ZoomSpeedTouch; set => Values.ZoomSpeedTouch = value; }
-    public static float ZoomSpeedMouse { get => Values.ZoomSpeedMouse; set => Values.ZoomSpeedMouse = value; }
-    public static float[] BoundsX => Values.BoundsX;
-    public static float[] BoundsZ => Values.BoundsZ;
-    public static float[] ZoomBounds => Values.ZoomBounds;
 
     protected override void Awake()
     {
@@ -113,34 +102,19 @@ public sealed class Camera3DManager : PanZoomCamera
         if (dragSpeedX != 0) slowDown = k * MathF.Abs(dragSpeedX);
         bool outOfLimit = OutOfLimit;
         var p = Transform.Position;
-        if (delayMoveX)
+        float decrementY = k * MathF.Abs(dragSpeedY);
+        float sx = InertiaAxis(ref delayMoveX, ref dragSpeedX, dragDis.X, slowDown);
+        if (sx != 0)
         {
-            if (dragTM <= 0) delayMoveX = false;
-            else
-            {
-                dragSpeedX = Decay(dragSpeedX, dragDis.X, slowDown);
-                if (dragSpeedX == 0) delayMoveX = false;
-                else
-                {
-                    p.X += dragSpeedX * Cos45;
-                    p.Z += dragSpeedX * Cos45;
-                    if (outOfLimit) delayMoveX = false;
-                }
-            }
+            p.X += sx * Cos45;
+            p.Z += sx * Cos45;
+            if (outOfLimit) delayMoveX = false;
         }
-        if (delayMoveY)
+        float sy = InertiaAxis(ref delayMoveY, ref dragSpeedY, dragDis.Y, decrementY);
+        if (sy != 0)
         {
-            if (dragTM <= 0) delayMoveY = false;
-            else
-            {
-                dragSpeedY = Decay(dragSpeedY, dragDis.Y, k * MathF.Abs(dragSpeedY));
-                if (dragSpeedY == 0) delayMoveY = false;
-                else
-                {
-                    p.Y += dragSpeedY / Cos30;
-                    if (outOfLimit) delayMoveY = false;
-                }
-            }
+            p.Y += sy / Cos30;
+            if (outOfLimit) delayMoveY = false;
         }
         if (!outOfLimit) Transform.Position = p;
     }
@@ -273,6 +247,4 @@ public sealed class Camera3DManager : PanZoomCamera
         save.cameraSavePositioin.z = p.Z;
         UserDataManager.Instance.Save();
     }
-
-    sealed class Speeds3D : CameraSpeeds { }
 }

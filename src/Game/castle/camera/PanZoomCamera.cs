@@ -182,6 +182,19 @@ public abstract class PanZoomCamera : Component
     protected float DecayFactor => perSlowDown / GeneralConfig.DragSpeed;
 
     /// <summary>
+    /// One frame of one axis' inertia: the speed to move by this frame, 0 once the axis has stopped (no
+    /// drag time, or no speed left).
+    /// </summary>
+    protected float InertiaAxis(ref bool running, ref float speed, float drag, float decrement)
+    {
+        if (!running) return 0;
+        if (dragTM <= 0) { running = false; return 0; }
+        speed = Decay(speed, drag, decrement);
+        if (speed == 0) running = false;
+        return speed;
+    }
+
+    /// <summary>
     /// One frame of decay of one axis' speed: toward zero by <paramref name="decrement"/> while it has the
     /// drag's sign, else zero. Never zero by decay alone.
     /// </summary>
@@ -259,4 +272,21 @@ public abstract class PanZoomCamera : Component
         var p = Transform.Position;
         Transform.Position = new Vector3(Math.Clamp(p.X, s.BoundsX[0], s.BoundsX[1]), p.Y, Math.Clamp(p.Z, s.BoundsZ[0], s.BoundsZ[1]));
     }
+}
+
+/// <summary>A controller class with its own class-wide pan and zoom values, one set per running host.</summary>
+public abstract class PanZoomCamera<TSelf> : PanZoomCamera where TSelf : PanZoomCamera<TSelf>
+{
+    static CameraSpeeds Values => HostState.Current.Get<ClassSpeeds>();
+    protected override CameraSpeeds Speeds => Values;
+
+    public static float PanSpeedX { get => Values.PanSpeedX; set => Values.PanSpeedX = value; }
+    public static float PanSpeedY { get => Values.PanSpeedY; set => Values.PanSpeedY = value; }
+    public static float ZoomSpeedTouch { get => Values.ZoomSpeedTouch; set => Values.ZoomSpeedTouch = value; }
+    public static float ZoomSpeedMouse { get => Values.ZoomSpeedMouse; set => Values.ZoomSpeedMouse = value; }
+    public static float[] BoundsX => Values.BoundsX;
+    public static float[] BoundsZ => Values.BoundsZ;
+    public static float[] ZoomBounds => Values.ZoomBounds;
+
+    sealed class ClassSpeeds : CameraSpeeds { }
 }
