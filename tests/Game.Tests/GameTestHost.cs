@@ -16,14 +16,15 @@ public sealed class GameTestHost : IDisposable
     readonly bool ownsFolder;
 
     /// <param name="drawsFrames">False for a host whose frames no test looks at: they build no draw list.</param>
-    public GameTestHost(string? folder = null, DateTime? now = null, bool drawsFrames = true)
+    /// <param name="height">The screen's pixel height, the width following at 16:9.</param>
+    public GameTestHost(string? folder = null, DateTime? now = null, bool drawsFrames = true, int height = 720)
     {
         ownsFolder = folder == null;
         Folder = folder ?? NewFolder();
         EngineLog.Quiet = true;
         Clock = new ManualClock(now ?? DefaultNow);
         capture = EngineLog.Capture((m, _, t) => { lock (Log) Log.Add((t, m)); });
-        Host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = Folder, Seed = 1, Clock = Clock, DrawsFrames = drawsFrames });
+        Host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = Folder, Seed = 1, Clock = Clock, DrawsFrames = drawsFrames, Width = height * 16 / 9, Height = height });
         GameEntry.Wire();
     }
 

@@ -87,7 +87,7 @@ public sealed class RenderSystem
         // Renderers are sorted by layer, so those drawn over the interface are the tail of the list.
         int overIndex = SortingLayers.OverInterfaceIndex(FirstOverInterface);
         int split = renderers.Count;
-        while (split > 0 && renderers[split - 1].SortingLayerIndex >= overIndex) split--;
+        while (split > 0 && renderers[split - 1].OuterLayerIndex >= overIndex) split--;
         bool first = true;
         foreach (var cam in cameras)
         {
@@ -128,6 +128,15 @@ public sealed class RenderSystem
 
     static int CompareRenderers(Renderer a, Renderer b)
     {
+        SortingGroup? ga = a.Group, gb = b.Group;
+        if (ga != gb)
+        {
+            int g = (ga?.SortingLayerIndex ?? a.SortingLayerIndex).CompareTo(gb?.SortingLayerIndex ?? b.SortingLayerIndex);
+            if (g != 0) return g;
+            g = (ga?.SortingOrder ?? a.SortingOrder).CompareTo(gb?.SortingOrder ?? b.SortingOrder);
+            if (g != 0) return g;
+            return (ga?.Sequence ?? a.Sequence).CompareTo(gb?.Sequence ?? b.Sequence);
+        }
         int c = a.SortingLayerIndex.CompareTo(b.SortingLayerIndex);
         if (c != 0) return c;
         c = a.SortingOrder.CompareTo(b.SortingOrder);

@@ -24,6 +24,27 @@ public abstract class Renderer : Component
     /// <summary>In the render system's list; <see cref="Shown"/> says whether it still belongs there.</summary>
     internal bool Listed, Shown;
 
+    int groupVersion = -1;
+    SortingGroup? group;
+
+    /// <summary>The nearest enabled sorting group at or above this renderer's object, if any.</summary>
+    internal SortingGroup? Group
+    {
+        get
+        {
+            if (groupVersion != Host.HierarchyVersion)
+            {
+                group = null;
+                for (var t = Transform; t != null && group == null; t = t.Parent) group = t.SceneObject.GetComponent<SortingGroup>();
+                groupVersion = Host.HierarchyVersion;
+            }
+            return group != null && group.IsActiveAndEnabled ? group : null;
+        }
+    }
+
+    /// <summary>The layer this renderer sorts by among others: its group's when it has one.</summary>
+    internal int OuterLayerIndex => Group?.SortingLayerIndex ?? SortingLayerIndex;
+
     internal override void EngineEnable() => Host.Rendering.Add(this);
     internal override void EngineDisable() => Host.Rendering.Remove(this);
 
