@@ -90,7 +90,8 @@ public class StartUpTests
     [Fact]
     public void Every_dialog_but_the_two_update_dialogs_is_created_hidden_one_a_frame_in_ascending_order()
     {
-        using var game = StartGame();
+        // A player past the opening plot, whose black screen would show over the castle.
+        using var game = StartGame(FolderWithSave(d => d.tutorialProgress = 2));
         game.Host.Step();
         var manager = DialogManagerTemp.Instance!;
         var counts = new List<int>();
@@ -112,8 +113,9 @@ public class StartUpTests
             Assert.Equal(e.Key.ToString(), e.Value.GetType().Name);
             Assert.Same(parent, e.Value.Transform.Parent);
             Assert.False(e.Value.SceneObject.ActiveSelf);
-            // The target notice and the win banner have layouts of their own: a moving panel without a close button.
-            if (e.Key is DialogType.TargetNoticeDlg or DialogType.CongratulationDlg) return;
+            // The target notice and the win banner have layouts of their own: a moving panel without a close button;
+            // the black screen is a full-screen black with one line.
+            if (e.Key is DialogType.TargetNoticeDlg or DialogType.CongratulationDlg or DialogType.BlankScreenDlg) return;
             // Each other is at least the common painted panel with its title and a close button.
             var panel = e.Value.Transform.Find(DialogTemplates.PanelName)!.SceneObject.GetComponent<Image>()!;
             Assert.Equal(ImageType.Sliced, panel.Type);

@@ -20,6 +20,8 @@ public class RetryFormTests
     public void Closing_resumes_stops_the_board_and_leaves_for_the_castle_and_only_the_quit_form_uploads_a_give_up(int form, bool givesUp)
     {
         using var game = new LevelGame();
+        // A player in a level is past the opening plot, which would greet a new one in the castle.
+        UserDataManager.Instance.GetService().tutorialProgress = 2;
         var dialog = OpenRetry(game, form);
         Assert.True(UpdateManager.Instance!.isPause);
         Assert.Equal(form, dialog.showType);

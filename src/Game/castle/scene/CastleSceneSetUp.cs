@@ -12,13 +12,22 @@ public static class CastleSceneSetUp
     public const string IdleActionDirectorName = "IdleActionDirector";
     public const string ManagerName = "CastleSceneManager";
 
-    /// <summary>The plot runner with its build and camera parts, and the choice items' build step.</summary>
+    /// <summary>The chapter loader, the plot runner with its part handlers, the task and idle models it calls, and the choice items' build step.</summary>
     public static void AddPlot()
     {
         var plot = new SceneObject(PlotName);
+        plot.AddComponent<StageManage>();
         plot.AddComponent<PlotManager>();
         plot.AddComponent<PlotItemAniManager>();
         plot.AddComponent<PlotCameraManager>();
+        plot.AddComponent<PlotRoleAniManager>();
+        plot.AddComponent<PlotDialogManager>();
+        plot.AddComponent<PlotMusicManager>();
+        plot.AddComponent<PlotBlankScreenManager>();
+        plot.AddComponent<PlotRenameManager>();
+        plot.AddComponent<PlotFinishStageManager>();
+        plot.AddComponent<TaskManager>();
+        plot.AddComponent<IdleManager>();
         new SceneObject("BuildManager").AddComponent<BuildManager>();
     }
 

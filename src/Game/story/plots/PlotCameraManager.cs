@@ -1,39 +1,70 @@
+using System.Collections;
+using Hearthmere.Castle;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
 
 namespace Hearthmere.Story;
 
-/// <summary>The plot's camera part: the castle camera reports the end of every scripted zoom here.</summary>
-public class PlotCameraManager : Component
+/// <summary>
+/// The plot's camera part: a scripted move and zoom of the castle camera, reported when the castle
+/// camera says both have ended, or a follow of a character, reported one frame after it starts. It
+/// also hands the runner's plot lock to the castle camera.
+/// </summary>
+public class PlotCameraManager : PlotStepPart
 {
     public static PlotCameraManager? Instance => EngineHost.Current?.State.Find<PlotCameraManager>();
 
     /// <summary>The current step's camera part is still to report.</summary>
-    public bool isCameraPending;
-    /// <summary>The plot step the camera part was started for.</summary>
-    public int cameraStep;
+    public bool isCameraPending => !isStepFinished;
 
     protected override void Awake() => Host.State.Set(this);
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => Host.State.Remove(this);
+
+    static CameraControl? Camera => CameraControl.Instance;
+
+    /// <summary>Starts the camera part; the runner has set the step first.</summary>
+    public void RunCameraAction(CDCameraConfig config)
     {
-        Host.State.Remove(this);
+        if (!config.isFollow)
+        {
+            Camera?.GoTo2DPosition(config.pos, config.size, config.tm);
+            return;
+        }
+        Camera?.LockToRole(config.followRole);
+        StartRoutine(FollowReport());
     }
 
-    /// <summary>A camera part of <paramref name="step"/> has begun.</summary>
-    public void BeginStep(int step)
+    public void StartCameraAction(CDCameraConfig config, int step)
     {
-        cameraStep = step;
-        isCameraPending = true;
+        BeginStep(step);
+        RunCameraAction(config);
     }
 
-    /// <summary>Reports a pending camera part finished to the plot runner; with none pending it does nothing.</summary>
-    public void FinishStep()
+    IEnumerator FollowReport()
     {
-        if (!isCameraPending) return;
+        yield return null;
+        FinishStep();
+    }
+
+    protected override void OnReport()
+    {
         DebugUtils.Log(DebugType.Plot, "PlotCameraFinish");
-        isCameraPending = false;
-        Castle.CameraControl.Instance?.UnlockToOlwen();
-        PlotManager.Instance?.FinishOneCondition(cameraStep);
+        UnlockToRole();
     }
+
+    /// <summary>Ends the part without a report and halts any scripted move or zoom.</summary>
+    public void StopStep()
+    {
+        isStepFinished = true;
+        StopAllRoutines();
+        Camera?.StopMove();
+    }
+
+    public void LockCamera() => Camera?.LockCamera();
+
+    public void UnlockCamera() => Camera?.UnlockCamra();
+
+    /// <summary>Clears the camera's heroine follow; a character follow is ended by the runner after each step.</summary>
+    public void UnlockToRole() => Camera?.UnlockToOlwen();
 }

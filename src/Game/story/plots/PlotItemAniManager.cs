@@ -12,7 +12,7 @@ namespace Hearthmere.Story;
 /// to the plot runner, once per step, and keeps the item-build table "Config/Plot/ItemAniConfig" in
 /// which the castle looks up an item's picture name.
 /// </summary>
-public class PlotItemAniManager : Component
+public class PlotItemAniManager : PlotStepPart
 {
     public const string ItemAniConfigPath = "Config/Plot/ItemAniConfig";
 
@@ -20,10 +20,6 @@ public class PlotItemAniManager : Component
 
     /// <summary>The rows of the item-build table; empty when the table is missing.</summary>
     public readonly List<ItemAniConfigData> itemAniConfig = new();
-    /// <summary>True once the current build part has reported or been stopped.</summary>
-    public bool isStepFinished = true;
-    /// <summary>The plot step the build belongs to.</summary>
-    public int plotStep;
     /// <summary>The build being played.</summary>
     public ItemAniConfigData? currItemAniData;
     /// <summary>The castle item of the running build.</summary>
@@ -108,21 +104,6 @@ public class PlotItemAniManager : Component
         return int.TryParse(dot < 0 ? step : step[..dot], NumberStyles.Integer, CultureInfo.InvariantCulture, out int stage) ? stage : 0;
     }
 
-    /// <summary>A build part of <paramref name="step"/> has begun: its one report is still to come.</summary>
-    public void BeginStep(int step)
-    {
-        plotStep = step;
-        isStepFinished = false;
-    }
-
-    /// <summary>Reports the build part finished, once; later calls of the step, and calls after a stop, do nothing.</summary>
-    public void FinishStep()
-    {
-        if (isStepFinished) return;
-        isStepFinished = true;
-        PlotManager.Instance?.FinishOneCondition(plotStep);
-    }
-
     /// <summary>Marks the build part finished without a report and stops the current item's routines.</summary>
     public void StopStep()
     {
@@ -137,6 +118,18 @@ public class PlotItemAniManager : Component
         if (isStepFinished) return;
         FinishStep();
     }
+
+    /// <summary>Starts the build of the last table row with <paramref name="key"/>; the step is kept.</summary>
+    public void StartItemAni(string key)
+    {
+        if (LastRow(key) is { } row) currItemAniData = row;
+        StartRoutine(BuildRoutine());
+    }
+
+    /// <summary>The 0-based room and item of the last table row with <paramref name="key"/>; null when none has it.</summary>
+    public ItemIndex? GetAnimItemInfo(string key) => LastRow(key) is { } row ? new ItemIndex(row.RoomID, row.ItemID) : null;
+
+    ItemAniConfigData? LastRow(string key) => itemAniConfig.LastOrDefault(r => r.Key == key);
 
     /// <summary>The picture name of the first row for the 0-based room and item, or the empty text.</summary>
     public string GetItemNameWithID(int roomIndex, int itemIndex)

@@ -97,6 +97,9 @@ public class StageManage : Component
         }
     }
 
+    /// <summary>Opens the chapter-renovated display of the saved chapter.</summary>
+    public void ShowStageFinish() => Dialogs.EntranceRenovatedDlg.Instance?.Enter();
+
     /// <summary>The list position of a task id: chapter 1 alone starts with task 0, the opening plot.</summary>
     public static int TaskPosition(int chapter, int taskId) => chapter == 1 ? taskId : taskId - 1;
 
