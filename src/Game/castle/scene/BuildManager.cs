@@ -45,7 +45,8 @@ public sealed class BuildManager : Component
 
     IEnumerator Build(Transform item)
     {
-        while (!isCameraMoveFinish) yield return null;
+        // Checked from the next frame on: even a step that needs no camera move opens a frame later.
+        do yield return null; while (!isCameraMoveFinish);
         if (CastleSceneUIManager.Instance is { } hud)
         {
             hud.SceneObject.SetActive(true);
