@@ -4,7 +4,7 @@ namespace Hearthmere.Engine;
 /// Runs the engine on a platform. One frame (<see cref="Step()"/>) does, in order:
 /// 1. platform events and input (an input script overrides it), time advances;
 /// 2. web replies complete; the pointer goes to the interface, then to colliders;
-/// 3. fixed steps: FixedUpdate, then routines waiting for a fixed step;
+/// 3. fixed steps: FixedUpdate, then routines waiting for a fixed step; trigger boxes enter and leave;
 /// 4. Start for components not yet started; Update;
 /// 5. routines; tweens; LateUpdate;
 /// 6. background scene loads;
@@ -103,6 +103,8 @@ public sealed class EngineHost : IDisposable
     public PersistentData Data { get; }
     /// <summary>The game's objects of this host, one per type (see <see cref="HostState"/>).</summary>
     public HostState State { get; } = new();
+    /// <summary>The 3D boxes, made with the first one.</summary>
+    internal TriggerWorld? TriggerWorld;
 
     /// <summary>
     /// Raised with (message, stack trace, kind) for every message logged on this host's thread, or on
@@ -157,6 +159,7 @@ public sealed class EngineHost : IDisposable
             Routines.TickFixedStep();
         }
 
+        Physics.ProcessTriggers(this);
         StartPending();
         CallEach(updaters, static c => c.Update());
         Routines.Tick();
