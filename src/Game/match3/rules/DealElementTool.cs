@@ -55,10 +55,12 @@ public static partial class DealElementTool
         return true;
     }
 
+    // A bomb spot is not moving in the frames before its group's routine starts, yet it must stay in
+    // its square: a failed swap's swap back can reach it once the group it closed has been matched late.
     static bool Refused(Cell cell)
     {
         var piece = cell.element;
-        return cell.Blocked() || piece == null || piece.removed || piece.moving;
+        return cell.Blocked() || piece == null || piece.removed || piece.moving || piece.isReadyToBomb;
     }
 
     static void GloveArrival(Board board, Element elem1, Element elem2)

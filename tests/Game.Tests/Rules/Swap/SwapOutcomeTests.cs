@@ -1,3 +1,4 @@
+using Hearthmere.Engine.Tests;
 using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Rules;
 
@@ -163,5 +164,63 @@ public class SwapOutcomeTests
         play.Settle();
         Assert.Same(first, play.CellAt(2, 0).element);
         Assert.Equal(0, play.Logic.TotleMoveCount);
+    }
+
+    public static TheoryData<string, string, int, int, Direction, string> LateGroups => new()
+    {
+        {
+            "five in a column: the colour bomb",
+            """
+            1 3 6
+            1 6 3
+            2 1 6
+            1 7 3
+            1 3 7
+            """, 2, 1, Direction.Left,
+            """
+            ? ? 6
+            ? 3 3
+            ? 6 6
+            ? 2 3
+            14/1 3 7
+            """
+        },
+        {
+            "four in a column: the line bomb",
+            """
+            1 3 6
+            2 1 3
+            1 7 6
+            1 3 7
+            """, 1, 1, Direction.Left,
+            """
+            ? ? 6
+            ? 3 3
+            ? 2 6
+            11/1 3 7
+            """
+        },
+    };
+
+    // The top piece of the column is still landing when the swap arrives, so the group waits and the
+    // swap fails; the group is matched before its swap back runs, with the swapped piece as its spot.
+    // The swap back must leave the spot where it is. The square under the swapped piece's first place
+    // is then emptied: the piece standing there must fall into it.
+    [Theory]
+    [MemberData(nameof(LateGroups))]
+    public void A_swap_back_leaves_a_piece_that_has_become_a_bomb_spot(string name, string before, int line, int col, Direction dir, string after)
+    {
+        using var play = PlayBoard.Build(before, seed: QuietRefills);
+        var moved = play.CellAt(line, col).element!;
+        var landing = play.CellAt(0, 0).element!;
+        landing.moving = true;
+        play.Swap(line, col, dir);
+        play.Host.FramesUntil(() => !moved.moving && moved.col != col, 60, "the swap's outcome");
+        landing.moving = false;
+        play.Settle();
+        play.Hit(play.CellAt(line + 1, col));
+        play.Settle();
+        Assert.False(moved.isReadyToBomb, name);
+        play.AssertMain(after);
     }
 }
