@@ -7,7 +7,8 @@ namespace Hearthmere.Bench;
 /// <summary>
 /// The game's own CPU time per frame in the drawn castle scene (HUD, rooms, items, draw list; no
 /// window) with every item of every room built, each in one of the three styles, after a warm-up of the
-/// same scene (so the code is compiled). The budget is 2 ms for 95 frames of 100; exit code 1 over it.
+/// same scene (so the code is compiled), while the camera is dragged, flung and zoomed in and out over
+/// and over. The budget is 2 ms for 95 frames of 100; exit code 1 over it.
 /// </summary>
 public static class CastleFrameBenchmark
 {
@@ -49,18 +50,43 @@ public static class CastleFrameBenchmark
                     item.DealItemUnlock();
                 }
             UserDataManager.Instance.Save();
+            host.InputScript = CameraGestures(Time.FrameCount + 1, WarmFrames + MeasuredFrames);
             host.Step(WarmFrames);
             foreach (var root in host.Scenes.ActiveScene.RootObjects) renderers += root.GetComponentsInChildren<Renderer>().Count;
             output.WriteLine($"{built} items built, {renderers} renderers shown, {host.Rendering.DrawList.Count} drawing commands a frame");
             var frames = new List<double>(MeasuredFrames);
+            var camera = CameraControl.Instance?.camera3D?.Transform;
+            int moved = 0;
             for (int i = 0; i < MeasuredFrames; i++)
             {
+                var before = camera?.Position;
                 double start = ThreadCpu.NowMs();
                 host.Step();
                 frames.Add(ThreadCpu.NowMs() - start);
+                if (camera != null && camera.Position != before) moved++;
             }
+            output.WriteLine($"the camera moved in {moved} of the {MeasuredFrames} frames");
             return frames;
         }
         finally { BenchFolder.Delete(folder); }
+    }
+
+    /// <summary>
+    /// Every 120 frames: a fast drag (a fling), its glide, a wheel notch in and, later, out; the drags
+    /// alternate left and right so the view stays over the castle.
+    /// </summary>
+    static InputScript CameraGestures(int from, int frames)
+    {
+        var script = new InputScript();
+        for (int start = from, n = 0; start + 120 <= from + frames; start += 120, n++)
+        {
+            float dx = n % 2 == 0 ? 300 : -300, x = 640 - dx / 2;
+            script.Down(start, x, 400);
+            for (int i = 1; i <= 8; i++) script.Move(start + i, x + dx * i / 8, 400 - 10 * i);
+            script.Up(start + 9, x + dx, 320);
+            script.At(start + 60, s => s.Wheel += 1);
+            script.At(start + 90, s => s.Wheel -= 1);
+        }
+        return script;
     }
 }
