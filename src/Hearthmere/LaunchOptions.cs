@@ -92,7 +92,7 @@ public sealed record LaunchOptions
                     i += 4;
                     break;
                 case "--build":
-                    if (Value() is not { Length: > 0 } spec) return Fail(out error, "--build needs build actions: ROOM ITEM [STAGE [DELAY]], split by ';'");
+                    if (Value() is not { Length: > 0 } spec) return Fail(out error, "--build needs build actions: ROOM ITEM [STAGE [DELAY]] [style K], split by ';'");
                     if (CastleBuildAction.ParseList(spec, out var buildError) is not { } build) return Fail(out error, "--build: " + buildError);
                     o = o with { Build = build };
                     break;

@@ -7,7 +7,8 @@ using Hearthmere.Story;
 namespace Hearthmere.Tooling;
 
 /// <summary>
-/// Plays build actions in the castle through the plot's build part, one plot step each, then writes the
+/// Plays build actions in the castle through the plot's build part, one plot step each (answering the
+/// style chooser of a choice item with the action's style), then writes the
 /// records of the built items as a plot's end does. It waits for the castle scene and its plot runner;
 /// it lives across scene loads and plays once.
 /// </summary>
@@ -55,8 +56,19 @@ public sealed class CastleBuildRunner : Component
             build.BeginStep(step);
             int startFrame = Host.FrameTime.FrameCount;
             build.StartItemAnimAction(new CDBuildConfig { isSet = true, roomID = a.Room, itemID = a.Item, stageID = a.Stage, delayTime = a.Delay }, step);
-            while (!build.isStepFinished) yield return null;
             var item = castle.GetItem(a.Room, a.Item);
+            bool answered = false;
+            while (!build.isStepFinished)
+            {
+                if (!answered && item != null && ChooserOpenOn(item) is { } chooser)
+                {
+                    answered = true;
+                    chooser.ImageClick(a.Style);
+                    chooser.ConfirmBtnClick();
+                    output.WriteLine($"build ({a.Room}, {a.Item}): the style chooser answered with style {a.Style}");
+                }
+                yield return null;
+            }
             if (item == null)
             {
                 output.WriteLine($"build ({a.Room}, {a.Item}): no item there; the step ended at once");
@@ -76,4 +88,8 @@ public sealed class CastleBuildRunner : Component
         IsDone = true;
         output.Flush();
     }
+
+    static SelectItemUIManager? ChooserOpenOn(ItemAnim item) =>
+        CastleSceneUIManager.Instance is { } hud && hud.GetSelectItemUIStatu()
+        && hud.SelectItemUI!.GetComponent<SelectItemUIManager>() is { } chooser && chooser.selectItem == item ? chooser : null;
 }

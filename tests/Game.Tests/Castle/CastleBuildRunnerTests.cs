@@ -18,6 +18,11 @@ public class CastleBuildRunnerTests
     [InlineData("0 1 1 -2", null)]
     [InlineData("0 1 1 2 3", null)]
     [InlineData(" ; ", null)]
+    [InlineData("1 2 style 2", "(1,2,0,0) style 2")]
+    [InlineData("0 1 1 0.5 style 1; 2 0", "(0,1,1,0.5) style 1 (2,0,0,0)")]
+    [InlineData("0 1 style 3", null)]
+    [InlineData("0 1 style", null)]
+    [InlineData("0 1 style 1 2", null)]
     public void Build_actions_are_room_item_stage_and_delay(string spec, string? parsed)
     {
         var list = CastleBuildAction.ParseList(spec, out var error);
@@ -27,7 +32,7 @@ public class CastleBuildRunnerTests
             Assert.False(string.IsNullOrEmpty(error));
             return;
         }
-        Assert.Equal(parsed, string.Join(" ", list!.Select(a => $"({a.Room},{a.Item},{a.Stage},{a.Delay.ToString(System.Globalization.CultureInfo.InvariantCulture)})")));
+        Assert.Equal(parsed, string.Join(" ", list!.Select(a => $"({a.Room},{a.Item},{a.Stage},{a.Delay.ToString(System.Globalization.CultureInfo.InvariantCulture)})" + (a.Style > 0 ? $" style {a.Style}" : ""))));
     }
 
     static void CastleScene(GameTestHost game)

@@ -141,4 +141,25 @@ public class StyleChooserTests
         Assert.Equal(keys.Select(LanguageConfig.GetString).ToArray(), texts);
         Assert.All(texts, t => Assert.False(string.IsNullOrEmpty(t)));
     }
+
+    [Fact]
+    public void Build_tooling_answers_a_choice_items_chooser_with_the_style_it_is_given()
+    {
+        using var c = new ChooserCastle();
+        var room = CastleManager.Instance!.rooms[2]!;
+        var o = new SceneObject("ChoiceGlobe", room.Transform);
+        var item = o.AddComponent<ItemSelect>();
+        item.originalImage = new SceneObject("Unbuilt", o.Transform);
+        for (int k = 0; k < 3; k++) item.imageArray.Add(new SceneObject("Style" + k, o.Transform));
+        item.cameraPositon = 0;
+        room.items.Add(item);
+        item.Enter(3, room.items.Count);
+        c.Host.Step();
+        var output = new StringWriter();
+        var runner = Hearthmere.Tooling.CastleBuildRunner.Create(Hearthmere.Tooling.CastleBuildAction.ParseList($"2 {room.items.Count - 1} style 2", out _)!, output);
+        for (int i = 0; i < 300 && !runner.IsDone; i++) c.Host.Step();
+        Assert.True(runner.IsDone, output.ToString());
+        Assert.Contains("the style chooser answered with style 2", output.ToString());
+        Assert.Equal(2, UserDataManager.Instance.GetItemUnlockInfo(3, room.items.Count));
+    }
 }
