@@ -30,6 +30,20 @@ public abstract class Collider2D : Component
         return ContainsLocal(local - Offset);
     }
 
+    /// <summary>
+    /// True when the ray meets the shape's plane (the object's local x-y plane, however it is turned)
+    /// inside the shape; a ray along the plane never does.
+    /// </summary>
+    public bool OverlapRay(Vector3 origin, Vector3 direction)
+    {
+        if (!IsActiveAndEnabled || !Matrix4x4.Invert(Transform.LocalToWorldMatrix, out var toLocal)) return false;
+        var o = Vector3.Transform(origin, toLocal);
+        var d = Vector3.TransformNormal(direction, toLocal);
+        if (MathF.Abs(d.Z) < 1e-9f) return false;
+        float t = -o.Z / d.Z;
+        return ContainsLocal(new Vector2(o.X + d.X * t, o.Y + d.Y * t) - Offset);
+    }
+
     /// <summary>True when an enabled canvas lies at or above the collider's object.</summary>
     public bool InCanvas
     {

@@ -65,6 +65,25 @@ public static class Physics2D
         return new Vector2(s.X, s.Y);
     }
 
+    /// <summary>
+    /// The topmost collider under a screen point: a world one where the camera's view ray through the
+    /// point meets its plane, so colliders on turned objects are hit where they are seen.
+    /// </summary>
+    static Collider2D? UnderPointer(ColliderWorld world, Camera camera, Vector2 screen)
+    {
+        var (origin, direction) = camera.ScreenPointToRay(screen);
+        Collider2D? best = null;
+        (bool, int, int, long) bestKey = default;
+        foreach (var c in world.Colliders)
+        {
+            if (!OnMask(c, camera.CullingMask)) continue;
+            if (!(c.InCanvas ? c.OverlapPoint(screen) : c.OverlapRay(origin, direction))) continue;
+            var key = c.SortKey();
+            if (best == null || key.CompareTo(bestKey) > 0) { best = c; bestKey = key; }
+        }
+        return best;
+    }
+
     static bool Hit(Collider2D c, Vector2 world, Vector2? screen) =>
         c.InCanvas ? screen is { } s && c.OverlapPoint(s) : c.OverlapPoint(world);
 
@@ -87,9 +106,10 @@ public static class Physics2D
         {
             // A press without the release of the last one (focus lost): close the old one first.
             if (world.Pressed != null) Release(world, point);
-            if (camera != null && !host.UI.IsPointerOverUI)
+            // Also under the interface: the handlers decide whether a press there counts.
+            if (camera != null)
             {
-                var hit = Topmost(host, world, point, camera.CullingMask);
+                var hit = UnderPointer(world, camera, input.MousePosition);
                 if (hit != null)
                 {
                     world.Pressed = hit;
