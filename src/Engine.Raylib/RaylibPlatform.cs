@@ -40,8 +40,8 @@ public sealed class RaylibPlatform : IPlatform
     public void Open(PlatformOptions options)
     {
         if (IsOpen) return;
-        if (DisplayProbe.WhyNoDisplay() is { } reason)
-            throw new InvalidOperationException($"The window cannot open: {reason}. --headless runs without one.");
+        using var probe = DisplayProbe.Connect(out var reason)
+            ?? throw new InvalidOperationException($"The window cannot open: {reason}. --headless runs without one.");
         designWidth = Math.Max(options.Width, 1);
         designHeight = Math.Max(options.Height, 1);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);

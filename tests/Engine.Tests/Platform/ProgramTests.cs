@@ -112,4 +112,30 @@ public class ProgramTests : IDisposable
         Assert.Equal(1, Program.Main([option, level, "--data", Path.Combine(folder, "data")]));
         Assert.EndsWith($"Level file '{level}' cannot be read: {problem}.", Assert.Single(Errors));
     }
+
+    [Theory]
+    [InlineData(null, "no display (DISPLAY is not set)")]
+    [InlineData(":31999", "display :31999 cannot be opened")]
+    public async Task A_window_that_cannot_open_is_one_error_and_exit_code_1(string? display, string why)
+    {
+        // Run in a child process: if anything touched raylib after the failed open it would crash
+        // the process, and DISPLAY is shared by the whole test run.
+        var start = new System.Diagnostics.ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Hearthmere"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var a in new[] { "--frames", "2", "--data", Path.Combine(folder, "data") }) start.ArgumentList.Add(a);
+        start.Environment.Remove("DISPLAY");
+        if (display != null) start.Environment["DISPLAY"] = display;
+        using var child = System.Diagnostics.Process.Start(start)!;
+        var reads = new[] { child.StandardOutput.ReadToEndAsync(), child.StandardError.ReadToEndAsync() };
+        string[] printed = await Task.WhenAll(reads);
+        await child.WaitForExitAsync();
+        string all = string.Join('\n', printed);
+
+        Assert.Equal(1, child.ExitCode);
+        Assert.Contains($"The window cannot open: {why}.", all);
+        Assert.DoesNotContain("GLFW", all);
+    }
 }
