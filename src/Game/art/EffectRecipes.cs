@@ -160,6 +160,7 @@ internal static class EffectRecipes
         RegisterOverBoard(host, UI + "eff_ui_juanzouBguang_L");
         BombEffectTemplates.Register(host);
         CastleEffectTemplates.Register(host);
+        CastleSweepEffectTemplates.Register(host);
         return count;
     }
 

@@ -65,6 +65,8 @@ public sealed class CastleBuildRunner : Component
                     answered = true;
                     chooser.ImageClick(a.Style);
                     chooser.ConfirmBtnClick();
+                    // The records come at the end: the next chooser must not put this unsaved item back to its saved look.
+                    CastleSceneUIManager.Instance!.currSelectItem = null;
                     output.WriteLine($"build ({a.Room}, {a.Item}): the style chooser answered with style {a.Style}");
                 }
                 yield return null;

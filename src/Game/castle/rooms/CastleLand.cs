@@ -10,7 +10,7 @@ namespace Hearthmere.Castle;
 /// paths and garden, the rooms of <see cref="CastleLayout"/> with their floors, walls, windows, doors
 /// and items, and last the <see cref="CastleManager"/>, which numbers the items.
 /// </summary>
-public static class CastleLand
+public static partial class CastleLand
 {
     /// <summary>Where a new game's camera stands: the new save's camera place, so both first views match.</summary>
     public static readonly Vector3 StartPlace = new(78.1f, 73.3f, -102.5f);
@@ -200,25 +200,6 @@ public static class CastleLand
         for (int k = 0; k < 3; k++) if (p.Sprite(CastleArtPaths.Icon(plan.Name, k)) is { } icon) item.iconImageArray.Add(icon);
         item.SceneObject.SetActive(true);
         return item;
-    }
-
-    static ItemAnim Floor(Painter p, Transform room, CastleItemPlan plan)
-    {
-        var item = NewItem(room, plan, Vector3.Zero);
-        item.originalImage = FloorLook(p, item.Transform, "Unbuilt", 0);
-        for (int k = 0; k < 3; k++) item.imageArray.Add(FloorLook(p, item.Transform, "Style" + k, k + 1));
-        foreach (var look in item.imageArray) look.SetActive(false);
-        return Finish(p, item, plan);
-    }
-
-    static ItemAnim Walls(Painter p, Transform room, CastleRoomPlan roomPlan, CastleItemPlan plan)
-    {
-        var item = NewItem(room, plan, Vector3.Zero);
-        item.effectPositionOffset = new Vector3(0, plan.H * 0.35f, 0);
-        item.originalImage = WallLook(p, item.Transform, roomPlan, "Unbuilt", 0);
-        for (int k = 0; k < 3; k++) item.imageArray.Add(WallLook(p, item.Transform, roomPlan, "Style" + k, k + 1));
-        foreach (var look in item.imageArray) look.SetActive(false);
-        return Finish(p, item, plan);
     }
 
     static ItemAnim Item(Painter p, Transform room, CastleItemPlan plan)

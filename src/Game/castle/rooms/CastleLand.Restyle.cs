@@ -1,0 +1,70 @@
+using System.Numerics;
+using Hearthmere.Art;
+using Hearthmere.Engine;
+
+namespace Hearthmere.Castle;
+
+// The floors and walls of the rooms: restyled tile by tile and segment by segment.
+public static partial class CastleLand
+{
+    /// <summary>Seconds between two tiles of a column, and between two columns of the floor sweep.</summary>
+    const float TileWait = 0.05f, ColumnWait = 0.12f;
+    /// <summary>Seconds between two wall segments' effects.</summary>
+    const float SegmentWait = 0.08f;
+
+    static T NewRestyleItem<T>(Painter p, Transform parent, CastleItemPlan plan) where T : ItemAnim, new()
+    {
+        var o = new SceneObject(plan.Name, parent);
+        o.SetActive(false);
+        var item = o.AddComponent<T>();
+        for (int k = 0; k < 3; k++) if (p.Sprite(CastleArtPaths.Icon(plan.Name, k)) is { } icon) item.iconImageArray.Add(icon);
+        return item;
+    }
+
+    /// <summary>The floor: its base tiles on a tilemap of their own grid, the item under it.</summary>
+    static ItemAnim Floor(Painter p, Transform room, CastleItemPlan plan)
+    {
+        var tiles = FloorLook(p, room, plan.Name + "Tiles", 0);
+        var grid = tiles.AddComponent<Grid>();
+        grid.CellLayout = GridLayout.Isometric;
+        grid.CellSize = new Vector2(1f, 0.5f);
+        var item = NewRestyleItem<ItemTileChange>(p, tiles.Transform, plan);
+        item.grid = grid;
+        item.positionOffset = Vector3.Zero;
+        item.singleEffectWaitTime = TileWait;
+        item.lineEffectWaitTime = ColumnWait;
+        item.tileChangeArray.Add(new TileArray { tiles = Enumerable.Range(0, 4).Select(look => p.Tile(CastleArtPaths.Floor(look))).ToList() });
+        item.effectObjectArray.Add(CastleSweepEffectTemplates.TilePath);
+        item.changeSpriteArray.Add(null);
+        for (int k = 0; k < 3; k++) if (p.Sprite(CastleArtPaths.Floor(k + 1)) is { } sprite) item.changeTextureImageArray1.Add(sprite);
+        item.SceneObject.SetActive(true);
+        return item;
+    }
+
+    /// <summary>The walls: one segment a wall cell, each holding its one sprite.</summary>
+    static ItemAnim Walls(Painter p, Transform room, CastleRoomPlan roomPlan, CastleItemPlan plan)
+    {
+        var item = NewRestyleItem<ItemChangeWallPaper>(p, room, plan);
+        item.singleEffectWaitTime = SegmentWait;
+        const float edge = CastleRoomPlan.Size - 0.5f;
+        for (int s = 0; s < CastleRoomPlan.Size; s++)
+        {
+            Segment(p, item, "Left" + s, true, roomPlan.LeftWindows.Contains(s), Iso(s, edge));
+            Segment(p, item, "Right" + s, false, roomPlan.RightWindows.Contains(s), Iso(edge, s));
+        }
+        item.SceneObject.SetActive(true);
+        return item;
+    }
+
+    static void Segment(Painter p, ItemChangeWallPaper item, string name, bool left, bool window, Vector3 at)
+    {
+        var segment = new SceneObject(name, item.Transform);
+        p.Add(segment.Transform, name + "Paper", CastleArtPaths.Wall(left, 0, window), at);
+        var papers = new ChangeWallSpriteArray();
+        // Every look has its entry, painted or not, so the style numbers stay the positions.
+        for (int look = 0; look < 4; look++) papers.changeSprite.Add(p.Sprite(CastleArtPaths.Wall(left, look, window))!);
+        item.changeSpriteArray.Add(papers);
+        item.effectArray.Add(CastleSweepEffectTemplates.WallPath);
+        item.positionOffsetArray.Add(Vector3.Zero);
+    }
+}

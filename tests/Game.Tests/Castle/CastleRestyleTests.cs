@@ -1,0 +1,49 @@
+using Hearthmere.Art;
+using Hearthmere.Castle;
+using Hearthmere.Engine;
+using Hearthmere.Engine.Tests;
+using Hearthmere.Story;
+using Hearthmere.Tooling;
+
+namespace Hearthmere.Game.Tests.Castle;
+
+public class CastleRestyleTests
+{
+    /// <summary>The floor looks that the floor's tiles show.</summary>
+    static string[] FloorNames(ItemTileChange floor) =>
+        new[] { "Base", "Classic", "Royal", "Rustic" }.Where(n => floor.tileMap!.CellsWithTile(n).Count > 0).ToArray();
+
+    [Fact]
+    public void Build_answers_the_chooser_for_the_hall_floor_and_walls_and_a_restart_shows_the_style()
+    {
+        string saveFile;
+        var folder = GameTestHost.NewFolder();
+        try
+        {
+            using (var game = new CastleGame())
+            {
+                var output = new StringWriter();
+                var runner = CastleBuildRunner.Create(CastleBuildAction.ParseList("0 4 style 2; 0 5 style 2", out _)!, output);
+                game.Host.StepUntil(() => runner.IsDone, 900, "the builds");
+                var castle = CastleManager.Instance!;
+                var floor = Assert.IsType<ItemTileChange>(castle.GetItem(0, 4));
+                var walls = Assert.IsType<ItemChangeWallPaper>(castle.GetItem(0, 5));
+                Assert.Equal(new[] { "Rustic" }, FloorNames(floor));
+                Assert.Equal(12, walls.creatEffectArray.Count);
+                Assert.All(walls.creatEffectArray, e => Assert.True(e.IsDestroyed));
+                Assert.Equal(2, game.Save.unlockItemInfo.Find(i => i.roomID == 1 && i.itemID == 6)?.selectIndex);
+                saveFile = game.Test.DataFile;
+                File.Copy(saveFile, Path.Join(folder, Path.GetFileName(saveFile)));
+            }
+            using var restarted = new GameTestHost(folder);
+            restarted.Host.Step();
+            ArtLibrary.Register(restarted.Host, ArtLoad.SizesOnly);
+            var again = CastleLand.Build();
+            restarted.Host.Step();
+            Assert.Equal(new[] { "Rustic" }, FloorNames((ItemTileChange)again.GetItem(0, 4)!));
+            var wall = (ItemChangeWallPaper)again.GetItem(0, 5)!;
+            Assert.All(wall.SceneObject.GetComponentsInChildren<SpriteRenderer>(true), s => Assert.Contains("/Rustic", s.Sprite!.Name));
+        }
+        finally { GameTestHost.DeleteFolder(folder); }
+    }
+}
