@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
+using Hearthmere.Match3.Presentation;
 using Hearthmere.Story;
 
 namespace Hearthmere.Castle;
@@ -77,17 +78,27 @@ public sealed class Camera2DManager : PanZoomCamera<Camera2DManager>
 
     protected override bool InputBlocked => (PlotManager.Instance?.currStep ?? 0) > 0 || GlobalVariables.UnderChangeItemControl;
 
-    /// <summary>The interface test by the objects' names; it leaves the touch count to its callers.</summary>
+    /// <summary>
+    /// The interface test by the objects' names, each with the canvas that draws it (its own or the
+    /// nearest above it); it leaves the touch count to its callers.
+    /// </summary>
     protected override bool TouchOnInterface()
     {
         var control = CameraControl.Instance;
         if (control == null || Input.TouchCount == 0) return false;
         var touch = Input.GetTouch(0).Position;
-        var tutorial = SceneObject.Find("TutorialManager(Clone)");
+        var tutorial = SceneObject.Find(TutorialManager.ObjectName);
         var tutorialChild = tutorial != null && tutorial.Transform.ChildCount > 0 ? tutorial.Transform.GetChild(0).SceneObject : null;
         foreach (var owner in new[] { SceneObject.Find("Dialogs"), SceneObject.Find("CastleSceneMainUI"), tutorialChild })
-            if (owner?.GetComponent<Canvas>() is { } canvas && control.IsPointerOverUIObject(canvas, touch.X, touch.Y)) return true;
+            if (CanvasOf(owner) is { } canvas && control.IsPointerOverUIObject(canvas, touch.X, touch.Y)) return true;
         return false;
+    }
+
+    static Canvas? CanvasOf(SceneObject? owner)
+    {
+        for (var t = owner?.Transform; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Canvas>() is { } canvas) return canvas;
+        return null;
     }
 
     /// <summary>A pan always moves, as far as the box allows.</summary>

@@ -34,3 +34,40 @@ public class JudgeClickOnUITests
         }
     }
 }
+
+public class FlatCameraInterfaceTests
+{
+    [Fact]
+    public void The_flat_camera_finds_the_dialogs_by_name_and_a_touch_drag_on_one_does_not_pan()
+    {
+        using var game = new CastleGame();
+        _ = new SceneObject("Land");
+        var flatObject = new SceneObject("FlatCamera");
+        flatObject.AddComponent<Hearthmere.Engine.Camera>().Enabled = false;
+        var flat = flatObject.AddComponent<Camera2DManager>();
+        // A panel in the dialogs' layer, drawn by the canvas above the object named "Dialogs".
+        var panel = new SceneObject("Panel", SceneObject.Find("Dialogs")!.Transform);
+        panel.AddComponent<Image>();
+        var rect = RectTransform.Of(panel);
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = Vector2.Zero;
+        rect.AnchoredPosition = new Vector2(100, 200);
+        rect.SizeDelta = new Vector2(300, 200);
+        game.Host.Step();
+        var onPanel = new Vector2(300, 300);
+        Assert.True(game.Host.UI.Raycast(onPanel) != null, "the panel lies under the test point");
+
+        (string Case, Vector2 From, bool Pans)[] cases = { ("from the panel", onPanel, false), ("in the open castle", new(900, 300), true) };
+        foreach (var (name, from, pans) in cases)
+        {
+            var start = flat.Transform.Position;
+            int f = Time.FrameCount + 1;
+            var script = new InputScript().Touch(f, 0, TouchPhase.Began, from.X, from.Y);
+            for (int i = 1; i <= 5; i++) script.Touch(f + i, 0, TouchPhase.Moved, from.X - 20 * i, from.Y);
+            script.Touch(f + 6, 0, TouchPhase.Ended, from.X - 100, from.Y);
+            game.Host.InputScript = script;
+            game.Host.Step(8);
+            Assert.True(pans == (flat.Transform.Position != start), name);
+        }
+    }
+}
