@@ -83,7 +83,10 @@ public static class RemovalRoutines
                 if (piece.IsJewel()) LayerRules.Current.ProcessJewel(cell);
                 else if (!piece.removed && piece.IsStandard()) LayerRules.Current.UpdateTargetState(board, (int)piece.type, layer, piece);
             }
-            if (piece != null) piece.moving = false;
+            // A piece marked removed that still stands here is travelling for another rule (a portal pass) and
+            // its moving mark is that rule's: cleared, this hit would set off a bomb and stop the travel
+            // whose end is the only thing that clears its removed mark.
+            if (piece != null && !piece.removed) piece.moving = false;
             if (cell != null)
                 DealElementTool.RemoveElement(board, cell, info.force, info.showAnim, info.grassFlag, dropDelay, info.bombInfo, info.ChangeToBomb, info.RemoveFrom, false);
             if (message.delayTime > 0)

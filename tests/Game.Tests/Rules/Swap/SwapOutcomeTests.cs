@@ -1,4 +1,5 @@
 using Hearthmere.Engine.Tests;
+using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Rules;
 
@@ -111,6 +112,31 @@ public class SwapOutcomeTests
             2 2 5
             """);
         Assert.False(play.CellAt(3, 1).element!.removed);
+    }
+
+    // A bomb passing a portal is marked removed until it lands; a removal list that reaches its exit
+    // square meanwhile must neither set it off nor end its pass.
+    [Fact]
+    public void A_bomb_in_a_portal_pass_is_not_taken_by_a_removal_at_its_exit()
+    {
+        using var play = PlayBoard.Build("""
+            4 5 5
+            5 V 4
+            4 # 5
+            1 2 1
+            2 1 5
+            """, paths: PortalPaths, seed: QuietRefills);
+        var bomb = play.CellAt(1, 1).element!;
+        var exit = play.CellAt(3, 1);
+        play.Hit(exit);
+        play.Host.FramesUntil(() => bomb.removed && bomb.moving, 60, "the portal pass");
+        var request = new ElementRemoveInfo(exit, false, true, false, 0.2f, null, ElementType.None, ElementType.None, false);
+        play.Updates.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.RemoveElementList,
+            new RemoveElementListMessage(new List<ElementRemoveInfo> { request }, 0, play.Board, 0, null, ElementType.None)));
+        play.Settle();
+        Assert.False(bomb.exploded);
+        Assert.False(bomb.removed);
+        Assert.Same(bomb, exit.element);
     }
 
     [Theory]
