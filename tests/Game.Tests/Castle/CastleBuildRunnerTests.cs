@@ -62,7 +62,7 @@ public class CastleBuildRunnerTests
                 game.Host.Step();
                 CastleScene(game);
                 var runner = CastleBuildRunner.Create(CastleBuildAction.ParseList("0 0; 2 9; 1 2 0 0.25", out _)!, output);
-                for (int i = 0; i < 200 && !runner.IsDone; i++) game.Host.Step();
+                for (int i = 0; i < 600 && !runner.IsDone; i++) game.Host.Step();
                 Assert.True(runner.IsDone, output.ToString());
                 Assert.True(PlotManager.Instance!.isPlotFinish);
                 Assert.True(CastleManager.Instance!.GetItem(0, 0)!.imageArray[0].ActiveSelf);
@@ -71,7 +71,7 @@ public class CastleBuildRunnerTests
                 Assert.Equal(2, game.Manager.GetService().unlockItemInfo.Count);
             }
             var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            Assert.Contains(lines, l => l.StartsWith("build (0, 0): ItemAnim 'Chandelier' built in", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.StartsWith("build (0, 0): ItemFadeIn 'Chandelier' built in", StringComparison.Ordinal));
             Assert.Contains(lines, l => l.StartsWith("build (2, 9): no item there", StringComparison.Ordinal));
             Assert.Contains("record: room 2, item 3, style 0", lines.Select(l => l.Trim()));
 

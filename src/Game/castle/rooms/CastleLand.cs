@@ -91,6 +91,7 @@ public static partial class CastleLand
     sealed class Painter(EngineHost host, Camera reference)
     {
         public Sprite? Sprite(string path) => host.Resources.SpriteExists(path) ? host.Resources.LoadSprite(path) : null;
+        public AudioClip? Clip(string path) => host.Resources.ClipExists(path) ? host.Resources.LoadClip(path) : null;
 
         public SpriteRenderer Add(Transform parent, string name, string path, Vector3 local, int offset = 0)
         {
@@ -156,8 +157,7 @@ public static partial class CastleLand
         }
         if (!plan.Items.Any(i => i.IsFloor)) FloorLook(p, roomObject.Transform, "Floor", 0);
         if (!plan.Items.Any(i => i.IsWalls)) WallLook(p, roomObject.Transform, plan, "Walls", 0);
-        foreach (int s in plan.LeftDoor) p.Add(roomObject.Transform, "DoorLeaf" + s, CastleArtPaths.DoorLeaf(true), Iso(s, CastleRoomPlan.Size - 0.5f), 2);
-        foreach (int s in plan.RightDoor) p.Add(roomObject.Transform, "DoorLeaf" + s, CastleArtPaths.DoorLeaf(false), Iso(CastleRoomPlan.Size - 0.5f, s), 2);
+        Doors(p, roomObject.Transform, plan);
         p.Add(roomObject.Transform, "Tower", CastleArtPaths.Tower, Iso(CastleRoomPlan.Size - 0.3f, CastleRoomPlan.Size - 0.3f));
         return room;
     }
@@ -183,12 +183,14 @@ public static partial class CastleLand
         return holder;
     }
 
-    static ItemAnim NewItem(Transform room, CastleItemPlan plan, Vector3 local)
+    static ItemAnim NewItem(Transform room, CastleItemPlan plan, Vector3 local) => NewItem<ItemAnim>(room, plan, local);
+
+    static T NewItem<T>(Transform room, CastleItemPlan plan, Vector3 local) where T : ItemAnim, new()
     {
         var o = new SceneObject(plan.Name, room);
         o.SetActive(false);
         o.Transform.LocalPosition = local;
-        var item = o.AddComponent<ItemAnim>();
+        var item = o.AddComponent<T>();
         item.effectObj = CastleArtPaths.BuildEffect;
         item.isChangeSortIndex = true;
         item.isImageAfterEffectShow = true;
@@ -202,9 +204,13 @@ public static partial class CastleLand
         return item;
     }
 
-    static ItemAnim Item(Painter p, Transform room, CastleItemPlan plan)
+    static ItemAnim Item(Painter p, Transform room, CastleItemPlan plan) =>
+        BuildKind(p, room, plan) ?? Finish(p, Furnish<ItemAnim>(p, room, plan), plan);
+
+    /// <summary>An item of kind <typeparamref name="T"/> with its unbuilt look and three style looks, not yet active.</summary>
+    static T Furnish<T>(Painter p, Transform room, CastleItemPlan plan) where T : ItemAnim, new()
     {
-        var item = NewItem(room, plan, Iso(plan.X, plan.Y));
+        var item = NewItem<T>(room, plan, Iso(plan.X, plan.Y));
         int offset = plan.H < 0.1f ? FlatOffset : 0;
         item.sortIndexOffset = offset;
         item.isShake = plan.Shakes;
@@ -225,7 +231,7 @@ public static partial class CastleLand
             box.Enabled = false;
             item.specialBoxCollider = box;
         }
-        return Finish(p, item, plan);
+        return item;
     }
 
     /// <summary>A look: its first piece's sprite on the look itself, further pieces on children.</summary>
