@@ -34,7 +34,7 @@ public class GuidedLevelsTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    [Fact(Skip = "Levels 2, 3, 4 and 5 hold no bomb on the first cell of steps 2.4, 3.4, 4.2 and 5.2 once the steps before them are played")]
+    [Fact]
     public void Every_bomb_step_of_the_guided_levels_finds_its_bomb()
     {
         var faults = PlayAll().Where(p => p.Result is { GuideBombErrors: > 0 })
