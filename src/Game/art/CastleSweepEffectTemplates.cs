@@ -13,6 +13,9 @@ internal static class CastleSweepEffectTemplates
 {
     public const string TilePath = "Effect/Castle/TileSweep";
     public const string WallPath = "Effect/Castle/WallPaper";
+    /// <summary>A group member's build: its new look fades in under rising stars and stays as its look.</summary>
+    public const string MemberPath = "Effect/Castle/MemberBuild";
+    public const float MemberLength = 1f;
     /// <summary>Seconds of each clip.</summary>
     public const float TileLength = 0.5f, WallLength = 0.7f;
     /// <summary>Over the floor tiles, under everything standing on them.</summary>
@@ -21,12 +24,43 @@ internal static class CastleSweepEffectTemplates
     static readonly Vector2 WallSize = new(0.6f, 2.73f);
     const float WallMiddle = 1.2f;
 
-    static readonly AnimatorController tileClip = TileController(), wallClip = WallController();
+    static readonly AnimatorController tileClip = TileController(), wallClip = WallController(), memberClip = MemberController();
 
     public static void Register(EngineHost host)
     {
         host.Templates.Register(TilePath, parent => Tile(host, parent));
         host.Templates.Register(WallPath, parent => Wall(host, parent));
+        host.Templates.Register(MemberPath, parent => Member(host, parent));
+    }
+
+    static SceneObject Member(EngineHost host, Transform? parent)
+    {
+        var root = new SceneObject("MemberBuild", parent);
+        root.SetActive(false);
+        var change = root.AddComponent<SingleChangeTexture>();
+        change.childrenSprite1.Add(Part(host, root, "Look", null, 0));
+        for (int i = 0; i < 3; i++) Part(host, root, "Star" + i, CastleArtPaths.EffectStar, 1);
+        root.AddComponent<Animator>().Controller = memberClip;
+        root.SetActive(true);
+        return root;
+    }
+
+    static AnimatorController MemberController()
+    {
+        float end = MemberLength;
+        var clip = new AnimationClip("member")
+            .Add(AnimationTrack.Alpha("Look", (0, 0f), (0.6f, 1f), (end, 1f)))
+            .Add(AnimationTrack.LocalScale("Look", (0, new Vector3(0.8f, 0.8f, 1)), (0.6f, Vector3.One)));
+        for (int i = 0; i < 3; i++)
+        {
+            float x = -0.25f + i * 0.25f, t0 = 0.1f + i * 0.15f;
+            clip.Add(AnimationTrack.LocalPosition("Star" + i, (t0, new Vector3(x, 0.3f, 0)), (t0 + 0.6f, new Vector3(x * 0.5f, 1.3f, 0))))
+                .Add(AnimationTrack.Alpha("Star" + i, (0, 0f), (t0, 0f), (t0 + 0.1f, 1f), (Math.Min(t0 + 0.6f, end), 0f)));
+        }
+        clip.Length = end;
+        var c = new AnimatorController("castle_member_build");
+        c.AddState("member", clip);
+        return c;
     }
 
     static SceneObject Tile(EngineHost host, Transform? parent)

@@ -14,7 +14,7 @@ public class CastleRestyleTests
         new[] { "Base", "Classic", "Royal", "Rustic" }.Where(n => floor.tileMap!.CellsWithTile(n).Count > 0).ToArray();
 
     [Fact]
-    public void Build_answers_the_chooser_for_the_hall_floor_and_walls_and_a_restart_shows_the_style()
+    public void Build_answers_the_chooser_for_the_floor_the_walls_and_the_lamps_and_a_restart_shows_their_styles()
     {
         string saveFile;
         var folder = GameTestHost.NewFolder();
@@ -23,7 +23,7 @@ public class CastleRestyleTests
             using (var game = new CastleGame())
             {
                 var output = new StringWriter();
-                var runner = CastleBuildRunner.Create(CastleBuildAction.ParseList("0 4 style 2; 0 5 style 2", out _)!, output);
+                var runner = CastleBuildRunner.Create(CastleBuildAction.ParseList("0 4 style 2; 0 5 style 2; 1 4 style 1", out _)!, output);
                 game.Host.StepUntil(() => runner.IsDone, 900, "the builds");
                 var castle = CastleManager.Instance!;
                 var floor = Assert.IsType<ItemTileChange>(castle.GetItem(0, 4));
@@ -32,6 +32,10 @@ public class CastleRestyleTests
                 Assert.Equal(12, walls.creatEffectArray.Count);
                 Assert.All(walls.creatEffectArray, e => Assert.True(e.IsDestroyed));
                 Assert.Equal(2, game.Save.unlockItemInfo.Find(i => i.roomID == 1 && i.itemID == 6)?.selectIndex);
+                // The lamps' members each stand as their effect instance, dressed in style 1.
+                var lamps = Assert.IsType<Item_Select_Group>(castle.GetItem(1, 4));
+                Assert.All(lamps.groupItems, m => Assert.Same(m!.imageArray[1]!.GetComponent<SpriteRenderer>()!.Sprite,
+                    m.effectInstance!.GetComponent<SingleChangeTexture>()!.childrenSprite1[0].Sprite));
                 saveFile = game.Test.DataFile;
                 File.Copy(saveFile, Path.Join(folder, Path.GetFileName(saveFile)));
             }
@@ -42,6 +46,7 @@ public class CastleRestyleTests
             restarted.Host.Step();
             Assert.Equal(new[] { "Rustic" }, FloorNames((ItemTileChange)again.GetItem(0, 4)!));
             var wall = (ItemChangeWallPaper)again.GetItem(0, 5)!;
+            Assert.All(((Item_Select_Group)again.GetItem(1, 4)!).groupItems, m => Assert.True(m!.imageArray[1]!.ActiveSelf && !m.originalImage!.ActiveSelf));
             Assert.All(wall.SceneObject.GetComponentsInChildren<SpriteRenderer>(true), s => Assert.Contains("/Rustic", s.Sprite!.Name));
         }
         finally { GameTestHost.DeleteFolder(folder); }

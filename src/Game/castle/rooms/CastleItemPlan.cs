@@ -14,6 +14,8 @@ public sealed record CastleItemPlan(string Name, float X, float Y, float W, floa
     public bool IsWalls { get; init; }
     /// <summary>A tap bounces the item.</summary>
     public bool Shakes { get; init; }
+    /// <summary>Each piece is a member of a group whose style the player chooses for all at once.</summary>
+    public bool ChoiceGroup { get; init; }
     /// <summary>Has the extra touch area of the change-item tutorial.</summary>
     public bool SpecialCollider { get; init; }
 }

@@ -67,4 +67,38 @@ public static partial class CastleLand
         item.effectArray.Add(CastleSweepEffectTemplates.WallPath);
         item.positionOffsetArray.Add(Vector3.Zero);
     }
+
+    /// <summary>
+    /// A group whose pieces are its members: each has its unbuilt look and three style looks, and its
+    /// effect fades its chosen look in where it stands.
+    /// </summary>
+    static ItemAnim ChoiceGroup(Painter p, Transform room, CastleItemPlan plan)
+    {
+        var item = NewRestyleItem<Item_Select_Group>(p, room, plan);
+        item.Transform.LocalPosition = Iso(plan.X, plan.Y);
+        item.isChangeSortIndex = true;
+        item.itemPerWaitTime = 0.6f;
+        item.totalWaitTime = 2f;
+        var corners = new List<(float X, float Y)> { (plan.X, plan.Y) };
+        corners.AddRange(plan.Pieces);
+        for (int i = 0; i < corners.Count; i++)
+        {
+            var o = new SceneObject("Member" + i, item.Transform);
+            o.Transform.LocalPosition = Iso(corners[i].X - plan.X, corners[i].Y - plan.Y);
+            var member = o.AddComponent<Item_Single_Diff_Effect>();
+            member.originalImage = p.Add(o.Transform, "Unbuilt", CastleArtPaths.Unbuilt(plan.Name), Vector3.Zero).SceneObject;
+            for (int k = 0; k < 3; k++)
+            {
+                var look = p.Add(o.Transform, "Style" + k, CastleArtPaths.Style(plan.Name, k), Vector3.Zero).SceneObject;
+                look.SetActive(false);
+                member.imageArray.Add(look);
+                member.changeTextureImageArray1.Add(p.Sprite(CastleArtPaths.Style(plan.Name, k))!);
+            }
+            member.effect = SceneObject.Instantiate(CastleSweepEffectTemplates.MemberPath, o.Transform);
+            member.effect?.SetActive(false);
+            item.groupItems.Add(member);
+        }
+        item.SceneObject.SetActive(true);
+        return item;
+    }
 }

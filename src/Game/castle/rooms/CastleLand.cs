@@ -153,6 +153,7 @@ public static partial class CastleLand
         {
             if (item.IsFloor) room.items.Add(Floor(p, roomObject.Transform, item));
             else if (item.IsWalls) room.items.Add(Walls(p, roomObject.Transform, plan, item));
+            else if (item.ChoiceGroup) room.items.Add(ChoiceGroup(p, roomObject.Transform, item));
             else room.items.Add(Item(p, roomObject.Transform, item));
         }
         if (!plan.Items.Any(i => i.IsFloor)) FloorLook(p, roomObject.Transform, "Floor", 0);

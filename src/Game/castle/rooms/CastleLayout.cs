@@ -23,7 +23,7 @@ public static class CastleLayout
             new CastleItemPlan("Wardrobe", 4.75f, 0.4f, 0.75f, 1.6f, 1.95f),
             new CastleItemPlan("Armchair", 2.8f, 0.6f, 1f, 1f, 1f) { Shakes = true, SpecialCollider = true },
             new CastleItemPlan("Dresser", 3f, 4.85f, 1.5f, 0.65f, 1.7f),
-            new CastleItemPlan("Lamps", 0.1f, 1.1f, 0.6f, 0.6f, 1.5f) { Pieces = new[] { (4.2f, 3.4f) } },
+            new CastleItemPlan("Lamps", 0.1f, 1.1f, 0.6f, 0.6f, 1.5f) { Pieces = new[] { (4.2f, 3.4f) }, ChoiceGroup = true },
         }) { RightDoor = new[] { 4 }, LeftWindows = new[] { 0 }, RightWindows = new[] { 2 } },
         new CastleRoomPlan("Library", 7, -7, new[]
         {
