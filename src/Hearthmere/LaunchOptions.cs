@@ -9,7 +9,7 @@ namespace Hearthmere;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--open-dialog NAME [N]] [--seed N] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--build SPEC] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
+        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--open-dialog NAME [N]] [--seed N] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--build SPEC] [--play-story --chapter C --task T [--step S] [--skip-at N] [--cancel-at N]] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
 
     /// <summary>Run without a window (fixed 1/60 s frames, no drawing or sound).</summary>
     public bool Headless { get; init; }
@@ -58,6 +58,8 @@ public sealed record LaunchOptions
     public int? Coins { get; init; }
     /// <summary>Write the game's debug lines (the developer switch for debug mode).</summary>
     public bool DebugLog { get; init; }
+    /// <summary>The plot of --play-story, played in the castle once it is up.</summary>
+    public StoryRunOptions? PlayStory { get; init; }
     /// <summary>The build actions of --build, played in the castle once it is up.</summary>
     public IReadOnlyList<CastleBuildAction>? Build { get; init; }
 
@@ -95,6 +97,23 @@ public sealed record LaunchOptions
                     if (Value() is not { Length: > 0 } spec) return Fail(out error, "--build needs build actions: ROOM ITEM [STAGE [DELAY]] [style K], split by ';'");
                     if (CastleBuildAction.ParseList(spec, out var buildError) is not { } build) return Fail(out error, "--build: " + buildError);
                     o = o with { Build = build };
+                    break;
+                case "--play-story":
+                    o = o with { PlayStory = o.PlayStory ?? new StoryRunOptions(1, 0) };
+                    break;
+                case "--chapter" or "--task" or "--step" or "--skip-at" or "--cancel-at":
+                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number))
+                        return Fail(out error, a + " needs a whole number");
+                    var story = o.PlayStory ?? new StoryRunOptions(1, 0);
+                    story = a switch
+                    {
+                        "--chapter" => story with { Chapter = number },
+                        "--task" => story with { Task = number },
+                        "--step" => story with { Step = number },
+                        "--skip-at" => story with { SkipAt = number },
+                        _ => story with { CancelAt = number },
+                    };
+                    o = o with { PlayStory = story };
                     break;
                 case "--art-sheet":
                     if (Value() is not { Length: > 0 } sheet) return Fail(out error, "--art-sheet needs a file");
