@@ -224,15 +224,24 @@ public static partial class CastleLand
             look.SetActive(false);
             item.imageArray.Add(look);
         }
+        // The touch area a press and hold restyles the item through.
+        TouchBox(item, plan);
         if (plan.SpecialCollider)
         {
-            var box = item.SceneObject.AddComponent<BoxCollider2D>();
-            box.Size = new Vector2((plan.W + plan.D) * 0.5f, plan.H + (plan.W + plan.D) * 0.25f);
-            box.Offset = new Vector2((plan.W - plan.D) * 0.25f, box.Size.Y / 2f);
+            var box = TouchBox(item, plan);
             box.Enabled = false;
             item.specialBoxCollider = box;
         }
         return item;
+    }
+
+    /// <summary>A box over the item's upright picture: its footprint's width and its height, standing on the footprint's near corner.</summary>
+    static BoxCollider2D TouchBox(ItemAnim item, CastleItemPlan plan)
+    {
+        var box = item.SceneObject.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2((plan.W + plan.D) * 0.5f, plan.H + (plan.W + plan.D) * 0.25f);
+        box.Offset = new Vector2((plan.W - plan.D) * 0.25f, box.Size.Y / 2f);
+        return box;
     }
 
     /// <summary>A look: its first piece's sprite on the look itself, further pieces on children.</summary>

@@ -87,7 +87,8 @@ public class Camera2DManagerTests
         var at = flat.Transform.Position;
         GlobalVariables.UnderChangeItemControl = true;
         flat.MoveTo(at + new Vector3(3, 0, 0), 0.2f, 3.2f, 0, false);
-        rig.Drag(new Vector2(640, 360), new Vector2(-300, 0), 3);
+        // Above the castle: a release on an item would end the restyling.
+        rig.Drag(new Vector2(640, 700), new Vector2(-300, 0), 3);
         rig.Step(30);
         Assert.Equal(at, flat.Transform.Position);
         GlobalVariables.UnderChangeItemControl = false;
