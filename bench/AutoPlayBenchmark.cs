@@ -49,7 +49,8 @@ public static class AutoPlayBenchmark
 
         var total = new Tally();
         var problems = new List<string>();
-        output.WriteLine($"auto-play: {files.Count} level files x {seeds} seeds; clock: {(ThreadCpu.IsThreadClock ? "main thread CPU" : "wall")}");
+        output.WriteLine($"auto-play: {files.Count} level files x {seeds} seeds; clock: {(ThreadCpu.IsThreadClock ? "main thread CPU" : "wall")}, " +
+                         $"{ThreadCpu.ReadCostMs * 1000:F2} us per read taken off each frame");
         output.WriteLine(Tally.Header);
         foreach (var file in files)
         {
@@ -143,7 +144,8 @@ public static class AutoPlayBenchmark
             // The first frame carries the level's set-up; it is not a frame of play.
             if (frame > 1)
             {
-                double ms = cpu - lastCpu;
+                // The clock's own read is not the game's.
+                double ms = Math.Max(0, cpu - lastCpu - ThreadCpu.ReadCostMs);
                 long allocated = bytes - lastBytes;
                 tally.FrameMs.Add(ms);
                 tally.WallMs.Add(wall - lastWall);

@@ -28,6 +28,28 @@ static class ThreadCpu
         return Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
     }
 
+    /// <summary>
+    /// The CPU one read of <see cref="NowMs"/> costs itself (a system call, about a microsecond here):
+    /// the median gap between two reads in a row. A span timed between two reads carries it once.
+    /// </summary>
+    public static double ReadCostMs => readCost ??= MeasureReadCost();
+
+    static double? readCost;
+
+    static double MeasureReadCost()
+    {
+        var gaps = new List<double>(2001);
+        double last = NowMs();
+        for (int i = 0; i < 2001; i++)
+        {
+            double now = NowMs();
+            gaps.Add(now - last);
+            last = now;
+        }
+        gaps.Sort();
+        return gaps[gaps.Count / 2];
+    }
+
     static bool Probe()
     {
         try { return clock_gettime(ThreadCpuClock, out _) == 0; }
