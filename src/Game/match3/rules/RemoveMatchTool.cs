@@ -131,26 +131,11 @@ public static class RemoveMatchTool
     {
         // The hint's scan checks every swap of the board: the runs go to lists of this thread, and only
         // a match gets lists of its own.
-        var v = scratchVertical ??= new List<Element>();
-        var h = scratchHorizontal ??= new List<Element>();
-        var square = scratchSquare ??= new List<Element>();
+        var (v, h, square) = Scratch();
         try
         {
-            FillVertical(board, elem, isAllArea, v);
-            FillHorizontal(board, elem, isAllArea, h);
-            FillSquare(board, elem, isAllArea, square);
-            int V = v.Count, H = h.Count, S = square.Count + 1;
-            if (V <= 2 && H <= 2 && S == 1) return null;
-            if (H > 4 || V > 4) return new RemoveCheckInfo(ElementType.ColorBomb, Joined(V > 4 ? v : h), board, elem);
-            if ((V >= 3 && H == 3) || (H >= 3 && V == 3)) return new RemoveCheckInfo(ElementType.AreaBomb, Joined(h, v), board, elem);
-            if (H == 4) return new RemoveCheckInfo(ElementType.VerticalBomb, Joined(h), board, elem);
-            if (V == 4) return new RemoveCheckInfo(ElementType.HorizontalBomb, Joined(v), board, elem);
-            if (S > 1)
-            {
-                square.Add(elem);
-                return new RemoveCheckInfo(ElementType.FlyBomb, Joined(square, v, h), board, elem);
-            }
-            return new RemoveCheckInfo(PlainMatch, Joined(V == 3 ? v : h), board, elem);
+            var type = Shape(board, elem, isAllArea, v, h, square, out var first, out var second, out var third);
+            return type == ElementType.None ? null : new RemoveCheckInfo(type, Joined(first, second, third), board, elem);
         }
         finally
         {
@@ -158,6 +143,86 @@ public static class RemoveMatchTool
             h.Clear();
             square.Clear();
         }
+    }
+
+    /// <summary>
+    /// Whether the check of <paramref name="elem"/> finds a shape that makes a higher special piece than
+    /// <paramref name="best"/>, or the same with strictly more weight (any shape when there is none):
+    /// what <see cref="MatchOrNull"/> would give, weighed without building it.
+    /// </summary>
+    public static bool MatchBeats(Board board, Element elem, RemoveCheckInfo? best)
+    {
+        var (v, h, square) = Scratch();
+        try
+        {
+            var type = Shape(board, elem, false, v, h, square, out var first, out var second, out var third);
+            if (type == ElementType.None) return false;
+            if (best == null || type > best.type) return true;
+            return type == best.type && DistinctWeight(first, second, third) > best.totalWeight;
+        }
+        finally
+        {
+            v.Clear();
+            h.Clear();
+            square.Clear();
+        }
+    }
+
+    static (List<Element> V, List<Element> H, List<Element> Square) Scratch() =>
+        (scratchVertical ??= new List<Element>(), scratchHorizontal ??= new List<Element>(), scratchSquare ??= new List<Element>());
+
+    /// <summary>The shape the runs and square of <paramref name="elem"/> make and the lists its group joins; None without one.</summary>
+    static ElementType Shape(Board board, Element elem, bool isAllArea, List<Element> v, List<Element> h, List<Element> square,
+        out List<Element> first, out List<Element>? second, out List<Element>? third)
+    {
+        FillVertical(board, elem, isAllArea, v);
+        FillHorizontal(board, elem, isAllArea, h);
+        FillSquare(board, elem, isAllArea, square);
+        int V = v.Count, H = h.Count, S = square.Count + 1;
+        first = v;
+        second = third = null;
+        if (V <= 2 && H <= 2 && S == 1) return ElementType.None;
+        if (H > 4 || V > 4)
+        {
+            first = V > 4 ? v : h;
+            return ElementType.ColorBomb;
+        }
+        if ((V >= 3 && H == 3) || (H >= 3 && V == 3))
+        {
+            (first, second) = (h, v);
+            return ElementType.AreaBomb;
+        }
+        if (H == 4)
+        {
+            first = h;
+            return ElementType.VerticalBomb;
+        }
+        if (V == 4) return ElementType.HorizontalBomb;
+        if (S > 1)
+        {
+            square.Add(elem);
+            (first, second, third) = (square, v, h);
+            return ElementType.FlyBomb;
+        }
+        first = V == 3 ? v : h;
+        return PlainMatch;
+    }
+
+    /// <summary>The weight of the joined lists, each piece once, as <see cref="RemoveCheckInfo"/> sums it.</summary>
+    static int DistinctWeight(List<Element> first, List<Element>? second, List<Element>? third)
+    {
+        int n1 = first.Count, n2 = n1 + (second?.Count ?? 0), n = n2 + (third?.Count ?? 0);
+        Element At(int k) => k < n1 ? first[k] : k < n2 ? second![k - n1] : third![k - n2];
+        var same = EqualityComparer<Element>.Default;
+        int weight = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var piece = At(i);
+            bool seen = false;
+            for (int j = 0; j < i && !seen; j++) seen = same.Equals(At(j), piece);
+            if (!seen) weight += piece.getWeight();
+        }
+        return weight;
     }
 
     [ThreadStatic] static List<Element>? scratchVertical, scratchHorizontal, scratchSquare;

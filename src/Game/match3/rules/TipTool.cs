@@ -41,9 +41,8 @@ public static class TipTool
                     var partner = other.element;
                     if (partner == null || !other.isTopElementClear() || (int)partner.type < 1 || (int)partner.type > 14) continue;
                     Exchange(cell, other);
-                    // A swap that matches nothing would be turned down as a hint target: it is not recorded.
-                    var info = RemoveMatchTool.MatchOrNull(board, partner, false);
-                    if (info != null)
+                    // Only a swap the hint would take over the one it holds gets its result built.
+                    if (RemoveMatchTool.MatchBeats(board, partner, logic.tipTarget) && RemoveMatchTool.MatchOrNull(board, partner, false) is { } info)
                     {
                         info.otherList.Add(piece);
                         logic.SetTipTarget(info);
