@@ -82,7 +82,7 @@ public sealed class StoryRunner : Component
                 action = current;
                 if (action == null) break;
                 stepStart = Host.FrameTime.FrameCount;
-                output.WriteLine($"step {plot.currStep}: {Parts(action)}" + (action.tm > -1 ? $"; time {action.tm:0.##} s" : ""));
+                output.WriteLine($"step {plot.currStep} (frame {stepStart}): {Parts(action)}" + (action.tm > -1 ? $"; time {action.tm:0.##} s" : ""));
                 if (plot.currStep == options.SkipAt)
                 {
                     options = options with { SkipAt = 0 };
