@@ -14,8 +14,6 @@ namespace Hearthmere.Tooling;
 /// </summary>
 public sealed class CastleBuildRunner : Component
 {
-    const float CameraMoveSeconds = 0.3f;
-
     List<CastleBuildAction> actions = new();
     TextWriter output = TextWriter.Null;
     bool started;
@@ -57,12 +55,6 @@ public sealed class CastleBuildRunner : Component
             plot.pendingConditions = 1;
             plot.isStepFinished = false;
             build.BeginStep(step);
-            // The camera comes to the item first, so a window run shows the build.
-            if (castle.GetItem(a.Room, a.Item) is { } target && CameraControl.Instance is { } camera)
-            {
-                camera.BuildControlMoveToPosition(target.Transform.Position, CameraMoveSeconds);
-                yield return Wait.Seconds(CameraMoveSeconds);
-            }
             int startFrame = Host.FrameTime.FrameCount;
             build.StartItemAnimAction(new CDBuildConfig { isSet = true, roomID = a.Room, itemID = a.Item, stageID = a.Stage, delayTime = a.Delay }, step);
             var item = castle.GetItem(a.Room, a.Item);
