@@ -19,7 +19,6 @@ public static partial class CastleLand
         "Rug" => FadeOut(p, room, plan),
         "Bed" => SingleAnim(p, room, plan),
         "Fireplace" => Stages(p, room, plan),
-        "Lamps" => Group<GroupSingleItem>(p, room, plan),
         "ReadingChairs" => Group<GroupSingleTweenItem>(p, room, plan),
         _ => null,
     };

@@ -13,7 +13,6 @@ public class CastleKindTests
     [InlineData(0, 2, typeof(ItemDesignAnim), 0, null)]
     [InlineData(0, 3, typeof(ItemFadeOut), 0, null)]
     [InlineData(1, 0, typeof(ItemSingleAnim), 0, null)]
-    [InlineData(1, 4, typeof(Item_group), 2, typeof(GroupSingleItem))]
     [InlineData(2, 2, typeof(Item_group), 2, typeof(GroupSingleTweenItem))]
     public void The_castle_slots_are_their_build_kinds_with_their_pieces(int room, int slot, Type kind, int members, Type? member)
     {
