@@ -14,30 +14,46 @@ public static class CastleFrameBenchmark
 {
     public const double BudgetMs = 2;
     const int WarmFrames = 300, MeasuredFrames = 1200;
+    /// <summary>Frames that cover the floor sweep and the wallpaper build of the hall.</summary>
+    const int RestyleFrames = 200;
 
     public static int Run(TextWriter output)
     {
         EngineLog.Quiet = true;
-        if (Pass(output) == null)
+        if (Pass(output, new List<double>()) == null)
         {
             output.WriteLine("the castle never came up");
             return 1;
         }
-        var frames = Pass(output)!;
-        double p50 = FrameStats.Percentile(frames, 0.5), p95 = FrameStats.Percentile(frames, 0.95), max = FrameStats.Max(frames);
-        output.WriteLine($"castle with every item built, {frames.Count} frames ({(ThreadCpu.IsThreadClock ? "thread CPU" : "wall")} time): median {p50:F3} ms, p95 {p95:F3} ms, longest {max:F3} ms");
-        bool ok = p95 <= BudgetMs;
-        output.WriteLine(ok ? $"within the {BudgetMs} ms budget at p95" : $"FAIL over the {BudgetMs} ms budget at p95");
+        var restyle = new List<double>();
+        var frames = Pass(output, restyle)!;
+        bool ok = Report(output, "castle with every item built", frames);
+        if (restyle.Count == 0) output.WriteLine("FAIL: no floor sweep and wallpaper build to measure");
+        ok &= restyle.Count > 0 && Report(output, "during the floor sweep and the wallpaper build", restyle);
         return ok ? 0 : 1;
     }
 
+    static bool Report(TextWriter output, string what, List<double> frames)
+    {
+        double p50 = FrameStats.Percentile(frames, 0.5), p95 = FrameStats.Percentile(frames, 0.95), max = FrameStats.Max(frames);
+        output.WriteLine($"{what}, {frames.Count} frames ({(ThreadCpu.IsThreadClock ? "thread CPU" : "wall")} time): median {p50:F3} ms, p95 {p95:F3} ms, longest {max:F3} ms");
+        bool ok = p95 <= BudgetMs;
+        output.WriteLine(ok ? $"within the {BudgetMs} ms budget at p95" : $"FAIL over the {BudgetMs} ms budget at p95");
+        return ok;
+    }
+
     /// <summary>One run on a fresh host: the measured frames, or null when the castle never came up.</summary>
-    static List<double>? Pass(TextWriter output)
+    static List<double>? Pass(TextWriter output, List<double> restyle)
     {
         var folder = BenchFolder.New("hearthmere-castle-bench-");
         try
         {
             using var host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = 7 });
+            // A player past the first tutorials: a new game would leave the castle for its first level.
+            host.Step();
+            UserDataManager.Instance.userData.tutorialProgress = 6;
+            UserDataManager.Instance.userData.level = 3;
+            UserDataManager.Instance.Save();
             GameEntry.Start(host);
             for (int i = 0; i < 1800 && CastleManager.Instance == null; i++) host.Step();
             if (CastleManager.Instance is not { } castle) return null;
@@ -66,6 +82,22 @@ public static class CastleFrameBenchmark
                 if (camera != null && camera.Position != before) moved++;
             }
             output.WriteLine($"the camera moved in {moved} of the {MeasuredFrames} frames");
+            if (host.Scenes.ActiveScene.Name != InitGame.CastleSceneName) output.WriteLine("FAIL: the castle scene is not the one measured");
+            // The hall's floor and walls rebuild side by side, their chooser already answered.
+            if (CastleManager.Instance?.GetItem(0, 4) is ItemTileChange floor && CastleManager.Instance.GetItem(0, 5) is ItemChangeWallPaper walls)
+            {
+                floor.PlayEffect(0f);
+                walls.PlayEffect(0f);
+                floor.FinishBuild();
+                walls.FinishBuild();
+                for (int i = 0; i < RestyleFrames; i++)
+                {
+                    double start = ThreadCpu.NowMs();
+                    host.Step();
+                    restyle.Add(ThreadCpu.NowMs() - start);
+                }
+                output.WriteLine($"{floor.animFinishCondition.Count} floor and {walls.creatEffectArray.Count} wall effect instances");
+            }
             return frames;
         }
         finally { BenchFolder.Delete(folder); }
