@@ -21,8 +21,12 @@ namespace Hearthmere.Bench;
 public static class AutoPlayBenchmark
 {
     public const int DefaultSeeds = 50;
-    /// <summary>Level files built to be lost (their targets are out of reach); every other one can be won.</summary>
-    static readonly HashSet<string> MeantToBeLost = new(StringComparer.Ordinal) { "runner_lose" };
+    /// <summary>
+    /// Level files whose targets are out of reach; every other one can be won. The two area and map
+    /// fixtures switch grass on, which counts every grass square of all their boards, more than their
+    /// moves can cover: they test the moves between areas and maps, not a win.
+    /// </summary>
+    static readonly HashSet<string> MeantToBeLost = new(StringComparer.Ordinal) { "runner_lose", "areas", "maps" };
     public const double SpeedUpTarget = 200;
     public const double SwapTargetMs = 0.25;
     public const double FrameLimitMs = 4;
