@@ -8,11 +8,13 @@ namespace Hearthmere.Bench;
 /// The game's own CPU time per frame in the drawn castle scene (HUD, rooms, items, draw list; no
 /// window) with every item of every room built, each in one of the three styles, after a warm-up of the
 /// same scene (so the code is compiled), while the camera is dragged, flung and zoomed in and out over
-/// and over. The budget is 2 ms for 95 frames of 100; exit code 1 over it.
+/// and over. The budget is 2 ms for 95 frames of 100; exit code 1 over it. The castle is timed again
+/// during a plot step (chapter 1's task 6: a timed step with a character part and music), whose
+/// median is held to 1 ms.
 /// </summary>
 public static class CastleFrameBenchmark
 {
-    public const double BudgetMs = 2;
+    public const double BudgetMs = 2, PlotMedianBudgetMs = 1;
     const int WarmFrames = 300, MeasuredFrames = 1200;
     /// <summary>Frames that cover the floor sweep and the wallpaper build of the hall.</summary>
     const int RestyleFrames = 200;
@@ -20,17 +22,23 @@ public static class CastleFrameBenchmark
     public static int Run(TextWriter output)
     {
         EngineLog.Quiet = true;
-        if (Pass(output, new List<double>()) == null)
+        if (Pass(output, new List<double>(), new List<double>()) == null)
         {
             output.WriteLine("the castle never came up");
             return 1;
         }
         var restyle = new List<double>();
-        var frames = Pass(output, restyle)!;
+        var plot = new List<double>();
+        var frames = Pass(output, restyle, plot)!;
         bool ok = Report(output, "castle with every item built", frames);
         if (restyle.Count == 0) output.WriteLine("FAIL: no floor sweep and wallpaper build to measure");
         ok &= restyle.Count > 0 && Report(output, "during the floor sweep and the wallpaper build", restyle);
-        return ok ? 0 : 1;
+        if (plot.Count == 0) output.WriteLine("FAIL: no plot step to measure");
+        ok &= plot.Count > 0 && Report(output, "during a plot step", plot);
+        double plotMedian = plot.Count > 0 ? FrameStats.Percentile(plot, 0.5) : double.MaxValue;
+        bool plotOk = plotMedian <= PlotMedianBudgetMs;
+        output.WriteLine(plotOk ? $"the plot step within the {PlotMedianBudgetMs} ms budget at the median" : $"FAIL: the plot step over the {PlotMedianBudgetMs} ms budget at the median");
+        return ok && plotOk ? 0 : 1;
     }
 
     static bool Report(TextWriter output, string what, List<double> frames)
@@ -43,7 +51,7 @@ public static class CastleFrameBenchmark
     }
 
     /// <summary>One run on a fresh host: the measured frames, or null when the castle never came up.</summary>
-    static List<double>? Pass(TextWriter output, List<double> restyle)
+    static List<double>? Pass(TextWriter output, List<double> restyle, List<double> plotStep)
     {
         var folder = BenchFolder.New("hearthmere-castle-bench-");
         try
@@ -97,6 +105,17 @@ public static class CastleFrameBenchmark
                     restyle.Add(ThreadCpu.NowMs() - start);
                 }
                 output.WriteLine($"{floor.animFinishCondition.Count} floor and {walls.creatEffectArray.Count} wall effect instances");
+            }
+            if (Hearthmere.Story.PlotManager.Instance is { } plot)
+            {
+                plot.StartNewPlotWithTaskId(6, -1);
+                host.Step();
+                while (plot.currStep == 1 && plotStep.Count < MeasuredFrames)
+                {
+                    double start = ThreadCpu.NowMs();
+                    host.Step();
+                    plotStep.Add(ThreadCpu.NowMs() - start);
+                }
             }
             return frames;
         }
