@@ -31,6 +31,12 @@ internal static class CastleSweepEffectTemplates
         host.Templates.Register(TilePath, parent => Tile(host, parent));
         host.Templates.Register(WallPath, parent => Wall(host, parent));
         host.Templates.Register(MemberPath, parent => Member(host, parent));
+        // The table-driven tiles are named by look under their own path: the floor's pictures.
+        host.Resources.RegisterSpriteFactory(Item.TilePath, path =>
+        {
+            string floor = CastleArtPaths.Floor(Array.IndexOf(CastleArtPaths.Looks, path[Item.TilePath.Length..]) is >= 0 and var look ? look : 0);
+            return host.Resources.SpriteExists(floor) ? host.Resources.LoadSprite(floor) : null;
+        });
     }
 
     static SceneObject Member(EngineHost host, Transform? parent)

@@ -51,4 +51,29 @@ public class CastleRestyleTests
         }
         finally { GameTestHost.DeleteFolder(folder); }
     }
+
+    [Fact]
+    public void The_library_holds_a_table_item_of_each_type_and_the_carpets_sweep_goes_cell_by_cell()
+    {
+        using var game = new CastleGame();
+        var items = ItemManager.Instance!;
+        Assert.Equal(ItemType.Image, items.GetItemInfo(1)!.itemType);
+        var carpet = items.GetItemInfo(2)!;
+        Assert.Equal(ItemType.Tile, carpet.itemType);
+        Assert.Equal(4, carpet.tileMap!.CellsWithTile("Classic").Count);
+        var sweep = carpet.SceneObject.GetComponent<TileManager>()!;
+        sweep.DoEffect("L", carpet);
+        game.Host.Step(3);
+        // Base tiles back; one effect, the next waits for its go.
+        Assert.Equal(4, carpet.tileMap.CellsWithTile("Base").Count);
+        Assert.Single(sweep.animFinishCondition);
+        for (int i = 0; i < 3; i++) { sweep.StartNextAnim(); game.Host.Step(2); }
+        Assert.Equal(4, sweep.animFinishCondition.Count);
+        var effects = carpet.Transform.Children.Where(c => c.SceneObject.Name.Contains("TileSweep")).ToList();
+        Assert.Equal(4, effects.Count);
+        for (int i = 0; i < 4; i++) sweep.FinishOneAni();
+        game.Host.Step();
+        Assert.All(effects, e => Assert.True(e.SceneObject.IsDestroyed));
+        Assert.Equal(4, carpet.tileMap.CellsWithTile("Classic").Count);
+    }
 }

@@ -101,4 +101,33 @@ public static partial class CastleLand
         item.SceneObject.SetActive(true);
         return item;
     }
+
+    /// <summary>
+    /// The library's two items described by the item table: a reading lamp (a sprite item that bounces
+    /// when tapped) and a carpet of tiles in its first style, with the sweep that restyles it.
+    /// </summary>
+    static void TableItems(Painter p, Transform library)
+    {
+        var lamp = p.Add(library, "ReadingLamp", CastleArtPaths.Unbuilt("Lamps"), Iso(5.2f, 2.4f)).SceneObject;
+        lamp.SetActive(false);
+        lamp.AddComponent<Hearthmere.Castle.Item>().itemID = 1;
+        var box = lamp.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(0.5f, 1.4f);
+        box.Offset = new Vector2(0, 0.7f);
+        lamp.SetActive(true);
+
+        var carpet = p.Tiles(library, "LibraryCarpet", FloorOrder + 1);
+        carpet.SceneObject.SetActive(false);
+        carpet.Transform.LocalPosition = Iso(1, 2);
+        var grid = carpet.SceneObject.AddComponent<Grid>();
+        grid.CellLayout = GridLayout.Isometric;
+        grid.CellSize = new Vector2(1f, 0.5f);
+        var tile = p.Tile(Hearthmere.Castle.Item.TilePath + CastleArtPaths.Looks[0]);
+        for (int x = 0; x < 2; x++) for (int y = 0; y < 2; y++) carpet.SetTile(new Vector3Int(x, y), tile);
+        var item = carpet.SceneObject.AddComponent<Hearthmere.Castle.Item>();
+        item.itemID = 2;
+        item.selectImage = 0;
+        carpet.SceneObject.AddComponent<TileManager>().grid = grid;
+        carpet.SceneObject.SetActive(true);
+    }
 }

@@ -49,7 +49,9 @@ public static partial class CastleLand
         var painter = new Painter(host, control.defaultCamera!);
         BuildGround(painter, castle.Transform);
         var rooms = new List<RoomManager?>();
+        new SceneObject("ItemManager", land.Transform).AddComponent<ItemManager>();
         foreach (var plan in CastleLayout.Rooms) rooms.Add(BuildRoom(painter, castle.Transform, plan));
+        TableItems(painter, rooms[2]!.Transform);
         BuildGarden(painter, castle.Transform);
         land.Transform.LocalRotation = Quaternion.Identity;
         land.Transform.LocalPosition = Vector3.Zero;
