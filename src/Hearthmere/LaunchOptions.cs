@@ -68,7 +68,7 @@ public sealed record LaunchOptions
     {
         var o = new LaunchOptions();
         error = null;
-        bool policyGiven = false;
+        bool policyGiven = false, storyGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -99,6 +99,7 @@ public sealed record LaunchOptions
                     o = o with { Build = build };
                     break;
                 case "--play-story":
+                    storyGiven = true;
                     o = o with { PlayStory = o.PlayStory ?? new StoryRunOptions(1, 0) };
                     break;
                 case "--chapter" or "--task" or "--step" or "--skip-at" or "--cancel-at":
@@ -204,6 +205,7 @@ public sealed record LaunchOptions
             }
         }
         // Ignoring them would run the game in the window while the caller expects a scripted level run.
+        if (o.PlayStory != null && !storyGiven) return Fail(out error, "--chapter, --task, --step, --skip-at and --cancel-at need --play-story");
         if (o.PlayLevel == null && o.Moves != null) return Fail(out error, "--moves needs --play-level");
         if (o.PlayLevel == null && policyGiven) return Fail(out error, "--policy needs --play-level");
         if (o.PlayLevel == null && (o.Continue || o.Coins != null)) return Fail(out error, "--continue and --coins need --play-level");

@@ -51,6 +51,18 @@ public class LaunchOptionsTests
         Assert.Equal(("level.json", moves, policy), (o!.PlayLevel, o.Moves, o.Policy));
     }
 
+    [Theory]
+    [InlineData("--play-story", 1, 0, -1, 0, 0)]
+    [InlineData("--play-story --chapter 2 --task 2 --step 1", 2, 2, 1, 0, 0)]
+    [InlineData("--chapter 1 --task 4 --skip-at 2 --play-story --headless", 1, 4, -1, 2, 0)]
+    [InlineData("--play-story --task 1 --cancel-at 2", 1, 1, -1, 0, 2)]
+    public void A_plot_to_play_is_read_with_its_step_and_where_to_skip_or_cancel(string line, int chapter, int task, int step, int skipAt, int cancelAt)
+    {
+        var o = LaunchOptions.Parse(line.Split(' '), out var error);
+        Assert.Null(error);
+        Assert.Equal(new StoryRunOptions(chapter, task, step, skipAt, cancelAt), o!.PlayStory);
+    }
+
     [Fact]
     public void A_level_to_play_may_continue_after_losses_with_coins_given()
     {
@@ -115,6 +127,9 @@ public class LaunchOptionsTests
     [InlineData("--open-dialog None", "--open-dialog")]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("--headless level1", "level1")]
+    [InlineData("--chapter 2 --task 1", "need --play-story")]
+    [InlineData("--play-story --task x", "--task")]
+    [InlineData("--play-story --skip-at", "--skip-at")]
     [InlineData("--moves 1;2;up", "--moves needs --play-level")]
     [InlineData("--headless --moves moves.txt --frames 10", "--moves needs --play-level")]
     [InlineData("--policy auto", "--policy needs --play-level")]
