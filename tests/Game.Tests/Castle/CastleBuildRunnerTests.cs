@@ -61,19 +61,19 @@ public class CastleBuildRunnerTests
             {
                 game.Host.Step();
                 CastleScene(game);
-                var runner = CastleBuildRunner.Create(CastleBuildAction.ParseList("0 0; 2 9; 1 2 0 0.25", out _)!, output);
+                var runner = CastleBuildRunner.Create(CastleBuildAction.ParseList("0 0; 2 9; 2 0 0 0.25", out _)!, output);
                 for (int i = 0; i < 600 && !runner.IsDone; i++) game.Host.Step();
                 Assert.True(runner.IsDone, output.ToString());
                 Assert.True(PlotManager.Instance!.isPlotFinish);
                 Assert.True(CastleManager.Instance!.GetItem(0, 0)!.imageArray[0].ActiveSelf);
                 Assert.Equal(0, game.Manager.GetItemUnlockInfo(1, 1));
-                Assert.Equal(0, game.Manager.GetItemUnlockInfo(2, 3));
+                Assert.Equal(0, game.Manager.GetItemUnlockInfo(3, 1));
                 Assert.Equal(2, game.Manager.GetService().unlockItemInfo.Count);
             }
             var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            Assert.Contains(lines, l => l.StartsWith("build (0, 0): ItemFadeIn 'Chandelier' built in", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.StartsWith("build (0, 0): ItemAnim 'Chandelier' built in", StringComparison.Ordinal));
             Assert.Contains(lines, l => l.StartsWith("build (2, 9): no item there", StringComparison.Ordinal));
-            Assert.Contains("record: room 2, item 3, style 0", lines.Select(l => l.Trim()));
+            Assert.Contains("record: room 3, item 1, style 0", lines.Select(l => l.Trim()));
 
             using var restarted = new GameTestHost(folder);
             restarted.Host.Step();

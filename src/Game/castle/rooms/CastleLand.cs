@@ -92,6 +92,7 @@ public static partial class CastleLand
 
     sealed class Painter(EngineHost host, Camera reference)
     {
+        public Camera Reference => reference;
         public Sprite? Sprite(string path) => host.Resources.SpriteExists(path) ? host.Resources.LoadSprite(path) : null;
         public AudioClip? Clip(string path) => host.Resources.ClipExists(path) ? host.Resources.LoadClip(path) : null;
 

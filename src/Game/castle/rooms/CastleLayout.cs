@@ -30,7 +30,7 @@ public static class CastleLayout
             new CastleItemPlan("Globe", 0.7f, 0.8f, 0.8f, 0.8f, 1.15f),
             new CastleItemPlan("Bookshelf", 0.2f, 4.9f, 2.8f, 0.6f, 2.05f),
             new CastleItemPlan("ReadingChairs", 3.2f, 1.2f, 0.9f, 0.9f, 1f) { Pieces = new[] { (1.6f, 2.6f) } },
-            new CastleItemPlan("Desk", 3.3f, 3.1f, 1.6f, 1f, 1.1f),
+            new CastleItemPlan("Desk", 3.3f, 3.1f, 1.6f, 1f, 1.1f) { Pieces = new[] { (3.9f, 2.3f) } },
         }) { RightWindows = new[] { 1, 3 }, LeftWindows = new[] { 4 } },
     };
 }

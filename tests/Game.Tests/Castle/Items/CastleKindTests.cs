@@ -7,14 +7,23 @@ namespace Hearthmere.Game.Tests.Castle.Items;
 public class CastleKindTests
 {
     [Theory]
-    // room, item, kind, members of a group item with their kind
-    [InlineData(0, 0, typeof(ItemFadeIn), 0, null)]
-    [InlineData(0, 1, typeof(ItemStageAnim), 0, null)]
-    [InlineData(0, 2, typeof(ItemDesignAnim), 0, null)]
-    [InlineData(0, 3, typeof(ItemFadeOut), 0, null)]
-    [InlineData(1, 0, typeof(ItemSingleAnim), 0, null)]
-    [InlineData(2, 2, typeof(Item_group), 2, typeof(GroupSingleTweenItem))]
-    public void The_castle_slots_are_their_build_kinds_with_their_pieces(int room, int slot, Type kind, int members, Type? member)
+    // room, item, kind, members of a group item with their kinds
+    [InlineData(0, 0, typeof(ItemAnim), null)]
+    [InlineData(0, 1, typeof(ItemDesignAnim), null)]
+    [InlineData(0, 2, typeof(ItemFadeIn), null)]
+    [InlineData(0, 3, typeof(ItemFadeOut), null)]
+    [InlineData(0, 4, typeof(ItemTileChange), null)]
+    [InlineData(0, 5, typeof(ItemChangeWallPaper), null)]
+    [InlineData(1, 0, typeof(ItemFixedSelected), null)]
+    [InlineData(1, 1, typeof(ItemSelectSingleAnim), null)]
+    [InlineData(1, 2, typeof(ItemSelect), null)]
+    [InlineData(1, 3, typeof(ItemSelectWithDiffEffect), null)]
+    [InlineData(1, 4, typeof(Item_Select_Group), new[] { typeof(Item_Single_Diff_Effect), typeof(Item_Single_Diff_Effect) })]
+    [InlineData(2, 0, typeof(ItemSingleAnim), null)]
+    [InlineData(2, 1, typeof(ItemStageAnim), null)]
+    [InlineData(2, 2, typeof(Item_group), new[] { typeof(GroupSingleTweenItem), typeof(GroupSingleTweenItem) })]
+    [InlineData(2, 3, typeof(Item_Select_GroupWIthStage), new[] { typeof(GroupSingleItem), typeof(GroupSingleSelectAnimation) })]
+    public void The_castle_slots_are_their_build_kinds_with_their_pieces(int room, int slot, Type kind, Type[]? members)
     {
         using var game = new GameTestHost();
         game.Host.Step();
@@ -34,12 +43,54 @@ public class CastleKindTests
                 Assert.False(single.effectAnimator!.Enabled);
                 Assert.NotNull(single.effectAnimator.Controller);
                 break;
+            case ItemFixedSelected fixedSelected:
+                Assert.False(fixedSelected.effectAnimator!.Enabled);
+                Assert.False(fixedSelected.effect!.ActiveSelf);
+                break;
+            case ItemSelectSingleAnim selectSingle:
+                Assert.False(selectSingle.effectAnimator!.Enabled);
+                break;
+            case ItemSelectWithDiffEffect diff:
+                Assert.Equal(3, diff.effectArray.Count(e => e != null));
+                Assert.Equal(3, diff.positionOffset.Distinct().Count());
+                break;
+            case ItemSelect select:
+                Assert.NotNull(select.effectObj);
+                break;
             case Item_group group:
-                Assert.Equal(members, group.groupItems.Count);
-                Assert.All(group.groupItems, m => Assert.IsType(member!, m));
+                Assert.Equal(members!, group.groupItems.Select(m => m!.GetType()));
                 Assert.All(group.groupItems, m => Assert.Equal(3, m!.imageArray.Count));
                 break;
+            case Item_Select_GroupWIthStage staged:
+                Assert.Equal(members!, staged.groupItems.Select(m => m!.GetType()));
+                // Styles and their stage-two looks (style + 3), which add lights to the style.
+                Assert.All(staged.groupItems, m => Assert.Equal(6, m!.imageArray.Count));
+                Assert.All(staged.groupItems, m => Assert.All(m!.imageArray.Skip(3), look => Assert.NotEqual(0, look!.Transform.ChildCount)));
+                var chair = (GroupSingleSelectAnimation)staged.groupItems[1]!;
+                Assert.Equal(3, chair.changeTextureMeshArray1.Count);
+                Assert.True(chair.anim!.Clip!.Length > 0);
+                Assert.Equal(2, staged.stageTotalWaitTimeArray.Count);
+                break;
+            case Item_Select_Group choiceGroup:
+                Assert.Equal(members!, choiceGroup.groupItems.Select(m => m!.GetType()));
+                break;
         }
+    }
+
+    [Fact]
+    public void Every_item_and_member_kind_stands_in_the_real_castle()
+    {
+        using var game = new GameTestHost();
+        game.Host.Step();
+        var castle = CastleLand.Build();
+        var kinds = typeof(ItemAnim).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && (typeof(ItemAnim).IsAssignableFrom(t) || typeof(GroupSingleItem).IsAssignableFrom(t)))
+            .Select(t => t.Name).OrderBy(n => n, StringComparer.Ordinal).ToList();
+        var present = castle.rooms.SelectMany(r => r!.SceneObject.GetComponentsInChildren<Component>(true))
+            .Select(c => c.GetType().Name).ToHashSet();
+        Assert.Contains(nameof(GroupSingleSelectAnimation), kinds);
+        var missing = kinds.Where(k => !present.Contains(k)).ToList();
+        Assert.True(missing.Count == 0, "missing from the castle: " + string.Join(", ", missing));
     }
 
     [Fact]
