@@ -155,7 +155,7 @@ public class PlotRunnerTests
     public void An_automatic_task_ends_as_automatic()
     {
         using var rig = new PlotRig();
-        rig.Tasks.autoTaskIDList.Add(3);
+        rig.Tasks.autoTaskConfig.Add(new TaskConfigData { ID = 3, IsAuto = 1 });
         rig.Play(3, Action());
         rig.Run(5);
         Assert.Equal([(3, -1, true)], rig.Tasks.finishedPlots);

@@ -5,25 +5,32 @@ using Hearthmere.Framework;
 namespace Hearthmere.Story;
 
 /// <summary>
-/// The castle scene's chapter loader: the current chapter's tasks read from its chapter file, and
-/// which task to play for a task id. A chapter file that cannot be read is reported once, on the Plot
+/// The castle scene's chapter loader: the stage table, the current chapter's tasks read from its
+/// chapter file, which task to play for a task id and which items a task or chapter builds. A chapter file that cannot be read is reported once, on the Plot
 /// category, and leaves that chapter without tasks.
 /// </summary>
 public class StageManage : Component
 {
     public const string ChapterPathPrefix = "Config/Plot/Chapter";
+    public const string StageConfigPath = "Config/Task/StageConfig";
     const string RootPrefix = "Chapter";
 
     public static StageManage? Instance => EngineHost.Current?.State.Find<StageManage>();
 
     /// <summary>The current chapter's tasks, in file order.</summary>
     public List<Task> taskList = new();
+    /// <summary>The stage table: one row per chapter.</summary>
+    public List<StageConfigData> stageConfig = new();
     /// <summary>The document last read, its root and the root's children.</summary>
     public XmlDocument? _xml;
     public XmlNode? _plotRoot;
     public XmlNodeList? _xmlTaskNodes;
 
-    protected override void Awake() => Host.State.Set(this);
+    protected override void Awake()
+    {
+        Host.State.Set(this);
+        stageConfig = TaskTable.ReadRows<StageConfigData>(StageConfigPath) ?? new();
+    }
 
     protected override void OnDestroy() => Host.State.Remove(this);
 
@@ -97,15 +104,63 @@ public class StageManage : Component
         }
     }
 
+    /// <summary>The chest of the chapter; empty when the stage table has no row for it.</summary>
+    public string GetStageAward(int stageID) => StageRow(stageID)?.Award ?? "";
+
+    /// <summary>The name of the chapter; empty when the stage table has no row for it.</summary>
+    public string GetStageName(int stageID) => StageRow(stageID)?.Name ?? "";
+
+    /// <summary>
+    /// The items the task's plot builds, in plot order, read afresh from the saved chapter's file; an
+    /// empty list (logged) for a task the chapter lacks.
+    /// </summary>
+    public List<ItemIndex> GetUnlockItemID(int stageID, int taskID)
+    {
+        var task = GetActionWithStageAndTaskId(stageID, TaskPosition(stageID, taskID));
+        if (task == null)
+        {
+            DebugUtils.LogWarning(DebugType.Plot, $"Chapter {stageID} has no task {taskID}; it builds nothing");
+            return new();
+        }
+        return BuiltItems([task]);
+    }
+
+    /// <summary>The items every task of the chapter builds, in file order; <see cref="taskList"/> stays as it is.</summary>
+    public List<ItemIndex> GetItemWithStageId(int stageID)
+    {
+        if (ReadRoot(stageID, stageID) is not { } root) return new();
+        try
+        {
+            return BuiltItems(ChapterFileReader.Chapters.ReadTasks(root));
+        }
+        catch (ChapterFormatException e)
+        {
+            Report(stageID, e.Message);
+            return new();
+        }
+    }
+
     /// <summary>Opens the chapter-renovated display of the saved chapter.</summary>
     public void ShowStageFinish() => Dialogs.EntranceRenovatedDlg.Instance?.Enter();
 
     /// <summary>The list position of a task id: chapter 1 alone starts with task 0, the opening plot.</summary>
     public static int TaskPosition(int chapter, int taskId) => chapter == 1 ? taskId : taskId - 1;
 
+    StageConfigData? StageRow(int stageID) => stageConfig.FirstOrDefault(r => r.ID == stageID);
+
+    static List<ItemIndex> BuiltItems(IEnumerable<Task> tasks)
+    {
+        var items = new List<ItemIndex>();
+        foreach (var task in tasks)
+            foreach (var step in task.subTaskList ?? [task])
+                foreach (var action in step.actions ?? [])
+                    if (action.buildConfig.isSet) items.Add(new ItemIndex(action.buildConfig.roomID, action.buildConfig.itemID));
+        return items;
+    }
+
     static int SavedChapter => UserDataManager.Instance.GetService().stage;
 
-    // Reads the file of the saved chapter into the document fields; null (reported) when it cannot be read.
+    // Reads the chapter file into the document fields; null (reported) when it cannot be read.
     XmlElement? ReadRoot(int saved, int chapter)
     {
         var path = ChapterPathPrefix + saved;
