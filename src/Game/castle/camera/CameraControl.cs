@@ -88,7 +88,11 @@ public sealed class CameraControl : Component
     public void GoTo2DPosition(Vector3 targetPosition, float scale, float tm) =>
         camera3D?.MoveTo(targetPosition, tm, scale, false);
 
-    /// <summary>A build move: the target is a point of the land, the camera keeps its size.</summary>
+    /// <summary>
+    /// A build move: the target is a point of the land as the scene lays it flat, before the turn (the
+    /// frame of <see cref="landScreenPivotPos"/>); the camera keeps its size. A turned world position would
+    /// carry the land's whole turn and shift and leave the view below the castle.
+    /// </summary>
     public void BuildControlMoveToPosition(Vector3 targetPosition, float moveTime)
     {
         if (camera3D == null) return;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearthmere.Castle;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
+using Hearthmere.Story;
 
 namespace Hearthmere.Game.Tests.Castle.Camera;
 
@@ -72,6 +73,19 @@ sealed class CameraRig : IDisposable
     }
 
     public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>A plot runner and its camera part, with a camera part of step 1 pending.</summary>
+    public static (PlotManager Plot, PlotCameraManager Part) AddPlot()
+    {
+        var o = new SceneObject("Plot");
+        var plot = o.AddComponent<PlotManager>();
+        var part = o.AddComponent<PlotCameraManager>();
+        plot.currStep = 1;
+        plot.pendingConditions = 1;
+        plot.isStepFinished = false;
+        part.BeginStep(1);
+        return (plot, part);
+    }
 
     public void Dispose() => Test.Dispose();
 }

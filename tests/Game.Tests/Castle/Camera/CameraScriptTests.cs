@@ -8,19 +8,6 @@ namespace Hearthmere.Game.Tests.Castle.Camera;
 
 public class CameraScriptTests
 {
-    /// <summary>A plot runner and its camera part, with a camera part of step 1 pending.</summary>
-    static (PlotManager Plot, PlotCameraManager Part) AddPlot()
-    {
-        var o = new SceneObject("Plot");
-        var plot = o.AddComponent<PlotManager>();
-        var part = o.AddComponent<PlotCameraManager>();
-        plot.currStep = 1;
-        plot.pendingConditions = 1;
-        plot.isStepFinished = false;
-        part.BeginStep(1);
-        return (plot, part);
-    }
-
     public static TheoryData<string, float, float, int, int> Moves => new()
     {
         // case, move time, size change asked, frame the move ends (its axes stop), frame of the plot report
@@ -36,7 +23,7 @@ public class CameraScriptTests
     public void A_scripted_move_runs_then_zooms_and_reports_to_the_plot_once(string name, float moveTime, float sizeChange, int moveEnd, int report)
     {
         using var rig = new CameraRig();
-        var (_, part) = AddPlot();
+        var (_, part) = CameraRig.AddPlot();
         rig.Step();
         var target = rig.Position + new Vector3(1.5f, -0.6f, 1.5f);
         float scale = rig.Size + sizeChange;
@@ -152,7 +139,7 @@ public class CameraScriptTests
     public void During_a_plot_touches_neither_pan_nor_zoom_while_a_scripted_move_goes_on()
     {
         using var rig = new CameraRig();
-        var (plot, _) = AddPlot();
+        var (plot, _) = CameraRig.AddPlot();
         plot.isPlotFinish = false;
         var start = rig.Position;
         rig.Hold(new Vector2(640, 360), new Vector2(200, 0), 3);
