@@ -85,6 +85,31 @@ public class TaskManagerTests
     }
 
     [Theory]
+    [InlineData("at scene start, after a fifth", "", 12, -1, "1,3")]
+    [InlineData("after the task it waits on, after a tenth", "1", 6, 2, "3")]
+    public void The_plot_runner_plays_an_automatic_task_on_the_step_clock_and_its_end_offers_the_next(string name, string start, int frames, int queued, string offered)
+    {
+        const string plain = "<Action1 Time=\"-1\" />";
+        using var rig = new TaskRig().Table(1, Row(1), Row(2, start, steps: 0, auto: 1), Row(3, "2"))
+            .File(1, $"<Task0 /><Task1>{plain}</Task1><Task2>{plain}</Task2><Task3>{plain}</Task3>");
+        rig.Save.tutorialProgress = 3; // past the opening plot
+        rig.Open(realRunner: true);
+        var plot = PlotManager.Instance!;
+        int from = rig.Frame;
+        if (start != "") rig.Play(1);
+        var journal = new List<string>();
+        for (int frame = 0; frame < 40 && journal.Count < 2; frame++)
+        {
+            int auto = rig.Tasks.currAutoTaskID;
+            rig.Game.Host.Step();
+            if (journal.Count == 0 && plot.currTaskPlot?.taskElem?.Name == "Task2") journal.Add($"started after {rig.Frame - from} frames, queued id {auto} then {rig.Tasks.currAutoTaskID}");
+            if (journal.Count == 1 && rig.Save.finishTaskString.EndsWith("2;")) journal.Add($"finished, offered {string.Join(",", rig.Offered)}");
+        }
+        string[] expected = [$"started after {frames} frames, queued id {queued} then -1", $"finished, offered {offered}"];
+        Assert.True(expected.SequenceEqual(journal), $"{name}: {string.Join(" / ", journal)}");
+    }
+
+    [Theory]
     [InlineData("automatic tasks weigh nothing", 0, 0.5f)]
     [InlineData("a weighted automatic task lifts the progress past its share", 2, 1.5f)]
     public void Finished_automatic_tasks_count_with_their_weight_over_the_ordinary_tasks_weight(string name, int autoWeight, float progress)

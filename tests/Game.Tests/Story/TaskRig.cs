@@ -36,13 +36,25 @@ sealed class TaskRig : IDisposable
         return this;
     }
 
-    /// <summary>Creates the scene's story components and runs the scene start.</summary>
-    public TaskRig Open()
+    /// <summary>Creates the scene's story components and runs the scene start; with the real plot runner and its handlers when asked.</summary>
+    public TaskRig Open(bool realRunner = false)
     {
         var o = new SceneObject("PlotManager");
         Stage = o.AddComponent<StageManage>();
+        if (realRunner)
+        {
+            o.AddComponent<PlotManager>();
+            o.AddComponent<PlotItemAniManager>();
+            o.AddComponent<PlotCameraManager>();
+            o.AddComponent<PlotRoleAniManager>();
+            o.AddComponent<PlotDialogManager>();
+            o.AddComponent<PlotMusicManager>();
+            o.AddComponent<PlotBlankScreenManager>();
+            o.AddComponent<PlotRenameManager>();
+            o.AddComponent<PlotFinishStageManager>();
+        }
         Tasks = o.AddComponent<TaskManager>();
-        Tasks.PlotRequest = (task, step, delay, hide) => Requests.Add((task, step, delay, hide, Frame));
+        if (!realRunner) Tasks.PlotRequest = (task, step, delay, hide) => Requests.Add((task, step, delay, hide, Frame));
         Game.Host.Step();
         return this;
     }
