@@ -22,18 +22,25 @@ sealed class PlotRig : IDisposable
     public PlotRig()
     {
         var o = new SceneObject("PlotManager");
-        Runner = o.AddComponent<PlotManager>();
+        (Runner, Camera) = AddRunner(o);
+        Tasks = o.AddComponent<TaskManager>();
+        Roles = new SceneObject("RoleManager").AddComponent<RoleManager>();
+        Game.Host.Step();
+    }
+
+    /// <summary>The plot runner and every part handler on the object.</summary>
+    public static (PlotManager Runner, PlotCameraManager Camera) AddRunner(SceneObject o)
+    {
+        var runner = o.AddComponent<PlotManager>();
         o.AddComponent<PlotItemAniManager>();
-        Camera = o.AddComponent<PlotCameraManager>();
+        var camera = o.AddComponent<PlotCameraManager>();
         o.AddComponent<PlotRoleAniManager>();
         o.AddComponent<PlotDialogManager>();
         o.AddComponent<PlotMusicManager>();
         o.AddComponent<PlotBlankScreenManager>();
         o.AddComponent<PlotRenameManager>();
         o.AddComponent<PlotFinishStageManager>();
-        Tasks = o.AddComponent<TaskManager>();
-        Roles = new SceneObject("RoleManager").AddComponent<RoleManager>();
-        Game.Host.Step();
+        return (runner, camera);
     }
 
     public EngineHost Host => Game.Host;

@@ -60,6 +60,19 @@ public class TaskManagerTests
         Assert.Empty(rig.Offered);
     }
 
+    [Theory]
+    [InlineData("the first plot stands for step 1", 11, "1,1;", "")]
+    [InlineData("the second plot, read before its dot, stands for the last step", 12, "", "1;")]
+    [InlineData("a plot no offered task names", 99, "", "")]
+    public void The_older_plot_path_records_the_step_a_plot_stands_for(string name, int plotID, string currDo, string finished)
+    {
+        using var rig = new TaskRig().Table(1, Row(1, steps: 3)).Open();
+        rig.Tasks.showTaskList[0].PlotID = "11,12.1,13";
+        rig.Tasks.currDoTask = rig.Tasks.showTaskList[0];
+        rig.Tasks.DealPlotFinish(plotID);
+        Assert.True((currDo, finished, (TaskConfigData?)null) == (rig.Save.currDoTaskString, rig.Save.finishTaskString, rig.Tasks.currDoTask), name);
+    }
+
     [Fact]
     public void A_report_for_a_task_not_offered_changes_nothing()
     {

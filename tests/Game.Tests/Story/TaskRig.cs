@@ -41,18 +41,7 @@ sealed class TaskRig : IDisposable
     {
         var o = new SceneObject("PlotManager");
         Stage = o.AddComponent<StageManage>();
-        if (realRunner)
-        {
-            o.AddComponent<PlotManager>();
-            o.AddComponent<PlotItemAniManager>();
-            o.AddComponent<PlotCameraManager>();
-            o.AddComponent<PlotRoleAniManager>();
-            o.AddComponent<PlotDialogManager>();
-            o.AddComponent<PlotMusicManager>();
-            o.AddComponent<PlotBlankScreenManager>();
-            o.AddComponent<PlotRenameManager>();
-            o.AddComponent<PlotFinishStageManager>();
-        }
+        if (realRunner) PlotRig.AddRunner(o);
         Tasks = o.AddComponent<TaskManager>();
         if (!realRunner) Tasks.PlotRequest = (task, step, delay, hide) => Requests.Add((task, step, delay, hide, Frame));
         Game.Host.Step();
