@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
@@ -55,19 +54,12 @@ public class ChapterReadBenchmark
         {
             var folder = BenchFolder.New("hearthmere-chapter-bench-");
             var (host, stage) = Open(folder, chapter);
-            double Once()
-            {
-                var watch = Stopwatch.StartNew();
-                stage.LoadChapterInfo();
-                return watch.Elapsed.TotalMilliseconds;
-            }
-            double first = Once();
-            var later = Enumerable.Range(0, 200).Select(_ => Once()).OrderBy(t => t).ToList();
+            var (first, median, max) = RepeatTiming.FirstThenMedian(stage.LoadChapterInfo);
             int tasks = stage.taskList.Count;
             host.Dispose();
             BenchFolder.Delete(folder);
-            Console.WriteLine($"Chapter {chapter} ({tasks} tasks): first read {first:F2} ms, then median {later[100]:F3} ms (max {later[^1]:F3}); budget {BudgetMs:F0} ms.");
-            if (tasks == 0 || later[100] > BudgetMs) code = 1;
+            Console.WriteLine($"Chapter {chapter} ({tasks} tasks): first read {first:F2} ms, then median {median:F3} ms (max {max:F3}); budget {BudgetMs:F0} ms.");
+            if (tasks == 0 || median > BudgetMs) code = 1;
         }
         return code;
     }

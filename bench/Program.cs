@@ -1,10 +1,11 @@
 using BenchmarkDotNet.Running;
 using Hearthmere.Bench;
 
-// "--chapter" times reading the shipped chapter files; "--autoplay [seeds]" plays every level file automatically; "--balance [seeds]" measures the shipped levels against their plan; "--seed-run [plays] [threads]" plays level 1 over many seeds on every core; "--alloc [plays]" counts level play's garbage by type; "--cascade" times a busy board in the level scene; "--castle" times the castle with every item built; "--quick" runs the scene once with plain counters (CPU time, bytes allocated per frame after
+// "--chapter" times reading the shipped chapter files; "--story" times the castle scene's story set-up; "--autoplay [seeds]" plays every level file automatically; "--balance [seeds]" measures the shipped levels against their plan; "--seed-run [plays] [threads]" plays level 1 over many seeds on every core; "--alloc [plays]" counts level play's garbage by type; "--cascade" times a busy board in the level scene; "--castle" times the castle with every item built; "--quick" runs the scene once with plain counters (CPU time, bytes allocated per frame after
 // warm-up); anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "--art") { Environment.ExitCode = ArtStartupBenchmark.Quick(); return; }
 if (args.Length > 0 && args[0] == "--chapter") { Environment.ExitCode = ChapterReadBenchmark.Quick(); return; }
+if (args.Length > 0 && args[0] == "--story") { Environment.ExitCode = StorySetUpBenchmark.Quick(); return; }
 if (args.Length > 0 && args[0] == "--autoplay")
 {
     int seeds = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : AutoPlayBenchmark.DefaultSeeds;
