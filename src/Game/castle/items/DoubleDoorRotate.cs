@@ -8,18 +8,13 @@ namespace Hearthmere.Castle;
 /// A castle door of two leaves that move together on one timer, as <see cref="DoorRotate"/> does; a
 /// movement ends when both leaves have arrived. It keeps its leaves' authored depth order.
 /// </summary>
-public class DoubleDoorRotate : Component, ITriggerHandler
+public class DoubleDoorRotate : DoorBase
 {
     public SceneObject? leftDoor, rightDoor;
-    public bool isOpening, isOpen, isClosing;
     public Vector3 leftDoorOpenRotation = new(-90, 0, 0);
     public Vector3 leftDoorCloseRotation = new(-90, 90, 0);
     public Vector3 rightDoorOpenRotation = new(-90, 0, 0);
     public Vector3 rightDoorCloseRotation = new(-90, 90, 0);
-    public float angleSpeed = 2f;
-    public int enterRoleNumber;
-    public int sortIndexOffset;
-    public float timer;
 
     protected override void Start()
     {
@@ -30,24 +25,10 @@ public class DoubleDoorRotate : Component, ITriggerHandler
         if (rightDoor != null) rightDoor.Transform.LocalEulerAngles = rightDoorCloseRotation;
     }
 
-    public void OnTriggerEnter(BoxCollider other)
+    public override void OnTriggerEnter(BoxCollider other)
     {
         DebugUtils.Log(DebugType.Other, "DoubleDoorRotate '" + Name + "' entered by " + other.Name);
-        if (!DoorTool.OpensDoors(other)) return;
-        enterRoleNumber++;
-        if (isOpen) return;
-        isOpening = true;
-        DoorTool.Play(DoorTool.OpenSound);
-        isOpen = true;
-    }
-
-    public void OnTriggerExit(BoxCollider other)
-    {
-        if (!DoorTool.OpensDoors(other)) return;
-        enterRoleNumber--;
-        if (enterRoleNumber > 0 || !isOpen) return;
-        DoorTool.Play(DoorTool.CloseSound);
-        isClosing = true;
+        base.OnTriggerEnter(other);
     }
 
     protected override void Update()
