@@ -25,7 +25,6 @@ public class DoorRotate : DoorBase
         foreach (var sprite in door.GetComponentsInChildren<SpriteRenderer>(true)) sprite.SortingOrder = order;
     }
 
-
     protected override void Update()
     {
         if (door == null) return;
