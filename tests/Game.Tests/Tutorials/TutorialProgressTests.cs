@@ -1,4 +1,6 @@
+using Hearthmere.Engine;
 using Hearthmere.Framework;
+using Hearthmere.Story;
 
 namespace Hearthmere.Game.Tests.Tutorials;
 
@@ -6,13 +8,15 @@ namespace Hearthmere.Game.Tests.Tutorials;
 public class TutorialProgressTests
 {
     // Steps: show (castle overlay), booster, mask (start-button overlay), finish, finishBooster,
-    // flag (an overlay is said to show), p5 (the progress becomes 5). A frame passes after each.
+    // flag (an overlay is said to show), p5 (the progress becomes 5), row (the task list gets a row).
+    // A frame passes after each.
     [Theory]
     [InlineData("castle start, level 2", 2, 3, "FFF", "show", "1", 3, "FFF", true, false)]
     [InlineData("castle start, level 3", 3, 3, "FFF", "show", "-", 3, "FFF", false, false)]
     [InlineData("task list opened", 2, 3, "FFF", "show finish", "-", 4, "FFF", false, true)]
-    [InlineData("do-task overlay", 2, 4, "FFF", "show", "2", 4, "FFF", true, false)]
-    [InlineData("first task started", 2, 4, "FFF", "show finish", "-", 5, "FFF", false, true)]
+    [InlineData("do-task overlay", 2, 4, "FFF", "row show", "2", 4, "FFF", true, false)]
+    [InlineData("do-task overlay without a task row", 2, 4, "FFF", "flag show", "-", 4, "FFF", false, false)]
+    [InlineData("first task started", 2, 4, "FFF", "row show finish", "-", 5, "FFF", false, true)]
     [InlineData("restyle due, any level", 17, 7, "FFF", "show", "3", 7, "FFF", true, false)]
     [InlineData("restyle done", 17, 7, "FFF", "show finish", "-", 8, "FFF", false, true)]
     [InlineData("castle overlay replaced by none", 2, 3, "FFF", "show p5 show", "-", 5, "FFF", false, false)]
@@ -43,6 +47,7 @@ public class TutorialProgressTests
                 case "finishBooster": t.Tutorials.FinishBoosterTutorial(); break;
                 case "flag": GlobalVariables.ShowingTutorial = true; break;
                 case "p5": t.Save.tutorialProgress = 5; break;
+                case "row": AddTaskRow(); break;
                 default: throw new ArgumentException(step);
             }
             t.Host.Step();
@@ -59,5 +64,12 @@ public class TutorialProgressTests
             Assert.Equal(progressAfter, file.tutorialProgress);
             Assert.Equal(flagsAfter, string.Concat(file.boosterTutorialShow.Select(f => f ? 'T' : 'F')));
         }
+    }
+
+    static void AddTaskRow()
+    {
+        var row = new SceneObject("TaskSonPanel");
+        row.AddComponent<TaskSonPanel>();
+        new SceneObject("TaskPanel").AddComponent<TaskPanelManager>().taskSonPanelList.Add(row);
     }
 }

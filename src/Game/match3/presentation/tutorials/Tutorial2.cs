@@ -14,6 +14,8 @@ public class Tutorial2 : TutorialOverlay
     static TaskSonPanel? FirstRow =>
         TaskPanelManager.Instance is { taskSonPanelList.Count: > 0 } panel ? panel.taskSonPanelList[0].GetComponent<TaskSonPanel>() : null;
 
+    public static bool HasTaskRow => FirstRow != null;
+
     protected override RectTransform? Target => FirstRow?.doTaskBtn?.RectTransform;
 
     protected override void Bind() => doTaskBtn?.OnClick.AddListener(() => FirstRow?.TaskBtnClick());

@@ -56,6 +56,13 @@ public class TutorialManager : Component
             GlobalVariables.ShowingTutorial = false;
             return;
         }
+        // Its mask lets only the first task row's button through: with no row it would hold the player.
+        if (overlay == DoTaskTutorial && !Tutorial2.HasTaskRow)
+        {
+            DebugUtils.LogWarning(DebugType.Other, "The first task's tutorial is not shown: the task list has no row.");
+            GlobalVariables.ShowingTutorial = false;
+            return;
+        }
         Open(overlay);
     }
 
