@@ -114,8 +114,8 @@ public class SwapOutcomeTests
         Assert.False(play.CellAt(3, 1).element!.removed);
     }
 
-    // A bomb passing a portal is marked removed until it lands; a removal list that reaches its exit
-    // square meanwhile must neither set it off nor end its pass.
+    // A bomb passing a portal stays marked removed until it lands; a removal list that reaches its exit
+    // square meanwhile leaves it alone: the bomb neither goes off there nor stops its pass.
     [Fact]
     public void A_bomb_in_a_portal_pass_is_not_taken_by_a_removal_at_its_exit()
     {
