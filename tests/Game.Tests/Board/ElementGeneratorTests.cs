@@ -1,5 +1,6 @@
 using Hearthmere.Engine;
 using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Game.Tests.Boards;
 
@@ -53,6 +54,29 @@ public class ElementGeneratorTests
             // Bees are made by turning a blank piece into a bomb, which leaves its colour (-1) alone.
             Assert.Equal(code == 10 ? -1 : code, piece.color);
         }
+    }
+
+    [Theory]
+    // code, clouds a target, asked to refresh, refreshes of the shown targets
+    [InlineData(41, true, true, 1)]
+    [InlineData(42, true, true, 1)]
+    [InlineData(41, true, false, 0)]
+    [InlineData(41, false, true, 0)]
+    public void ACloudThatRaisesTheTargetRefreshesTheShownCountsOnlyWhenAsked(int code, bool targets, bool refresh, int expected)
+    {
+        using var scene = Scene(targets);
+        int refreshes = 0;
+        var before = ProcessTool.UpdateTargetNum;
+        ProcessTool.UpdateTargetNum = () => refreshes++;
+        try
+        {
+            ElementGenerator.Instance!.Create(scene.Board, code, 1, 1, false, refresh);
+        }
+        finally
+        {
+            ProcessTool.UpdateTargetNum = before;
+        }
+        Assert.Equal(expected, refreshes);
     }
 
     [Fact]

@@ -226,13 +226,13 @@ public class Element : Component, IComparable<Element>
             case (int)ElementType.Cloud_0:
                 weight += 24 + CloudTargetBonus(logic);
                 if (logic != null) logic.currentWhiteCloudNum++;
-                CountCloudTarget(logic);
+                CountCloudTarget(logic, isUpdateTargetInfo);
                 AppearHidden(color, isAnim, RenderMessageType.WhiteCloudCreate);
                 break;
             case (int)ElementType.Cloud_1:
                 weight = 25 + CloudTargetBonus(logic);
                 if (logic != null) logic.currentBlackCloudNum++;
-                CountCloudTarget(logic);
+                CountCloudTarget(logic, isUpdateTargetInfo);
                 AppearHidden(color, isAnim, RenderMessageType.BlackCloudCreate);
                 break;
             case (int)ElementType.Cloud_2:
@@ -253,13 +253,14 @@ public class Element : Component, IComparable<Element>
 
     static int CloudTargetBonus(GameLogic? logic) => logic != null && logic.IsTargetElement((int)ElementType.Cloud_0) ? 150 : 0;
 
-    static void CountCloudTarget(GameLogic? logic)
+    static void CountCloudTarget(GameLogic? logic, bool isUpdateTargetInfo)
     {
         var data = logic?.levelData;
         if (data == null || !logic!.IsTargetElement((int)ElementType.Cloud_0)) return;
         const int slot = 11;
         if (slot < data.targetList.Length) data.targetList[slot]++;
         if (slot < data.targetListByCollect.Length) data.targetListByCollect[slot]++;
+        if (isUpdateTargetInfo) ProcessTool.UpdateTargetNum?.Invoke();
     }
 
     /// <summary>A cloud appears hidden; with animation the effect plays first and the picture shows 0.4 s later.</summary>
