@@ -17,14 +17,15 @@ public sealed class GameTestHost : IDisposable
 
     /// <param name="drawsFrames">False for a host whose frames no test looks at: they build no draw list.</param>
     /// <param name="height">The screen's pixel height, the width following at 16:9.</param>
-    public GameTestHost(string? folder = null, DateTime? now = null, bool drawsFrames = true, int height = 720)
+    /// <param name="resourceRoot">A folder of text resources in place of the shipped ones.</param>
+    public GameTestHost(string? folder = null, DateTime? now = null, bool drawsFrames = true, int height = 720, string? resourceRoot = null)
     {
         ownsFolder = folder == null;
         Folder = folder ?? NewFolder();
         EngineLog.Quiet = true;
         Clock = new ManualClock(now ?? DefaultNow);
         capture = EngineLog.Capture((m, _, t) => { lock (Log) Log.Add((t, m)); });
-        Host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = Folder, Seed = 1, Clock = Clock, DrawsFrames = drawsFrames, Width = height * 16 / 9, Height = height });
+        Host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = Folder, Seed = 1, Clock = Clock, DrawsFrames = drawsFrames, ResourceRoot = resourceRoot, Width = height * 16 / 9, Height = height });
         GameEntry.Wire();
     }
 

@@ -8,10 +8,20 @@ namespace Hearthmere.Game.Tests.Story;
 /// <summary>A test host with the chapter loader on it and the save at a chapter; chapter files given as text replace the shipped ones.</summary>
 public sealed class ChapterHost : IDisposable
 {
-    public readonly GameTestHost Game = new();
+    public readonly GameTestHost Game;
+    readonly string? bareResources;
 
-    public ChapterHost(int savedChapter = 1)
+    /// <param name="shippedChapters">False: the resources hold the settings alone, no chapter file.</param>
+    public ChapterHost(int savedChapter = 1, bool shippedChapters = true)
     {
+        if (!shippedChapters)
+        {
+            bareResources = GameTestHost.NewFolder();
+            var settings = Path.Join("Config", "Settings.json");
+            Directory.CreateDirectory(Path.Join(bareResources, "Config"));
+            System.IO.File.Copy(Path.Join(AppContext.BaseDirectory, "Resources", settings), Path.Join(bareResources, settings));
+        }
+        Game = new GameTestHost(resourceRoot: bareResources);
         Save.stage = savedChapter;
         Stage = new SceneObject("StageManage").AddComponent<StageManage>();
     }
@@ -39,7 +49,11 @@ public sealed class ChapterHost : IDisposable
         return Assert.Single(Assert.Single(Stage.taskList).actions!);
     }
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose()
+    {
+        Game.Dispose();
+        if (bareResources != null) GameTestHost.DeleteFolder(bareResources);
+    }
 }
 
 /// <summary>Runs the code under a culture that writes numbers with a decimal comma, on this thread only.</summary>

@@ -45,7 +45,7 @@ public class MalformedChapterTests
     [Fact]
     public void A_missing_file_is_reported_and_a_lookup_by_position_gets_nothing()
     {
-        using var h = new ChapterHost(3);
+        using var h = new ChapterHost(3, shippedChapters: false);
         h.Stage.LoadChapterInfo();
         Assert.Null(h.Stage.GetActionWithStageAndTaskId(3, 0));
         Assert.Equal(2, h.PlotErrors.Count(e => e.Contains("Chapter 3 is not read: \"Config/Plot/Chapter3\" is missing", StringComparison.Ordinal)));
