@@ -14,7 +14,7 @@ public class ShippedChapterTests
     static readonly Dictionary<(int Room, int Item), int> StagesOf = new() { [(2, 1)] = 3, [(2, 3)] = 2 };
     static readonly string[] Speakers = { "Olwen", "John", "Arthur", "Luna", "Tina" };
 
-    public static TheoryData<int> Chapters => new() { 1, 2 };
+    public static TheoryData<int> Chapters => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
 
     static List<Task> Read(ChapterHost h, int chapter)
     {
@@ -67,11 +67,23 @@ public class ShippedChapterTests
     [InlineData(2, 3, -1, "Tina | 2 lines | camera")]
     [InlineData(2, 4, -1, "1 lines | camera | build (1, 3) | 1 lines")]
     [InlineData(2, 5, -1, "black screen | 1 lines | chapter end")]
+    [InlineData(3, 1, -1, "2 lines | camera | Olwen + build (2, 2) | 1 lines")]
+    [InlineData(3, 2, -1, "effect sound_knock | 2 lines | chapter end")]
+    [InlineData(4, 1, -1, "2 lines | camera | Olwen + build (1, 0) | 1 lines")]
+    [InlineData(4, 2, -1, "Cat + effect sound_cat | 1 lines | chapter end")]
+    [InlineData(5, 1, -1, "2 lines | camera | Olwen + build (0, 1) | 1 lines")]
+    [InlineData(5, 2, -1, "music sound_horn + for 3 s | 2 lines | chapter end")]
+    [InlineData(6, 1, -1, "2 lines | camera | Arthur + build (0, 2) | 1 lines")]
+    [InlineData(6, 2, -1, "black screen | 1 lines | chapter end")]
+    [InlineData(7, 1, -1, "2 lines | camera | Olwen + build (0, 3) | 1 lines")]
+    [InlineData(7, 2, -1, "John + music sound_horn + for 3 s | 2 lines | chapter end")]
+    [InlineData(8, 1, -1, "2 lines | camera | Olwen + build (1, 4) | 1 lines")]
+    [InlineData(8, 2, -1, "camera | 2 lines | chapter end")]
     public void Each_task_plays_its_part_of_the_story(int chapter, int taskId, int step, string expected)
     {
         using var h = new ChapterHost();
         var tasks = Read(h, chapter);
-        Assert.Equal(chapter == 1 ? 7 : 5, tasks.Count);
+        Assert.Equal(chapter switch { 1 => 7, 2 => 5, _ => 2 }, tasks.Count);
         var task = h.Stage.GetActionWithTaskId(taskId, step);
         Assert.NotNull(task);
         Assert.Equal(expected, string.Join(" | ", task!.actions!.Select(Shape)));

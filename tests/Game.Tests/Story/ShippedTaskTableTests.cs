@@ -6,7 +6,7 @@ namespace Hearthmere.Game.Tests.Story;
 /// <summary>The shipped task tables against their chapter files, the language table and the scrolls the levels pay.</summary>
 public class ShippedTaskTableTests
 {
-    static readonly int[] Shipped = [1, 2];
+    static readonly int[] Shipped = [1, 2, 3, 4, 5, 6, 7, 8];
     // Forty levels won once: one scroll each, two more on each of the three hard levels.
     const int ScrollsOfTheLevels = 43;
 
@@ -91,6 +91,7 @@ public class ShippedTaskTableTests
                 rig.Tasks.DealStageTask();
             }
         }
-        Assert.Equal(["1.0", "1.1", "1.2", "1.3", "1.4", "1.5", "1.6", "2.1", "2.2", "2.3 auto", "2.4", "2.5"], played);
+        Assert.Equal(["1.0", "1.1", "1.2", "1.3", "1.4", "1.5", "1.6", "2.1", "2.2", "2.3 auto", "2.4", "2.5",
+            "3.1", "3.2", "4.1", "4.2", "5.1", "5.2", "6.1", "6.2", "7.1", "7.2", "8.1", "8.2"], played);
     }
 }
