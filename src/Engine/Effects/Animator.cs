@@ -2,12 +2,16 @@ namespace Hearthmere.Engine;
 
 /// <summary>
 /// Runs an <see cref="AnimatorController"/> on its object: enters the default state whenever it is
-/// enabled, advances the current state's clip once a frame after Update, follows trigger transitions
-/// and the end-of-clip moves. Disabling it freezes the pose; enabling it again starts over.
+/// enabled, advances the current state's clip once a frame after Update, follows trigger transitions,
+/// moves on bool and trigger conditions and the end-of-clip moves. Clips can be replaced by name
+/// (an override), so characters share one controller and differ in a clip. Disabling it freezes the
+/// pose; enabling it again starts over.
 /// </summary>
 public sealed class Animator : Component
 {
     readonly HashSet<string> triggers = new();
+    readonly Dictionary<string, bool> bools = new();
+    readonly Dictionary<string, AnimationClip> overrides = new();
     AnimatorController? controller;
     AnimatorState? state;
     Transform?[]? bound;
@@ -23,6 +27,7 @@ public sealed class Animator : Component
             controller = value;
             state = null;
             triggers.Clear();
+            bools.Clear();
             if (IsActiveAndEnabled) EnterDefault();
         }
     }
@@ -45,7 +50,8 @@ public sealed class Animator : Component
         {
             if (state == null) return 0f;
             float speed = MathF.Abs(state.Speed);
-            return speed > 0 ? state.Clip.Length / speed : state.Clip.Length;
+            float len = ClipOf(state).Length;
+            return speed > 0 ? len / speed : len;
         }
     }
 
@@ -55,10 +61,51 @@ public sealed class Animator : Component
         get
         {
             if (state == null) return 0f;
-            float len = state.Clip.Length;
+            float len = ClipOf(state).Length;
             return len > 0 ? stateTime / len : 1f;
         }
     }
+
+    /// <summary>The current state of the one layer there is (<paramref name="layer"/> 0); an empty name with no state.</summary>
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer = 0) =>
+        state == null ? new AnimatorStateInfo("", 0f, 0f) : new AnimatorStateInfo(state.Name, NormalizedTime, CurrentStateLength);
+
+    /// <summary>
+    /// Sets a bool parameter; on a trigger of the controller true sets it and false clears it. Every
+    /// parameter starts false, again whenever the animator is enabled.
+    /// </summary>
+    public void SetBool(string name, bool value)
+    {
+        if (name == null) return;
+        if (controller != null && controller.IsTrigger(name))
+        {
+            if (value) triggers.Add(name);
+            else triggers.Remove(name);
+            return;
+        }
+        bools[name] = value;
+    }
+
+    /// <summary>A bool's value, or whether a trigger is set; false for a name never set.</summary>
+    public bool GetBool(string name) => name != null && (triggers.Contains(name) || bools.GetValueOrDefault(name));
+
+    /// <summary>
+    /// Plays <paramref name="replacement"/> wherever a state's clip is named <paramref name="clipName"/>
+    /// (null: the state's own clip again). The current state keeps its time.
+    /// </summary>
+    public void OverrideClip(string clipName, AnimationClip? replacement)
+    {
+        if (replacement == null) overrides.Remove(clipName);
+        else overrides[clipName] = replacement;
+        if (state == null || state.Clip.Name != clipName) return;
+        var clip = ClipOf(state);
+        bound = clip.Bind(Transform, bound);
+        boundClip = clip;
+        clip.Sample(bound, stateTime);
+    }
+
+    /// <summary>The clip the state plays here: its own or an override.</summary>
+    public AnimationClip ClipOf(AnimatorState s) => overrides.TryGetValue(s.Clip.Name, out var c) ? c : s.Clip;
 
     public bool IsInState(string name) => state != null && state.Name == name;
 
@@ -71,7 +118,7 @@ public sealed class Animator : Component
             EngineLog.Error($"Animator on '{Name}' has no state '{stateName}'.");
             return false;
         }
-        Enter(next, normalizedTime * next.Clip.Length);
+        Enter(next, normalizedTime * ClipOf(next).Length);
         return true;
     }
 
@@ -83,6 +130,7 @@ public sealed class Animator : Component
     protected internal override void OnEnable()
     {
         triggers.Clear();
+        bools.Clear();
         IsPaused = false;
         EnterDefault();
     }
@@ -104,13 +152,14 @@ public sealed class Animator : Component
     {
         state = next;
         stateTime = time;
-        if (boundClip != next.Clip)
+        var clip = ClipOf(next);
+        if (boundClip != clip)
         {
-            bound = next.Clip.Bind(Transform, bound);
-            boundClip = next.Clip;
+            bound = clip.Bind(Transform, bound);
+            boundClip = clip;
         }
-        next.Clip.Sample(bound!, stateTime);
-        next.Clip.FireEvents(SceneObject, stateTime, stateTime, fromIncluded: true);
+        clip.Sample(bound!, stateTime);
+        clip.FireEvents(SceneObject, stateTime, stateTime, fromIncluded: true);
     }
 
     protected internal override void LateUpdate() => Advance(Time.DeltaTime);
@@ -120,10 +169,11 @@ public sealed class Animator : Component
     {
         if (state == null || controller == null || IsPaused) return;
         if (triggers.Count > 0 && FollowTrigger()) return;
+        if (FollowConditions()) return;
         var playing = state;
         float before = stateTime;
         stateTime += seconds * Speed * state.Speed;
-        var clip = state.Clip;
+        var clip = ClipOf(state);
         clip.FireEvents(SceneObject, before, stateTime, fromIncluded: false);
         // A receiver may have entered another state.
         if (state != playing) return;
@@ -148,7 +198,7 @@ public sealed class Animator : Component
         for (int i = 0; i < list.Count; i++)
         {
             var t = list[i];
-            if (t.From != null && t.From != state!.Name) continue;
+            if (t.Conditions.Count > 0 || (t.From != null && t.From != state!.Name)) continue;
             if (!triggers.Contains(t.Trigger)) continue;
             var next = controller.GetState(t.To);
             triggers.Remove(t.Trigger);
@@ -156,6 +206,28 @@ public sealed class Animator : Component
             {
                 EngineLog.Error($"Animator on '{Name}': trigger '{t.Trigger}' leads to a missing state '{t.To}'.");
                 return false;
+            }
+            Enter(next, 0f);
+            return true;
+        }
+        return false;
+    }
+
+    bool FollowConditions()
+    {
+        var list = controller!.Transitions;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var t = list[i];
+            if (t.Conditions.Count == 0 || t.To == state!.Name || (t.From != null && t.From != state.Name)) continue;
+            bool holds = true;
+            for (int c = 0; c < t.Conditions.Count && holds; c++) holds = GetBool(t.Conditions[c].Parameter) == t.Conditions[c].Value;
+            if (!holds) continue;
+            var next = controller.GetState(t.To);
+            if (next == null)
+            {
+                EngineLog.Error($"Animator on '{Name}': a move leads to a missing state '{t.To}'.");
+                continue;
             }
             Enter(next, 0f);
             return true;

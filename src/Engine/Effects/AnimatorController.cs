@@ -8,6 +8,7 @@ public sealed class AnimatorController
 {
     readonly Dictionary<string, AnimatorState> states = new();
     readonly List<AnimatorTransition> transitions = new();
+    readonly HashSet<string> triggerNames = new();
 
     public AnimatorController(string name = "Animator") { Name = name; }
 
@@ -32,6 +33,34 @@ public sealed class AnimatorController
         transitions.Add(new AnimatorTransition(from, trigger, to));
         return this;
     }
+
+    /// <summary>
+    /// Adds a move taken while every condition holds; the parameters are left as they are, so a trigger
+    /// tested here stays set until the game clears it. <paramref name="from"/> null means from any other state.
+    /// </summary>
+    public AnimatorController AddTransitionWhen(string? from, string to, params AnimatorCondition[] conditions)
+    {
+        transitions.Add(new AnimatorTransition(from, "", to) { Conditions = conditions });
+        return this;
+    }
+
+    /// <summary>Declares a trigger: setting it false through <see cref="Animator.SetBool"/> clears it.</summary>
+    public AnimatorController AddTrigger(string name)
+    {
+        triggerNames.Add(name);
+        return this;
+    }
+
+    /// <summary>Whether the name is a declared trigger or the trigger of a trigger move.</summary>
+    public bool IsTrigger(string name)
+    {
+        if (triggerNames.Contains(name)) return true;
+        foreach (var t in transitions) if (t.Trigger == name) return true;
+        return false;
+    }
+
+    /// <summary>The names of the states, in the order they were added.</summary>
+    public IEnumerable<string> StateNames => states.Keys;
 
     public AnimatorState? GetState(string name) => name != null && states.TryGetValue(name, out var s) ? s : null;
 }

@@ -1,4 +1,11 @@
 namespace Hearthmere.Engine;
 
-/// <summary>A move to state <paramref name="To"/> when <paramref name="Trigger"/> is set, from state <paramref name="From"/> (null: from any state).</summary>
-public sealed record AnimatorTransition(string? From, string Trigger, string To);
+/// <summary>
+/// A move to state <paramref name="To"/> from state <paramref name="From"/> (null: from any other state):
+/// when <paramref name="Trigger"/> is set, which the move uses up, or, with no trigger, while every one
+/// of <see cref="Conditions"/> holds, which it leaves as they are.
+/// </summary>
+public sealed record AnimatorTransition(string? From, string Trigger, string To)
+{
+    public IReadOnlyList<AnimatorCondition> Conditions { get; init; } = Array.Empty<AnimatorCondition>();
+}

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Hearthmere.Engine;
 
 /// <summary>
-/// 3D trigger boxes of the running host. Once a frame, before Update, every trigger box is tested
+/// 3D boxes of the running host: ray casts against them, and trigger events. Once a frame, before Update, every trigger box is tested
 /// against every other enabled box (turned boxes exactly, by separating axes); a pair that starts
 /// overlapping sends enter to both objects' <see cref="ITriggerHandler"/> components, a pair that stops,
 /// or loses a box, sends leave.
@@ -11,6 +11,34 @@ namespace Hearthmere.Engine;
 public static class Physics
 {
     internal static TriggerWorld WorldOf(EngineHost host) => host.TriggerWorld ??= new TriggerWorld();
+
+    /// <summary>
+    /// The nearest enabled box, on a layer of <paramref name="layerMask"/>, that the ray meets within
+    /// <paramref name="maxDistance"/>; a ray starting inside a box meets it where it starts. Trigger boxes count.
+    /// </summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = -1)
+    {
+        hit = default;
+        if (EngineHost.Current?.TriggerWorld is not { } world || direction.LengthSquared() < 1e-12f) return false;
+        direction = Vector3.Normalize(direction);
+        float best = maxDistance;
+        BoxCollider? found = null;
+        foreach (var box in world.Boxes)
+        {
+            if ((layerMask & (1 << box.SceneObject.Layer)) == 0) continue;
+            if (box.RayDistance(origin, direction) is { } d && d <= best) (best, found) = (d, box);
+        }
+        if (found == null) return false;
+        hit = new RaycastHit(origin + direction * best, best, found);
+        return true;
+    }
+
+    /// <summary>A ray cast from <paramref name="camera"/> through a screen point (pixels, origin bottom left).</summary>
+    public static bool Raycast(Camera camera, System.Numerics.Vector2 screenPoint, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        var (origin, direction) = camera.ScreenPointToRay(screenPoint);
+        return Raycast(origin, direction, out hit, maxDistance, layerMask);
+    }
 
     /// <summary>True when the two boxes overlap now (touching counts).</summary>
     public static bool Overlap(BoxCollider a, BoxCollider b)
