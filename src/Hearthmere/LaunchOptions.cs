@@ -9,7 +9,7 @@ namespace Hearthmere;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--open-dialog NAME [N]] [--seed N] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--build SPEC] [--play-story --chapter C --task T [--step S] [--skip-at N] [--cancel-at N]] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
+        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--open-dialog NAME [N]] [--seed N] [--clock \"yyyy-MM-dd HH:mm:ss\"] [--set-save FIELD=VALUE ...] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--build SPEC] [--play-story --chapter C --task T [--step S] [--skip-at N] [--cancel-at N]] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
 
     /// <summary>Run without a window (fixed 1/60 s frames, no drawing or sound).</summary>
     public bool Headless { get; init; }
@@ -26,6 +26,10 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     /// <summary>A dialog that tooling opens once the game has settled, with a whole-number argument or none.</summary>
     public (DialogType Type, int? Argument)? OpenDialog { get; init; }
+    /// <summary>The local time the wall clock starts at; null runs on the machine's clock.</summary>
+    public DateTime? ClockStart { get; init; }
+    /// <summary>Edits made to the save of the data folder before the game starts, in order.</summary>
+    public IReadOnlyList<SaveEdit> SaveEdits { get; init; } = Array.Empty<SaveEdit>();
     /// <summary>Print the decrypted save of the data folder as JSON and exit.</summary>
     public bool DumpSave { get; init; }
     /// <summary>Print the boards a level file builds, as text, and exit.</summary>
@@ -196,6 +200,15 @@ public sealed record LaunchOptions
                     }
                     o = o with { OpenDialog = (dialog, argument) };
                     break;
+                case "--clock":
+                    if (LaunchClock.ParseStart(Value()) is not { } start) return Fail(out error, "--clock needs a local time \"" + LaunchClock.Format + "\"");
+                    o = o with { ClockStart = start };
+                    break;
+                case "--set-save":
+                    if (Value() is not { Length: > 0 } edit) return Fail(out error, "--set-save needs FIELD=VALUE");
+                    if (SaveEdit.Parse(edit, out var editError) is not { } parsedEdit) return Fail(out error, "--set-save: " + editError);
+                    o = o with { SaveEdits = [.. o.SaveEdits, parsedEdit] };
+                    break;
                 case "--input":
                     if (Value() is not { Length: > 0 } input) return Fail(out error, "--input needs a file");
                     o = o with { InputFile = input };
@@ -214,6 +227,7 @@ public sealed record LaunchOptions
         // Every play of a multi-seed run has a save of its own, made and deleted with it.
         if (o.SeedRun && (o.DataFolder != null || o.DumpSave)) return Fail(out error, "--data and --dump-save play one level with one seed");
         if (o.SeedRun && o.Coins != null) return Fail(out error, "--coins plays one level with one seed");
+        if (o.SaveEdits.Count > 0 && (o.PlayLevel != null || o.DumpSave)) return Fail(out error, "--set-save edits the save the game starts with; it does not go with --play-level or --dump-save");
         return o;
     }
 

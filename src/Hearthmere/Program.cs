@@ -116,6 +116,7 @@ public static class Program
                 InputScript = script,
                 CollectsAfterLoad = !platform.IsHeadless,
             });
+            if (options.ClockStart is { } start) host.Clock = new LaunchClock(start, host.FrameTime);
             if (options.DebugLog) TestConfig.isEnableDebug = true;
             if (levelText != null)
             {
@@ -131,6 +132,7 @@ public static class Program
                 EngineLog.Error(locked);
                 return 1;
             }
+            if (options.SaveEdits.Count > 0) SaveEdit.Apply(options.SaveEdits);
             GameEntry.Start(host, art);
             if (options.OpenDialog is { } open) DialogOpener.Create(open.Type, open.Argument);
             if (options.Build is { } build) CastleBuildRunner.Create(build, Console.Out);

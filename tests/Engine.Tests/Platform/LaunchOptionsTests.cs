@@ -102,6 +102,17 @@ public class LaunchOptionsTests
         Assert.Equal(("1 2 up; 0 6 up", "/tmp/d", true), (o!.Moves, o.DataFolder, o.DumpSave));
     }
 
+    [Fact]
+    public void The_clock_start_and_the_save_edits_are_read_in_order()
+    {
+        var o = LaunchOptions.Parse(["--clock", "2026-01-05 08:30:00", "--set-save", "level=30", "--set-save", "lifeConsumeTime=-1",
+            "--set-save", "unlimitedLife=true", "--set-save", "castleName=Elm Hall"], out var error);
+        Assert.Null(error);
+        Assert.Equal(new DateTime(2026, 1, 5, 8, 30, 0), o!.ClockStart);
+        Assert.Equal(new[] { new SaveEdit("level", 30), new SaveEdit("lifeConsumeTime", -1L), new SaveEdit("unlimitedLife", true), new SaveEdit("castleName", "Elm Hall") },
+            o.SaveEdits);
+    }
+
     [Theory]
     [InlineData("--play-level", "--play-level")]
     [InlineData("--play-level --headless", "--play-level")]
@@ -149,6 +160,16 @@ public class LaunchOptionsTests
     [InlineData("--coins 500 --headless", "--continue and --coins need --play-level")]
     [InlineData("--play-level a.json --coins -5", "--coins needs a whole number")]
     [InlineData("--play-level a.json b.json --coins 5", "--coins plays one level")]
+    [InlineData("--clock", "--clock")]
+    [InlineData("--clock 2026-02-30", "--clock")]
+    [InlineData("--set-save", "--set-save")]
+    [InlineData("--set-save level", "not FIELD=VALUE")]
+    [InlineData("--set-save =3", "not FIELD=VALUE")]
+    [InlineData("--set-save lives=3", "no field 'lives'")]
+    [InlineData("--set-save level=ten", "not a whole number for 'level'")]
+    [InlineData("--set-save unlimitedLife=1", "not a true or false")]
+    [InlineData("--set-save UnlockRoleIDList=1", "does not edit")]
+    [InlineData("--set-save level=3 --dump-save", "does not go with")]
     public void A_bad_argument_is_refused_with_its_name(string line, string named)
     {
         var o = LaunchOptions.Parse(line.Split(' '), out var error);
