@@ -6,16 +6,9 @@ using Task = Hearthmere.Story.Task;
 
 namespace Hearthmere.Game.Tests.Story;
 
-/// <summary>The chapter files the game ships: they read cleanly and name only what the castle, the language table and the sounds have.</summary>
+/// <summary>The chapter files the game ships, task by task; the rules every file keeps are the story lint's.</summary>
 public class ShippedChapterTests
 {
-    // The castle's rooms by item count (hall, bedroom, library), and its items that build in stages.
-    static readonly int[] ItemsPerRoom = { 6, 5, 4 };
-    static readonly Dictionary<(int Room, int Item), int> StagesOf = new() { [(2, 1)] = 3, [(2, 3)] = 2 };
-    static readonly string[] Speakers = { "Olwen", "John", "Arthur", "Luna", "Tina" };
-
-    public static TheoryData<int> Chapters => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
-
     static List<Task> Read(ChapterHost h, int chapter)
     {
         h.Save.stage = chapter;
@@ -23,14 +16,6 @@ public class ShippedChapterTests
         Assert.Empty(h.Game.Errors);
         return h.Stage.taskList;
     }
-
-    static IEnumerable<(string Where, CDAction Action)> Actions(List<Task> tasks, int chapter) =>
-        tasks.SelectMany((t, i) => t.subTaskList is { } steps
-            ? steps.SelectMany((s, j) => s.actions!.Select((a, k) => ($"chapter {chapter} task {TaskId(chapter, i)} step {j} action {k + 1}", a)))
-            : t.actions!.Select((a, k) => ($"chapter {chapter} task {TaskId(chapter, i)} action {k + 1}", a)));
-
-    // The task id of a list position: chapter 1 alone starts with task 0.
-    static int TaskId(int chapter, int position) => chapter == 1 ? position : position + 1;
 
     // What one action does, in the words of the story outline.
     static string Shape(CDAction a)
@@ -107,54 +92,6 @@ public class ShippedChapterTests
         Assert.Equal(tasks, stage.taskList.Count);
         Assert.Equal(tasks == 5 ? 2 : 1, UserDataManager.Instance.GetService().stage);
         Assert.Empty(game.Errors);
-    }
-
-    [Theory]
-    [MemberData(nameof(Chapters))]
-    public void Builds_name_items_of_the_castle_and_stages_it_has(int chapter)
-    {
-        using var h = new ChapterHost();
-        var wrong = new List<string>();
-        foreach (var (where, a) in Actions(Read(h, chapter), chapter).Where(x => x.Action.buildConfig.isSet))
-        {
-            var (room, item, stage) = (a.buildConfig.roomID, a.buildConfig.itemID, a.buildConfig.stageID);
-            if (room < 0 || room >= ItemsPerRoom.Length || item < 0 || item >= ItemsPerRoom[room]) wrong.Add($"{where}: no item ({room}, {item})");
-            else if (stage > StagesOf.GetValueOrDefault((room, item))) wrong.Add($"{where}: ({room}, {item}) has no stage {stage}");
-        }
-        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
-    }
-
-    [Theory]
-    [MemberData(nameof(Chapters))]
-    public void Lines_commands_and_sounds_name_what_the_game_has(int chapter)
-    {
-        using var h = new ChapterHost();
-        LanguageConfig.Load();
-        var english = LanguageConfig.LanguageTable![LanguageCode.English];
-        var effects = SoundLibrary.PlotEffects.Select(e => e.Name).ToHashSet();
-        var music = SoundLibrary.Music.Select(e => e.Name).ToHashSet();
-        var wrong = new List<string>();
-        foreach (var (where, a) in Actions(Read(h, chapter), chapter))
-        {
-            foreach (var entry in a.convConfig.convList)
-            {
-                var f = entry.Split('|');
-                if (f.Length != 5 || f[0].Length < 2 || !english.ContainsKey(f[0][1..]) || !english.ContainsKey(f[1])
-                    || !Speakers.Contains(f[2]) || f[4] is not ("Left" or "right"))
-                    wrong.Add($"{where}: line \"{entry}\"");
-            }
-            foreach (var (role, anim) in a.roleConfig.roles)
-                foreach (var command in anim.anim)
-                {
-                    bool move = command.IndexOf('(') > 0;
-                    if (move && (command[0] is not ('W' or 'R' or 'F') || !MathTool.TryGetVec3ByString(command[1..command.IndexOf(')')], out _)))
-                        wrong.Add($"{where}: {role} command \"{command}\"");
-                    if (!move && command != "Magic") wrong.Add($"{where}: {role} animation \"{command}\"");
-                }
-            if (a.audioConfig.isEffectSet && !effects.Contains(a.audioConfig.effectName.ToString())) wrong.Add($"{where}: effect {a.audioConfig.effectName}");
-            if (a.audioConfig.isMusicSet && !music.Contains(a.audioConfig.musicName.ToString())) wrong.Add($"{where}: music {a.audioConfig.musicName}");
-        }
-        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
     }
 
     [Fact]

@@ -3,39 +3,10 @@ using Hearthmere.Story;
 
 namespace Hearthmere.Game.Tests.Story;
 
-/// <summary>The shipped task tables against their chapter files, the language table and the scrolls the levels pay.</summary>
+/// <summary>The shipped task tables: where the tutorials find their tasks, and a new save played through them; the rules every table keeps are the story lint's.</summary>
 public class ShippedTaskTableTests
 {
     static readonly int[] Shipped = [1, 2, 3, 4, 5, 6, 7, 8];
-    // Forty levels won once: one scroll each, two more on each of the three hard levels.
-    const int ScrollsOfTheLevels = 43;
-
-    public static TheoryData<int> Chapters => new(Shipped);
-
-    [Theory]
-    [MemberData(nameof(Chapters))]
-    public void Each_row_matches_its_chapter_files_task_and_keeps_the_table_rules(int chapter)
-    {
-        using var chapters = new ChapterHost(chapter);
-        chapters.Stage.LoadChapterInfo();
-        var rows = TaskTable.Read(chapter)!;
-        var tasks = chapters.Stage.taskList;
-        int first = chapter == 1 ? 0 : 1;
-        Assert.Equal(Enumerable.Range(first, tasks.Count), rows.Select(r => r.ID));
-        foreach (var row in rows)
-        {
-            string name = $"chapter {chapter}, task {row.ID}";
-            var task = tasks[StageManage.TaskPosition(chapter, row.ID)];
-            int steps = task.subTaskList?.Count ?? 0;
-            Assert.True(row.Stage == chapter, name);
-            Assert.True(row.FinishConditionNum >= 2 ? steps == row.FinishConditionNum && steps <= 3 : steps == 0, $"{name}: {steps} steps");
-            if (row.IsAuto == 1) Assert.True(row.FinishConditionNum == 0 && row.CostScrollNum == 0, $"{name}: an automatic task weighs and costs nothing");
-            foreach (var entry in (row.StartCondition ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
-                Assert.True(rows.Any(r => r.ID == int.Parse(entry.Split('.')[0])), $"{name}: {entry} is no task of the chapter");
-            var roles = (row.ExistRoleID ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(e => (RoleType)int.Parse(e.Split('.')[0]));
-            Assert.True(roles.All(r => r is not RoleType.Olwen and not RoleType.None), $"{name}: {row.ExistRoleID}");
-        }
-    }
 
     [Fact]
     public void The_chapters_hold_their_multi_step_and_automatic_tasks_where_the_tutorials_expect_them()
@@ -49,19 +20,7 @@ public class ShippedTaskTableTests
         Assert.DoesNotContain(one, r => r.IsAuto == 1 && (r.StartCondition ?? "").Split(',').Contains("5"));
         Assert.True(one.Single(r => r.ID == 1).CostScrollNum <= 1, "the second overlay presses task 1 right after level 1");
         int cost = Shipped.SelectMany(c => TaskTable.Read(c)!).Sum(r => r.CostScrollNum * Math.Max(1, r.FinishConditionNum));
-        Assert.True(cost <= ScrollsOfTheLevels, $"the story costs {cost} scrolls");
-    }
-
-    [Fact]
-    public void Every_task_name_and_chapter_title_is_in_all_five_languages()
-    {
-        using var game = new GameTestHost();
-        LanguageConfig.Load();
-        var keys = Shipped.SelectMany(c => TaskTable.Read(c)!).Select(r => r.Name!)
-            .Concat(Enumerable.Range(1, GeneralConfig.MaxStage).Select(c => "TaskAndRoleDlg_Stage" + c));
-        foreach (var (language, _) in LanguageConfig.OfferedLanguages)
-            foreach (var key in keys)
-                Assert.True(LanguageConfig.LanguageTable![language].TryGetValue(key, out var text) && text.Length > 0, $"{key} in {language}");
+        Assert.True(cost <= Lint.StoryLint.ScrollsOfTheLevels, $"the story costs {cost} scrolls");
     }
 
     [Fact]

@@ -1,0 +1,57 @@
+using Hearthmere.Story;
+
+namespace Hearthmere.Game.Tests.Story.Lint;
+
+/// <summary>The shipped story files keep every lint rule, and each rule finds the slip it is there for.</summary>
+public class StoryLintTests
+{
+    static readonly Lazy<StoryFiles> Shipped = new(() => StoryFiles.Read());
+
+    public static TheoryData<string> Rules => new(StoryLint.Rules.Select(r => r.Name));
+
+    [Theory]
+    [MemberData(nameof(Rules))]
+    public void Every_shipped_story_file_keeps_the_rule(string rule)
+    {
+        var problems = StoryLint.Check(Shipped.Value, rule).ToList();
+        Assert.True(problems.Count == 0, $"{rule}:\n" + string.Join("\n", problems));
+    }
+
+    const string Chapter3 = StageManage.ChapterPathPrefix + "3", Table3 = TaskTable.PathPrefix + "3";
+    const string Line = """<Conversation Content="@Plot_3_1_1|RoleName_Arthur|Arthur|Arthur|right" />""";
+    const string End = """<Action1 Time="-1"><Other IsChapterEnd="True" /></Action1>""";
+
+    // Chapter 3 with its first task's actions replaced and its chapter end kept.
+    static string Task1(string actions) => ChapterHost.Chapter(3, $"<Task1>{actions}</Task1><Task2>{End}</Task2>");
+
+    static string Rows(string second) =>
+        $$"""{"data": [{"Name": "TaskName_3_1", "ID": 1, "Stage": 3, "StartCondition": "", "FinishConditionNum": 1, "CostScrollNum": 2, "IsAuto": 0}, {{second}}]}""";
+
+    public static TheoryData<string, string, string, string> Slips => new()
+    {
+        { "files parse", Chapter3, "<Chapter3><Task1>", "Chapter 3 is not read" },
+        { "rows and plots pair up", Table3, Rows("""{"Name": "TaskName_3_2", "ID": 3, "Stage": 3, "StartCondition": "1", "FinishConditionNum": 1, "CostScrollNum": 1, "IsAuto": 0}"""), "chapter 3: the table's ids are [1, 3], the file's tasks [1, 2]" },
+        { "rows keep the table rules", Table3, Rows("""{"Name": "TaskName_3_2", "ID": 2, "Stage": 3, "StartCondition": "1,,9", "FinishConditionNum": 2, "CostScrollNum": 1, "ExistRoleID": "3,0", "IsAuto": 0}"""), "chapter 3 task 2: FinishConditionNum 2 with 0 steps in the file|StartCondition \"1,,9\" has an empty entry|entry \"9\" is no other task|ExistRoleID entry \"0\"" },
+        { "the story costs what the levels pay", Table3, Rows("""{"Name": "TaskName_3_2", "ID": 2, "Stage": 3, "StartCondition": "1", "FinishConditionNum": 1, "CostScrollNum": 9, "IsAuto": 0}"""), "the story costs 49 scrolls, the levels pay 43" },
+        { "builds name castle slots and their stages", Chapter3, Task1("""<Action1 Time="-1"><Build Data="3;0;0;0" /></Action1>"""), "chapter 3 task 1 action 1: the castle has no item (3, 0)" },
+        { "builds name castle slots and their stages", Chapter3, Task1("""<Action1 Time="-1"><Build Data="0;0;0;0" /></Action1>"""), "Chandelier is built again" },
+        { "builds name castle slots and their stages", Chapter3, Task1("""<Action1 Time="-1"><Build Data="2;1;3;0" /></Action1>"""), "Bookshelf is built again at stage 3 after stage 3" },
+        { "builds name castle slots and their stages", Chapter3, Task1("""<Action1 Time="-1"><Build Data="2;2;1;0" /></Action1>"""), "ReadingChairs (Item_group) has no stage 1" },
+        { "lines name keys and speakers", Chapter3, Task1("""<Action1 Time="-1"><Conversation Content="@Plot_3_9_9|RoleName_Arthur|Artur|Arthur|Right;Plot_3_1_1" /></Action1>"""), "\"Plot_3_9_9\" has no|speaker \"Artur\"|side \"Right\"|line \"Plot_3_1_1\" is not" },
+        { "character commands are readable", Chapter3, Task1("""<Action1 Time="-1"><Role><Tina Anim="W(1.0, 2.0)(0, 0, 0, 1);;Dance;F(1, 0, 2)(0, 0, 1)" /></Role></Action1>"""), "Tina command \"W(1.0, 2.0)(0, 0, 0, 1)\"|Tina command \"\"|Tina command \"Dance\"|Tina command \"F(1, 0, 2)(0, 0, 1)\"" },
+        { "sounds exist and music waits on time", Chapter3, Task1($"""<Action1 Time="3"><Audio IsMusicSet="True" MusicName="sound_horn" IsMusicLoop="False" IsMusicStop="False" MusicMinTime="0" MusicMaxTime="0" />{Line}</Action1>"""), "chapter 3 task 1 action 1: music, a loop or a stop needs a timed action" },
+        { "sounds exist and music waits on time", Chapter3, Task1("""<Action1 Time="-1"><Audio IsEffectSet="True" EffectName="sound_cat" IsEffectLoop="True" IsEffectStop="False" EffectMinTime="0" EffectMaxTime="0" /></Action1>"""), "music, a loop or a stop needs a timed action" },
+        { "older plot codes name table rows", PlotTables.PlotConfigPath, """{"data": [{"Step": "D0.5;ICellar_9_9,Cnone", "ID": 5}]}""", "plot 5: code \"ICellar_9_9\" names no row|plot 5: code \"Cnone\" names no row" },
+        { "the stage table has a chest a chapter", StageManage.StageConfigPath, """{"data": [{"Name": "TaskAndRoleDlg_Stage1", "ID": 1, "Award": "7;1,0"}]}""", "the stage table's ids are [1]|stage 1: award \"7;1,0\"" },
+        { "task names and titles are in every language", Table3, Rows("""{"Name": "TaskName_3_9", "ID": 2, "Stage": 3, "StartCondition": "1", "FinishConditionNum": 1, "CostScrollNum": 1, "IsAuto": 0}"""), "\"TaskName_3_9\" has no" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Slips))]
+    public void A_rule_names_each_slip_where_it_stands(string rule, string path, string text, string expected)
+    {
+        var problems = StoryLint.Check(StoryFiles.Read(new Dictionary<string, string> { [path] = text }), rule).ToList();
+        foreach (var part in expected.Split('|'))
+            Assert.True(problems.Any(p => p.Contains(part, StringComparison.Ordinal)), $"{rule}: \"{part}\" not among\n" + string.Join("\n", problems));
+    }
+}
