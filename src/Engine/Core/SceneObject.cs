@@ -9,6 +9,8 @@ public sealed class SceneObject
     readonly List<Component> components = new();
     bool activeSelf = true;
     bool activeInHierarchy;
+    // Canvas components on this object, so a hierarchy change finds cheaply whether an interface tree sees it.
+    int canvases;
 
     public SceneObject(string name = "SceneObject", Transform? parent = null)
     {
@@ -28,7 +30,7 @@ public sealed class SceneObject
             Scene.AddRoot(this);
             activeInHierarchy = true;
         }
-        Host.MarkHierarchyChanged();
+        Host.MarkHierarchyChanged(this);
     }
 
     public string Name { get; set; }
@@ -59,6 +61,7 @@ public sealed class SceneObject
         c.SceneObject = this;
         c.Sequence = Host.NextSequence();
         components.Add(c);
+        if (c is Canvas) canvases++;
         Host.Register(c);
         if (ActiveInHierarchy) Host.Wake(c);
         return c;
@@ -134,7 +137,7 @@ public sealed class SceneObject
         var changed = ScratchList<SceneObject>.Rent();
         var calls = ScratchList<Component>.Rent();
         Refresh(this, wasActive, changed);
-        Host.MarkHierarchyChanged();
+        Host.MarkHierarchyChanged(this);
         foreach (var o in changed)
         {
             // The callbacks may add components; those wake on their own.
@@ -178,7 +181,21 @@ public sealed class SceneObject
         else { c.EngineDisable(); Host.Invoke(c, static x => x.OnDisable()); }
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (components.Remove(c) && c is Canvas) canvases--;
+    }
+
+    /// <summary>Whether this object or one above it holds a canvas.</summary>
+    internal bool UnderCanvas
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (t.SceneObject.canvases > 0) return true;
+            return false;
+        }
+    }
 
     internal void MoveToScene(Scene scene)
     {

@@ -99,6 +99,8 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant.");
         Vector3 pos = Position; Quaternion rot = Rotation; Vector3 scale = LossyScale;
         bool wasActive = SceneObject.ActiveInHierarchy;
+        // Leaving a canvas changes its tree even when the new place is under none.
+        if (Parent != null && Parent.SceneObject.UnderCanvas) SceneObject.Host?.MarkHierarchyChanged(true);
         Parent?.children.Remove(this);
         if (Parent == null) SceneObject.Scene?.RemoveRoot(SceneObject);
         Parent = parent;
@@ -130,7 +132,7 @@ public sealed class Transform
         if (Parent == null) { SceneObject.Scene?.SetRootIndex(SceneObject, index); return; }
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
-        SceneObject.Host?.MarkHierarchyChanged();
+        SceneObject.Host?.MarkHierarchyChanged(SceneObject);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

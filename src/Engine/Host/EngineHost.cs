@@ -119,6 +119,8 @@ public sealed class EngineHost : IDisposable
     public bool QuitRequested { get; private set; }
     /// <summary>Bumped when objects are added, moved, reordered, activated or removed.</summary>
     public int HierarchyVersion { get; private set; }
+    /// <summary>Bumped with <see cref="HierarchyVersion"/> when the change is at or under a canvas: only then can an interface tree differ.</summary>
+    internal int InterfaceVersion { get; private set; }
 
     /// <summary>Asks the host to stop after this frame; components get OnApplicationQuit.</summary>
     public void Quit() => QuitRequested = true;
@@ -199,7 +201,13 @@ public sealed class EngineHost : IDisposable
     }
 
     internal long NextSequence() => ++sequence;
-    internal void MarkHierarchyChanged() => HierarchyVersion++;
+    internal void MarkHierarchyChanged(SceneObject changed) => MarkHierarchyChanged(changed.UnderCanvas);
+
+    internal void MarkHierarchyChanged(bool underCanvas)
+    {
+        HierarchyVersion++;
+        if (underCanvas) InterfaceVersion++;
+    }
 
     internal void Register(Component c)
     {
@@ -360,10 +368,11 @@ public sealed class EngineHost : IDisposable
     internal void DestroyImmediate(SceneObject o)
     {
         if (o.IsDestroyed) return;
+        bool underCanvas = o.UnderCanvas;
         Teardown(o);
         o.Transform.DetachFromParentOnDestroy();
         o.Scene.RemoveRoot(o);
-        MarkHierarchyChanged();
+        MarkHierarchyChanged(underCanvas);
     }
 
     void Teardown(SceneObject o)

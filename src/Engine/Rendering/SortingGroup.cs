@@ -18,6 +18,6 @@ public sealed class SortingGroup : Component
     public int SortingOrder { get; set; }
 
     // Renderers keep the group they found until the hierarchy changes: a group coming or going is such a change.
-    internal override void EngineEnable() => Host.MarkHierarchyChanged();
-    internal override void EngineDisable() => Host.MarkHierarchyChanged();
+    internal override void EngineEnable() => Host.MarkHierarchyChanged(SceneObject);
+    internal override void EngineDisable() => Host.MarkHierarchyChanged(SceneObject);
 }

@@ -18,7 +18,7 @@ public sealed class Scene
     {
         if (!roots.Remove(o)) return;
         roots.Insert(Math.Clamp(index, 0, roots.Count), o);
-        o.Host.MarkHierarchyChanged();
+        o.Host.MarkHierarchyChanged(o);
     }
 
     public override string ToString() => $"Scene '{Name}'";

@@ -67,7 +67,7 @@ public sealed class UISystem
         get
         {
             var pointer = host.Input.MousePosition;
-            if (pointerHitVersion != host.HierarchyVersion || pointerHitStamp != Stamp || pointer != pointerHitAt) RefreshPointerHit(pointer);
+            if (pointerHitVersion != host.InterfaceVersion || pointerHitStamp != Stamp || pointer != pointerHitAt) RefreshPointerHit(pointer);
             return pointerHit != null;
         }
     }
@@ -187,7 +187,7 @@ public sealed class UISystem
     {
         pointerHit = Raycast(pointer);
         pointerHitAt = pointer;
-        pointerHitVersion = host.HierarchyVersion;
+        pointerHitVersion = host.InterfaceVersion;
         pointerHitStamp = Stamp;
     }
 
@@ -264,7 +264,7 @@ public sealed class UISystem
     /// <summary>Rebuilds the flattened trees when the hierarchy changed, places canvases and runs layouts.</summary>
     void Prepare()
     {
-        if (builtVersion != host.HierarchyVersion || builtStamp != Stamp)
+        if (builtVersion != host.InterfaceVersion || builtStamp != Stamp)
         {
             drawOrder.Clear();
             for (int i = 0; i < canvases.Count; i++)
@@ -275,7 +275,7 @@ public sealed class UISystem
                 drawOrder.Add(c);
             }
             drawOrder.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence));
-            builtVersion = host.HierarchyVersion;
+            builtVersion = host.InterfaceVersion;
             builtStamp = Stamp;
         }
         for (int i = 0; i < drawOrder.Count; i++) drawOrder[i].EnsurePose();
