@@ -296,6 +296,36 @@ public class UserDataManagerTests
     }
 
     [Theory]
+    [InlineData("saves in a hold", 3, false, 1)]
+    [InlineData("saves in a hold within a hold", 2, true, 1)]
+    [InlineData("no save in a hold", 0, false, 0)]
+    public void HeldSavesAreWrittenOnceWhenTheOutermostHoldEnds(string name, int saves, bool nested, int writes)
+    {
+        using var host = new GameTestHost();
+        var manager = host.Manager;
+        manager.Load();
+        int written = 0;
+        FileIOHelper.WrapTempFileStream = s => { written++; return s; };
+
+        using (manager.HoldSaves())
+        {
+            var inner = nested ? manager.HoldSaves() : default;
+            for (int i = 0; i < saves; i++)
+            {
+                manager.userData.coin = 500 + i;
+                manager.Save();
+            }
+            inner.Dispose();
+            Assert.True(written == 0, $"{name}: written before the outermost hold ended");
+        }
+
+        Assert.True(written == writes, $"{name}: {written} writes");
+        if (saves > 0) Assert.Equal(500 + saves - 1, SaveFixtures.ReadStored<UserData>(host.DataFile).coin);
+        manager.Save();
+        Assert.True(written == writes + 1, $"{name}: a save after the hold is written at once");
+    }
+
+    [Theory]
     [InlineData(false, 9, 9)]
     [InlineData(true, 9, 30)]
     public void ProgressIsTheSavedLevelUnlessTheDeveloperSwitchesAreActive(bool active, int level, int expected)

@@ -27,6 +27,25 @@ public class SettlementTests
     }
 
     [Fact]
+    public void The_settlement_writes_the_save_once_with_the_level_the_reward_and_the_life()
+    {
+        using var scene = TargetScene.Build(LevelText.Targets((0, 1)));
+        var manager = scene.Test.Manager;
+        var save = manager.GetService();
+        save.coin = 1000;
+        save.level = 4;
+        save.life = 2;
+        int written = 0;
+        FileIOHelper.WrapTempFileStream = s => { written++; return s; };
+
+        scene.Logic.SettleAccounts(null, null);
+
+        Assert.Equal(1, written);
+        var onDisk = FileIOHelper.Instance.ReadFile<UserData>(manager.dataFilePath)!;
+        Assert.Equal((1100, 5, 3), (onDisk.coin, onDisk.level, onDisk.life));
+    }
+
+    [Fact]
     public void Bombs_on_the_board_and_for_the_moves_left_pay_their_coins()
     {
         using var scene = TargetScene.Build(LevelText.Targets((0, 1)));

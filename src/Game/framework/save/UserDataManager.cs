@@ -16,6 +16,8 @@ public sealed class UserDataManager
     readonly EngineHost host;
     readonly GameSettings settings;
     UserData? _userData;
+    int holds;
+    bool writeOwed;
 
     /// <summary>The persistent data folder followed by "GameData.dat".</summary>
     public readonly string dataFilePath;
@@ -191,9 +193,14 @@ public sealed class UserDataManager
     /// <summary>Sets up the save cipher from <see cref="DesKey"/>; the argument is not used.</summary>
     public void InitDesEncrypt(string key) => FileIOHelper.Instance.InitDesEnc(DesKey);
 
-    /// <summary>Stamps today's date into the record and writes it whole.</summary>
+    /// <summary>Stamps today's date into the record and writes it whole; while saves are held, once when the hold ends.</summary>
     public void Save()
     {
+        if (holds > 0 && _userData != null)
+        {
+            writeOwed = true;
+            return;
+        }
         DebugUtils.Log(DebugType.NetWork, "Saving Data...");
         if (_userData == null)
         {
@@ -205,6 +212,24 @@ public sealed class UserDataManager
         _userData.SaveMonth = now.Month;
         _userData.SaveYear = now.Year;
         WriteFile(dataFilePath, _userData);
+    }
+
+    /// <summary>
+    /// Holds the record's writes until the returned hold is disposed, then writes once if a save was
+    /// asked for meanwhile: a step that changes the record several times in one go writes it once
+    /// (a whole save is an encoded, encrypted and synced file).
+    /// </summary>
+    public SaveHold HoldSaves()
+    {
+        holds++;
+        return new SaveHold(this);
+    }
+
+    internal void EndHold()
+    {
+        if (holds == 0 || --holds > 0 || !writeOwed) return;
+        writeOwed = false;
+        Save();
     }
 
     public void SaveVersion()

@@ -35,6 +35,8 @@ public partial class GameLogic
         }
         var manager = UserDataManager.Instance;
         var save = manager.GetService();
+        // The upload's booster reset, the level and the reward are one change of the record.
+        using var hold = manager.HoldSaves();
         if (continueNum == 0) stepCount = data.move - TotleMoveCount;
         initCoinsNum = save.coin;
         initScrollNum = save.scrollNum;
