@@ -32,7 +32,7 @@ public static class AllocationProfile
         return 0;
     }
 
-    sealed class TickListener : EventListener
+    internal sealed class TickListener : EventListener
     {
         public readonly Dictionary<string, long> Counts = new();
         public volatile bool Counting;
