@@ -55,6 +55,27 @@ public sealed class UISystem
         set => defaultFont = value;
     }
 
+    /// <summary>The sorting order of <see cref="TopCanvas"/>, above every other canvas.</summary>
+    public const int TopSortingOrder = 30000;
+    Canvas? topCanvas;
+
+    /// <summary>
+    /// A canvas over everything else (dialogs and curtains included), kept across scene changes and made
+    /// on first use: for what must stay in front, such as a store's own screen.
+    /// </summary>
+    public Canvas TopCanvas
+    {
+        get
+        {
+            if (topCanvas != null && !topCanvas.IsDestroyed) return topCanvas;
+            var root = new SceneObject("TopCanvas");
+            SceneObject.DontDestroyOnLoad(root);
+            topCanvas = root.AddComponent<Canvas>();
+            topCanvas.SortingOrder = TopSortingOrder;
+            return topCanvas;
+        }
+    }
+
     /// <summary>Screen pixels a press must move before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 5f;
 
