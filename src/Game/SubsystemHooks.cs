@@ -16,7 +16,11 @@ public sealed class SubsystemHooks : IGameHooks
 
     public IReadOnlyList<string> LastingInterfaceTemplates { get; } = [TutorialManager.TemplatePath];
 
-    public void AttachServices(SceneObject root) => root.AddComponent<FacebookUtilities>();
+    public void AttachServices(SceneObject root)
+    {
+        root.AddComponent<FacebookUtilities>();
+        root.AddComponent<Purchaser>();
+    }
 
     public void InitServices()
     {
@@ -24,9 +28,9 @@ public sealed class SubsystemHooks : IGameHooks
         CSocialManager.SocialInit();
     }
 
-    public bool PurchasesReady => Purchaser.Instance.IsInitialized();
+    public bool PurchasesReady => Purchaser.Instance?.IsInitialized() == true;
 
-    public void InitializePurchasing() => Purchaser.Instance.InitializePurchasing();
+    public void InitializePurchasing() => Purchaser.Instance?.InitializePurchasing();
 
     public void AnalyticsEvent(string name, IReadOnlyDictionary<string, string> attributes, int? value = null)
     {

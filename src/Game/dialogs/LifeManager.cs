@@ -34,6 +34,22 @@ public class LifeManager : Component
     }
 
     /// <summary>
+    /// Grants <paramref name="seconds"/> of unlimited lives: a running period grows by them and keeps its
+    /// start, else one starts now. Not saved here.
+    /// </summary>
+    public static void GrantUnlimitedLife(UserData save, long seconds)
+    {
+        if (save.unlimitedLife)
+        {
+            save.unlimitedLifeTM += seconds;
+            return;
+        }
+        save.unlimitedLife = true;
+        save.unlimitedLifeStartTM = Now;
+        save.unlimitedLifeTM = seconds;
+    }
+
+    /// <summary>
     /// Adds <paramref name="lifeNumber"/> lives and saves. Below the cap the count never falls under 0, and
     /// <paramref name="isRecoverConsumeTime"/> restarts the recovery interval from now; reaching the cap drops
     /// the surplus, stops the clock and sends FullHeart. The castle's life counter follows.

@@ -2,7 +2,15 @@ using Hearthmere.Framework;
 
 namespace Hearthmere.Dialogs;
 
-/// <summary>The dialog "PurchaseSuccessDlg": the common panel with its title and close button.</summary>
+/// <summary>The purchase outcome: whether the last purchase went through, with the row bought.</summary>
 public class PurchaseSuccessDlg : BaseDialog
 {
+    /// <summary>The row shown, or null for the cancelled state.</summary>
+    public ShopConfigData? shopConfigData;
+
+    public override void Show(object? obj)
+    {
+        base.Show(obj);
+        shopConfigData = obj as ShopConfigData;
+    }
 }

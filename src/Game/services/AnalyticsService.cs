@@ -29,6 +29,9 @@ public static class AnalyticsService
     /// <summary><paramref name="amount"/> of a bought item used, worth <paramref name="unitPrice"/> each.</summary>
     public static void ItemUsed(string item, int amount, int unitPrice) => Record($"ItemUse {item} x{amount} @{unitPrice}");
 
+    /// <summary>A purchase paid with <paramref name="cash"/> (whole units of money) from <paramref name="source"/>, granting <paramref name="coins"/>.</summary>
+    public static void Payment(int cash, string source, int coins) => Record($"Pay cash={cash} source={source} coins={coins}");
+
     public static void Event(string name, IReadOnlyDictionary<string, string> attributes) =>
         Record(name + Attributes(attributes));
 

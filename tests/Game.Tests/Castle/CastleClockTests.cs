@@ -62,7 +62,6 @@ public class CastleClockTests
     public void A_running_sale_shows_its_button_and_clock_and_an_expired_one_is_cleared_in_memory()
     {
         using var g = new CastleGame();
-        Purchaser.Instance.InitializePurchasing();
         g.Save.isSaling = true;
         g.Save.SaleStartTM = g.Now;
         g.Save.SaleTM = 90_061;

@@ -75,7 +75,7 @@ public class CastleDialogTests
     [Fact]
     public void The_sale_opener_without_purchases_lifts_the_castle_mask_and_opens_nothing()
     {
-        using var g = new CastleGame();
+        using var g = new CastleGame(storeReady: false);
         g.Hud.MaskCastleUI();
         g.Dialogs.OpenSaleDlg(0, true);
         Assert.False(GlobalVariables.IsMaskCastleUI);

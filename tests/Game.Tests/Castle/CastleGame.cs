@@ -18,10 +18,11 @@ sealed class CastleGame : IDisposable
     public readonly GameTestHost Test;
     readonly string folder;
 
-    public CastleGame(Action<UserData>? save = null, bool developerKeys = false, DateTime? now = null)
+    /// <param name="storeReady">False for a store that never sets up.</param>
+    public CastleGame(Action<UserData>? save = null, bool developerKeys = false, DateTime? now = null, bool storeReady = true)
     {
         folder = GameTestHost.NewFolder();
-        if (developerKeys) File.WriteAllText(Path.Join(folder, GameSettings.FileName), """{ "DeveloperKeys": true }""");
+        File.WriteAllText(Path.Join(folder, GameSettings.FileName), $$"""{ "DeveloperKeys": {{(developerKeys ? "true" : "false")}}, "StoreFailsInit": {{(storeReady ? "false" : "true")}} }""");
         // Nothing here reads the picture, so the frames build no draw list.
         Test = new GameTestHost(folder, now, drawsFrames: false);
         var data = Test.Manager.userData;

@@ -28,8 +28,7 @@ public class CastleStartUpCheckTests
     public void The_sale_is_scheduled_first_at_the_active_level_then_after_its_pause_and_for_payers_long_after_a_purchase(
         int shown, int level, int spent, long sinceBuy, long sinceShown, bool purchases, bool scheduled)
     {
-        using var g = new CastleGame();
-        if (purchases) Purchaser.Instance.InitializePurchasing();
+        using var g = new CastleGame(storeReady: purchases);
         var d = g.Save;
         (d.SaleShowNum, d.level, d.moneySpend, d.LastBuyTime, d.SaleShowTime_L) = (shown, level, spent, g.Now - sinceBuy, g.Now - sinceShown);
         Assert.Equal(scheduled, g.Hud.CheckShowSaleDlg());
@@ -67,7 +66,7 @@ public class CastleStartUpCheckTests
     public void Each_display_offers_one_newly_unlocked_booster_whose_reward_gives_its_stock_and_lifts_the_masks()
     {
         // Level 20 has unlocked the area bomb (14), the spoon (9) and the hammer (19).
-        using var g = new CastleGame(d => { d.level = 20; d.PreGetDailyBonusTime2 = "2100:01:01"; });
+        using var g = new CastleGame(d => { d.level = 20; d.PreGetDailyBonusTime2 = "2100:01:01"; }, storeReady: false);
         Assert.Equal([D.GetRewardDlg], g.OpenList);
         Assert.Equal(3, g.Save.bombNumber);
         Assert.False(GlobalVariables.IsMaskCastleUI || GlobalVariables.IsMaskDialog);
@@ -114,7 +113,6 @@ public class CastleStartUpCheckTests
             d.level = 41;
             d.rateVersion = "0.0.1";
             GlobalVariables.LevelFirstPass = true;
-            Purchaser.Instance.InitializePurchasing();
         });
         Assert.Equal([D.GetRewardDlg, D.DailyBonusDlg, D.SaleDlg, D.RateDlg], g.Dialogs.ReturnDialogStack.Select(x => x.type).ToArray());
         Assert.False(g.Save.isFreshMan);

@@ -1,6 +1,7 @@
 using Hearthmere.Dialogs;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
+using Hearthmere.Game.Tests.Purchases;
 using Hearthmere.Match3.Presentation;
 using Hearthmere.Services;
 using D = Hearthmere.Framework.DialogType;
@@ -32,7 +33,7 @@ public class BuyInGameDlgTests
             return shop;
         });
         f.Manager.CreateDialog(D.ShopDlg);
-        Purchaser.Instance.InitializePurchasing();
+        ScriptedStore.Install();
         UserDataManager.Instance.GetService().coin = coins;
         AnalyticsService.Clear();
         return f;

@@ -2,6 +2,7 @@ using Hearthmere.Engine;
 using D = Hearthmere.Framework.DialogType;
 using Hearthmere.Dialogs;
 using Hearthmere.Framework;
+using Hearthmere.Game.Tests.Purchases;
 
 namespace Hearthmere.Game.Tests.Dialogs;
 
@@ -24,7 +25,7 @@ public class DialogOpenerTests
     public void A_delay_under_five_hundredths_opens_at_once_and_a_longer_one_waits_with_the_mask_kept(string opener, float delay, int frames)
     {
         using var f = new DialogFixture(Meta);
-        Purchaser.Instance.InitializePurchasing();
+        ScriptedStore.Install();
         f.Manager.MaskAllDlg();
         var type = opener switch { "sale" => D.SaleDlg, "daily" => D.DailyBonusDlg, _ => D.GetRewardDlg };
         switch (opener)
@@ -64,7 +65,7 @@ public class DialogOpenerTests
     public void The_shop_opens_only_when_the_store_is_ready_and_the_lost_network_notice_otherwise(bool ready, D expected)
     {
         using var f = new DialogFixture(Meta.Append(D.GameWinDlg).ToArray());
-        if (ready) Purchaser.Instance.InitializePurchasing();
+        ScriptedStore.Install(ready);
         f.Open(D.GameWinDlg);
         f.Manager.OpenShopDlg("castle", D.GameWinDlg);
         Assert.Equal(new[] { expected }, f.OpenList);

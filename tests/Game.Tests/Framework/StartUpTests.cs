@@ -1,6 +1,7 @@
 using Hearthmere.Engine;
 using Hearthmere.Dialogs;
 using Hearthmere.Framework;
+using Hearthmere.Game.Tests.Purchases;
 using Hearthmere.Match3.Presentation;
 using Hearthmere.Services;
 
@@ -186,9 +187,11 @@ public class StartUpTests
     public void Purchases_are_set_up_from_the_first_frame_after_ten_seconds_until_they_report_ready(bool readyAtOnce, int frames, int requests)
     {
         using var game = StartGame();
-        if (readyAtOnce) { Purchaser.Instance.InitializePurchasing(); }
-        int before = Purchaser.Instance.InitializeRequests;
-        game.Host.Step(frames);
+        // The purchase component's own start asks once, on the first frame; a store not ready at once fails that request only.
+        Purchaser.Instance!.Store = new ScriptedStore { FailingInits = readyAtOnce ? 0 : 1 };
+        game.Host.Step();
+        int before = Purchaser.Instance!.InitializeRequests;
+        game.Host.Step(frames - 1);
         Assert.Equal(requests, Purchaser.Instance.InitializeRequests - before);
     }
 

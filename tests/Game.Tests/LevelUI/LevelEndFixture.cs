@@ -43,7 +43,7 @@ sealed class LevelEndFixture : IDisposable
             return shop;
         });
         Session.Dialogs.Manager.CreateDialog(D.ShopDlg);
-        Hearthmere.Dialogs.Purchaser.Instance.InitializePurchasing();
+        Purchases.ScriptedStore.Install();
         Host.State.Set(GameSettings.Current with { RewardVideo = rewardVideo });
         GeneralConfig.Load();
         MainCamera.Create(Color.Black);

@@ -111,7 +111,7 @@ public partial class CastleSceneUIManager
     // stay until the display lifts them and the player stays a fresh one.
     static bool SaleCanOpen()
     {
-        if (Purchaser.Instance.IsInitialized()) return true;
+        if (Purchaser.Instance?.IsInitialized() == true) return true;
         DebugUtils.Log(DebugType.UI, "The sale is due but purchases are not set up.");
         return false;
     }

@@ -176,7 +176,7 @@ public partial class CastleSceneUIManager : BaseUIManager, ICastleInterface
     public void UpdateSaleTimeText()
     {
         var d = Save;
-        if (!(d.isSaling && Host.Web.IsNetworkAvailable && Purchaser.Instance.IsInitialized()))
+        if (!(d.isSaling && Host.Web.IsNetworkAvailable && Purchaser.Instance?.IsInitialized() == true))
         {
             SaleBtn?.SceneObject.SetActive(false);
             return;

@@ -33,6 +33,15 @@ public sealed record GameSettings
     public string RewardVideo { get; init; } = RewardVideoNone;
     public const string RewardVideoNone = "none", RewardVideoSucceed = "succeed", RewardVideoFail = "fail";
 
+    /// <summary>Seconds the desktop store takes to set up once asked (within the loading screen as shipped).</summary>
+    public float StoreInitDelaySeconds { get; init; } = 0.5f;
+    /// <summary>The desktop store never sets up: every request reports a failure.</summary>
+    public bool StoreFailsInit { get; init; }
+    /// <summary>The desktop store cannot be reached: every purchase finds no network.</summary>
+    public bool StoreOffline { get; init; }
+    /// <summary>What the desktop store writes before a price.</summary>
+    public string StoreCurrency { get; init; } = "$";
+
     /// <summary>
     /// Developer test level: above 0, start-up opens this level straight away instead of the castle.
     /// The environment variable <see cref="TestLevelVariable"/> overrides both files.
@@ -57,7 +66,7 @@ public sealed record GameSettings
 
     // Keeps the key text out of logs and dumps, and an address's query (which may carry a key) too.
     public override string ToString() =>
-        $"GameSettings {{ SaveKey = (hidden), ContactUsEmail = {ContactUsEmail}, AndroidStoreLink = {AndroidStoreLink}, DeveloperKeys = {DeveloperKeys}, RewardVideo = {RewardVideo}, TestLevel = {TestLevel}, ErrorLogUrl = {WithoutQuery(ErrorLogUrl)}, UpdateServerUrl = {WithoutQuery(UpdateServerUrl)}, VersionUrl = {WithoutQuery(VersionUrl)}, LevelResultUrl = {WithoutQuery(LevelResultUrl)}, HotFixPublicKey = {HotFixPublicKey} }}";
+        $"GameSettings {{ SaveKey = (hidden), ContactUsEmail = {ContactUsEmail}, AndroidStoreLink = {AndroidStoreLink}, DeveloperKeys = {DeveloperKeys}, RewardVideo = {RewardVideo}, StoreInitDelaySeconds = {StoreInitDelaySeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}, StoreFailsInit = {StoreFailsInit}, StoreOffline = {StoreOffline}, StoreCurrency = {StoreCurrency}, TestLevel = {TestLevel}, ErrorLogUrl = {WithoutQuery(ErrorLogUrl)}, UpdateServerUrl = {WithoutQuery(UpdateServerUrl)}, VersionUrl = {WithoutQuery(VersionUrl)}, LevelResultUrl = {WithoutQuery(LevelResultUrl)}, HotFixPublicKey = {HotFixPublicKey} }}";
 
     /// <summary>The address without its query, which may carry a key; a text that is no address stays as it is.</summary>
     internal static string WithoutQuery(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.GetLeftPart(UriPartial.Path) : url;
@@ -159,6 +168,20 @@ public sealed record GameSettings
                             if (video is RewardVideoNone or RewardVideoSucceed or RewardVideoFail) settings = settings with { RewardVideo = video };
                             else DebugUtils.LogError(DebugType.Other, $"Settings file {path}: {nameof(RewardVideo)} must be none, succeed or fail; the previous value is kept.");
                         }
+                        break;
+                    case nameof(StoreInitDelaySeconds):
+                        if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetSingle(out float delay) && delay >= 0 && float.IsFinite(delay))
+                            settings = settings with { StoreInitDelaySeconds = delay };
+                        else DebugUtils.LogError(DebugType.Other, $"Settings file {path}: {nameof(StoreInitDelaySeconds)} must be a number of seconds, 0 or more; the previous value is kept.");
+                        break;
+                    case nameof(StoreFailsInit):
+                        if (ReadBool(member, path) is { } fails) settings = settings with { StoreFailsInit = fails };
+                        break;
+                    case nameof(StoreOffline):
+                        if (ReadBool(member, path) is { } offline) settings = settings with { StoreOffline = offline };
+                        break;
+                    case nameof(StoreCurrency):
+                        if (ReadString(member, path) is { } currency) settings = settings with { StoreCurrency = currency };
                         break;
                     case nameof(DeveloperKeys):
                         if (ReadBool(member, path) is { } dev) settings = settings with { DeveloperKeys = dev };

@@ -1,0 +1,8 @@
+namespace Hearthmere.Services;
+
+/// <summary>Why the store could not be set up.</summary>
+public enum InitializationFailureReason
+{
+    PurchasingUnavailable,
+    NoProductsAvailable,
+}
