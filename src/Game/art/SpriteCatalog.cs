@@ -23,6 +23,7 @@ internal static class SpriteCatalog
         defs.AddRange(CastleRoomPainter.Sprites());
         defs.AddRange(CastleItemPainter.Sprites());
         defs.AddRange(GuidePainter.Sprites());
+        defs.AddRange(TaskPanelPainter.Sprites());
         return defs;
     }
 }

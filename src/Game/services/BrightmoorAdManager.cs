@@ -1,4 +1,5 @@
 using Hearthmere.Framework;
+using Hearthmere.Story;
 
 namespace Hearthmere.Services;
 
@@ -9,11 +10,10 @@ public static class BrightmoorAdManager
     public static bool IsRewardVideoLoaded() => VelmoraAdsManager.Instance?.IsRewardVideoReady() == true;
 
     /// <summary>
-    /// Shows a rewarded video through the aggregator and calls back with the outcome. A task's video
-    /// reward belongs to the castle's task manager, which the game does not have, so a success only
-    /// calls back.
+    /// Shows a rewarded video through the aggregator and calls back with the outcome. A video watched to
+    /// its end in the castle first completes the task panel's video reward.
     /// </summary>
-    public static void ShowRewardVideo(Action<bool> callback)
+    public static void ShowRewardVideo(Action<bool>? callback)
     {
         var ads = VelmoraAdsManager.Instance;
         if (ads == null)
@@ -21,6 +21,16 @@ public static class BrightmoorAdManager
             DebugUtils.LogWarning(DebugType.SDK, "No ads layer; the rewarded video is not shown.");
             return;
         }
-        ads.ShowVideoReward(callback);
+        ads.ShowVideoReward(success =>
+        {
+            if (success) RewardVideoCloseCallback();
+            callback?.Invoke(success);
+        });
+    }
+
+    /// <summary>Completes the task panel's video reward while the castle's task manager exists.</summary>
+    public static void RewardVideoCloseCallback()
+    {
+        if (TaskManager.Instance != null) TaskPanelManager.Instance?.WatchVideoFinish();
     }
 }

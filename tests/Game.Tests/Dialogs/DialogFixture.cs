@@ -14,11 +14,14 @@ sealed class DialogFixture : IDisposable
     public readonly GameTestHost Game = new();
     public readonly List<string> Messages = new();
 
-    public DialogFixture(params DialogType[] dialogs)
+    public DialogFixture(params DialogType[] dialogs) : this([], dialogs) { }
+
+    /// <summary>The same, with the audio player knowing <paramref name="sounds"/> as well.</summary>
+    public DialogFixture(string[] sounds, params DialogType[] dialogs)
     {
         var root = new SceneObject("GameManager");
         root.AddComponent<UpdateManager>();
-        foreach (var clip in new[] { BaseDialog.OpenSound, BaseDialog.CloseSound, BaseUI.ButtonSound })
+        foreach (var clip in new[] { BaseDialog.OpenSound, BaseDialog.CloseSound, BaseUI.ButtonSound }.Concat(sounds))
             Host.Resources.RegisterClip("Sound/" + clip, AudioClip.Create(clip, new float[50], 100));
         UserDataManager.Instance.userData.soundEnabled = true;
         AudioManager.RegisterTemplate(Host);

@@ -79,13 +79,13 @@ public class LackOfScrollDlgTests
     [InlineData(6, 5, 0, false)]
     [InlineData(5, 5, 1, false)]
     [InlineData(6, 6, 1, false)]
-    public void Closing_lets_the_task_list_show_its_arrow_to_a_new_player_with_a_task_row(int tutorial, int level, int rows, bool shown)
+    public void Closing_lets_the_task_list_show_its_arrow_to_a_new_player_with_a_task_row_to_come(int tutorial, int level, int rows, bool shown)
     {
         using var f = Fixture(tutorial, level);
         var panel = new SceneObject("TaskPanel").AddComponent<TaskPanelManager>();
         panel.arrow = new SceneObject("Arrow", panel.Transform);
         panel.arrow.SetActive(false);
-        for (int i = 0; i < rows; i++) panel.taskSonPanelList.Add(new SceneObject("Task" + i, panel.Transform));
+        for (int i = 0; i < rows; i++) panel.notShowTaskData.Add(new TaskConfigData { ID = i });
         f.Open(D.LackOfScrollDlg);
         Dialog(f).BtnCloseClicked();
         Assert.Equal(shown, panel.arrow.ActiveSelf);

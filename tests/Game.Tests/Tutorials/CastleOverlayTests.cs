@@ -15,42 +15,23 @@ public class CastleOverlayTests
 {
     static string Open => TutorialManager.Instance!.FirstChild?.Name ?? "-";
 
-    // A task row in the task-and-role dialog, costing one scroll.
-    static TaskSonPanel AddTaskRow()
-    {
-        var dialog = TaskAndRoleDlg.Instance!;
-        var panel = new SceneObject("TaskPanel", dialog.Transform).AddComponent<TaskPanelManager>();
-        var row = new SceneObject("TaskSonPanel", panel.Transform);
-        RectTransform.Of(row).SizeDelta = new(600, 120);
-        var son = row.AddComponent<TaskSonPanel>();
-        var button = new SceneObject("DoTaskBtn", row.Transform);
-        var rect = RectTransform.Of(button);
-        rect.SizeDelta = new(160, 70);
-        rect.AnchoredPosition = new(200, 0);
-        button.AddComponent<Image>();
-        son.doTaskBtn = button.AddComponent<Button>();
-        son.currTaskID = 1;
-        son.costScrollNum = 1;
-        panel.taskSonPanelList.Add(row);
-        return son;
-    }
-
     [Fact]
     public void The_task_button_overlay_leads_to_the_task_list_and_the_first_rows_overlay_to_the_first_task()
     {
-        using var game = new CastleGame(d => { d.level = 2; d.tutorialProgress = 3; d.scrollNum = 1; });
+        // The opening is played: the first row offered is the chandelier, costing one scroll.
+        using var game = new CastleGame(d => { d.level = 2; d.tutorialProgress = 3; d.scrollNum = 1; d.finishTaskString = "0;"; });
         Assert.Equal("1", Open);
         Assert.True(GlobalVariables.ShowingTutorial);
         Assert.Same(TutorialManager.Instance!.SceneObject, SceneObject.Find(TutorialManager.ObjectName));
         var taskBtn = game.Hud.taskBtn!.RectTransform;
         OverlayTouch.AssertOnlyLiveReached(game.Host, TutorialManager.Instance!.FirstChild!, taskBtn, "task button overlay");
-        var row = AddTaskRow();
-
         OverlayTouch.Tap(game.Host, taskBtn);
         Assert.Contains(DialogType.TaskAndRoleDlg, game.OpenList);
         Assert.Equal(4, game.Save.tutorialProgress);
         game.Host.StepUntil(() => Open == "2", 120, "the do-task overlay");
         game.Host.Step();
+        var row = TaskPanelManager.Instance!.taskSonPanelList[0].GetComponent<TaskSonPanel>()!;
+        Assert.Equal(1, row.currTaskID);
         OverlayTouch.AssertOnlyLiveReached(game.Host, TutorialManager.Instance!.FirstChild!, row.doTaskBtn!.RectTransform, "do-task overlay");
 
         OverlayTouch.Tap(game.Host, row.doTaskBtn.RectTransform);

@@ -131,7 +131,7 @@ public partial class CastleSceneUIManager
     public void StageRewardFly()
     {
         if (stageRewardImage == null) return;
-        var first = TaskPanelManager.Instance?.rewardBtn?.Position ?? stageRewardImage.Transform.Position;
+        var first = TaskPanelManager.Instance?.rewardBtn?.Transform.Position ?? stageRewardImage.Transform.Position;
         var mid = stageRewardMidPosition?.Transform.Position ?? first;
         stageRewardImage.Transform.Position = first;
         stageRewardImage.SceneObject.SetActive(true);
