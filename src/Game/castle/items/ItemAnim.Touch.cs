@@ -64,6 +64,9 @@ public partial class ItemAnim : IColliderPointerHandler
 
     public void DealPress() => itemPress = true;
 
+    /// <summary>Whether a hold opens the style chooser: an item with looks to choose from.</summary>
+    protected virtual bool OpensChooser => imageArray.Count > 0;
+
     /// <summary>The hold timer and its ring, every frame. Kinds that update must call this.</summary>
     protected override void Update()
     {
@@ -74,7 +77,7 @@ public partial class ItemAnim : IColliderPointerHandler
             HideArrow();
             itemPress = false;
             if (itemType == ItemType.Image && isShake) StartRoutine(ShowItemImage());
-            if (imageArray.Count > 0)
+            if (OpensChooser)
             {
                 GlobalVariables.UnderChangeItemControl = true;
                 CastleSceneUIManager.Instance?.ShowChangeItemUI(Transform, false);

@@ -56,6 +56,9 @@ public partial class ItemAnim : Component
     /// <summary>1-based numbers; the save key.</summary>
     public int roomID, itemID;
 
+    /// <summary>The running preview tints of the build kinds.</summary>
+    readonly List<Tween> previewTints = new();
+
     protected sealed override void Awake() => OnCreate();
 
     protected override void Start()
@@ -172,11 +175,33 @@ public partial class ItemAnim : Component
     /// <summary>Slot 7: stops every routine of the item; effects already started run on.</summary>
     public virtual void StopAllAni() => StopAllRoutines();
 
-    /// <summary>Slot 8: shows a style for good (the choice kinds).</summary>
-    public virtual void ShowImage(int index) { }
+    /// <summary>
+    /// Slot 8: shows a style for good, as the chooser's confirm and cancel ask: look
+    /// <paramref name="index"/> alone in white, or the unbuilt look for -1. The choice kinds and the
+    /// kinds whose looks stand elsewhere override it.
+    /// </summary>
+    public virtual void ShowImage(int index)
+    {
+        if (imageArray.Count == 0) return;
+        PreviewTint.StopAll(previewTints);
+        foreach (var look in imageArray) if (look != null) PreviewTint.White(look);
+        if (index == -1)
+        {
+            foreach (var look in imageArray) look?.SetActive(false);
+            originalImage?.SetActive(true);
+        }
+        else ActiveSelectObject(index);
+    }
 
-    /// <summary>Slot 9: previews a style (the choice kinds).</summary>
-    public virtual void SelectShowImage(int index) { }
+    /// <summary>
+    /// Slot 9: the chooser's preview of style <paramref name="index"/>: its look shows with the pulsing
+    /// tint on every sprite. A built item of any kind can be restyled, so the build kinds preview too.
+    /// </summary>
+    public virtual void SelectShowImage(int index)
+    {
+        ShowImage(index);
+        if (index >= 0 && index < imageArray.Count && imageArray[index] is { } look) PreviewTint.StartAll(look, previewTints);
+    }
 
     /// <summary>Slot 10: the build step of a choice kind has ended.</summary>
     public virtual void FinishBuild() { }

@@ -35,6 +35,9 @@ public class ItemStageAnim : ItemAnim
         if (index >= 0 && index < imageArray.Count) imageArray[index]?.SetActive(true);
     }
 
+    /// <summary>The saved index is the stage reached, not a style: a restyle would move the build to another stage.</summary>
+    protected override bool OpensChooser => false;
+
     public override void PlayStageEffect(int stage, float roleAnimWaitEffectTime) => StartRoutine(PlayStage(stage, roleAnimWaitEffectTime));
 
     IEnumerator PlayStage(int stage, float roleAnimWaitEffectTime)

@@ -24,6 +24,18 @@ public class Item_group : ItemAnim
         foreach (var member in groupItems) member?.Enter(selectImage, false);
     }
 
+    /// <summary>The style shows on the members; the group's own looks stay hidden.</summary>
+    public override void ShowImage(int index)
+    {
+        foreach (var member in groupItems) member?.Enter(index, false);
+    }
+
+    /// <summary>Every member previews the style with its tint.</summary>
+    public override void SelectShowImage(int index)
+    {
+        foreach (var member in groupItems) member?.Enter(index, true);
+    }
+
     public override void PlayEffect(float roleAnimWaitEffectTime) => StartRoutine(PlayMembers(roleAnimWaitEffectTime));
 
     IEnumerator PlayMembers(float roleAnimWaitEffectTime)
