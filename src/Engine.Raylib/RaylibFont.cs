@@ -1,26 +1,49 @@
 using System.Numerics;
+using System.Text;
 
 namespace Hearthmere.Engine.Raylib;
 
-/// <summary>A raylib font atlas with the advances of its glyphs.</summary>
+/// <summary>
+/// A raylib font atlas with the advances of its glyphs. It keeps the font data, so a text with characters
+/// the atlas lacks rebuilds it with them added.
+/// </summary>
 sealed class RaylibFont : IFontHandle
 {
     readonly RaylibPlatform owner;
-    readonly GlyphAdvances advances;
+    readonly byte[] data;
+    readonly int baseSize;
+    readonly SortedSet<int> codepoints;
+    GlyphAdvances advances;
     bool disposed;
 
-    public RaylibFont(RaylibPlatform owner, Raylib_cs.Font font, GlyphAdvances advances)
+    public RaylibFont(RaylibPlatform owner, byte[] data, int baseSize, SortedSet<int> codepoints, Raylib_cs.Font font, GlyphAdvances advances)
     {
         this.owner = owner;
+        this.data = data;
+        this.baseSize = baseSize;
+        this.codepoints = codepoints;
         Font = font;
         this.advances = advances;
     }
 
-    public Raylib_cs.Font Font { get; }
+    public Raylib_cs.Font Font { get; private set; }
 
     public Vector2 Measure(string text, float size) => advances.Measure(text, size);
 
     public float Advance(char c, float size) => advances.Advance(c, size);
+
+    public void AddGlyphs(string text)
+    {
+        if (disposed || string.IsNullOrEmpty(text)) return;
+        List<int>? missing = null;
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value >= 32 && !codepoints.Contains(rune.Value)) (missing ??= new()).Add(rune.Value);
+        if (missing == null || !owner.IsOpen) return;
+        foreach (var c in missing) codepoints.Add(c);
+        if (owner.BuildFont(data, baseSize, codepoints) is not { } built) return;
+        Raylib_cs.Raylib.UnloadFont(Font);
+        (Font, advances) = built;
+    }
 
     public void Dispose()
     {

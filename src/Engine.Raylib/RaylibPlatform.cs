@@ -307,16 +307,22 @@ public sealed class RaylibPlatform : IPlatform
             EngineLog.Error($"Font base size {baseSize} is not a size; 32 is used.");
             baseSize = 32;
         }
-        int[]? wanted = codepoints is { Count: > 0 }
-            ? codepoints.Where(static c => c >= 32 && Rune.IsValid(c)).Distinct().Order().ToArray()
-            : null;
-        var font = RL.LoadFontFromMemory(".ttf", data, baseSize, wanted, wanted?.Length ?? 0);
-        // Raylib hands back its built-in font when it cannot read the data.
-        if (font.Glyphs == null || font.Texture.Id == 0 || font.Texture.Id == RL.GetFontDefault().Texture.Id)
+        var set = new SortedSet<int>(codepoints.Where(static c => c >= 32 && Rune.IsValid(c)));
+        if (BuildFont(data, baseSize, set) is not { } built)
         {
             EngineLog.Error($"Font data ({data.Length} bytes) could not be read; no font loaded.");
             return null;
         }
+        return new RaylibFont(this, data, baseSize, set, built.Font, built.Advances);
+    }
+
+    /// <summary>A font atlas of the codepoints (raylib's own set when none) and their advances; null when raylib cannot read the data.</summary>
+    internal unsafe (Raylib_cs.Font Font, GlyphAdvances Advances)? BuildFont(byte[] data, int baseSize, IReadOnlyCollection<int> codepoints)
+    {
+        int[]? wanted = codepoints.Count > 0 ? codepoints.ToArray() : null;
+        var font = RL.LoadFontFromMemory(".ttf", data, baseSize, wanted, wanted?.Length ?? 0);
+        // Raylib hands back its built-in font when it cannot read the data.
+        if (font.Glyphs == null || font.Texture.Id == 0 || font.Texture.Id == RL.GetFontDefault().Texture.Id) return null;
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         var glyphs = new (int, float)[font.GlyphCount];
         for (int i = 0; i < glyphs.Length; i++)
@@ -325,7 +331,7 @@ public sealed class RaylibPlatform : IPlatform
             // As raylib lays text out: a glyph without an advance moves by its width.
             glyphs[i] = (g.Value, g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width);
         }
-        return new RaylibFont(this, font, new GlyphAdvances(font.BaseSize, glyphs));
+        return (font, new GlyphAdvances(font.BaseSize, glyphs));
     }
 
     static bool IsFontData(byte[]? d)

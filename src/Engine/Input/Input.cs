@@ -12,6 +12,8 @@ public static class Input
     public static bool GetMouseButton(int button) => button is >= 0 and < 3 && S.ButtonHeld[button];
     public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && S.ButtonUp[button];
     public static float MouseWheel => S.Wheel;
+    /// <summary>The characters typed this frame, in order.</summary>
+    public static string InputString => S.TypedText;
     public static bool GetKeyDown(KeyCode key) => S.KeysDown.Contains(key);
     public static bool GetKey(KeyCode key) => S.KeysHeld.Contains(key);
     public static bool GetKeyUp(KeyCode key) => S.KeysUp.Contains(key);

@@ -61,6 +61,9 @@ public sealed class HeadlessFont : IFontHandle
 {
     public float Advance(char c, float size) => Font.IsCjk(c) ? size : size * 0.5f;
 
+    /// <summary>Headless metrics cover every character.</summary>
+    public void AddGlyphs(string text) { }
+
     public Vector2 Measure(string text, float size)
     {
         float w = 0;

@@ -9,4 +9,6 @@ public interface IFontHandle : IDisposable
     Vector2 Measure(string text, float size);
     /// <summary>Horizontal advance of one character at a pixel size.</summary>
     float Advance(char c, float size);
+    /// <summary>Makes sure the font holds every character of <paramref name="text"/>, adding the missing ones.</summary>
+    void AddGlyphs(string text);
 }

@@ -12,6 +12,9 @@ public sealed class Font
 
     public Vector2 Measure(string text, float size) => Handle.Measure(text, size);
 
+    /// <summary>Adds the characters of <paramref name="text"/> the font does not hold yet (typed names, say).</summary>
+    public void AddGlyphs(string text) => Handle.AddGlyphs(text);
+
     /// <summary>Breaks text into lines no wider than <paramref name="maxWidth"/> (at spaces where it can; CJK anywhere).</summary>
     public List<string> Wrap(string text, float size, float maxWidth)
     {

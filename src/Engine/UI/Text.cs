@@ -79,6 +79,7 @@ public class Text : Graphic
             var f = ActiveFont;
             var text = Value ?? "";
             if (widthValue == text && widthFont == f && widthSize == fontSize) return preferredWidth;
+            f.AddGlyphs(text);
             float widest = 0;
             int start = 0;
             for (int i = 0; i <= text.Length; i++)
@@ -101,6 +102,22 @@ public class Text : Graphic
             EnsureLayout(ActiveFont, RectTransform.Rect.Width);
             return BlockHeight(lines.Count);
         }
+    }
+
+    /// <summary>
+    /// Width of the widest line and height of all lines when the text is laid out at <paramref name="width"/>
+    /// (wrapped when wrapping is on), whatever the rectangle's width is now.
+    /// </summary>
+    public Vector2 GetPreferredSize(float width)
+    {
+        var f = ActiveFont;
+        var text = Value ?? "";
+        if (text.Length == 0) return Vector2.Zero;
+        f.AddGlyphs(text);
+        var laid = f.Wrap(text, fontSize, horizontalOverflow == HorizontalWrapMode.Wrap ? width : 0f);
+        float widest = 0;
+        foreach (var line in laid) widest = MathF.Max(widest, f.Measure(line, fontSize).X);
+        return new Vector2(widest, BlockHeight(laid.Count));
     }
 
     /// <summary>The lines as laid out for the current width (for tests and measuring).</summary>
@@ -134,6 +151,7 @@ public class Text : Graphic
         var text = Value ?? "";
         float wrapWidth = horizontalOverflow == HorizontalWrapMode.Wrap ? width : 0f;
         if (layoutValid && layoutValue == text && layoutFont == f && layoutSize == fontSize && layoutWidth == wrapWidth) return;
+        f.AddGlyphs(text);
         lines = text.Length == 0 ? ClearedLines() : f.Wrap(text, fontSize, wrapWidth);
         lineWidths.Clear();
         foreach (var line in lines) lineWidths.Add(f.Measure(line, fontSize).X);
