@@ -24,6 +24,8 @@ internal static class SpriteCatalog
         defs.AddRange(CastleItemPainter.Sprites());
         defs.AddRange(GuidePainter.Sprites());
         defs.AddRange(TaskPanelPainter.Sprites());
+        defs.AddRange(PortraitPainter.Sprites());
+        defs.AddRange(DialogBoxPainter.Sprites());
         return defs;
     }
 }

@@ -9,9 +9,10 @@ namespace Hearthmere.Tooling;
 
 /// <summary>
 /// Plays one task's plot in the castle and prints it step by step: the parts each step started, the
-/// reports it had, its frames and how it ended; then the state the plot left. It plays as a player
-/// would: lines are read, renames confirmed, the first style chosen, the chapter display closed, and
-/// the skip or cancel button pressed at the asked step. It lives across scene loads and plays once.
+/// reports it had, its frames and how it ended, each conversation line with the frames it took to type;
+/// then the state the plot left. It plays as a player would: each line is left to type out and then
+/// tapped away through the input layer, renames confirmed, the first style chosen, the chapter display
+/// closed, and the skip or cancel button pressed at the asked step. It lives across scene loads and plays once.
 /// </summary>
 public sealed class StoryRunner : Component
 {
@@ -23,6 +24,8 @@ public sealed class StoryRunner : Component
     StoryRunOptions options = new(1, 0);
     TextWriter output = TextWriter.Null;
     bool started;
+    DialogConfigData? line;
+    int lineFrame, tapFrame = -1;
 
     /// <summary>The plot has ended and the end state is written.</summary>
     public bool IsDone { get; private set; }
@@ -53,6 +56,7 @@ public sealed class StoryRunner : Component
     {
         var plot = PlotManager.Instance!;
         var save = UserDataManager.Instance.GetService();
+        if (PlotDialogManager.Instance is { } lines) lines.LineShown += shown => (line, lineFrame) = (shown, Host.FrameTime.FrameCount);
         if (options.IsOpening)
         {
             while (plot.isPlotFinish) yield return null;
@@ -104,9 +108,24 @@ public sealed class StoryRunner : Component
                 marked = entries - plot.stepFinishCondition.Pending;
             }
             Answer();
+            ReadLine();
             yield return null;
         }
         yield return WriteEndState(save);
+    }
+
+    // A line typed out in full is printed, then tapped away at the screen's centre, clear of the HUD's buttons.
+    void ReadLine()
+    {
+        if (DialogUIManager.Instance is not { isDialogStart: true, underControl: true, showStringFinish: true } box || Host.FrameTime.FrameCount <= tapFrame + 2) return;
+        if (line != null)
+        {
+            output.WriteLine($"  line {line.Key}: {line.RoleName} ({line.roleType}), {(line.LeftOrRight == 0 ? "left" : "right")}, portrait {line.Image}, complete after {Host.FrameTime.FrameCount - lineFrame} frames: {box.currContent.Replace('\n', ' ')}");
+            line = null;
+        }
+        tapFrame = Host.FrameTime.FrameCount;
+        Host.InputScript ??= new InputScript();
+        Host.InputScript.Click(tapFrame + 1, Screen.Width / 2f, Screen.Height / 2f);
     }
 
     // The player's answers to what the plot opens.

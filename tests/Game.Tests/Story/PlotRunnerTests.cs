@@ -13,7 +13,7 @@ public class PlotRunnerTests
         { "camera and time 2: the time, though the camera reported early", () => Camera_(Action(2)), 30, 120 },
         { "camera and time 2: the time, though the camera never reports", () => Camera_(Action(2)), -1, 120 },
         { "camera, no time: the camera's report", () => Camera_(Action()), 30, 30 },
-        { "three lines and time 2: one frame a line and one more, the time ignored", () => Lines(Action(2), "@a|n|Olwen|Olwen|Left", "@b|n|John|John|right", "@c|n|Olwen|Olwen|Left"), -1, 3 },
+        { "three lines, no conversation box, time 2: each line shown a frame on, read at once, the report a frame later, the time ignored", () => Lines(Action(2), "@a|n|Olwen|Olwen|Left", "@b|n|John|John|right", "@c|n|Olwen|Olwen|Left"), -1, 4 },
         { "music alone and time 3: the time", () => Music(Action(3)), -1, 180 },
         { "music beside a camera, no time: the camera's report", () => Music(Camera_(Action())), 30, 30 },
         { "no part and time 2: ended, seen at the next frame", () => Action(2), -1, 1 },

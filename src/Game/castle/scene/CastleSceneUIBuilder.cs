@@ -144,6 +144,9 @@ public static class CastleSceneUIBuilder
         ui.taskArrow = ArrowOver(host, obj.Transform, "TaskArrow", task.Transform, 110);
         ui.transArrow = ArrowOver(host, obj.Transform, "TransArrow", play.Transform, 100);
 
+        // The conversation box under the skip button, which stays a button over it.
+        DialogUIBuilder.Build(host, obj.Transform);
+
         var skip = Sliced(host, obj.Transform, "SkipButton", new Vector2(540, 230), new Vector2(170, 70), "Textures/HardChangeUI/button_tongyong2");
         Label("Text", skip.Transform, new Vector2(0, 4), 30, Light, 150).Value = "Skip";
         ui.skipButton = skip.SceneObject.AddComponent<Button>();
@@ -268,13 +271,7 @@ public static class CastleSceneUIBuilder
         return image;
     }
 
-    static T Add<T>(string name, Transform parent, Vector2 at, Vector2 size) where T : Graphic, new()
-    {
-        var c = new SceneObject(name, parent).AddComponent<T>();
-        c.RectTransform.SizeDelta = size;
-        c.RectTransform.AnchoredPosition = at;
-        return c;
-    }
+    static T Add<T>(string name, Transform parent, Vector2 at, Vector2 size) where T : Graphic, new() => UILayout.Add<T>(name, parent, at, size);
 
     static Text Label(string name, Transform parent, Vector2 at, int size, Color color, float width) =>
         GameSceneUIBuilder.Label(name, parent, at, new Vector2(width, size * 1.4f), size, color);

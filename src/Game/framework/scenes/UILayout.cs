@@ -14,4 +14,13 @@ internal static class UILayout
         rect.SizeDelta = Vector2.Zero;
         rect.AnchoredPosition = Vector2.Zero;
     }
+
+    /// <summary>A new graphic of <paramref name="size"/> at <paramref name="at"/> under <paramref name="parent"/>.</summary>
+    internal static T Add<T>(string name, Transform parent, Vector2 at, Vector2 size) where T : Graphic, new()
+    {
+        var c = new SceneObject(name, parent).AddComponent<T>();
+        c.RectTransform.SizeDelta = size;
+        c.RectTransform.AnchoredPosition = at;
+        return c;
+    }
 }
