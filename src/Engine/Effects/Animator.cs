@@ -220,6 +220,7 @@ public sealed class Animator : Component
         {
             var t = list[i];
             if (t.Conditions.Count == 0 || t.To == state!.Name || (t.From != null && t.From != state.Name)) continue;
+            if (t.AfterEnd && NormalizedTime < 1f) continue;
             bool holds = true;
             for (int c = 0; c < t.Conditions.Count && holds; c++) holds = GetBool(t.Conditions[c].Parameter) == t.Conditions[c].Value;
             if (!holds) continue;

@@ -44,6 +44,13 @@ public sealed class AnimatorController
         return this;
     }
 
+    /// <summary>As <see cref="AddTransitionWhen"/>, but only once the state has played its clip to the end.</summary>
+    public AnimatorController AddTransitionAfterEnd(string? from, string to, params AnimatorCondition[] conditions)
+    {
+        transitions.Add(new AnimatorTransition(from, "", to) { Conditions = conditions, AfterEnd = true });
+        return this;
+    }
+
     /// <summary>Declares a trigger: setting it false through <see cref="Animator.SetBool"/> clears it.</summary>
     public AnimatorController AddTrigger(string name)
     {

@@ -8,4 +8,6 @@ namespace Hearthmere.Engine;
 public sealed record AnimatorTransition(string? From, string Trigger, string To)
 {
     public IReadOnlyList<AnimatorCondition> Conditions { get; init; } = Array.Empty<AnimatorCondition>();
+    /// <summary>A condition move taken only once the state's clip has played to its end.</summary>
+    public bool AfterEnd { get; init; }
 }

@@ -88,4 +88,22 @@ public class AnimatorStateMachineTests
         Assert.False(a.GetBool("Idle"));
         Assert.Equal("Idle", a.CurrentStateName);
     }
+
+    [Fact]
+    public void A_move_after_the_end_waits_for_the_clip_to_play_out()
+    {
+        using var t = new TestHost();
+        var c = new AnimatorController("stand").AddTrigger("Idle");
+        c.AddState("Idle", Clip("Idle", 1f, loop: true));
+        c.AddState("StandUp", Clip("StandUp", 0.5f));
+        c.AddTransitionAfterEnd("StandUp", "Idle", AnimatorCondition.If("Idle"));
+        var a = new SceneObject("role").AddComponent<Animator>();
+        a.Controller = c;
+        a.Play("StandUp");
+        a.SetTrigger("Idle");
+        t.Step(29);
+        Assert.Equal("StandUp", a.CurrentStateName);
+        t.Step(2);
+        Assert.Equal("Idle", a.CurrentStateName);
+    }
 }

@@ -103,7 +103,7 @@ public class PlotRunnerTests
         using var rig = new PlotRig();
         rig.Save.scrollNum = 5;
         rig.Tasks.currDoTask = new TaskConfigData { ID = 2, CostScrollNum = 3 };
-        rig.Roles.unlockRoleInfo[2] = [3];
+        rig.Roles.roleConfig = [new RoleConfigData { ID = 3, UnlockPlotId = $"{rig.Save.stage},2" }];
         rig.Play(2, Camera_(Action()));
         rig.Host.Step(3);
         rig.Runner.CancelAllStep();
@@ -136,7 +136,7 @@ public class PlotRunnerTests
         rig.Save.tutorialProgress = 3;
         rig.Save.scrollNum = 5;
         rig.Tasks.currDoTask = new TaskConfigData { ID = task, CostScrollNum = 2 };
-        rig.Roles.unlockRoleInfo[task] = [-1, 2];
+        rig.Roles.roleConfig = [new RoleConfigData { ID = -1, UnlockPlotId = $"{chapter},{task}" }, new RoleConfigData { ID = 2, UnlockPlotId = $"{chapter},{task}" }];
         rig.Play(task, Action());
         rig.Run(5);
         Assert.True(rig.Runner.isPlotFinish, name);

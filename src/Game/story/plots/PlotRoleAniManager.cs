@@ -1,12 +1,20 @@
 using System.Collections;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
 
 namespace Hearthmere.Story;
 
-/// <summary>The plot's character part. The characters do not act yet: the part reports one frame after each start.</summary>
+/// <summary>
+/// The plot's character part: it hands each listed character its command list, creating one that is
+/// not in the castle yet (it starts a frame later, under plot control), and reports the part once every
+/// character has reported. Reports carry no character: the part ends after as many as were started.
+/// </summary>
 public class PlotRoleAniManager : PlotStepPart
 {
     public static PlotRoleAniManager? Instance => EngineHost.Current?.State.Find<PlotRoleAniManager>();
+
+    /// <summary>One entry per character started, true once a report has come for it.</summary>
+    public readonly List<bool> stepFinishCondition = new();
 
     protected override void Awake() => Host.State.Set(this);
 
@@ -14,19 +22,63 @@ public class PlotRoleAniManager : PlotStepPart
 
     public void StartRoleAction(CDRoleConfig config, int step)
     {
+        StopAllRoutines();
         BeginStep(step);
-        StartRoutine(ReportNextFrame());
+        StartRoutine(WaitForCharacters());
+        stepFinishCondition.Clear();
+        var registry = RoleManager.Instance;
+        foreach (var (type, anim) in config.roles)
+        {
+            if (registry != null && registry.roleDictionary.TryGetValue(type, out var present))
+            {
+                stepFinishCondition.Add(false);
+                present.Run(anim, plotStep);
+                continue;
+            }
+            var made = registry?.CreateRoleWithRoleType(type);
+            if (made == null)
+            {
+                // A character that cannot be made would hold the step for ever: it counts as done.
+                DebugUtils.LogWarning(DebugType.Other, $"The plot's character {type} is not in the castle and cannot be created; its part counts as done");
+                stepFinishCondition.Add(true);
+                continue;
+            }
+            stepFinishCondition.Add(false);
+            StartRoutine(RunCreated(made, anim));
+        }
+        isStepFinished = stepFinishCondition.Count > 0 && stepFinishCondition.TrueForAll(c => c);
     }
 
-    IEnumerator ReportNextFrame()
+    IEnumerator RunCreated(Role role, CDRoleAnim anim)
     {
         yield return null;
+        role.UnderPlotControl();
+        role.Run(anim, plotStep);
+    }
+
+    IEnumerator WaitForCharacters()
+    {
+        yield return Wait.Until(() => isStepFinished);
         FinishStep();
     }
+
+    /// <summary>One character's report for <paramref name="step"/>; a report for another step is dropped.</summary>
+    public void FinishOneCondition(int step)
+    {
+        DebugUtils.Log(DebugType.Other, "PlotRoleAnimManager FinishOneCondition");
+        if (step != plotStep) return;
+        DebugUtils.Log(DebugType.Other, "PlotRoleAnimManager FinishOneCondition1");
+        int first = stepFinishCondition.IndexOf(false);
+        if (first >= 0) stepFinishCondition[first] = true;
+        isStepFinished = stepFinishCondition.TrueForAll(c => c);
+    }
+
+    /// <summary>Reports the part to the runner with its step; the waiting routine calls it once per start.</summary>
+    public override void FinishStep() => PlotManager.Instance?.FinishOneCondition(plotStep);
 
     public void StopStep()
     {
         isStepFinished = true;
-        StopAllRoutines();
+        RoleManager.Instance?.StopAni();
     }
 }
