@@ -25,6 +25,7 @@ public static class StoryLint
         ("sounds exist and music waits on time", SoundsExistAndMusicWaitsOnTime),
         ("older plot codes name table rows", OlderPlotCodesNameRows),
         ("the stage table has a chest a chapter", StageTableHasAChestAChapter),
+        ("task icons are painted", TaskIconsArePainted),
     };
 
     /// <summary>The speakers a line may name: the characters, the cat by its default name.</summary>
@@ -235,5 +236,14 @@ public static class StoryLint
     {
         var pieces = group.TrimStart('(').Split(',');
         return pieces.Length == count && pieces.All(p => MathTool.TryParseFloat(p, out _));
+    }
+
+    static IEnumerable<string> TaskIconsArePainted(StoryFiles s)
+    {
+        var painted = SpriteCatalog.All().SelectMany(d => d.Aliases.Prepend(d.Path)).ToHashSet();
+        foreach (var (c, rows) in s.Tables)
+            foreach (var row in rows)
+                if (!painted.Contains(TaskSonPanel.TitleImageFolder + row.TitleImage))
+                    yield return $"chapter {c} task {row.ID}: no icon is painted for TitleImage \"{row.TitleImage}\"";
     }
 }
