@@ -19,6 +19,7 @@ public abstract class ChoiceItem : ItemAnim
     public override void PlayEffect(float roleAnimWaitEffectTime)
     {
         isBuildFinish = false;
+        TakeBuildStep();
         BuildManager.Instance?.StartBuild(Transform);
         StartRoutine(WaitForPlayEffect(roleAnimWaitEffectTime));
     }
@@ -79,13 +80,13 @@ public abstract class ChoiceItem : ItemAnim
     {
         while (!isAnimFinish) yield return null;
         ActiveSelectObject(selectImage);
-        PlotItemAniManager.Instance?.FinishStep();
+        ReportBuildEnd();
     }
 
     /// <summary>A build that made no effect instance would wait for ever: it reports its step at once.</summary>
     protected void ReportEmptyBuild()
     {
         DebugUtils.LogWarning(DebugType.Other, $"Item '{Name}' ({roomID},{itemID}): its build made no effect instance; the build ends at once.");
-        PlotItemAniManager.Instance?.FinishStep();
+        ReportBuildEnd();
     }
 }

@@ -35,6 +35,8 @@ public class GroupSingleItem : Component
     public bool notHide;
     public bool selectFinishNotShowOriginal;
     public Tween? selectShowTweener;
+    /// <summary>The group whose build started this member's effect; the member's report goes through it.</summary>
+    public ItemAnim? group;
 
     /// <summary>Shows the member in style <paramref name="index"/>, with the preview tint when <paramref name="isSelect"/>.</summary>
     public virtual void Enter(int index, bool isSelect)
@@ -102,6 +104,13 @@ public class GroupSingleItem : Component
 
     public void PlayEffect() => StartRoutine(StartPlayEffect());
 
+    /// <summary>Ends the plot's build step, through the group when one started the effect.</summary>
+    protected void ReportBuildEnd()
+    {
+        if (group != null) group.ReportBuildEnd();
+        else PlotItemAniManager.Instance?.FinishStep();
+    }
+
     protected virtual IEnumerator StartPlayEffect()
     {
         if (!notHide) originalImage?.SetActive(false);
@@ -129,6 +138,6 @@ public class GroupSingleItem : Component
         effect?.SetActive(false);
         if (isNotHideSelectedImage) ShowWithNotHide(selectImage);
         else ShowImage(selectImage, false);
-        PlotItemAniManager.Instance?.FinishStep();
+        ReportBuildEnd();
     }
 }

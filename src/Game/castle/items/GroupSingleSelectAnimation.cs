@@ -32,6 +32,6 @@ public class GroupSingleSelectAnimation : GroupSingleItem
         Look(selectImage)?.SetActive(true);
         effect?.SetActive(false);
         ShowImage(selectImage, false);
-        PlotItemAniManager.Instance?.FinishStep();
+        ReportBuildEnd();
     }
 }

@@ -58,6 +58,9 @@ public partial class ItemAnim : Component
 
     /// <summary>The running preview tints of the build kinds.</summary>
     readonly List<Tween> previewTints = new();
+    /// <summary>The build part's step the running build began in; <see cref="NoBuildStep"/> before any.</summary>
+    int buildStep = NoBuildStep;
+    const int NoBuildStep = int.MinValue;
 
     protected sealed override void Awake() => OnCreate();
 
@@ -120,7 +123,7 @@ public partial class ItemAnim : Component
 
     IEnumerator DefaultBuild(float roleAnimWaitEffectTime)
     {
-        PlotManager.Instance?.PlotInsertRoleAction();
+        BeginBuild();
         yield return Wait.Seconds(roleAnimWaitEffectTime);
         isAnimFinish = false;
         var sprites = originalImage == null ? new List<SpriteRenderer>() : originalImage.GetComponentsInChildren<SpriteRenderer>().FindAll(r => r.Enabled);
@@ -166,7 +169,7 @@ public partial class ItemAnim : Component
             ActiveSelectObject(0);
             if (isEffectNotInOriginal && effectInstance != null) SceneObject.Destroy(effectInstance);
         }
-        PlotItemAniManager.Instance?.FinishStep();
+        ReportBuildEnd();
     }
 
     /// <summary>Slot 6.</summary>
@@ -212,8 +215,34 @@ public partial class ItemAnim : Component
     /// </summary>
     public virtual void PlayStageEffect(int stage, float roleAnimWaitEffectTime)
     {
+        TakeBuildStep();
         DebugUtils.LogWarning(DebugType.Other, $"Item '{Name}' ({roomID},{itemID}) has no stages; its stage {stage} build ends at once.");
-        PlotItemAniManager.Instance?.FinishStep();
+        ReportBuildEnd();
+    }
+
+    /// <summary>Starts the plot's characters for this build, which reports to the build part's step of now.</summary>
+    protected void BeginBuild()
+    {
+        TakeBuildStep();
+        PlotManager.Instance?.PlotInsertRoleAction();
+    }
+
+    /// <summary>The build that starts now reports to the build part's current step.</summary>
+    protected void TakeBuildStep() => buildStep = PlotItemAniManager.Instance?.plotStep ?? NoBuildStep;
+
+    /// <summary>
+    /// Ends the plot's build step, unless the build part has moved on to another step or item since this
+    /// build began: a report that comes late (a slow group member) must not end the next build.
+    /// </summary>
+    public void ReportBuildEnd()
+    {
+        if (PlotItemAniManager.Instance is not { } part) return;
+        if (buildStep != NoBuildStep && (part.plotStep != buildStep || part.currItemAnim is { } current && current != this))
+        {
+            DebugUtils.Log(DebugType.Plot, $"Item '{Name}': the end of its build of step {buildStep} came in step {part.plotStep}; not counted.");
+            return;
+        }
+        part.FinishStep();
     }
 
     /// <summary>Shows look <paramref name="index"/> alone, hiding the unbuilt look.</summary>

@@ -120,6 +120,6 @@ public class ItemChangeWallPaper : ChoiceItem
         while (!isAnimFinish) yield return null;
         foreach (var effect in creatEffectArray) SceneObject.Destroy(effect);
         ShowImage(selectImage);
-        PlotItemAniManager.Instance?.FinishStep();
+        ReportBuildEnd();
     }
 }

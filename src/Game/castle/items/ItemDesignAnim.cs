@@ -15,12 +15,12 @@ public class ItemDesignAnim : ItemAnim
 
     IEnumerator DoAnimator(float roleAnimWaitEffectTime)
     {
-        PlotManager.Instance?.PlotInsertRoleAction();
+        BeginBuild();
         yield return Wait.Seconds(roleAnimWaitEffectTime);
         yield return null;
         yield return PlayStepsOnEveryNode(this, animStep);
         ActiveSelectObject(0);
-        PlotItemAniManager.Instance?.FinishStep();
+        ReportBuildEnd();
     }
 
     /// <summary>

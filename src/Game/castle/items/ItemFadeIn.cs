@@ -14,7 +14,7 @@ public class ItemFadeIn : ItemAnim
 
     IEnumerator FadeIn(float roleAnimWaitEffectTime)
     {
-        PlotManager.Instance?.PlotInsertRoleAction();
+        BeginBuild();
         yield return Wait.Seconds(roleAnimWaitEffectTime);
         yield return null;
         var sprites = SceneObject.GetComponentsInChildren<SpriteRenderer>().FindAll(r => r.IsActiveAndEnabled);
@@ -28,6 +28,6 @@ public class ItemFadeIn : ItemAnim
         yield return null;
         yield return ItemDesignAnim.PlayStepsOnEveryNode(this, animStep);
         ActiveSelectObject(0);
-        PlotItemAniManager.Instance?.FinishStep();
+        ReportBuildEnd();
     }
 }

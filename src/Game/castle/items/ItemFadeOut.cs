@@ -20,7 +20,7 @@ public class ItemFadeOut : ItemAnim
 
     IEnumerator DoAnimator(float roleAnimWaitEffectTime)
     {
-        PlotManager.Instance?.PlotInsertRoleAction();
+        BeginBuild();
         yield return Wait.Seconds(roleAnimWaitEffectTime);
         yield return null;
         foreach (var look in imageArray) look?.SetActive(true);
@@ -32,7 +32,7 @@ public class ItemFadeOut : ItemAnim
             StartRoutine(ChildrenDoAnimator(piece));
             yield return Wait.Seconds(perItemWaitTime);
         }
-        PlotItemAniManager.Instance?.FinishStep();
+        ReportBuildEnd();
         yield return Wait.Seconds(fadeOutTime + perItemWaitTime);
         originalImage?.SetActive(false);
     }

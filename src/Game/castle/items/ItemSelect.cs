@@ -73,7 +73,7 @@ public class ItemSelect : ChoiceItem
         }
         while (!isAnimFinish) yield return null;
         ShowImage(selectImage);
-        PlotItemAniManager.Instance?.FinishStep();
+        ReportBuildEnd();
     }
 
     void StopTint()

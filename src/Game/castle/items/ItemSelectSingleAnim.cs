@@ -23,6 +23,6 @@ public class ItemSelectSingleAnim : ChoiceItem
         yield return Wait.Seconds(effectAnimator?.CurrentStateLength ?? 0f);
         if (effectAnimator != null) effectAnimator.Enabled = false;
         ActiveSelectObject(selectImage);
-        PlotItemAniManager.Instance?.FinishStep();
+        ReportBuildEnd();
     }
 }

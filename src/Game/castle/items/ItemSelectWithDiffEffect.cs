@@ -44,6 +44,6 @@ public class ItemSelectWithDiffEffect : ChoiceItem
         instance.GetComponent<ChangeTexture>()?.Enter(SceneObject, true);
         while (!isAnimFinish) yield return null;
         if (isImageAfterEffectShow) ShowImage(selectImage);
-        PlotItemAniManager.Instance?.FinishStep();
+        ReportBuildEnd();
     }
 }

@@ -13,14 +13,14 @@ public class ItemSingleAnim : ItemAnim
 
     IEnumerator PlayAnimation(float roleAnimWaitEffectTime)
     {
-        PlotManager.Instance?.PlotInsertRoleAction();
+        BeginBuild();
         yield return Wait.Seconds(roleAnimWaitEffectTime);
         originalImage?.SetActive(false);
         if (imageArray.Count > 0) imageArray[0]?.SetActive(true);
         if (effectAnimator != null) effectAnimator.Enabled = true;
         float length = effectAnimator?.CurrentStateLength ?? 0f;
         if (length > 0) yield return Wait.Seconds(length);
-        PlotItemAniManager.Instance?.FinishStep();
+        ReportBuildEnd();
         if (effectAnimator != null) effectAnimator.Enabled = false;
     }
 }

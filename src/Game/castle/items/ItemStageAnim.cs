@@ -42,20 +42,20 @@ public class ItemStageAnim : ItemAnim
 
     IEnumerator PlayStage(int stage, float roleAnimWaitEffectTime)
     {
-        PlotManager.Instance?.PlotInsertRoleAction();
+        BeginBuild();
         yield return Wait.Seconds(roleAnimWaitEffectTime);
         // A stage without templates, or a look without pieces, would leave nothing to report: the step ends at once.
         if (stage < 0 || stage >= StageCount)
         {
             DebugUtils.LogWarning(DebugType.Other, $"Item '{Name}' ({roomID},{itemID}) has no stage {stage}; its build ends at once.");
-            PlotItemAniManager.Instance?.FinishStep();
+            ReportBuildEnd();
             yield break;
         }
         var look = stage + 1 < imageArray.Count ? imageArray[stage + 1] : null;
         if (look == null || look.Transform.ChildCount == 0)
         {
             DebugUtils.LogWarning(DebugType.Other, $"Item '{Name}' ({roomID},{itemID}): the look of stage {stage} has no pieces; its build ends at once.");
-            PlotItemAniManager.Instance?.FinishStep();
+            ReportBuildEnd();
             yield break;
         }
         isAnimFinish = false;
@@ -96,6 +96,6 @@ public class ItemStageAnim : ItemAnim
     public override IEnumerator WaitForChangeImage()
     {
         while (!isAnimFinish) yield return null;
-        PlotItemAniManager.Instance?.FinishStep();
+        ReportBuildEnd();
     }
 }

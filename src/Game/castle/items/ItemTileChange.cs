@@ -51,6 +51,7 @@ public class ItemTileChange : ChoiceItem
     public override void PlayEffect(float roleAnimWaitEffectTime)
     {
         isBuildFinish = false;
+        TakeBuildStep();
         Transform.Parent?.SceneObject.SetActive(true);
         BuildManager.Instance?.StartBuild(Transform);
         StartRoutine(WaitForPlayEffect(roleAnimWaitEffectTime));
@@ -63,7 +64,7 @@ public class ItemTileChange : ChoiceItem
         if (noEffect)
         {
             Showtile(selectImage);
-            PlotItemAniManager.Instance?.FinishStep();
+            ReportBuildEnd();
             yield break;
         }
         ShowImage(-1);
@@ -93,7 +94,7 @@ public class ItemTileChange : ChoiceItem
         while (!isAnimFinish) yield return null;
         HideEffect();
         Showtile(selectImage);
-        PlotItemAniManager.Instance?.FinishStep();
+        ReportBuildEnd();
     }
 
     /// <summary>Swaps the tiles of the style shown now for those of style <paramref name="index"/> (-1: the base tiles).</summary>
@@ -208,7 +209,7 @@ public class ItemTileChange : ChoiceItem
         nextAnimStart = false;
         if (grid == null)
         {
-            PlotItemAniManager.Instance?.FinishStep();
+            ReportBuildEnd();
             return;
         }
         var cell = grid.Transform.TransformPoint(grid.CellToLocal(new Vector3Int(x, y, 0)));

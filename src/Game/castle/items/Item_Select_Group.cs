@@ -58,11 +58,12 @@ public class Item_Select_Group : ChoiceItem
         foreach (var m in groupItems)
         {
             if (m == null) continue;
+            m.group = this;
             m.PlayEffect();
             yield return Wait.Seconds(itemPerWaitTime);
         }
         float rest = LeastEffectTime - itemPerWaitTime * groupItems.Count;
         if (rest > 0) yield return Wait.Seconds(rest);
-        PlotItemAniManager.Instance?.FinishStep();
+        ReportBuildEnd();
     }
 }

@@ -24,6 +24,7 @@ public class Item_Select_GroupWIthStage : Item_Select_Group
 
     public override void PlayStageEffect(int stage, float roleAnimWaitEffectTime)
     {
+        TakeBuildStep();
         if (stage == 0)
         {
             PlayEffect(roleAnimWaitEffectTime);
@@ -33,7 +34,7 @@ public class Item_Select_GroupWIthStage : Item_Select_Group
         {
             // No stage of this kind would ever report; the plot would wait for ever.
             DebugUtils.LogWarning(DebugType.Other, $"Item '{Name}' ({roomID},{itemID}) has stages 0 and 1 only; its stage {stage} build ends at once.");
-            PlotItemAniManager.Instance?.FinishStep();
+            ReportBuildEnd();
             return;
         }
         selectImage += 3;
@@ -44,6 +45,6 @@ public class Item_Select_GroupWIthStage : Item_Select_Group
     IEnumerator WaitForFinishAnim()
     {
         yield return Wait.Seconds(stageTotalWaitTimeArray[1]);
-        PlotItemAniManager.Instance?.FinishStep();
+        ReportBuildEnd();
     }
 }

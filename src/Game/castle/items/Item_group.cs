@@ -40,17 +40,18 @@ public class Item_group : ItemAnim
 
     IEnumerator PlayMembers(float roleAnimWaitEffectTime)
     {
-        PlotManager.Instance?.PlotInsertRoleAction();
+        BeginBuild();
         yield return Wait.Seconds(roleAnimWaitEffectTime);
         yield return null;
         foreach (var member in groupItems)
         {
             if (member == null) continue;
+            member.group = this;
             member.PlayEffect();
             yield return Wait.Seconds(itemPerWaitTime);
         }
         float rest = totalWaitTime - itemPerWaitTime * groupItems.Count;
         if (rest > 0) yield return Wait.Seconds(rest);
-        PlotItemAniManager.Instance?.FinishStep();
+        ReportBuildEnd();
     }
 }

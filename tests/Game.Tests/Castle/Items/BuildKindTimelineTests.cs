@@ -216,6 +216,29 @@ public class BuildKindTimelineTests
     }
 
     [Fact]
+    public void Reports_that_come_after_a_groups_step_ended_do_not_count_for_the_next_step()
+    {
+        using var f = new ItemFixture();
+        // Two members with 0.8 s effects, started 0.5 s apart: the first ends the step, the second and
+        // the group's own 2 s come later.
+        var group = Group(f, "aa");
+        group.PlayEffect(0f);
+        f.FramesToReport();
+        f.Plot.currStep = 2;
+        f.Plot.pendingConditions = 2;
+        f.Plot.isStepFinished = false;
+        f.Build.BeginStep(2);
+        f.Host.Step(150);
+        Assert.Equal(0, f.Reports);
+
+        // The next step's own build still reports.
+        var next = f.Item();
+        next.PlayEffect(0f);
+        f.FramesToReport();
+        Assert.Equal(1, f.Reports);
+    }
+
+    [Fact]
     public void A_saved_group_shows_every_member_untinted_and_one_preview_tint_runs_at_a_time()
     {
         using var f = new ItemFixture();
