@@ -20,6 +20,7 @@ public sealed class SubsystemHooks : IGameHooks
     {
         root.AddComponent<FacebookUtilities>();
         root.AddComponent<Purchaser>();
+        root.AddComponent<LifeManager>();
     }
 
     public void InitServices()

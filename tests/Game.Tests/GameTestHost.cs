@@ -11,6 +11,8 @@ namespace Hearthmere.Game.Tests;
 public sealed class GameTestHost : IDisposable
 {
     public static readonly DateTime DefaultNow = new(2025, 3, 14, 10, 30, 0);
+    /// <summary><see cref="DefaultNow"/> as the save's time stamps keep it: whole seconds.</summary>
+    public static long DefaultStamp => DefaultNow.Ticks / TimeSpan.TicksPerSecond;
 
     readonly IDisposable capture;
     readonly bool ownsFolder;

@@ -55,7 +55,14 @@ public class CastleDialogTests
     [InlineData(3, false, true, D.None)]
     public void The_play_button_opens_the_level_start_dialog_the_lives_dialog_or_the_coming_tip(int lives, bool unlimited, bool noLevel, D opened)
     {
-        using var g = new CastleGame(d => { d.life = lives; d.unlimitedLife = unlimited; d.unlimitedLifeStartTM = d.unlimitedLifeTM = 0; if (noLevel) d.level = 999; });
+        using var g = new CastleGame(d =>
+        {
+            d.life = lives;
+            d.lifeConsumeTime = GameTestHost.DefaultStamp;
+            d.unlimitedLife = unlimited;
+            (d.unlimitedLifeStartTM, d.unlimitedLifeTM) = (GameTestHost.DefaultStamp, 3600);
+            if (noLevel) d.level = 999;
+        });
         Assert.Equal(noLevel, g.Hud.isNoMap);
         g.Dialogs.CloseAllDialogs();
         g.Hud.TransBtnClick();

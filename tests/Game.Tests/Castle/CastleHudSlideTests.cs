@@ -10,7 +10,7 @@ public class CastleHudSlideTests
     [Fact]
     public void The_castle_starts_with_its_buttons_at_rest_enabled_and_the_counters_filled()
     {
-        using var g = new CastleGame(d => { d.scrollNum = 7; d.coin = 1234; d.life = 3; });
+        using var g = new CastleGame(d => { d.scrollNum = 7; d.coin = 1234; d.life = 3; d.lifeConsumeTime = GameTestHost.DefaultStamp; });
         Assert.Equal(AllRest, g.Places());
         Assert.All(g.Enabled(), Assert.True);
         Assert.Equal(("7", "1234", "3", "3"), (g.Hud.scrollNumText!.Value, g.Hud.coinNumText!.Value, g.Hud.levelNumText!.Value, g.Hud.lifeText!.Value));

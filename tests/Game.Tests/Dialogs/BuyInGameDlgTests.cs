@@ -11,29 +11,10 @@ namespace Hearthmere.Game.Tests.Dialogs;
 /// <summary>The booster purchase dialog: prices, paying, the shop when short, the hand-back to the level-start dialog and the in-level refresh.</summary>
 public class BuyInGameDlgTests
 {
-    /// <summary>A shop that keeps the origin tag it was opened with.</summary>
-    sealed class TaggedShop : BaseDialog
-    {
-        public object? Tag;
-
-        public override void Show(object? obj)
-        {
-            Tag = obj;
-            base.Show(obj);
-        }
-    }
-
     static DialogFixture Fixture(int coins)
     {
         var f = new DialogFixture(D.EnterGameDlg, D.BuyInGameDlg);
-        f.Host.Templates.Register(DialogManagerTemp.TemplateFolder + D.ShopDlg, parent =>
-        {
-            var shop = new SceneObject(nameof(D.ShopDlg), parent);
-            shop.AddComponent<TaggedShop>();
-            return shop;
-        });
-        f.Manager.CreateDialog(D.ShopDlg);
-        ScriptedStore.Install();
+        TaggedShop.Create(f);
         UserDataManager.Instance.GetService().coin = coins;
         AnalyticsService.Clear();
         return f;

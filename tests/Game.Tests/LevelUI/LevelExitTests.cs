@@ -14,6 +14,9 @@ namespace Hearthmere.Game.Tests.LevelUI;
 /// </summary>
 public class LevelExitTests
 {
+    // A recovery interval that began a minute before the test's clock.
+    static readonly long Stamp = GameTestHost.DefaultStamp - 60;
+
     static SettingPanel OpenPanel(LevelGame game)
     {
         game.Display.BtnSettingClicked();
@@ -48,8 +51,9 @@ public class LevelExitTests
     {
         using var game = new LevelGame();
         game.Save.life = lives;
-        game.Save.lifeConsumeTime = 77;
+        game.Save.lifeConsumeTime = Stamp;
         game.Save.unlimitedLife = unlimited;
+        (game.Save.unlimitedLifeStartTM, game.Save.unlimitedLifeTM) = (Stamp, 3600);
         game.Save.bombNumber = 0;
         GameConfig.CreateOneAreaBoom = true;
         int attempts = GlobalVariables.ChallenageNum;
@@ -57,7 +61,7 @@ public class LevelExitTests
 
         OpenPanel(game).ExitBtnClick();
         Assert.Equal(after, game.Save.life);
-        Assert.Equal(unlimited ? 77 : -1, game.Save.lifeConsumeTime);
+        Assert.Equal(unlimited ? Stamp : -1, game.Save.lifeConsumeTime);
         Assert.Equal(attempts - 1, GlobalVariables.ChallenageNum);
         Assert.False(GameConfig.CreateOneAreaBoom);
         Assert.Equal(0, game.Save.bombNumber);
@@ -79,7 +83,7 @@ public class LevelExitTests
         if (move) game.Logic.TotleMoveCount = 1;
         else game.Logic.DropUseNum = 1;
         game.Save.life = lives;
-        game.Save.lifeConsumeTime = 77;
+        game.Save.lifeConsumeTime = Stamp;
         AnalyticsService.Clear();
 
         OpenPanel(game).ExitBtnClick();
@@ -96,7 +100,7 @@ public class LevelExitTests
         Assert.Equal(new[] { "LevelFail " + game.Save.level }, AnalyticsService.Recorded);
         // Finish kind 2: lost or quit.
         Assert.Single(game.Uploads, l => l.Contains(",1,0,0,1,"));
-        Assert.Equal(clockNow ? LifeManager.Now : 77, game.Save.lifeConsumeTime);
+        Assert.Equal(clockNow ? LifeManager.Now : Stamp, game.Save.lifeConsumeTime);
         Assert.Equal(lives, game.Save.life);
     }
 

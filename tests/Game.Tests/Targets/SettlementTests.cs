@@ -160,4 +160,23 @@ public class SettlementTests
         Assert.Equal(2, save.life);
         Assert.False(scene.Host.Data.Exists(LevelResultUpload.LogFile));
     }
+
+    [Theory]
+    // lives before -> after, the clock after (S: unchanged), FullHeart sent
+    [InlineData(2, 3, "S", false)]
+    [InlineData(4, 5, "-1", true)]
+    [InlineData(5, 5, "-1", true)]
+    public void A_win_returns_its_life_through_the_clock_which_stops_when_the_lives_are_full(int lives, int after, string clock, bool full)
+    {
+        using var scene = TargetScene.Build(LevelText.Targets((0, 1)));
+        var save = scene.Test.Manager.GetService();
+        const long started = 1000;
+        save.life = lives;
+        save.lifeConsumeTime = started;
+        int fullHearts = 0;
+        MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.FullHeart, (_, _) => fullHearts++);
+
+        scene.Logic.SettleAccounts(null, null);
+        Assert.Equal((after, clock == "S" ? started : -1L, full ? 1 : 0), (save.life, save.lifeConsumeTime, fullHearts));
+    }
 }

@@ -50,7 +50,7 @@ public partial class GameLogic
         save.coin = initCoinsNum + coins;
         if (!GlobalVariables.UseAddStep) StartAnalyticsIEnumerator(1);
         manager.IncreaseLevel();
-        if (!save.unlimitedLife && save.life < GeneralConfig.LifeTotal) save.life++;
+        if (!save.unlimitedLife) Dialogs.LifeManager.AddUserLife(1, false);
         if (save.tutorialProgress == 2) save.tutorialProgress = 3;
         manager.Save();
         GlobalVariables.LevelFirstPass = true;

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Hearthmere.Engine;
+using Hearthmere.Framework;
+using static Hearthmere.Match3.Presentation.GameSceneUIBuilder;
+
+namespace Hearthmere.Dialogs;
+
+/// <summary>
+/// The template "Prefabs/Dialogs/AskForLifeDlg": the common panel with the empty friend list and,
+/// over it, the panel that says friends show once the player is connected.
+/// </summary>
+public static class AskForLifeTemplate
+{
+    public const string ConnectKey = "AskForLifeDlg_Connect";
+    public const string FriendsSprite = "Textures/HardChangeUI/tongyongxiaoban2";
+
+    public static SceneObject Build(EngineHost host, Transform? parent)
+    {
+        var root = DialogTemplates.Build(host, DialogType.AskForLifeDlg, typeof(AskForLifeDlg), parent);
+        var dialog = root.GetComponent<AskForLifeDlg>()!;
+        var panel = root.Transform.Find(DialogTemplates.PanelName)!;
+        DialogTemplates.BindClose(root, () => dialog.Close(true));
+
+        var list = Sliced("Grid", panel, new Vector2(0, -30), new Vector2(540, 250), host.Resources.LoadSprite(FriendsSprite));
+        dialog.grid = list.SceneObject;
+        var connect = new SceneObject("Connect", panel);
+        RectTransform.Of(connect).SizeDelta = new Vector2(540, 250);
+        RectTransform.Of(connect).AnchoredPosition = new Vector2(0, -30);
+        Picture("Heart", connect.Transform, new Vector2(0, 50), new Vector2(96, 96), host.Resources.LoadSprite(GetLifeTemplate.HeartSprite)).PreserveAspect = true;
+        KeyedLabel("Text", connect.Transform, new Vector2(0, -50), new Vector2(500, 90), 28, Ink, ConnectKey);
+        dialog.Connect = connect;
+        return root;
+    }
+}
