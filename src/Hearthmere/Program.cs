@@ -136,7 +136,8 @@ public static class Program
             GameEntry.Start(host, art);
             if (options.OpenDialog is { } open) DialogOpener.Create(open.Type, open.Argument);
             if (options.Build is { } build) CastleBuildRunner.Create(build, Console.Out);
-            if (options.PlayStory is { } story) StoryRunner.Create(story, Console.Out);
+            if (options.PlayStory is { All: true } all) WholeStoryRunner.Create(all, Console.Out);
+            else if (options.PlayStory is { } story) StoryRunner.Create(story, Console.Out);
             host.Step();
             if (options.DebugLog && !platform.IsHeadless) LogFirstFrame();
             host.Run(options.Frames is { } frames ? frames - 1 : -1);

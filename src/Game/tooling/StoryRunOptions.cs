@@ -1,8 +1,17 @@
 namespace Hearthmere.Tooling;
 
-/// <summary>What --play-story plays: a chapter's task (or one of its steps), skipped or cancelled at a step when asked.</summary>
+/// <summary>
+/// What --play-story plays: a chapter's task (or one of its steps), skipped or cancelled at a step when
+/// asked; or, with <see cref="All"/>, every task the castle offers in order, from the save as it is.
+/// </summary>
 public sealed record StoryRunOptions(int Chapter, int Task, int Step = -1, int SkipAt = 0, int CancelAt = 0)
 {
     /// <summary>Task 0 of chapter 1 is the opening plot, which the castle starts by itself for a new player.</summary>
     public bool IsOpening => Chapter == 1 && Task == 0;
+    /// <summary>Every offered task in order, each chapter's chest collected, to the end of the story.</summary>
+    public bool All { get; init; }
+    /// <summary>Scrolls the whole-story run grants at its start.</summary>
+    public int Scrolls { get; init; }
+    /// <summary>The whole-story run stops when this chapter begins; 0: it plays to the end.</summary>
+    public int UntilChapter { get; init; }
 }

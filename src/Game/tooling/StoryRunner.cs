@@ -16,7 +16,7 @@ namespace Hearthmere.Tooling;
 /// </summary>
 public sealed class StoryRunner : Component
 {
-    /// <summary>The scroll cost the task being done is charged (the task tables hold none yet).</summary>
+    /// <summary>The scroll cost the task being done is charged, whatever its row says.</summary>
     public const int TaskCost = 1;
     /// <summary>Frames the end state waits for a scene change the plot asked for.</summary>
     public const int SceneWaitFrames = 240;
@@ -117,19 +117,30 @@ public sealed class StoryRunner : Component
     // A line typed out in full is printed, then tapped away at the screen's centre, clear of the HUD's buttons.
     void ReadLine()
     {
-        if (DialogUIManager.Instance is not { isDialogStart: true, underControl: true, showStringFinish: true } box || Host.FrameTime.FrameCount <= tapFrame + 2) return;
+        if (CompleteLine(Host, tapFrame) is not { } box) return;
         if (line != null)
         {
             output.WriteLine($"  line {line.Key}: {line.RoleName} ({line.roleType}), {(line.LeftOrRight == 0 ? "left" : "right")}, portrait {line.Image}, complete after {Host.FrameTime.FrameCount - lineFrame} frames: {box.currContent.Replace('\n', ' ')}");
             line = null;
         }
-        tapFrame = Host.FrameTime.FrameCount;
-        Host.InputScript ??= new InputScript();
-        Host.InputScript.Click(tapFrame + 1, Screen.Width / 2f, Screen.Height / 2f);
+        tapFrame = TapCentre(Host);
     }
 
-    // The player's answers to what the plot opens.
-    static void Answer()
+    /// <summary>The conversation box when its line has typed out in full and no tap went in the last frames; null otherwise.</summary>
+    internal static DialogUIManager? CompleteLine(EngineHost host, int tapFrame) =>
+        DialogUIManager.Instance is { isDialogStart: true, underControl: true, showStringFinish: true } box && host.FrameTime.FrameCount > tapFrame + 2 ? box : null;
+
+    /// <summary>Taps the screen's centre on the next frame; returns this frame.</summary>
+    internal static int TapCentre(EngineHost host)
+    {
+        int frame = host.FrameTime.FrameCount;
+        host.InputScript ??= new InputScript();
+        host.InputScript.Click(frame + 1, Screen.Width / 2f, Screen.Height / 2f);
+        return frame;
+    }
+
+    /// <summary>The player's answers to what a plot opens: renames confirmed, the chapter display closed, the first style chosen.</summary>
+    internal static void Answer()
     {
         if (RenameDlg.Instance is { isOpenning: true, isAniming: false } rename) rename.PlayBtnClicked();
         if (EntranceRenovatedDlg.Instance is { isOpenning: true } entrance && entrance.SceneObject.ActiveSelf) entrance.BtnCloseClick();

@@ -63,6 +63,17 @@ public class LaunchOptionsTests
         Assert.Equal(new StoryRunOptions(chapter, task, step, skipAt, cancelAt), o!.PlayStory);
     }
 
+    [Theory]
+    [InlineData("--play-story --all", 0, 0)]
+    [InlineData("--play-story --all --scrolls 43", 43, 0)]
+    [InlineData("--until-chapter 3 --headless --all --play-story", 0, 3)]
+    public void The_whole_story_is_read_with_the_scrolls_it_grants_and_where_it_stops(string line, int scrolls, int untilChapter)
+    {
+        var o = LaunchOptions.Parse(line.Split(' '), out var error);
+        Assert.Null(error);
+        Assert.Equal(new StoryRunOptions(1, 0) { All = true, Scrolls = scrolls, UntilChapter = untilChapter }, o!.PlayStory);
+    }
+
     [Fact]
     public void A_level_to_play_may_continue_after_losses_with_coins_given()
     {
@@ -141,6 +152,11 @@ public class LaunchOptionsTests
     [InlineData("--chapter 2 --task 1", "need --play-story")]
     [InlineData("--play-story --task x", "--task")]
     [InlineData("--play-story --skip-at", "--skip-at")]
+    [InlineData("--all --scrolls 5", "need --play-story")]
+    [InlineData("--play-story --all --task 2", "--all plays every offered task")]
+    [InlineData("--play-story --chapter 2 --task 1 --scrolls 5", "--scrolls and --until-chapter need --all")]
+    [InlineData("--play-story --all --scrolls -1", "--scrolls needs a whole number")]
+    [InlineData("--play-story --all --until-chapter", "--until-chapter needs a whole number")]
     [InlineData("--moves 1;2;up", "--moves needs --play-level")]
     [InlineData("--headless --moves moves.txt --frames 10", "--moves needs --play-level")]
     [InlineData("--policy auto", "--policy needs --play-level")]

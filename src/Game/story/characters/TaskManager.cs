@@ -36,6 +36,8 @@ public class TaskManager : Component
     public int currAutoTaskID = -1;
     /// <summary>Every plot end reported here: task id, step id (-1 for a whole task), whether automatic.</summary>
     public readonly List<(int TaskID, int StepID, bool Auto)> finishedPlots = new();
+    /// <summary>Every automatic plot asked for: task id, delay in seconds, whether the castle buttons hide.</summary>
+    public readonly List<(int TaskID, float Delay, bool Hide)> requestedPlots = new();
     /// <summary>Where plot requests go (task, step, delay in seconds, hide the castle buttons); the scene's plot runner when unset.</summary>
     public Action<int, int, float, bool>? PlotRequest;
 
@@ -328,6 +330,7 @@ public class TaskManager : Component
 
     void RequestPlot(int taskID, float delay, bool hide)
     {
+        requestedPlots.Add((taskID, delay, hide));
         if (PlotRequest != null) PlotRequest(taskID, -1, delay, hide);
         else PlotManager.Instance?.DelayStartPlot(taskID, -1, delay, hide);
     }

@@ -1,0 +1,84 @@
+using System.Text.RegularExpressions;
+using Hearthmere.Engine.Tests;
+using Hearthmere.Framework;
+using Hearthmere.Tooling;
+
+namespace Hearthmere.Game.Tests.Story;
+
+/// <summary>The whole-story run of --play-story --all on the whole game: from a new save, stopped in a chapter and started again on its save.</summary>
+public class WholeStoryRunTests
+{
+    // Enough for chapters 1 and 2 with every scene change, the opening's level among them.
+    const int RunFrames = 12000;
+
+    sealed class Run : IDisposable
+    {
+        public readonly GameTestHost Game;
+        public readonly StringWriter Output = new();
+        public readonly WholeStoryRunner Runner;
+
+        public Run(string folder, StoryRunOptions options)
+        {
+            Game = new GameTestHost(folder, drawsFrames: false);
+            Game.Host.Step();
+            GameEntry.Start(Game.Host, Hearthmere.Art.ArtLoad.SizesOnly);
+            Runner = WholeStoryRunner.Create(options, Output);
+        }
+
+        public UserData Save => UserDataManager.Instance.GetService();
+        public string[] Played => Regex.Matches(Output.ToString(), @"^chapter (\d+), task (\d+)(?:, step (\d+))? plays", RegexOptions.Multiline)
+            .Select(m => $"{m.Groups[1]}.{m.Groups[2]}" + (m.Groups[3].Success ? "." + m.Groups[3] : "")).ToArray();
+
+        public void Dispose()
+        {
+            Game.Dispose();
+            Output.Dispose();
+        }
+    }
+
+    static readonly StoryRunOptions All = new(1, 0) { All = true };
+
+    [Fact]
+    public void A_new_save_with_the_scrolls_of_the_levels_plays_the_story_to_chapter_9_with_nothing_offered()
+    {
+        using var folder = new TempFolder();
+        using var run = new Run(folder.Path, All with { Scrolls = 43 });
+        run.Game.Host.StepUntil(() => run.Runner.IsDone, RunFrames * 3, "the run stops");
+        Assert.Contains("stop: the story is over: chapter 9, 0 offered", run.Output.ToString());
+        Assert.Equal(["1.0", "1.1", "1.2", "1.3.0", "1.3.1", "1.4", "1.5", "1.6", "2.1", "2.2.0", "2.2.1", "2.2.2", "2.3", "2.4", "2.5",
+            "3.1", "3.2", "4.1", "4.2", "5.1", "5.2", "6.1", "6.2", "7.1", "7.2", "8.1", "8.2"], run.Played);
+        Assert.Equal((9, 2, ""), (run.Save.stage, run.Save.scrollNum, run.Save.finishTaskString));
+        // Every item the story builds, each once.
+        Assert.Equal(12, run.Save.unlockItemInfo!.Select(i => (i.roomID, i.itemID)).Distinct().Count());
+        Assert.Equal(12, run.Save.unlockItemInfo!.Count);
+    }
+
+    [Fact]
+    public void A_run_stopped_in_chapter_2_goes_on_from_its_save_and_the_repair_adds_no_record_twice()
+    {
+        using var folder = new TempFolder();
+        string[] first;
+        using (var run = new Run(folder.Path, All with { Scrolls = 43 }))
+        {
+            run.Game.Host.StepUntil(() => run.Save.stage == 2 && run.Save.finishTaskString == "1;2;", RunFrames, "chapter 2 with tasks 1 and 2 finished");
+            first = run.Played;
+            // The host ends here as a run killed between two plots would, the automatic task 3 asked for and not yet played.
+            Assert.False(run.Runner.IsDone);
+        }
+        Assert.Equal(["1.0", "1.1", "1.2", "1.3.0", "1.3.1", "1.4", "1.5", "1.6", "2.1", "2.2.0", "2.2.1", "2.2.2"], first);
+
+        using var again = new Run(folder.Path, All with { UntilChapter = 3 });
+        again.Game.Host.StepUntil(() => again.Runner.IsDone, RunFrames, "the second run stops where chapter 3 begins");
+        var output = again.Output.ToString();
+        Assert.StartsWith("the story from chapter 2: scrolls 31 (0 granted), until chapter 3", output);
+        // The castle opens on the save, takes task 2 as the last finished and asks for the automatic task it waited on.
+        Assert.Contains("castle opened in chapter 2\n  finishTaskString \"1;2;\"; currDoTaskString \"\"; LastFinishTaskID 2; LastFinishTaskStage 2; progress 0.667; offered []; automatic requests [task 3 after 0.2 s (buttons hidden)]", output.ReplaceLineEndings("\n"));
+        Assert.Equal(["2.3", "2.4", "2.5"], again.Played);
+        Assert.Contains("stop: chapter 3 begins", output);
+        Assert.Equal((3, 27, "", ""), (again.Save.stage, again.Save.scrollNum, again.Save.finishTaskString, again.Save.currDoTaskString));
+
+        // Every item of chapters 1 and 2 has one record, the staged ones at the stage they reached.
+        var records = again.Save.unlockItemInfo!.Select(i => (i.roomID, i.itemID, i.selectIndex)).OrderBy(r => r).ToArray();
+        Assert.Equal([(1, 1, 0), (2, 3, 0), (2, 4, 0), (3, 1, 0), (3, 2, 2), (3, 4, 3)], records);
+    }
+}
