@@ -26,6 +26,7 @@ internal static class SpriteCatalog
         defs.AddRange(TaskPanelPainter.Sprites());
         defs.AddRange(PortraitPainter.Sprites());
         defs.AddRange(DialogBoxPainter.Sprites());
+        defs.AddRange(ShopArtPainter.Sprites());
         return defs;
     }
 }

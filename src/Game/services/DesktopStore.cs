@@ -48,7 +48,7 @@ public sealed class DesktopStore(Component owner) : IPurchaseStore, IStoreContro
         }
         products.Clear();
         foreach (var d in definitions)
-            products.TryAdd(d.Id, new StoreProduct(d, Settings.StoreCurrency + d.Price));
+            products.TryAdd(d.Id, new StoreProduct(d, d.Price.Length == 0 ? "" : Settings.StoreCurrency + d.Price));
         initialized = true;
         listener!.OnInitialized(this, this);
         foreach (var pending in PendingPurchaseFile.Read(Data))

@@ -35,6 +35,8 @@ sealed class PurchaseFixture : IDisposable
     public PurchaseFixture(bool ready = true, string shop = Shop, string sale = Sale, params D[] dialogs)
     {
         Dialogs = new DialogFixture(dialogs.Append(D.PurchaseSuccessDlg).ToArray());
+        // Row pictures named after their paths, 4 x 4 pixels.
+        Host.Resources.RegisterSpriteFactory(ShopSonPanel.PicturePrefix, path => new Sprite(path, Texture.Create(path, 4, 4, new byte[64]), new RectangleI(0, 0, 4, 4), new System.Numerics.Vector2(0.5f)));
         Host.Resources.RegisterText(ShopConfig.ShopPath, shop);
         Host.Resources.RegisterText(ShopConfig.SalePath, sale);
         (Purchaser, Store) = ScriptedStore.Install(ready);
@@ -45,6 +47,7 @@ sealed class PurchaseFixture : IDisposable
     }
 
     public EngineHost Host => Dialogs.Host;
+    public DialogManagerTemp Manager() => Dialogs.Manager;
     public UserData Save => UserDataManager.Instance.GetService();
     public long Now => Dialogs.Game.Clock.Now.Ticks / SystemConfig.TickToSecnd;
 

@@ -47,7 +47,7 @@ sealed class ScriptedStore : IPurchaseStore, IStoreController, IExtensionProvide
             listener.OnInitializeFailed(InitializationFailureReason.PurchasingUnavailable);
             return;
         }
-        foreach (var d in definitions) products[d.Id] = new StoreProduct(d, "$" + d.Price);
+        foreach (var d in definitions) products[d.Id] = new StoreProduct(d, d.Price.Length == 0 ? "" : "$" + d.Price);
         listener.OnInitialized(this, this);
     }
 

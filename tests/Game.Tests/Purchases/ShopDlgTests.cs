@@ -1,0 +1,144 @@
+using Hearthmere.Dialogs;
+using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Services;
+using D = Hearthmere.Framework.DialogType;
+
+namespace Hearthmere.Game.Tests.Purchases;
+
+public class ShopDlgTests
+{
+    // Coin rows A (1), B (3), C (6), packs P (2, featured) and Q (4), a hidden kind (5); rows 1 and 5 earn badges.
+    const string Table = """
+        { "data": [
+          { "ID": 1, "FirstEnterShow": 1, "IsPack": 0, "Name": "A", "GoldNum": 100, "ImageName": "shop_coins_1", "CostMoney": "0.99" },
+          { "ID": 2, "FirstEnterShow": 1, "IsPack": 1, "Name": "P", "GoldNum": 900, "ImageName": "shop_pack_1", "Goods": "1,2;2,2;3,2", "CostMoney": "4.99" },
+          { "ID": 3, "IsPack": 0, "Name": "B", "GoldNum": 300, "ImageName": "shop_coins_2", "CostMoney": "2.99" },
+          { "ID": 4, "IsPack": 1, "Name": "Q", "GoldNum": 5000, "ImageName": "shop_pack_2", "Goods": "1,3;2,3;4,3;5,2;6,2", "CostMoney": "9.99" },
+          { "ID": 5, "FirstEnterShow": 1, "IsPack": 3, "Name": "H", "GoldNum": 1, "CostMoney": "1" },
+          { "ID": 6, "IsPack": 0, "Name": "C", "GoldNum": 800, "ImageName": "shop_coins_3", "CostMoney": "" }
+        ] }
+        """;
+
+    sealed class Open : IDisposable
+    {
+        public readonly PurchaseFixture F;
+        public Open(string tag = "BuyInCastleScene", bool ready = true)
+        {
+            F = new PurchaseFixture(ready, shop: Table, dialogs: D.ShopDlg);
+            F.Dialogs.Open(D.ShopDlg, tag);
+        }
+        public ShopDlg Shop => ShopDlg.Instance!;
+        public void Dispose() => F.Dispose();
+    }
+
+    static string[] Names(Transform parent) =>
+        parent.Children.Where(c => c.SceneObject.ActiveSelf).Select(c => c.SceneObject.GetComponent<ShopSonPanel>() is { } p ? p.shopdata.Name
+            : "[" + string.Join(",", c.Children.Select(x => x.SceneObject.GetComponent<ShopSonPanel>()!.shopdata.Name)) + "]").ToArray();
+
+    [Fact]
+    public void The_strip_holds_packs_and_coin_columns_of_two_in_table_order_and_the_first_page_the_featured_copies()
+    {
+        using var o = new Open();
+        var shop = o.Shop;
+        Assert.Equal(["[A,B]", "P", "Q", "[C]"], Names(shop.allGoodsPanelGrid!));
+        Assert.Equal(["P"], Names(shop.firstEnterPanelGridPack!));
+        Assert.Equal(["A"], Names(shop.firstEnterPanelGridCoin!));
+        Assert.Equal(4, shop.packageSon.Count);
+        Assert.Equal(2, shop.coinSon.Count);
+        Assert.Equal((4 * (300 + ShopDlg.StripGap), 420f), (shop.allGoodsPanelGrid!.SceneObject.GetComponent<RectTransform>()!.SizeDelta.X, shop.allGoodsPanelGrid.SceneObject.GetComponent<RectTransform>()!.SizeDelta.Y));
+        Assert.True(shop.firstEnterPanel!.ActiveSelf && shop.moreGoodsBtn!.ActiveSelf);
+        Assert.False(shop.allGoodsPanel!.ActiveSelf || shop.Loading!.ActiveSelf);
+
+        // Opening again rebuilds the same layout from a fresh column.
+        o.F.Manager().CloseDialog(D.ShopDlg, false, true);
+        o.F.Dialogs.Open(D.ShopDlg, "again");
+        o.F.Host.Step();
+        Assert.Equal(["[A,B]", "P", "Q", "[C]"], Names(shop.allGoodsPanelGrid!));
+        Assert.Equal(4, shop.packageSon.Count);
+    }
+
+    [Fact]
+    public void A_row_shows_its_coins_its_store_price_or_Error_and_a_pack_its_goods_in_two_grids()
+    {
+        using var o = new Open();
+        var panels = o.Shop.packageSon.SelectMany(e => e.GetComponentsInChildren<ShopSonPanel>(true)).ToDictionary(p => p.shopdata.Name);
+        Assert.Equal(("100", "$0.99"), (panels["A"].goldText!.Value, panels["A"].costText!.Value));
+        Assert.Equal("Error", panels["C"].costText!.Value);
+        // Three entries: two and one; five entries: three and two.
+        Assert.Equal((2, 1), (Icons(panels["P"].goodsGrid!), Icons(panels["P"].goodsGrid2!)));
+        Assert.Equal((3, 2), (Icons(panels["Q"].goodsGrid!), Icons(panels["Q"].goodsGrid2!)));
+        var first = panels["Q"].goodsGrid!.Children[0];
+        Assert.Equal("x3", first.Find("Text")!.SceneObject.GetComponent<Text>()!.Value);
+        Assert.Equal(0, Icons(panels["A"].goodsGrid));
+    }
+
+    static int Icons(Transform? grid) => grid?.Children.Count(c => c.SceneObject.ActiveSelf) ?? 0;
+
+    [Fact]
+    public void Badges_show_04_s_on_only_where_the_row_stands_on_a_shown_page_and_the_strip_gets_them_on_more()
+    {
+        using var o = new Open();
+        var featuredA = o.Shop.coinSon.Select(c => c.GetComponent<ShopSonPanel>()!).Single(p => p.id == 1);
+        var stripA = o.Shop.packageSon[0].GetComponentsInChildren<ShopSonPanel>(true)[0];
+        // The open animation has taken more than 0.4 s.
+        Assert.True(featuredA.bestImage!.ActiveSelf);
+        Assert.False(featuredA.mostImage!.ActiveSelf);
+        Assert.False(stripA.bestImage!.ActiveSelf);
+
+        o.Shop.PackageBtnClicked();
+        Assert.False(o.Shop.firstEnterPanel!.ActiveSelf || o.Shop.moreGoodsBtn!.ActiveSelf);
+        o.F.Host.Step(22);
+        Assert.False(stripA.bestImage!.ActiveSelf);
+        o.F.Host.Step(4);
+        Assert.True(stripA.bestImage!.ActiveSelf);
+        o.Shop.CoinBtnClicked();
+        Assert.True(o.Shop.firstEnterPanel!.ActiveSelf);
+        Assert.False(o.Shop.allGoodsPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_bought_row_closes_the_shop_into_the_outcome_with_its_analytics()
+    {
+        using var o = new Open();
+        var pack = o.Shop.packageSon.Select(e => e.GetComponent<ShopSonPanel>()).First(p => p?.id == 2)!;
+        pack.BuyBtnClicked();
+        Assert.Equal((false, 2, ""), (GlobalVariables.isSale, GlobalVariables.PurchasingID, o.Shop.currentBuyName));
+        Assert.Equal([D.PurchaseSuccessDlg], o.F.Dialogs.OpenList);
+        Assert.False(o.Shop.Loading!.ActiveSelf);
+        Assert.Same(ShopConfig.GetshopData(2), o.F.Outcome.shopConfigData);
+        Assert.Contains("PurchaseSuccess PurchaseSuccess=BuyInCastleScene", o.F.Analytics());
+        Assert.Contains("IAPType IAPType=P", o.F.Analytics());
+    }
+
+    [Fact]
+    public void A_failed_purchase_leaves_the_shop_under_the_cancelled_outcome_and_it_answers_again_once_back()
+    {
+        using var o = new Open("BuyInGameSceneMoves");
+        o.F.Store.Outcomes.Enqueue(PurchaseFailureReason.UserCancelled);
+        o.Shop.coinSon[0].GetComponent<ShopSonPanel>()!.BuyBtnClicked();
+        Assert.Equal([D.ShopDlg, D.PurchaseSuccessDlg], o.F.Dialogs.OpenList);
+        Assert.Equal([D.PurchaseSuccessDlg, D.ShopDlg], o.F.Dialogs.Stack);
+        Assert.Null(o.F.Outcome.shopConfigData);
+        Assert.Contains("PurchaseFail PurchaseFail=BuyInGameSceneMoves_A", o.F.Analytics());
+        Assert.Equal("", o.Shop.currentBuyName);
+
+        o.F.Dialogs.PassAnimation();
+        o.F.Outcome.BtnCloseClicked();
+        o.F.Dialogs.PassAnimation();
+        Assert.True(o.Shop.SceneObject.ActiveSelf);
+        o.Shop.coinSon[0].GetComponent<ShopSonPanel>()!.BuyBtnClicked();
+        Assert.Equal(["fail", "success 1"], o.F.Outcomes);
+        Assert.False(o.Shop.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, D.ShopDlg)]
+    [InlineData(false, D.LostNetworkDlg)]
+    public void The_coin_button_opener_shows_the_shop_once_the_store_is_set_up_and_the_notice_before(bool ready, D shown)
+    {
+        using var f = new PurchaseFixture(ready, shop: Table, dialogs: [D.ShopDlg, D.LostNetworkDlg]);
+        f.Manager().OpenShopDlg("BuyInCastleScene");
+        Assert.Equal([shown], f.Dialogs.OpenList);
+    }
+}
