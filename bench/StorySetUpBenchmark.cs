@@ -6,16 +6,16 @@ using Hearthmere.Story;
 namespace Hearthmere.Bench;
 
 /// <summary>
-/// The castle scene's story set-up on a save at the start of the first chapter without shipped files:
-/// the task table loaded, the built-item repair over every shipped chapter before it, and the refresh
-/// of the offered tasks. The budget is 10 ms.
+/// The castle scene's story set-up on a save in the last chapter with its first task finished: the task
+/// table loaded, the built-item repair over the seven chapters before it and that task, and the
+/// refresh of the offered tasks. The budget is 10 ms.
 /// </summary>
 [MemoryDiagnoser]
 public class StorySetUpBenchmark
 {
     public const double BudgetMs = 10;
-    // The first chapter past the shipped ones: the repair reads every shipped chapter file.
-    const int Chapter = 3;
+    // The last chapter: the repair reads every other chapter's file and looks up the finished task in its own.
+    const int Chapter = GeneralConfig.MaxStage;
     EngineHost host = null!;
     TaskManager tasks = null!;
     readonly string folder = BenchFolder.New("hearthmere-story-bench-");
@@ -44,7 +44,9 @@ public class StorySetUpBenchmark
     static (EngineHost, TaskManager) Open(string folder)
     {
         var host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = 1 });
-        UserDataManager.Instance.GetService().stage = Chapter;
+        var save = UserDataManager.Instance.GetService();
+        save.stage = Chapter;
+        save.finishTaskString = "1;";
         var o = new SceneObject("PlotManager");
         o.AddComponent<StageManage>();
         var tasks = o.AddComponent<TaskManager>();
@@ -62,7 +64,7 @@ public class StorySetUpBenchmark
         int records = UserDataManager.Instance.GetService().unlockItemInfo?.Count ?? 0;
         host.Dispose();
         BenchFolder.Delete(folder);
-        Console.WriteLine($"Story set-up in chapter {Chapter} ({records} built items repaired): first {first:F2} ms, then median {median:F3} ms (max {max:F3}); budget {BudgetMs:F0} ms.");
+        Console.WriteLine($"Story set-up in chapter {Chapter} after its task 1 ({records} built items repaired): first {first:F2} ms, then median {median:F3} ms (max {max:F3}); budget {BudgetMs:F0} ms.");
         return records == 0 || median > BudgetMs ? 1 : 0;
     }
 }
