@@ -17,6 +17,8 @@ public abstract class Component
     internal long Sequence, StartOrder;
     // Which of the host's frame lists hold it (bits of ComponentList).
     internal byte Lists;
+    // Left out of FixedUpdate, Update and LateUpdate while it has nothing to do (see Rest).
+    internal bool Resting;
     internal ComponentKind Kind = null!;
 
     /// <summary>The object this component is attached to.</summary>
@@ -50,6 +52,15 @@ public abstract class Component
 
     /// <summary>Immediate-mode interface pass (<see cref="Gui"/>), once per frame after the scene and canvases are drawn, before the frame is shown.</summary>
     protected internal virtual void OnGUI() { }
+
+    /// <summary>
+    /// Leaves the frame calls (FixedUpdate, Update, LateUpdate) while there is nothing for them to do,
+    /// so a sleeping component costs a frame nothing; <see cref="StopResting"/> brings them back in their
+    /// place in the call order. Enabling and disabling leave it resting.
+    /// </summary>
+    internal void Rest() => Host.SetResting(this, true);
+
+    internal void StopResting() => Host.SetResting(this, false);
 
     /// <summary>Engine-side registration (renderers, canvases) when the component becomes active.</summary>
     internal virtual void EngineEnable() { }

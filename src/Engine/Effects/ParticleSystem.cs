@@ -149,6 +149,7 @@ public sealed class ParticleSystem : Renderer
 
     void BeginEmission()
     {
+        StopResting();
         emitting = true;
         delayLeft = recipe?.StartDelay ?? 0;
         burstPending = true;
@@ -171,7 +172,12 @@ public sealed class ParticleSystem : Renderer
         count = 0;
     }
 
-    protected internal override void LateUpdate() => Simulate(Time.DeltaTime * simulationSpeed);
+    protected internal override void LateUpdate()
+    {
+        Simulate(Time.DeltaTime * simulationSpeed);
+        // Nothing to emit and nothing alive: the frames pass it by until a new cycle begins.
+        if (!emitting && count == 0) Rest();
+    }
 
     /// <summary>Advances the system by <paramref name="seconds"/> of simulated time.</summary>
     internal void Simulate(float seconds)

@@ -24,7 +24,7 @@ public sealed class EngineHost : IDisposable
     // Only active, enabled components are in these (plus ones that left this frame, swept at its end).
     readonly ComponentList fixedUpdaters = new(1), updaters = new(2), lateUpdaters = new(4), guiDrawers = new(8);
     readonly ComponentList toStart = new(16, byStartOrder: true);
-    readonly Func<Component, bool> leftPhase = static c => !c.IsEnabledState;
+    readonly Func<Component, bool> leftPhase = static c => !c.IsEnabledState || c.Resting;
     readonly Func<Component, bool> leftStart = static c => c.Started || !c.IsEnabledState;
     readonly List<object> destroyQueue = new();
     readonly PlatformEvents events = new();
@@ -222,20 +222,42 @@ public sealed class EngineHost : IDisposable
         var kind = c.Kind;
         if (c.IsEnabledState)
         {
-            if (kind.FixedUpdate) fixedUpdaters.Add(c);
-            if (kind.Update) updaters.Add(c);
-            if (kind.LateUpdate) lateUpdaters.Add(c);
+            if (!c.Resting) JoinPhases(c);
             if (kind.OnGUI) guiDrawers.Add(c);
             if (c.WantsStart && !c.Started) toStart.Add(c);
         }
         else if (c.Lists != 0)
         {
-            fixedUpdaters.HasStale |= fixedUpdaters.Contains(c);
-            updaters.HasStale |= updaters.Contains(c);
-            lateUpdaters.HasStale |= lateUpdaters.Contains(c);
+            LeavePhases(c);
             guiDrawers.HasStale |= guiDrawers.Contains(c);
             toStart.HasStale |= toStart.Contains(c);
         }
+    }
+
+    /// <summary>A component with nothing to do leaves the frame phases, or comes back in its place among them.</summary>
+    internal void SetResting(Component c, bool resting)
+    {
+        if (c.Resting == resting) return;
+        c.Resting = resting;
+        if (!c.IsEnabledState) return;
+        if (resting) LeavePhases(c);
+        else JoinPhases(c);
+    }
+
+    void JoinPhases(Component c)
+    {
+        var kind = c.Kind;
+        if (kind.FixedUpdate) fixedUpdaters.Add(c);
+        if (kind.Update) updaters.Add(c);
+        if (kind.LateUpdate) lateUpdaters.Add(c);
+    }
+
+    // Left lazily: the walks skip it, and the end of the frame sweeps it out.
+    void LeavePhases(Component c)
+    {
+        fixedUpdaters.HasStale |= fixedUpdaters.Contains(c);
+        updaters.HasStale |= updaters.Contains(c);
+        lateUpdaters.HasStale |= lateUpdaters.Contains(c);
     }
 
     /// <summary>Awake once, then OnEnable when enabled; queued for Start.</summary>
@@ -286,7 +308,7 @@ public sealed class EngineHost : IDisposable
         {
             var c = list[i];
             int version = list.Version;
-            if (c.Started && c.IsEnabledState && !c.Destroyed && !c.DestroyPending)
+            if (c.Started && c.IsEnabledState && !c.Resting && !c.Destroyed && !c.DestroyPending)
             {
                 try { call(c); }
                 catch (Exception e) { EngineLog.Exception(e); }

@@ -43,6 +43,37 @@ public class LifeCycleTests
         Assert.Equal(new[] { "made.Start", "maker.Update", "made.Update", "maker.LateUpdate", "made.LateUpdate" }, journal);
     }
 
+    [Theory]
+    [InlineData("resumed before the frame", false)]
+    [InlineData("resumed by an earlier late update", true)]
+    public void A_resting_component_gets_no_frame_calls_and_comes_back_in_its_place(string name, bool resumedInFrame)
+    {
+        using var t = new TestHost();
+        var journal = new List<string>();
+        var a = Make("a", journal);
+        var b = Make("b", journal);
+        var c = Make("c", journal);
+        t.Step();
+        b.Rest();
+        journal.Clear();
+        t.Step();
+        Assert.True(new[] { "a.Update", "c.Update", "a.LateUpdate", "c.LateUpdate" }.SequenceEqual(journal), $"{name}: {string.Join(" ", journal)}");
+
+        // Disabling and enabling neither wakes it nor loses it.
+        b.Enabled = false;
+        b.Enabled = true;
+        t.Step();
+        Assert.DoesNotContain("b.Update", journal);
+        journal.Clear();
+        if (resumedInFrame) a.OnLateUpdateDo = _ => b.StopResting();
+        else b.StopResting();
+        t.Step();
+        var expected = resumedInFrame
+            ? new[] { "a.Update", "c.Update", "a.LateUpdate", "b.LateUpdate", "c.LateUpdate" }
+            : new[] { "a.Update", "b.Update", "c.Update", "a.LateUpdate", "b.LateUpdate", "c.LateUpdate" };
+        Assert.True(expected.SequenceEqual(journal), $"{name}: {string.Join(" ", journal)}");
+    }
+
     [Fact]
     public void Destroyed_during_a_frame_gets_no_more_calls_then_disable_and_destroy_at_the_end_of_the_frame()
     {

@@ -89,6 +89,31 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_finished_system_rests_out_of_the_frames_until_played_again()
+    {
+        using var t = new TestHost();
+        var ps = Effect(new ParticleRecipe { BurstCount = 4, LifetimeMin = 0.5f, LifetimeMax = 0.5f, Duration = 0.1f });
+        t.Step(29);
+        Assert.False(ps.Resting);
+        t.Step(3);
+        Assert.True(ps.Resting);
+        Assert.False(ps.IsAlive());
+
+        ps.Play();
+        Assert.False(ps.Resting);
+        t.Step();
+        Assert.Equal(4, ps.ParticleCount);
+
+        // Enabling begins a new cycle too.
+        t.Step(32);
+        Assert.True(ps.Resting);
+        ps.Enabled = false;
+        ps.Enabled = true;
+        t.Step();
+        Assert.Equal(4, ps.ParticleCount);
+    }
+
+    [Fact]
     public void A_paused_system_neither_emits_nor_moves_and_still_draws_until_played_again()
     {
         using var t = new TestHost();
