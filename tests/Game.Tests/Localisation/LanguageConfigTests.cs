@@ -152,6 +152,21 @@ public class LanguageConfigTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void In_another_language_the_CJK_font_waits_for_the_first_text_that_asks_for_it()
+    {
+        using var game = new LocalisationHost(Greetings, language: LanguageCode.English, chineseFont: true);
+        LanguageConfig.Load();
+        Assert.False(LanguageConfig.FontCollect.ContainsKey(LanguageCode.Chinese), "the CJK font was made at load");
+        Assert.Equal(Fonts.TitlePath, LanguageConfig.GetFont(LanguageCode.English)!.Name);
+
+        var chinese = LanguageConfig.GetFont(LanguageCode.Chinese);
+        Assert.Equal(Fonts.ChinesePath, chinese!.Name);
+        Assert.Same(chinese, LanguageConfig.GetFont(LanguageCode.Chinese));
+        Assert.Null(LanguageConfig.GetFont(LanguageCode.French));
+        Assert.Empty(game.Errors);
+    }
+
     static LanguageCode ReadSavedLanguage(LocalisationHost game)
     {
         // A fresh access point on the same folder reads what was written.

@@ -35,7 +35,7 @@ public static class LanguageConfig
     public static LanguageConfigDataList? plotLanguageConfig { get => Values.plotLanguageConfig; set => Values.plotLanguageConfig = value; }
     /// <summary>The current language; the device language until <see cref="Load"/>.</summary>
     public static LanguageCode languageStr { get => Values.languageStr; set => Values.languageStr = value; }
-    /// <summary>The font of each language that has its own; filled by <see cref="Load"/>.</summary>
+    /// <summary>The font of each language that has its own; filled by <see cref="Load"/>, the Chinese one (unless Chinese is the language) by its first <see cref="GetFont"/>.</summary>
     public static Dictionary<LanguageCode, Font?> FontCollect => Values.FontCollect;
 
     /// <summary>Raised when the language changes; the localised text controls listen.</summary>
@@ -46,6 +46,7 @@ public static class LanguageConfig
     {
         EngineLog.Log("LanguageConfig Load");
         FontCollect.Clear();
+        Values.FontsMade = false;
         var data = UserDataManager.Instance.GetService();
         var current = data.language;
         if (current is LanguageCode.ChineseSimplified or LanguageCode.ChineseTraditional) current = LanguageCode.Chinese;
@@ -81,13 +82,25 @@ public static class LanguageConfig
         data.language = languageStr;
 
         // The fonts come after the table: the Chinese font is built for the characters its texts use.
-        foreach (var language in new[] { LanguageCode.English, LanguageCode.Chinese, LanguageCode.Japanese, LanguageCode.Korean, LanguageCode.Russian })
-            FontCollect[language] = Fonts.ForLanguage(language);
+        // Building it takes tens of milliseconds, so unless Chinese is the language it waits for its first text.
+        foreach (var language in FontLanguages)
+            if (language != LanguageCode.Chinese || languageStr == LanguageCode.Chinese) FontCollect[language] = Fonts.ForLanguage(language);
+        Values.FontsMade = true;
     }
 
-    /// <summary>The font <see cref="FontCollect"/> holds for a language; none before the tables are loaded in the running host.</summary>
-    public static Font? GetFont(LanguageCode language) =>
-        EngineHost.Current?.State.Find<HostValues>()?.FontCollect.GetValueOrDefault(language);
+    static readonly LanguageCode[] FontLanguages = { LanguageCode.English, LanguageCode.Chinese, LanguageCode.Japanese, LanguageCode.Korean, LanguageCode.Russian };
+
+    /// <summary>
+    /// The font <see cref="FontCollect"/> holds for a language, made at the first ask when it waited;
+    /// none before the tables are loaded in the running host.
+    /// </summary>
+    public static Font? GetFont(LanguageCode language)
+    {
+        var values = EngineHost.Current?.State.Find<HostValues>();
+        if (values == null) return null;
+        if (values.FontCollect.TryGetValue(language, out var font) || !values.FontsMade || Array.IndexOf(FontLanguages, language) < 0) return font;
+        return values.FontCollect[language] = Fonts.ForLanguage(language);
+    }
 
     /// <summary>A missing story table, or a damaged table of either kind, counts as an empty one.</summary>
     static LanguageConfigDataList ReadTable(string path, bool required)
@@ -184,6 +197,8 @@ public static class LanguageConfig
         public LanguageConfigDataList? plotLanguageConfig;
         public LanguageCode languageStr = ApplicationInfo.SystemLanguage;
         public readonly Dictionary<LanguageCode, Font?> FontCollect = new();
+        // The tables are loaded: a font left out of FontCollect is made when first asked for.
+        public bool FontsMade;
         public Action? OnLocalize;
     }
 }
