@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
@@ -92,6 +93,9 @@ public static class LevelRunner
     /// level's entry does, and the win returns it. Everything it builds is destroyed at the end. Null
     /// when the level cannot be set up (logged).
     /// </summary>
+    // Compiled optimised from the start: its frame loop would otherwise be recompiled on the main thread
+    // partway through a play (after a thousand frames), a frame of more than 10 ms.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static LevelRunResult? Play(EngineHost host, LevelData data, LevelRunOptions options, string? levelFile = null)
     {
         bool autoBefore = TestConfig.isAutoMatch;
