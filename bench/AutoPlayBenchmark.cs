@@ -31,9 +31,10 @@ public static class AutoPlayBenchmark
     public const double SwapTargetMs = 0.25;
     public const double FrameLimitMs = 4;
 
-    public static int Run(int seeds, TextWriter output)
+    /// <param name="only">The name of one level file to play (such as "Level_1"), or null for all.</param>
+    public static int Run(int seeds, TextWriter output, string? only = null)
     {
-        var files = LevelFiles();
+        var files = LevelFiles().Where(f => only == null || Name(f) == only).ToList();
         if (files.Count == 0)
         {
             output.WriteLine("no level files found");
@@ -51,6 +52,8 @@ public static class AutoPlayBenchmark
             lock (kinds) kinds[key] = kinds.GetValueOrDefault(key) + 1;
         });
 
+        var (warmSeconds, warmMethods) = CodeWarmUp.Compile(typeof(GameLogic).Assembly, typeof(EngineHost).Assembly);
+        output.WriteLine($"compiled {warmMethods} methods of the game and the engine first, in {warmSeconds:F1} s, as the published build has them");
         var total = new Tally();
         var problems = new List<string>();
         output.WriteLine($"auto-play: {files.Count} level files x {seeds} seeds; clock: {(ThreadCpu.IsThreadClock ? "main thread CPU" : "wall")}, " +
@@ -62,7 +65,7 @@ public static class AutoPlayBenchmark
             for (int seed = 1; seed <= seeds; seed++)
             {
                 int exceptionsBefore = exceptions;
-                var result = PlayOnce(file, seed, tally);
+                var result = PlayOnce(file, seed, tally, $"{Name(file)} seed {seed}");
                 int thrown = exceptions - exceptionsBefore;
                 tally.Exceptions += thrown;
                 if (result == null) problems.Add($"{Name(file)} seed {seed}: could not be set up");
@@ -84,6 +87,7 @@ public static class AutoPlayBenchmark
                          $"max {FrameStats.Max(total.FrameMs):F3} ms ({overLimit} over {FrameLimitMs} ms; wall max {FrameStats.Max(total.WallMs):F3} ms)");
         // Automatic play asks for its next swap as soon as the board settles, so settled frames in a row are rare.
         string steady = total.SteadyFrames == 0 ? "no settled frames in a row" : $"{steadyBytes:F1} B per settled frame ({total.SteadyFrames} frames)";
+        foreach (var slow in total.Slow) output.WriteLine("  over the limit: " + slow);
         output.WriteLine($"allocated {total.Bytes / (double)Math.Max(1, total.FrameMs.Count):F0} B per frame, {steady}; " +
                          $"{total.Gen0 * 1000.0 / Math.Max(1, total.FrameMs.Count):F2} gen0 collections per 1000 frames");
         output.WriteLine($"plays: {total.Plays}, {total.SetUpAndPlayCpu / Math.Max(1, total.Plays) * 1000:F0} ms of process CPU each with set-up, " +
@@ -96,17 +100,17 @@ public static class AutoPlayBenchmark
         if (swapP50 > SwapTargetMs) problems.Add($"median swap {swapP50:F3} ms is over {SwapTargetMs} ms");
         if (steadyBytes > 0) problems.Add($"a settled frame allocates {steadyBytes:F1} B");
         if (overLimit > 0) problems.Add($"{overLimit} frame(s) over {FrameLimitMs} ms");
-        // Many plays side by side on every core, as the multi-seed runner plays them.
-        SeedRunBenchmark.Measure(SeedRunBenchmark.DefaultPlays, Environment.ProcessorCount, output, problems);
+        // Many plays side by side on every core, as the multi-seed runner plays them (with every level only).
+        if (only == null) SeedRunBenchmark.Measure(SeedRunBenchmark.DefaultPlays, Environment.ProcessorCount, output, problems);
         foreach (var problem in problems) output.WriteLine("FAIL " + problem);
         output.WriteLine(problems.Count == 0 ? "all runs ended; targets met" : $"{problems.Count} problem(s)");
         return problems.Count == 0 ? 0 : 1;
     }
 
-    static LevelRunResult? PlayOnce(string file, int seed, Tally tally)
+    static LevelRunResult? PlayOnce(string file, int seed, Tally tally, string play)
     {
         LevelRunResult? result = null;
-        var watch = new SwapWatch(tally);
+        var watch = new SwapWatch(tally, play);
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         TimeSpan playStart = default;
         HeadlessLevel.Run(file, seed, (host, data) =>
@@ -132,7 +136,7 @@ public static class AutoPlayBenchmark
     }
 
     /// <summary>Times each frame of one play and cuts the play into swaps and settled frames.</summary>
-    sealed class SwapWatch(Tally tally)
+    sealed class SwapWatch(Tally tally, string play)
     {
         double lastCpu, lastWall, swapCpu;
         long lastBytes, swapBytes;
@@ -152,6 +156,7 @@ public static class AutoPlayBenchmark
                 double ms = Math.Max(0, cpu - lastCpu - ThreadCpu.ReadCostMs);
                 long allocated = bytes - lastBytes;
                 tally.FrameMs.Add(ms);
+                if (ms > FrameLimitMs) tally.Slow.Add($"{ms,7:F2} ms  {play} frame {frame}{Moment()}{(gen0 > lastGen0 ? ", a collection" : "")}");
                 tally.WallMs.Add(wall - lastWall);
                 tally.Bytes += allocated;
                 tally.Gen0 += gen0 - lastGen0;
@@ -162,6 +167,15 @@ public static class AutoPlayBenchmark
             lastGen0 = gen0;
             lastWall = Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
             lastCpu = ThreadCpu.NowMs();
+        }
+
+        /// <summary>What the frame just played was part of, as far as the bench can tell.</summary>
+        static string Moment()
+        {
+            var logic = GameLogic.Instance;
+            if (logic == null) return "";
+            if (logic.isFinish) return ", the level's end";
+            return logic.isUserCanPlay ? ", the player's turn" : ", a move under way";
         }
 
         void Cut(double ms, long allocated)
@@ -234,6 +248,8 @@ public static class AutoPlayBenchmark
             "level                         win loss lock  exc    frames  frame p50  frame max  swap fr  swap p50  swap p95  B/settled  KB/swap  gen0/1k";
 
         public readonly List<double> FrameMs = new(), WallMs = new(), SwapMs = new(), SwapFrames = new(), SwapBytes = new();
+        // The frames over the limit, with where they were.
+        public readonly List<string> Slow = new();
         public long Bytes, SteadyBytes, PeakHeap;
         public int SteadyFrames, Gen0, Plays;
         public double PlayCpu, SetUpAndPlayCpu;
@@ -255,6 +271,7 @@ public static class AutoPlayBenchmark
         public void Add(Tally other)
         {
             FrameMs.AddRange(other.FrameMs);
+            Slow.AddRange(other.Slow);
             WallMs.AddRange(other.WallMs);
             SwapMs.AddRange(other.SwapMs);
             SwapFrames.AddRange(other.SwapFrames);
