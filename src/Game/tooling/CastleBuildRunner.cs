@@ -8,7 +8,7 @@ namespace Hearthmere.Tooling;
 
 /// <summary>
 /// Plays build actions in the castle through the plot's build part, one plot step each (answering the
-/// style chooser of a choice item with the action's style), then writes the
+/// style chooser of a choice item with the action's style, the camera moved to the room), then writes the
 /// records of the built items as a plot's end does. It waits for the castle scene and its plot runner;
 /// it lives across scene loads and plays once.
 /// </summary>
@@ -55,6 +55,7 @@ public sealed class CastleBuildRunner : Component
             plot.pendingConditions = 1;
             plot.isStepFinished = false;
             build.BeginStep(step);
+            AimAtRoom(castle, a.Room);
             int startFrame = Host.FrameTime.FrameCount;
             build.StartItemAnimAction(new CDBuildConfig { isSet = true, roomID = a.Room, itemID = a.Item, stageID = a.Stage, delayTime = a.Delay }, step);
             var item = castle.GetItem(a.Room, a.Item);
@@ -91,6 +92,21 @@ public sealed class CastleBuildRunner : Component
         IsDone = true;
         output.Flush();
     }
+
+    /// <summary>
+    /// Moves the camera to the middle of the room being built, as the build step's camera move does:
+    /// during a plot step the player's drags are ignored, and the build would otherwise play out of view.
+    /// </summary>
+    static void AimAtRoom(CastleManager castle, int room)
+    {
+        if (room < 0 || room >= castle.rooms.Count || castle.rooms[room] is not { } r) return;
+        if (CameraControl.Instance is not { camera3D: not null } control || PlotCameraManager.Instance is not { } plotCamera) return;
+        const float middle = CastleRoomPlan.Size / 2f;
+        plotCamera.BuildMoveTo(control.BuildMovePointOf(r.Transform.TransformPoint(CastleLand.Iso(middle, middle))), RoomMoveSeconds);
+    }
+
+    /// <summary>Seconds of the camera's move to the room being built.</summary>
+    const float RoomMoveSeconds = 0.6f;
 
     static SelectItemUIManager? ChooserOpenOn(ItemAnim item) =>
         CastleSceneUIManager.Instance is { } hud && hud.GetSelectItemUIStatu()

@@ -41,6 +41,21 @@ public sealed class Camera3DManager : PanZoomCamera<Camera3DManager>
         AdjustSpeed();
     }
 
+    /// <summary>
+    /// The view shift in pixels nearest <paramref name="shift"/> after which the view rests inside the
+    /// pull-back's margins (a pixel in): a scripted move past them would be pulled back each frame and
+    /// never arrive. Unchanged without limits.
+    /// </summary>
+    public Vector2 RestingShift(Vector2 shift)
+    {
+        if (Limits is not { } limits) return shift;
+        return new Vector2(
+            Within(shift.X, limits.GetLeftLimitPosition() + MarginX + 1, limits.GetRightLimitPosition() - MarginX - 1),
+            Within(shift.Y, limits.GetDownLimitPosition() + MarginY + 1, limits.GetUpLimitPosition() - MarginY - 1));
+    }
+
+    static float Within(float value, float low, float high) => low > high ? (low + high) / 2 : Math.Clamp(value, low, high);
+
     protected override void Update()
     {
         if (cam == null) return;

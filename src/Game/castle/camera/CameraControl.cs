@@ -99,6 +99,22 @@ public sealed class CameraControl : Component
         camera3D.MoveTo(camera3D.camStartPosition + (targetPosition - landScreenPivotPos), moveTime, CurrentSize, true);
     }
 
+    /// <summary>
+    /// The point to give <see cref="BuildControlMoveToPosition"/> so that the move brings
+    /// <paramref name="world"/> to the middle of the screen, or as near as a view can rest: the camera
+    /// slides in its own plane, its depth kept, and stops inside the limits' margins.
+    /// </summary>
+    public Vector3 BuildMovePointOf(Vector3 world)
+    {
+        if (camera3D?.cam is not { } cam) return landScreenPivotPos;
+        var screen = cam.WorldToScreenPoint(world);
+        var shift = camera3D.RestingShift(new Vector2(screen.X - cam.PixelWidth / 2f, screen.Y - cam.PixelHeight / 2f));
+        float unitsPerPixel = 2f * cam.OrthographicSize / cam.PixelHeight;
+        var view = camera3D.Transform;
+        var slide = Vector3.Transform(Vector3.UnitX, view.Rotation) * shift.X + Vector3.Transform(Vector3.UnitY, view.Rotation) * shift.Y;
+        return landScreenPivotPos + (view.Position + slide * unitsPerPixel - camera3D.camStartPosition);
+    }
+
     public void LockCamera() { if (camera3D != null) camera3D.isUnderPlot = true; }
 
     public void UnlockCamra() { if (camera3D != null) camera3D.isUnderPlot = false; }

@@ -1,5 +1,7 @@
 using System.Collections;
 using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Story;
 
 namespace Hearthmere.Castle;
 
@@ -12,6 +14,9 @@ public sealed class BuildManager : Component
 {
     public static BuildManager? instance => EngineHost.Current?.State.Find<BuildManager>();
     public static BuildManager? Instance => instance;
+
+    /// <summary>Seconds of the camera's move to an item whose build needs one.</summary>
+    public const float BuildMoveSeconds = 0.6f;
 
     /// <summary>The item of the current step.</summary>
     public ItemAnim? currItemSelect;
@@ -37,10 +42,23 @@ public sealed class BuildManager : Component
         isStepFinished = false;
         isCameraMoveFinish = false;
         isSelectStepFinish = false;
-        // Modes 0 and 2 build where the camera already is.
+        // Modes 0 and 2 build where the camera already is; the others move it to the item first.
         if (currItemSelect is { cameraPositon: 0 or 2 }) isCameraMoveFinish = true;
+        else if (currItemSelect != null && !MoveCameraTo(currItemSelect))
+        {
+            DebugUtils.LogWarning(DebugType.Other, $"Build of '{currItemSelect.Name}': no castle camera to move; the chooser opens where the view is.");
+            isCameraMoveFinish = true;
+        }
         StartRoutine(Build(item));
         if (currItemSelect != null) StepOpened?.Invoke(currItemSelect);
+    }
+
+    /// <summary>Starts the camera's build move that centres the item's middle; false without a camera to move.</summary>
+    static bool MoveCameraTo(ItemAnim item)
+    {
+        if (CameraControl.Instance is not { camera3D: not null } control || PlotCameraManager.Instance is not { } plotCamera) return false;
+        plotCamera.BuildMoveTo(control.BuildMovePointOf(item.Transform.TransformPoint(item.effectPositionOffset)), BuildMoveSeconds);
+        return true;
     }
 
     IEnumerator Build(Transform item)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Hearthmere.Castle;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
@@ -60,6 +61,9 @@ public class PlotCameraManager : PlotStepPart
         StopAllRoutines();
         Camera?.StopMove();
     }
+
+    /// <summary>The build step's camera move to a point of the land as the scene lays it flat, keeping the camera's size.</summary>
+    public void BuildMoveTo(Vector3 position, float moveTime) => Camera?.BuildControlMoveToPosition(position, moveTime);
 
     public void LockCamera() => Camera?.LockCamera();
 

@@ -1,5 +1,6 @@
 using Hearthmere.Castle;
 using Hearthmere.Engine;
+using Hearthmere.Engine.Tests;
 using Hearthmere.Framework;
 using Hearthmere.Services;
 using Hearthmere.Story;
@@ -20,12 +21,17 @@ public class StyleChooserTests
         c.Build.StartBuild(item.Transform);
         if (waits)
         {
-            c.Host.Step(60);
-            Assert.True(item.Calls.Count == 0 && !c.Hud.GetSelectItemUIStatu(), $"mode {mode}: opened before the camera's report");
-            c.Build.MoveFinish();
+            // The camera's build move to the item comes first.
+            // The camera's build move to the item comes first; the step goes on in the frame it arrives.
+            int moved = c.Host.StepUntil(() => c.Build.isCameraMoveFinish || item.Calls.Count > 0 || c.Hud.GetSelectItemUIStatu(), 120, "the camera's build move");
+            Assert.True(c.Build.isCameraMoveFinish, $"mode {mode}: opened before the camera's report");
+            Assert.True(moved >= BuildManager.BuildMoveSeconds * 60, $"mode {mode}: the camera arrived after {moved} frames");
         }
-        Assert.True(item.Calls.Count == 0, $"mode {mode}: previewed in the frame of the step's start");
-        c.Host.Step();
+        else
+        {
+            Assert.True(item.Calls.Count == 0, $"mode {mode}: previewed in the frame of the step's start");
+            c.Host.Step();
+        }
         Assert.True(item.Calls.Count == 1 && item.Calls[0].StartsWith("preview "), $"mode {mode}: {string.Join(", ", item.Calls)}");
         c.Host.Step(11);
         Assert.False(c.Hud.GetSelectItemUIStatu(), $"mode {mode}: the panel opened before 0.2 s");
