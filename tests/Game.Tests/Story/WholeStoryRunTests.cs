@@ -81,4 +81,30 @@ public class WholeStoryRunTests
         var records = again.Save.unlockItemInfo!.Select(i => (i.roomID, i.itemID, i.selectIndex)).OrderBy(r => r).ToArray();
         Assert.Equal([(1, 1, 0), (2, 3, 0), (2, 4, 0), (3, 1, 0), (3, 2, 2), (3, 4, 3)], records);
     }
+
+    [Fact]
+    public void The_castle_opened_where_the_run_left_chapter_3_shows_each_item_built_before_in_its_style_and_the_rest_unbuilt()
+    {
+        using var folder = new TempFolder();
+        using (var run = new Run(folder.Path, All with { Scrolls = 43, UntilChapter = 3 }))
+            run.Game.Host.StepUntil(() => run.Runner.IsDone, RunFrames, "the run stops where chapter 3 begins");
+
+        using var game = new GameTestHost(folder.Path, drawsFrames: false);
+        game.Host.Step();
+        GameEntry.Start(game.Host, Hearthmere.Art.ArtLoad.SizesOnly);
+        game.Host.StepUntil(() => game.Host.Scenes.ActiveScene.Name == InitGame.CastleSceneName && Hearthmere.Castle.CastleManager.Instance != null
+            && SceneTransManager.Instance?.isReadySwitch == false, 1200, "the castle");
+        game.Host.Step(10);
+        var records = UserDataManager.Instance.GetService().unlockItemInfo!.ToDictionary(i => (i.roomID - 1, i.itemID - 1), i => i.selectIndex);
+        Assert.Equal(6, records.Count);
+        var castle = Hearthmere.Castle.CastleManager.Instance!;
+        var wrong = new List<string>();
+        for (int r = 0; r < castle.rooms.Count; r++)
+            for (int i = 0; castle.GetItem(r, i) is { } item; i++)
+            {
+                int expected = records.GetValueOrDefault((r, i), -1);
+                if (item.selectImage != expected) wrong.Add($"({r}, {i}) {item.Name} shows {item.selectImage}, not {expected}");
+            }
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
 }
