@@ -1,4 +1,8 @@
+using System.Collections;
 using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Hearthmere.Castle;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
@@ -35,6 +39,24 @@ public class EnterGameDlg : BaseDialog, IDialogLayout
 
     public static SceneObject BuildTemplate(EngineHost host, Transform? parent) => EnterGameTemplate.Build(host, parent);
 
+    /// <summary>Seconds a lock hint stays up after its tap.</summary>
+    public const float LockHintSeconds = 3f;
+    /// <summary>The arrow points new players at the start button on the first levels.</summary>
+    public const int ArrowTutorialProgress = 6, ArrowLastLevel = 5;
+    public const float ArrowRise = 18f, ArrowSeconds = 0.5f;
+    public const float EffectPulse = 1.15f, EffectSeconds = 0.6f;
+    public const string LockTipKeyPrefix = "EnterGameDlg_LockTip";
+
+    /// <summary>The pictures of each difficulty ("hard" 0, 1, 2): title, panel, target well, booster plate, start button.</summary>
+    public static readonly UIType[][] DifficultyArt =
+    {
+        new[] { UIType.Easy_title, UIType.Easy_DlgBG, UIType.Easy_DlgBG2, UIType.Easy_DlgBG3, UIType.Easy_green },
+        new[] { UIType.Normal_title, UIType.Normal_DlgBG, UIType.Normal_DlgBG2, UIType.Normal_DlgBG3, UIType.Normal_green },
+        new[] { UIType.Hard_title, UIType.Hard_DlgBG, UIType.Hard_DlgBG2, UIType.Hard_DlgBG3, UIType.Hard_green },
+    };
+
+    public Image? Title, DlgBG, DlgBG2, DlgBG3, playBtn;
+    public SceneObject? arrow;
     public LocalizationText? titleText, playText;
     public Button? startGameBtn;
     public SceneObject? targetItem1, targetItem2;
@@ -46,6 +68,14 @@ public class EnterGameDlg : BaseDialog, IDialogLayout
     public SceneObject?[] itemBuyImageArray = new SceneObject?[BoosterCount];
     public SceneObject?[] selectImageArray = new SceneObject?[BoosterCount];
     public SceneObject?[] FreeArray = new SceneObject?[BoosterCount];
+    public SceneObject?[] selectBgArray = new SceneObject?[BoosterCount];
+    public SceneObject?[] effectArray = new SceneObject?[BoosterCount];
+    /// <summary>The lock hints; each one's parent is its bubble.</summary>
+    public LocalizationText?[] lockTextArray = new LocalizationText?[BoosterCount];
+    /// <summary>The level to play as last read: its targets and maps; null when it could not be read.</summary>
+    public LevelData? levelData;
+    public Routine? lockTextShowCor;
+    public Vector3 arrowStartPosition;
     /// <summary>−1 where a booster is not selected.</summary>
     public int[] selectIndex = { -1, -1, -1 };
     /// <summary>0 from the castle, 1 retry after a loss, 2 retry after quitting.</summary>
@@ -56,6 +86,7 @@ public class EnterGameDlg : BaseDialog, IDialogLayout
     {
         base.Awake();
         Host.State.Set(this);
+        if (arrow != null) arrowStartPosition = arrow.Transform.LocalPosition;
         startGameBtn?.OnClick.AddListener(StartBtnClick);
         GeneralConfig.Load();
     }
@@ -81,25 +112,66 @@ public class EnterGameDlg : BaseDialog, IDialogLayout
         switch (obj)
         {
             case null:
-                showType = 0;
+                ReadLevel();
+                ShowDifficulty();
                 ClearSelection();
+                CastleSceneUIManager.Instance?.HideAllBtn();
+                ShowArrow();
                 Fill(StartKey);
                 base.Show(obj);
-                // The booster overlay goes over the dialog once it stands open.
-                Framework.Timer.Schedule(this, hidingAnimation?.Length ?? 0f, ShowBoosterTutorial);
+                HoldStart();
                 break;
             case int retry when retry is 1 or 2:
+                ReadLevel();
+                ShowDifficulty();
                 ClearSelection();
                 showType = retry;
                 UpdateManager.Instance?.PauseGame();
                 SceneObject.SetActive(true);
                 Fill(RetryKey);
                 base.Show(obj);
+                if (startGameBtn != null) startGameBtn.Interactable = levelData != null;
                 break;
             default:
                 DebugUtils.LogError(DebugType.UI, "EnterGameDlg opened with " + obj + "; it shows nothing.");
                 break;
         }
+    }
+
+    // The start button waits for the open clip; then the booster overlay of an unlock level goes over the dialog.
+    void HoldStart()
+    {
+        if (startGameBtn != null) startGameBtn.Interactable = false;
+        StartRoutine(HandOver());
+    }
+
+    IEnumerator HandOver()
+    {
+        yield return Wait.Seconds(hidingAnimation?.Length ?? 0f);
+        if (startGameBtn != null) startGameBtn.Interactable = levelData != null;
+        ShowBoosterTutorial();
+    }
+
+    void ShowArrow()
+    {
+        if (arrow == null) return;
+        var save = Save;
+        bool show = save.tutorialProgress >= ArrowTutorialProgress && save.level <= ArrowLastLevel;
+        var t = arrow.Transform;
+        Tweens.Kill(t);
+        t.LocalPosition = arrowStartPosition;
+        arrow.SetActive(show);
+        if (show) t.LocalMoveYTo(arrowStartPosition.Y + ArrowRise, ArrowSeconds).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    /// <summary>The level's "hard" picks the easy, normal or hard art; any other value keeps the art shown.</summary>
+    void ShowDifficulty()
+    {
+        if (levelData is not { hard: >= 0 and <= 2 } data) return;
+        var art = DifficultyArt[data.hard];
+        Image?[] images = { Title, DlgBG, DlgBG2, DlgBG3, playBtn };
+        for (int i = 0; i < images.Length; i++)
+            if (images[i] is { } image && GeneralConfig.UIPictures.TryGetValue(art[i], out var path)) image.Sprite = Host.Resources.LoadSprite(path);
     }
 
     static void ShowBoosterTutorial()
@@ -128,16 +200,28 @@ public class EnterGameDlg : BaseDialog, IDialogLayout
 
     // ---- Targets ----
 
+    /// <summary>Reads the level to play as the level session will: a missing or malformed file is logged and leaves none.</summary>
+    void ReadLevel() => levelData = GameSceneManager.ReadLevel(Level);
+
     void ShowTargets()
     {
-        var data = GameSceneManager.ReadLevel(Level);
-        if (data == null) return;
+        var data = levelData;
+        if (data == null)
+        {
+            targetItem1?.SetActive(false);
+            targetItem2?.SetActive(false);
+            return;
+        }
         CountMapTargets(data);
-        var kinds = new List<int>();
-        for (int k = 0; k < data.targetList.Length && kinds.Count < 2; k++)
-            if (data.targetList[k] != 0) kinds.Add(k);
-        ShowTarget(targetItem1, firstTargetImage, firstTargetText, kinds.Count > 0 ? kinds[0] : -1, data);
-        ShowTarget(targetItem2, secondTargetImage, secondTargetText, kinds.Count > 1 ? kinds[1] : -1, data);
+        int first = -1, second = -1;
+        for (int k = 0; k < data.targetList.Length && second < 0; k++)
+        {
+            if (data.targetList[k] == 0) continue;
+            if (first < 0) first = k;
+            else second = k;
+        }
+        ShowTarget(targetItem1, firstTargetImage, firstTargetText, first, data);
+        ShowTarget(targetItem2, secondTargetImage, secondTargetText, second, data);
         GrassNum = CloudNum = 0;
     }
 
@@ -157,11 +241,26 @@ public class EnterGameDlg : BaseDialog, IDialogLayout
         bool cloud = data.targetList.Length > CloudKind && data.targetList[CloudKind] >= 1;
         if (!grass && !cloud) return;
         foreach (var board in data.boardData)
+        {
+            if (DebugUtils.DebugMode) LogMap(board);
             foreach (int code in board.map)
             {
                 if (grass && code >= 0 && code is < 600 or > 699) GrassNum++;
                 if (cloud && code >= 0 && code % 100 is 41 or 42 or 43) CloudNum++;
             }
+        }
+    }
+
+    static void LogMap(BoardData board)
+    {
+        DebugUtils.Log(DebugType.Other, board.height + " " + board.width);
+        var row = new StringBuilder();
+        for (int r = 0; r < board.height; r++)
+        {
+            row.Clear();
+            for (int c = 0; c < board.width && c + r * board.width < board.map.Length; c++) row.Append(board.CodeAt(r, c)).Append("\t|");
+            DebugUtils.Log(DebugType.Other, row.ToString());
+        }
     }
 
     // ---- Boosters ----
@@ -206,6 +305,7 @@ public class EnterGameDlg : BaseDialog, IDialogLayout
         int level = Level;
         for (int i = 0; i < BoosterCount; i++)
         {
+            effectArray[i]?.SetActive(false);
             FreeArray[i]?.SetActive(false);
             bool locked = level < UnlockLevel(i);
             itemUnlockImageArray[i]?.SetActive(locked);
@@ -229,7 +329,17 @@ public class EnterGameDlg : BaseDialog, IDialogLayout
 
     void ShowSelection()
     {
-        for (int i = 0; i < BoosterCount; i++) selectImageArray[i]?.SetActive(selectIndex[i] != -1);
+        for (int i = 0; i < BoosterCount; i++)
+        {
+            bool selected = selectIndex[i] != -1;
+            selectImageArray[i]?.SetActive(selected);
+            selectBgArray[i]?.SetActive(selected);
+            if (effectArray[i] is not { } effect || effect.ActiveSelf == selected) continue;
+            effect.SetActive(selected);
+            Tweens.Kill(effect.Transform);
+            effect.Transform.LocalScale = Vector3.One;
+            if (selected) effect.Transform.ScaleTo(EffectPulse, EffectSeconds).SetLoops(-1, LoopType.Yoyo);
+        }
     }
 
     public void FirstBtnClick() => ItemBtnClick(0);
@@ -261,6 +371,34 @@ public class EnterGameDlg : BaseDialog, IDialogLayout
         DialogManagerTemp.Instance?.ShowDialog(DialogType.BuyInGameDlg, Boosters[index].Type);
     }
 
+    public void FirstBuyBtnClick() => OpenPurchase(0);
+    public void SecondBuyBtnClick() => OpenPurchase(1);
+    public void ThirdBuyBtnClick() => OpenPurchase(2);
+
+    public void FirstLockImageClick() => LockButtonClick(0);
+    public void SecondLockImageClick() => LockButtonClick(1);
+    public void ThirdLockImageClick() => LockButtonClick(2);
+
+    HintBubble? Bubble(int index) => lockTextArray[index]?.Transform.Parent?.SceneObject.GetComponent<HintBubble>();
+
+    /// <summary>Shows the tapped slot's unlock hint for <see cref="LockHintSeconds"/>; the other hints shrink away.</summary>
+    public void LockButtonClick(int index)
+    {
+        for (int i = 0; i < BoosterCount; i++)
+            if (i != index && Bubble(i) is { } other && other.SceneObject.ActiveSelf) other.ShrinkAway();
+        if (Bubble(index) is not { } bubble) return;
+        bubble.SceneObject.SetActive(false);
+        bubble.SceneObject.SetActive(true);
+        StopRoutine(lockTextShowCor);
+        lockTextShowCor = StartRoutine(HideHint(bubble));
+    }
+
+    static IEnumerator HideHint(HintBubble bubble)
+    {
+        yield return Wait.Seconds(LockHintSeconds);
+        bubble.SceneObject.SetActive(false);
+    }
+
     // ---- Start and close ----
 
     /// <summary>
@@ -270,6 +408,11 @@ public class EnterGameDlg : BaseDialog, IDialogLayout
     /// </summary>
     public void StartBtnClick()
     {
+        if (levelData == null)
+        {
+            DebugUtils.LogError(DebugType.UI, "Level " + Level + " cannot be read; it is not started.");
+            return;
+        }
         var manager = UserDataManager.Instance;
         var save = manager.GetService();
         if (save.life <= 0 && !save.unlimitedLife)
@@ -294,6 +437,12 @@ public class EnterGameDlg : BaseDialog, IDialogLayout
     /// <summary>From the castle it only closes; the retry form resumes the loops, stops the board and leaves for the castle.</summary>
     public void Close(bool isAnim)
     {
+        for (int i = 0; i < BoosterCount; i++)
+        {
+            if (Bubble(i) is not { } bubble) continue;
+            bubble.Stop();
+            bubble.SceneObject.SetActive(false);
+        }
         if (showType == 0)
         {
             DialogManagerTemp.Instance?.CloseDialog(DialogType.EnterGameDlg, true, true);

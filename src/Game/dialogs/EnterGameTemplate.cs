@@ -14,8 +14,10 @@ namespace Hearthmere.Dialogs;
 /// </summary>
 public static class EnterGameTemplate
 {
-    public const string PlaySprite = "Textures/HardChangeUI/button_ruzhan";
+    public const string PlaySprite = "Textures/HardChangeUI/button_tongyong";
     public const string WellSprite = "Textures/HardChangeUI/tongyongxiaoban2";
+    public const string PlateSprite = "Textures/HardChangeUI/tongyongxiaoban3";
+    public const string RibbonSprite = "Textures/HardChangeUI/taitou";
     static readonly Vector2 PanelSize = new(680, 500);
     const float SlotSize = 104, SlotSpacing = 150;
 
@@ -27,10 +29,21 @@ public static class EnterGameTemplate
         RectTransform.Of(panel.SceneObject).SizeDelta = PanelSize;
         Sprite? Pic(string path) => host.Resources.LoadSprite(path);
 
+        dialog.DlgBG = panel.SceneObject.GetComponent<Image>();
         dialog.titleText = panel.Find(DialogTemplates.TitleName)?.SceneObject.GetComponent<LocalizationText>();
         DialogTemplates.BindClose(root, () => dialog.Close(true));
 
-        Sliced("TargetWell", panel, new Vector2(0, 72), new Vector2(420, 150), Pic(WellSprite));
+        // The ribbon goes behind the title, which reads light on it.
+        var ribbon = Sliced("TitleBG", panel, Vector2.Zero, new Vector2(420, 104), Pic(RibbonSprite));
+        var ribbonRect = ribbon.RectTransform;
+        ribbonRect.AnchorMin = ribbonRect.AnchorMax = new Vector2(0.5f, 1f);
+        ribbonRect.AnchoredPosition = new Vector2(0, -56);
+        ribbon.Transform.SetAsFirstSibling();
+        dialog.Title = ribbon;
+        if (dialog.titleText != null) dialog.titleText.Color = Light;
+
+        dialog.DlgBG2 = Sliced("TargetWell", panel, new Vector2(0, 72), new Vector2(420, 150), Pic(WellSprite));
+        dialog.DlgBG3 = Sliced("BoosterPlate", panel, new Vector2(0, -66), new Vector2(480, 150), Pic(PlateSprite));
         var targets = new SceneObject("Targets", panel);
         var targetsRect = RectTransform.Of(targets);
         targetsRect.SizeDelta = new Vector2(400, 140);
@@ -42,12 +55,20 @@ public static class EnterGameTemplate
         (dialog.targetItem2, dialog.secondTargetImage, dialog.secondTargetText) = Target(targets.Transform, "TargetItem2");
 
         Action[] taps = { dialog.FirstBtnClick, dialog.SecondBtnClick, dialog.ThirdBtnClick };
-        for (int i = 0; i < EnterGameDlg.BoosterCount; i++) Slot(host, dialog, panel, i, taps[i]);
+        Action[] buys = { dialog.FirstBuyBtnClick, dialog.SecondBuyBtnClick, dialog.ThirdBuyBtnClick };
+        Action[] locks = { dialog.FirstLockImageClick, dialog.SecondLockImageClick, dialog.ThirdLockImageClick };
+        for (int i = 0; i < EnterGameDlg.BoosterCount; i++) Slot(host, dialog, panel, i, taps[i], buys[i], locks[i]);
 
         var play = Sliced("StartGameBtn", panel, new Vector2(0, -186), new Vector2(280, 96), Pic(PlaySprite));
         play.RaycastTarget = true;
+        dialog.playBtn = play;
         dialog.startGameBtn = play.SceneObject.AddComponent<Button>();
         dialog.playText = KeyedLabel("PlayText", play.Transform, new Vector2(0, 4), new Vector2(240, 70), 40, Light);
+
+        // The arrow points down at the start button from beside it.
+        var arrow = Picture("Arrow", panel, new Vector2(-190, -150), new Vector2(64, 78), Pic(CastleHudPainter.Arrow));
+        arrow.PreserveAspect = true;
+        dialog.arrow = Hidden(arrow);
         return root;
     }
 
@@ -61,9 +82,10 @@ public static class EnterGameTemplate
         return (box, icon, number);
     }
 
-    // Back to front: the selection glow, the socket with the booster (the tap), the count, the free
-    // badge, the buy badge and the lock cover, which takes the tap from a locked slot.
-    static void Slot(EngineHost host, EnterGameDlg dialog, Transform panel, int i, Action tap)
+    // Back to front: the selection glow and its pulse, the ring, the socket with the booster (the tap),
+    // the count, the free badge, the buy badge, the lock cover, which takes the tap from a locked slot,
+    // and the lock hint's bubble above the slot.
+    static void Slot(EngineHost host, EnterGameDlg dialog, Transform panel, int i, Action tap, Action buy, Action locked)
     {
         Sprite? Pic(string path) => host.Resources.LoadSprite(path);
         var item = new SceneObject("Item" + (i + 1), panel);
@@ -71,6 +93,8 @@ public static class EnterGameTemplate
         rect.SizeDelta = new Vector2(SlotSize, SlotSize);
         rect.AnchoredPosition = new Vector2((i - 1) * SlotSpacing, -66);
 
+        dialog.selectBgArray[i] = Hidden(Picture("SelectBg", item.Transform, Vector2.Zero, new Vector2(140, 140), Pic(BoosterButtonPainter.Glow)));
+        dialog.effectArray[i] = Hidden(Picture("Effect", item.Transform, Vector2.Zero, new Vector2(170, 170), Pic(BoosterButtonPainter.Glow)));
         dialog.selectImageArray[i] = Hidden(Picture("Select", item.Transform, Vector2.Zero, new Vector2(150, 150), Pic(DialogArtPainter.SelectRing)));
 
         var socket = Add<Image>("Socket", item.Transform, Vector2.Zero, new Vector2(SlotSize, SlotSize));
@@ -82,12 +106,21 @@ public static class EnterGameTemplate
         dialog.itemNumImageArray[i] = badge.SceneObject;
         dialog.itemNumTextArray[i] = Label("Text", badge.Transform, new Vector2(0, 1), new Vector2(40, 34), 26, Light);
         dialog.FreeArray[i] = Hidden(Picture("Free", item.Transform, new Vector2(0, -44), new Vector2(84, 38), Pic(BoosterButtonPainter.FreeBadge)));
-        dialog.itemBuyImageArray[i] = Hidden(Picture("Buy", item.Transform, new Vector2(38, -36), new Vector2(42, 42), Pic(BoosterButtonPainter.BuyButton)));
+        var buyBadge = Picture("Buy", item.Transform, new Vector2(38, -36), new Vector2(42, 42), Pic(BoosterButtonPainter.BuyButton));
+        buyBadge.RaycastTarget = true;
+        buyBadge.SceneObject.AddComponent<Button>().OnClick.AddListener(buy);
+        dialog.itemBuyImageArray[i] = Hidden(buyBadge);
 
         var cover = Picture("Lock", item.Transform, Vector2.Zero, new Vector2(SlotSize, SlotSize), Pic(BoosterButtonPainter.LockCover));
         cover.RaycastTarget = true;
+        cover.SceneObject.AddComponent<Button>().OnClick.AddListener(locked);
         Picture("LockImage", cover.Transform, Vector2.Zero, new Vector2(SlotSize, SlotSize), Pic(BoosterButtonPainter.Padlock)).PreserveAspect = true;
         dialog.itemUnlockImageArray[i] = Hidden(cover);
+
+        var bubble = Sliced("LockTip", item.Transform, new Vector2(0, 104), new Vector2(190, 84), Pic(BoosterButtonPainter.Bubble));
+        dialog.lockTextArray[i] = KeyedLabel("Text", bubble.Transform, new Vector2(0, 6), new Vector2(170, 60), 22, Ink, EnterGameDlg.LockTipKeyPrefix + (i + 1));
+        bubble.SceneObject.AddComponent<HintBubble>();
+        bubble.SceneObject.SetActive(false);
     }
 
     static SceneObject Hidden(Image image)

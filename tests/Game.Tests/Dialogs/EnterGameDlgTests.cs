@@ -11,37 +11,10 @@ namespace Hearthmere.Game.Tests.Dialogs;
 /// <summary>The level-start dialog opened from the castle: the level's targets, the booster toggles, and what starting takes.</summary>
 public class EnterGameDlgTests
 {
-    sealed class Castle : IDisposable
-    {
-        public readonly DialogFixture F = new(D.EnterGameDlg, D.BuyInGameDlg, D.GetLifeDlg);
-        public readonly List<string> Switches = new();
-
-        public Castle(int level)
-        {
-            SceneObject.DontDestroyOnLoad(F.Manager.SceneObject);
-            SceneObject.DontDestroyOnLoad(UpdateManager.Instance!.SceneObject);
-            SceneTransManager.Create();
-            F.Host.Scenes.Register(InitGame.GameSceneName, _ => Switches.Add("level scene"));
-            Save.level = level;
-            LanguageConfig.Load();
-            AnalyticsService.Clear();
-        }
-
-        public UserData Save => UserDataManager.Instance.GetService();
-        public EnterGameDlg Dialog => (EnterGameDlg)F.Dialog(D.EnterGameDlg);
-
-        public void Open() => F.Open(D.EnterGameDlg);
-
-        /// <summary>Steps past the curtain's close and the load it starts.</summary>
-        public void PassCurtain() => F.Host.Step((int)(SceneTransManager.CloseSeconds * 60) + 60);
-
-        public void Dispose() => F.Dispose();
-    }
-
     [Fact]
     public void From_the_castle_it_shows_the_level_its_first_two_targets_and_the_start_key()
     {
-        using var c = new Castle(3);
+        using var c = new EnterGameCastle(3);
         c.Open();
         var d = c.Dialog;
         // Level 3 wants 15 of colour 1, 25 of colour 3 and 25 of colour 5: only the first two show.
@@ -55,7 +28,7 @@ public class EnterGameDlgTests
     [Fact]
     public void A_level_with_one_target_shows_one_box()
     {
-        using var c = new Castle(1);
+        using var c = new EnterGameCastle(1);
         c.Open();
         Assert.True(c.Dialog.targetItem1!.ActiveSelf);
         Assert.False(c.Dialog.targetItem2!.ActiveSelf);
@@ -68,7 +41,7 @@ public class EnterGameDlgTests
     [InlineData(2)]
     public void A_booster_in_stock_toggles_and_its_flag_follows(int slot)
     {
-        using var c = new Castle(40);
+        using var c = new EnterGameCastle(40);
         c.Save.bombNumber = c.Save.rainBowBallNumber = c.Save.doubleBeesNumber = 2;
         c.Open();
         Action tap = slot switch { 0 => c.Dialog.FirstBtnClick, 1 => c.Dialog.SecondBtnClick, _ => c.Dialog.ThirdBtnClick };
@@ -89,7 +62,7 @@ public class EnterGameDlgTests
     [InlineData(2, DropType.DoubleBee)]
     public void A_booster_out_of_stock_hides_the_dialog_and_opens_its_purchase(int slot, DropType type)
     {
-        using var c = new Castle(40);
+        using var c = new EnterGameCastle(40);
         c.Open();
         Assert.True(c.Dialog.itemBuyImageArray[slot]!.ActiveSelf);
         c.Dialog.ItemBtnClick(slot);
@@ -104,7 +77,7 @@ public class EnterGameDlgTests
     [InlineData(15, false, false)]
     public void The_area_bomb_slot_is_locked_below_its_level_and_free_on_it(int level, bool locked, bool free)
     {
-        using var c = new Castle(level);
+        using var c = new EnterGameCastle(level);
         c.Save.bombNumber = 1;
         c.Open();
         Assert.Equal(locked, c.Dialog.itemUnlockImageArray[0]!.ActiveSelf);
@@ -118,7 +91,7 @@ public class EnterGameDlgTests
     [InlineData(0, true, 0, false)]
     public void Starting_takes_a_life_and_starts_the_clock_only_from_full_lives(int lives, bool unlimited, int left, bool clockNow)
     {
-        using var c = new Castle(2);
+        using var c = new EnterGameCastle(2);
         c.Save.life = lives;
         c.Save.unlimitedLife = unlimited;
         c.Save.lifeConsumeTime = lives == 5 ? -1 : 1234;
@@ -134,7 +107,7 @@ public class EnterGameDlgTests
     [Fact]
     public void Without_a_life_start_opens_the_lives_dialog_in_its_place_and_takes_nothing()
     {
-        using var c = new Castle(2);
+        using var c = new EnterGameCastle(2);
         c.Save.life = 0;
         c.Open();
         c.Dialog.StartBtnClick();
@@ -147,7 +120,7 @@ public class EnterGameDlgTests
     [Fact]
     public void Starting_spends_the_chosen_boosters_except_on_their_free_level_and_leaves_the_flags_for_the_level()
     {
-        using var c = new Castle(25);
+        using var c = new EnterGameCastle(25);
         c.Save.bombNumber = 2;
         c.Save.rainBowBallNumber = 1;
         c.Open();
@@ -164,7 +137,7 @@ public class EnterGameDlgTests
     [Fact]
     public void Opening_again_forgets_the_last_choice()
     {
-        using var c = new Castle(40);
+        using var c = new EnterGameCastle(40);
         c.Save.bombNumber = 1;
         c.Open();
         c.Dialog.FirstBtnClick();
