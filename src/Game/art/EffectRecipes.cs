@@ -161,6 +161,7 @@ internal static class EffectRecipes
         BombEffectTemplates.Register(host);
         CastleEffectTemplates.Register(host);
         CastleSweepEffectTemplates.Register(host);
+        RoleTemplates.Register(host);
         return count;
     }
 

@@ -27,6 +27,7 @@ internal static class SpriteCatalog
         defs.AddRange(PortraitPainter.Sprites());
         defs.AddRange(DialogBoxPainter.Sprites());
         defs.AddRange(ShopArtPainter.Sprites());
+        defs.AddRange(RolePainter.Sprites());
         return defs;
     }
 }

@@ -5,7 +5,7 @@ namespace Hearthmere.Castle;
 
 /// <summary>
 /// Builds the castle scene: the plot runner's parts, the HUD, the painted castle with its camera, rooms
-/// and items and, last, the scene manager, which takes the HUD when it is created.
+/// and items, the characters and, last, the scene manager, which takes the HUD when it is created.
 /// </summary>
 public static class CastleScene
 {
@@ -15,6 +15,7 @@ public static class CastleScene
         CastleSceneSetUp.AddPlot();
         CastleSceneUIBuilder.Build(host);
         CastleLand.Build();
+        CastleSceneSetUp.AddRoles();
         CastleSceneSetUp.AddManager();
     }
 }

@@ -17,7 +17,7 @@ public static partial class CastleLand
     /// <summary>The land pivot in the land's plane: the point the start place looks at.</summary>
     public static readonly Vector3 PivotInLand = new(-14.53f, 13.56f, 0);
     /// <summary>The castle grid's origin in the land's plane: the hall's floor sits just under the pivot.</summary>
-    static readonly Vector3 CastleInLand = PivotInLand - new Vector3(0, 2.1f, 0);
+    internal static readonly Vector3 CastleInLand = PivotInLand - new Vector3(0, 2.1f, 0);
     const int LandMin = -14, LandMax = 16;
     const int FloorOrder = -30000, PathOrder = -31000, GrassOrder = -32000, CliffOrder = -33000;
     /// <summary>Lays flat things (rugs) under the furniture that stands on them.</summary>

@@ -60,5 +60,5 @@ public readonly record struct RoleCommand(RoleCommandKind Kind, string Text, Vec
 
     /// <summary>The entry text for a move of <paramref name="letter"/> to a place and a rotation, as the authoring panels write it.</summary>
     public static string Write(char letter, Vector3 p, Quaternion q) => string.Create(CultureInfo.InvariantCulture,
-        $"{letter}({p.X:0.###}, {p.Y:0.###}, {p.Z:0.###})({q.X:0.####}, {q.Y:0.####}, {q.Z:0.####}, {q.W:0.####})");
+        $"{letter}({p.X + 0f:0.###}, {p.Y + 0f:0.###}, {p.Z + 0f:0.###})({q.X + 0f:0.####}, {q.Y + 0f:0.####}, {q.Z + 0f:0.####}, {q.W + 0f:0.####})");
 }

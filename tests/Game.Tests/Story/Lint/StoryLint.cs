@@ -22,6 +22,8 @@ public static class StoryLint
         ("task names and titles are in every language", TaskNamesAndTitles),
         ("language keys are given once", LanguageKeysOnce),
         ("character commands are readable", CharacterCommandsAreReadable),
+        ("animation names are states of the rigs", AnimationNamesAreStatesOfTheRigs),
+        ("moves and places stand on the castle floor", MovesStandOnTheFloor),
         ("sounds exist and music waits on time", SoundsExistAndMusicWaitsOnTime),
         ("older plot codes name table rows", OlderPlotCodesNameRows),
         ("the stage table has a chest a chapter", StageTableHasAChestAChapter),
@@ -30,8 +32,8 @@ public static class StoryLint
 
     /// <summary>The speakers a line may name: the characters, the cat by its default name.</summary>
     public static readonly HashSet<string> Speakers = new() { "Olwen", "John", "Arthur", "Luna", "Tina" };
-    /// <summary>Animation commands a character part may give besides its moves.</summary>
-    public static readonly HashSet<string> Animations = new() { "Magic" };
+    /// <summary>Animation commands a character part may give besides its moves: the states of the characters' machine.</summary>
+    public static readonly HashSet<string> Animations = RoleStateMachine.States.Select(st => st.Name).ToHashSet();
     /// <summary>Forty levels won once: one scroll each, two on each of the three hard levels.</summary>
     public const int ScrollsOfTheLevels = 43;
 
@@ -155,10 +157,34 @@ public static class StoryLint
             foreach (var (role, part) in at.Action.roleConfig.roles)
                 foreach (var command in part.anim)
                 {
-                    bool move = command.Length > 1 && (command[0] is 'W' or 'R' or 'F') && command[1] == '(';
-                    if (move ? !ReadableMove(command[1..]) : !Animations.Contains(command))
+                    if (IsMove(command) ? !ReadableMove(command[1..]) : command.Length == 0)
                         yield return $"{at}: {role} command \"{command}\"";
                 }
+    }
+
+    static IEnumerable<string> MovesStandOnTheFloor(StoryFiles s)
+    {
+        var floor = Hearthmere.Castle.CastleFloor.Mesh();
+        foreach (var at in s.Actions)
+            foreach (var (role, part) in at.Action.roleConfig.roles)
+                foreach (var command in part.anim)
+                    if (IsMove(command) && RoleCommand.GetTargetPosition(command) is { } p && !floor.IsOnFloor(p))
+                        yield return $"{at}: {role} command \"{command}\" leads off the floor";
+        foreach (var (c, rows) in s.Tables)
+            foreach (var row in rows)
+                if (!string.IsNullOrEmpty(row.GenerateRole) && RoleCommand.GetTargetPosition(row.GenerateRole) is { } p && !floor.IsOnFloor(p))
+                    yield return $"chapter {c} task {row.ID}: GenerateRole \"{row.GenerateRole}\" stands off the floor";
+    }
+
+    static bool IsMove(string command) => command.Length > 1 && (command[0] is 'W' or 'R' or 'F') && command[1] == '(';
+
+    static IEnumerable<string> AnimationNamesAreStatesOfTheRigs(StoryFiles s)
+    {
+        foreach (var at in s.Actions)
+            foreach (var (role, part) in at.Action.roleConfig.roles)
+                foreach (var command in part.anim)
+                    if (command.Length > 0 && !IsMove(command) && !Animations.Contains(command))
+                        yield return $"{at}: {role} animation \"{command}\" is no state of the rigs";
     }
 
     static IEnumerable<string> SoundsExistAndMusicWaitsOnTime(StoryFiles s)
