@@ -25,6 +25,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>The glide's speed in viewport units a second; zero while held still or dragged.</summary>
     public Vector2 Velocity { get; private set; }
     public bool Dragging { get; private set; }
+    bool movedThisFrame;
 
     /// <summary>Raised when the content moved, with the new <see cref="NormalizedPosition"/>.</summary>
     public event Action<Vector2>? OnValueChanged;
@@ -68,6 +69,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         if (Content == null) return;
         var step = ToViewport(eventData.Delta);
         var moved = Move(Content, Allowed(step));
+        movedThisFrame = true;
         float dt = Host.FrameTime.UnscaledDeltaTime;
         if (dt > 0f) Velocity = Vector2.Lerp(Velocity, moved / dt, 0.5f);
     }
@@ -85,6 +87,9 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     {
         if (Content == null) return;
         float dt = Host.FrameTime.UnscaledDeltaTime;
+        // A press held still lets go of its speed: releasing it then does not glide.
+        if (Dragging && !movedThisFrame) Velocity = Vector2.Zero;
+        movedThisFrame = false;
         if (!Dragging && Velocity != Vector2.Zero && dt > 0f)
         {
             var wanted = Velocity * dt;

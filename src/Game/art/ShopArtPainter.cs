@@ -25,7 +25,7 @@ internal static class ShopArtPainter
     static void Card(SKCanvas canvas, int w, int h, Swatch band, float head)
     {
         using var outer = RoundRect(4, 4, w - 8, h - 12, 22);
-        Glossy(canvas, outer, ArtPalette.Wood, 3f, gloss: 0.3f);
+        Glossy(canvas, outer, ArtPalette.Wood, 3f, shadow: false, gloss: 0.3f);
         using var field = RoundRect(12, 12, w - 24, h - 28, 16);
         using (var cream = Fill(ArtPalette.Cream.Light))
         {
@@ -227,11 +227,11 @@ internal static class ShopArtPainter
             var frame = looks[look - 1];
             yield return Def(PackLook(look), 240, 200, c => Pack(c, 240, 200, frame), new Vector4(70, 70, 70, 70));
         }
-        const int P = 160;
+        const int C = 120, P = 130, L = 160;
         for (int size = 1; size <= 6; size++)
         {
             int n = size;
-            yield return Def(Rows + "shop_coins_" + n, P, P, c => Coins(c, P, n));
+            yield return Def(Rows + "shop_coins_" + n, C, C, c => Coins(c, C, n));
         }
         var gifts = new[] { (ArtPalette.Blue, ArtPalette.Yellow, false), (ArtPalette.Green, ArtPalette.Red, false), (ArtPalette.Purple, ArtPalette.Gold, true), (ArtPalette.Red, ArtPalette.Gold, true) };
         for (int k = 0; k < gifts.Length; k++)
@@ -243,7 +243,7 @@ internal static class ShopArtPainter
         for (int k = 0; k < chests.Length; k++)
         {
             var wood = chests[k];
-            yield return Def(Rows + "sale_chest_" + (k + 1), P, P, c => Chest(c, P, wood));
+            yield return Def(Rows + "sale_chest_" + (k + 1), L, L, c => Chest(c, L, wood));
         }
     }
 }

@@ -31,7 +31,8 @@ public static class PurchaseSuccessTemplate
         dialog.successNode = success;
         var item = Picture("PurchaseItem", panel, new Vector2(0, 24), new Vector2(160, 160), null);
         dialog.purchaseItem = item;
-        var fail = Picture("FailNode", panel, new Vector2(0, 24), new Vector2(150, 150), Pic(ShopArtPainter.Cancelled));
+        // The cancelled mark sits on the corner of the picture of the row that was being bought.
+        var fail = Picture("FailNode", panel, new Vector2(70, -30), new Vector2(90, 90), Pic(ShopArtPainter.Cancelled));
         dialog.failNode = fail.SceneObject;
         dialog.titleText = panel.Find(DialogTemplates.TitleName)?.SceneObject.GetComponent<LocalizationText>();
         if (dialog.titleText != null)

@@ -76,7 +76,7 @@ public static class SaleTemplate
         var boosters = new SceneObject("Boosters", card.Transform);
         var rect = RectTransform.Of(boosters);
         rect.SizeDelta = new Vector2(500, 100);
-        rect.AnchoredPosition = new Vector2(0, -96);
+        rect.AnchoredPosition = new Vector2(0, -78);
         var row = boosters.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 8;
         row.ChildAlignment = Alignment.MiddleCenter;

@@ -17,7 +17,7 @@ public static class ShopTemplate
     public const string PackPath = "Prefabs/Shop/ShopSonPanelPack", CoinPath = "Prefabs/Shop/ShopSonPanelCoin";
     public const string ColumnPath = "Prefabs/Shop/CoinsGrid", GoodsItemPath = "Prefabs/Shop/GoodsItem";
     public const string ButtonSprite = "Textures/HardChangeUI/button_tongyong", BlueButtonSprite = "Textures/HardChangeUI/button_tongyong2";
-    public const string CoinIcon = "Textures/Elements2/icon-01jinbi";
+    public const string CoinIcon = "Textures/Elements2/icon-01jinbi", HeartIcon = "Textures/Elements2/heart";
     public static readonly Vector2 PanelSize = new(1160, 650);
     public static readonly Vector2 PackSize = new(300, 420), CoinSize = new(300, 200);
     public const float PageHeight = 420, ViewWidth = 1060;
@@ -134,10 +134,11 @@ public static class ShopTemplate
         host.Templates.Register(GoodsItemPath, p =>
         {
             var item = new SceneObject("GoodsItem", p);
-            RectTransform.Of(item).SizeDelta = new Vector2(70, 84);
-            var icon = Picture("Image", item.Transform, new Vector2(0, 12), new Vector2(58, 58), host.Resources.LoadSprite(ShopSonPanel.GoodsPictures[0]));
+            RectTransform.Of(item).SizeDelta = new Vector2(64, 64);
+            // Unlimited minutes keep the template's picture: the heart.
+            var icon = Picture("Image", item.Transform, new Vector2(0, 9), new Vector2(46, 46), host.Resources.LoadSprite(HeartIcon));
             icon.PreserveAspect = true;
-            Label("Text", item.Transform, new Vector2(0, -28), new Vector2(70, 30), 24, Ink);
+            Label("Text", item.Transform, new Vector2(0, -22), new Vector2(80, 24), 22, Ink);
             return item;
         });
     }
@@ -147,13 +148,13 @@ public static class ShopTemplate
         var card = Sliced("ShopSonPanelPack", parent!, Vector2.Zero, PackSize, host.Resources.LoadSprite(ShopArtPainter.PackCard));
         var panel = card.SceneObject.AddComponent<ShopSonPanel>();
         panel.nameText = KeyedLabel("Name", card.Transform, new Vector2(0, 172), new Vector2(270, 50), 28, Light);
-        panel.image = Picture("Image", card.Transform, new Vector2(0, 74), new Vector2(160, 160), null);
-        Gold(host, panel, card.Transform, new Vector2(0, -26), 34);
-        panel.goodsGrid = Grid("GoodsGrid", card.Transform, new Vector2(0, -86));
-        panel.goodsGrid2 = Grid("GoodsGrid2", card.Transform, new Vector2(0, -150));
+        panel.image = Picture("Image", card.Transform, new Vector2(0, 80), new Vector2(130, 130), null);
+        Gold(host, panel, card.Transform, new Vector2(0, -2), 34);
+        panel.goodsGrid = Grid("GoodsGrid", card.Transform, new Vector2(0, -52));
+        panel.goodsGrid2 = Grid("GoodsGrid2", card.Transform, new Vector2(0, -116));
         panel.goodsItem = Hidden(host, GoodsItemPath, card.Transform);
-        panel.costText = Buy(host, panel, card.Transform, new Vector2(0, -196), new Vector2(220, 64));
-        Badges(host, panel, card.Transform, new Vector2(-118, 176));
+        panel.costText = Buy(host, panel, card.Transform, new Vector2(0, -178), new Vector2(220, 60));
+        Badges(host, panel, card.Transform, new Vector2(-104, 96));
         return card.SceneObject;
     }
 
@@ -161,10 +162,10 @@ public static class ShopTemplate
     {
         var card = Sliced("ShopSonPanelCoin", parent!, Vector2.Zero, CoinSize, host.Resources.LoadSprite(ShopArtPainter.CoinCard));
         var panel = card.SceneObject.AddComponent<ShopSonPanel>();
-        panel.image = Picture("Image", card.Transform, new Vector2(-78, 6), new Vector2(120, 120), null);
+        panel.image = Picture("Image", card.Transform, new Vector2(-74, 0), new Vector2(120, 120), null);
         Gold(host, panel, card.Transform, new Vector2(62, 44), 36);
         panel.costText = Buy(host, panel, card.Transform, new Vector2(62, -40), new Vector2(160, 64));
-        Badges(host, panel, card.Transform, new Vector2(-116, 66));
+        Badges(host, panel, card.Transform, new Vector2(-108, 52));
         return card.SceneObject;
     }
 
@@ -178,7 +179,7 @@ public static class ShopTemplate
     {
         var grid = new SceneObject(name, card);
         var rect = RectTransform.Of(grid);
-        rect.SizeDelta = new Vector2(260, 84);
+        rect.SizeDelta = new Vector2(260, 64);
         rect.AnchoredPosition = at;
         var row = grid.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 10;
@@ -198,8 +199,9 @@ public static class ShopTemplate
     {
         SceneObject Badge(string name, string sprite, string key)
         {
-            var badge = Picture(name, card, at, new Vector2(92, 92), host.Resources.LoadSprite(sprite));
-            KeyedLabel("Text", badge.Transform, new Vector2(0, -40), new Vector2(130, 34), 20, Light, key);
+            var badge = Picture(name, card, at, new Vector2(84, 84), host.Resources.LoadSprite(sprite));
+            var pill = Sliced("Label", badge.Transform, new Vector2(0, -40), new Vector2(128, 32), host.Resources.LoadSprite("Textures/HardChangeUI/red"));
+            KeyedLabel("Text", pill.Transform, new Vector2(0, 2), new Vector2(120, 28), 19, Light, key);
             badge.SceneObject.SetActive(false);
             return badge.SceneObject;
         }

@@ -73,6 +73,19 @@ public class ScrollRectTests
         UIFixture.Near(-600, s.X, "strip x at the edge");
     }
 
+    [Fact]
+    public void A_press_held_still_before_its_release_does_not_glide()
+    {
+        using var s = new Strip(inertia: true);
+        s.Drag(-120, release: false);
+        s.UI.Host.Step(3);
+        s.UI.Up(180, 200);
+        float released = s.X;
+        s.UI.Host.Step(10);
+        Assert.Equal(released, s.X);
+        Assert.Equal(Vector2.Zero, s.Scroll.Velocity);
+    }
+
     [Theory]
     [InlineData(500, -100)]  // still wider than the viewport: its right edge comes back to the viewport's
     [InlineData(300, 0)]     // narrower: it rests on the left edge
