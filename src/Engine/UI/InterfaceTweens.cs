@@ -5,11 +5,12 @@ public static class InterfaceTweens
 {
     /// <summary>Tweens the alpha of an image's or a text's colour.</summary>
     public static Tween<float> FadeTo(this Graphic graphic, float alpha, float duration) =>
-        Of(graphic).ToAlpha(() => graphic.Color, c => graphic.Color = c, alpha, duration).SetTarget(graphic);
+        Of(graphic).To<float, FloatMath>(graphic, static g => ((Graphic)g).Color.A,
+            static (g, a) => { var c = (Graphic)g; c.Color = c.Color.WithAlpha(a); }, alpha, duration).SetTarget(graphic);
 
     /// <summary>Tweens an image's or a text's colour, alpha included.</summary>
     public static Tween<Color> ColorTo(this Graphic graphic, Color end, float duration) =>
-        Of(graphic).To(() => graphic.Color, c => graphic.Color = c, end, duration).SetTarget(graphic);
+        Of(graphic).To<Color, ColorMath>(graphic, static g => ((Graphic)g).Color, static (g, c) => ((Graphic)g).Color = c, end, duration).SetTarget(graphic);
 
     /// <summary>Tweens the fill amount of a filled image.</summary>
     public static Tween<float> FillTo(this Image image, float amount, float duration) =>
