@@ -100,10 +100,9 @@ public static class RemoveMatchTool
     {
         foreach (var (up, side, corner) in Squares)
         {
-            var vertical = Partner(board, elem, isAllArea, up);
-            var horizontal = Partner(board, elem, isAllArea, side);
-            var diagonal = Partner(board, elem, isAllArea, corner);
-            if (vertical == null || horizontal == null || diagonal == null) continue;
+            // The hint's scan asks this of every swap on the board: a missing partner ends the corner's look.
+            if (Partner(board, elem, isAllArea, up) is not { } vertical || Partner(board, elem, isAllArea, side) is not { } horizontal
+                || Partner(board, elem, isAllArea, corner) is not { } diagonal) continue;
             square.Add(vertical);
             square.Add(horizontal);
             square.Add(diagonal);
