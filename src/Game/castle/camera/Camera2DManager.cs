@@ -89,7 +89,7 @@ public sealed class Camera2DManager : PanZoomCamera<Camera2DManager>
         var touch = Input.GetTouch(0).Position;
         var tutorial = SceneObject.Find(TutorialManager.ObjectName);
         var tutorialChild = tutorial != null && tutorial.Transform.ChildCount > 0 ? tutorial.Transform.GetChild(0).SceneObject : null;
-        foreach (var owner in new[] { SceneObject.Find("Dialogs"), SceneObject.Find("CastleSceneMainUI"), tutorialChild })
+        foreach (var owner in new[] { SceneObject.Find("Dialogs"), SceneObject.Find(CastleSceneUIBuilder.ObjectName), tutorialChild })
             if (CanvasOf(owner) is { } canvas && control.IsPointerOverUIObject(canvas, touch.X, touch.Y)) return true;
         return false;
     }

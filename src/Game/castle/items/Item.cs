@@ -162,7 +162,7 @@ public sealed class Item : Component, IColliderPointerHandler
             HideArrow();
             itemPress = false;
             if (itemType == ItemType.Image) StartRoutine(ShowItemImage());
-            if (imageArray.Any(s => s != null)) CastleSceneUIManager.Instance?.ShowChangeItemUI(Transform, false);
+            if (imageArray.Any(s => s != null)) CastleSceneUIManager.Instance?.ShowChangeItemUI(this, false);
             FininshTutorial();
         }
         else if (pressTimer >= showArrowTime && itemPress && UpArrow == null && unmoved)

@@ -40,7 +40,7 @@ public sealed class ItemPress : Component, IColliderPointerHandler
 
     static void OpenChooser()
     {
-        if (ItemManager.Instance?.GetItemInfo(1) is { } item) CastleSceneUIManager.Instance?.ShowChangeItemUI(item.Transform, false);
+        if (ItemManager.Instance?.GetItemInfo(1) is { } item) CastleSceneUIManager.Instance?.ShowChangeItemUI(item, false);
     }
 
     IEnumerator Bounce()

@@ -16,6 +16,8 @@ namespace Hearthmere.Castle;
 public static class CastleSceneUIBuilder
 {
     public const string CanvasName = "CastleSceneCanvas";
+    /// <summary>The HUD's own object, which the flat camera's interface test finds by this name.</summary>
+    public const string ObjectName = "CastleSceneMainUI";
     public const string PlotBubblePath = "Prefabs/CastleScene/PlotBubble";
     public const string BubblePath = "Prefabs/CastleScene/Bubble";
     public const string FlyScrollPath = "Prefabs/CastleScene/FlyScroll";
@@ -62,7 +64,7 @@ public static class CastleSceneUIBuilder
     {
         RegisterTemplates(host);
         var canvas = new SceneObject(CanvasName).AddComponent<Canvas>();
-        var obj = new SceneObject("CastleSceneUI", canvas.Transform);
+        var obj = new SceneObject(ObjectName, canvas.Transform);
         obj.SetActive(false);
         var ui = obj.AddComponent<CastleSceneUIManager>();
         UILayout.Stretch(RectTransform.Of(obj));

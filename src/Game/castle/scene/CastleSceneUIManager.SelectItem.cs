@@ -25,6 +25,21 @@ public partial class CastleSceneUIManager
         if (next != null) StartRoutine(OpenChooser(next));
     }
 
+    /// <summary>
+    /// Opens the chooser for a config-driven item: the panel shows at once on the <see cref="ItemSelect"/>
+    /// of the item's object, and the lower buttons slide out. <paramref name="underBuildManager"/> changes nothing.
+    /// </summary>
+    public void ShowChangeItemUI(Item item, bool underBuildManager)
+    {
+        if (item.SceneObject.GetComponent<ItemSelect>() is not { } select)
+        {
+            DebugUtils.LogWarning(DebugType.Other, $"ShowChangeItemUI: the table item '{item.Name}' has no ItemSelect to choose its style with.");
+            return;
+        }
+        SelectItemUI?.GetComponent<SelectItemUIManager>()?.Show(select);
+        HideTaskAndEnterGameBtn();
+    }
+
     IEnumerator OpenChooser(ItemAnim item)
     {
         int style = Host.CosmeticRandom.Range(0, 3);

@@ -38,6 +38,13 @@ public class JudgeClickOnUITests
 public class FlatCameraInterfaceTests
 {
     [Fact]
+    public void The_castle_HUD_is_the_object_the_flat_camera_finds_by_its_name()
+    {
+        using var game = new CastleGame();
+        Assert.Same(game.Hud.SceneObject, SceneObject.Find("CastleSceneMainUI"));
+    }
+
+    [Fact]
     public void The_flat_camera_finds_the_dialogs_by_name_and_a_touch_drag_on_one_does_not_pan()
     {
         using var game = new CastleGame();
