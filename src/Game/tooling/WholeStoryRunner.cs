@@ -10,7 +10,8 @@ namespace Hearthmere.Tooling;
 /// <summary>
 /// Plays the story on from the save as a player would: the first task the castle offers, a task of
 /// steps one step a play, each line tapped away once typed out, automatic tasks as the castle starts
-/// them, and each chapter's chest collected through <see cref="TaskManager.DealStageTask"/> as the chest does. After every plot it
+/// them, and each chapter's chest opened from the task list and tapped, which pays its award and
+/// moves the save on through <see cref="TaskManager.DealStageTask"/>. After every plot it
 /// prints the save's task state. It stops at the end of the story, where the asked chapter begins, or
 /// where the scrolls run out, then ends the program. It lives across scene loads.
 /// </summary>
@@ -118,9 +119,8 @@ public sealed class WholeStoryRunner : Component
             else if (tasks.showTaskList.Count > 0) stop = StartOffered(tasks, plot);
             else if (tasks.JudgeStageFinish())
             {
-                output.WriteLine($"chapter {Save.stage}'s chest collected: DealStageTask");
-                tasks.DealStageTask();
-                WriteState(tasks);
+                yield return CollectChest(tasks);
+                continue;
             }
             else stop = $"chapter {Save.stage} offers nothing and is not finished";
             if (stop == null) yield return null;
@@ -162,6 +162,33 @@ public sealed class WholeStoryRunner : Component
 
     void WritePlays(PlotManager plot) =>
         output.WriteLine($"chapter {Save.stage}, task {plot.currTaskID}" + (plot.currTaskStepID >= 0 ? $", step {plot.currTaskStepID}" : "") + " plays");
+
+    // A finished chapter's task list shakes its chest, which flies into the chest dialog; a tap there pays
+    // the award and opens the next chapter through DealStageTask.
+    IEnumerator CollectChest(TaskManager tasks)
+    {
+        int chapter = Save.stage, coins = Save.coin;
+        CastleSceneUIManager.Instance?.TaskBtnClick();
+        int frames = 0;
+        while (Dialogs.StageRewardDlg.Instance is not { animFinished: true } && frames++ < SceneFrames) yield return null;
+        if (Dialogs.StageRewardDlg.Instance is { animFinished: true })
+        {
+            for (int i = 0; i < SceneFrames && Save.stage == chapter; i++)
+            {
+                if (i % 10 == 0) StoryRunner.TapCentre(Host);
+                yield return null;
+            }
+        }
+        if (Save.stage == chapter)
+        {
+            output.WriteLine($"chapter {chapter}'s chest did not pay within {SceneFrames} frames; it is closed and the chapter advanced through DealStageTask");
+            // Closed unpaid, so no later tap pays it again.
+            Dialogs.StageRewardDlg.Instance?.PressEsc(0, null);
+            tasks.DealStageTask();
+        }
+        else output.WriteLine($"chapter {chapter}'s chest collected: award \"{StageManage.Instance?.GetStageAward(chapter)}\", coins {coins} -> {Save.coin}");
+        WriteState(tasks);
+    }
 
     // The game opens the task list after the first task; a player closes it by doing the next task there.
     static void CloseTaskList()

@@ -45,6 +45,8 @@ public class WholeStoryRunTests
         using var run = new Run(folder.Path, All with { Scrolls = 43 });
         run.Game.Host.StepUntil(() => run.Runner.IsDone, RunFrames * 3, "the run stops");
         Assert.Contains("stop: the story is over: chapter 9, 0 offered", run.Output.ToString());
+        // Each chapter's chest opened from the task list and paid by a tap.
+        Assert.Equal(Enumerable.Range(1, 8), Regex.Matches(run.Output.ToString(), @"^chapter (\d)'s chest collected: award", RegexOptions.Multiline).Select(m => int.Parse(m.Groups[1].Value)));
         Assert.Equal(["1.0", "1.1", "1.2", "1.3.0", "1.3.1", "1.4", "1.5", "1.6", "2.1", "2.2.0", "2.2.1", "2.2.2", "2.3", "2.4", "2.5",
             "3.1", "3.2", "4.1", "4.2", "5.1", "5.2", "6.1", "6.2", "7.1", "7.2", "8.1", "8.2"], run.Played);
         Assert.Equal((9, 2, ""), (run.Save.stage, run.Save.scrollNum, run.Save.finishTaskString));
