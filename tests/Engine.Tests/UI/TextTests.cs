@@ -139,6 +139,23 @@ public class TextTests
         Assert.Equal("", text.Value);
     }
 
+    // Headless advances at size 20: 10 a Latin character, 20 a Chinese one; lines 20 apart.
+    [Theory]
+    [InlineData("one line within the width", "abc de", 200f, HorizontalWrapMode.Wrap, 60f, 20f)]
+    [InlineData("wrapped at the asked width, whatever the rectangle's", "abc de fgh", 55f, HorizontalWrapMode.Wrap, 30f, 60f)]
+    [InlineData("no wrap when overflow is on", "abc de fgh", 55f, HorizontalWrapMode.Overflow, 100f, 20f)]
+    [InlineData("Chinese breaks anywhere", "城堡猫咪", 45f, HorizontalWrapMode.Wrap, 40f, 40f)]
+    [InlineData("empty is no size", "", 100f, HorizontalWrapMode.Wrap, 0f, 0f)]
+    public void The_preferred_size_is_the_widest_line_and_the_lines_height_at_a_given_width(string name, string value, float width, HorizontalWrapMode mode, float w, float h)
+    {
+        using var ui = new UIFixture();
+        var text = Label(ui, value, 500, 30);
+        text.HorizontalOverflow = mode;
+        var size = text.GetPreferredSize(width);
+        Assert.True((w, h) == (size.X, size.Y), $"{name}: {size}");
+        Assert.Equal(500f, text.RectTransform.Rect.Width);
+    }
+
     static Text Label(UIFixture ui, string value, float width, float height)
     {
         var text = ui.Box("label", ui.Canvas, 100, 100, width, height).AddComponent<Text>();
