@@ -9,7 +9,7 @@ namespace Hearthmere;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--open-dialog NAME [N]] [--seed N] [--clock \"yyyy-MM-dd HH:mm:ss\"] [--set-save FIELD=VALUE ...] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--build SPEC] [--play-story (--chapter C --task T [--step S] [--skip-at N] [--cancel-at N] | --all [--scrolls N] [--until-chapter C])] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
+        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--open-dialog NAME [N]] [--seed N] [--clock \"yyyy-MM-dd HH:mm:ss\"] [--set-save FIELD=VALUE ...] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--build SPEC] [--play-story (--chapter C --task T [--step S] [--skip-at N] [--cancel-at N] [--name TEXT] | --all [--scrolls N] [--until-chapter C])] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
 
     /// <summary>Run without a window (fixed 1/60 s frames, no drawing or sound).</summary>
     public bool Headless { get; init; }
@@ -131,6 +131,10 @@ public sealed record LaunchOptions
                     o = o with { PlayStory = a == "--scrolls" ? whole with { Scrolls = count } : whole with { UntilChapter = count } };
                     wholeGiven = true;
                     break;
+                case "--name":
+                    if (i + 1 >= args.Count) return Fail(out error, "--name needs a name (it may be empty)");
+                    o = o with { PlayStory = (o.PlayStory ?? new StoryRunOptions(1, 0)) with { Name = args[++i] } };
+                    break;
                 case "--art-sheet":
                     if (Value() is not { Length: > 0 } sheet) return Fail(out error, "--art-sheet needs a file");
                     o = o with { ArtSheet = sheet };
@@ -229,7 +233,7 @@ public sealed record LaunchOptions
             }
         }
         // Ignoring them would run the game in the window while the caller expects a scripted level run.
-        if (o.PlayStory != null && !storyGiven) return Fail(out error, "--chapter, --task, --step, --skip-at, --cancel-at, --all, --scrolls and --until-chapter need --play-story");
+        if (o.PlayStory != null && !storyGiven) return Fail(out error, "--chapter, --task, --step, --skip-at, --cancel-at, --name, --all, --scrolls and --until-chapter need --play-story");
         if (o.PlayStory is { All: true } && oneTaskGiven) return Fail(out error, "--all plays every offered task; --chapter, --task, --step, --skip-at and --cancel-at play one");
         if (o.PlayStory is { All: false } && wholeGiven) return Fail(out error, "--scrolls and --until-chapter need --all");
         if (o.PlayLevel == null && o.Moves != null) return Fail(out error, "--moves needs --play-level");

@@ -28,6 +28,7 @@ internal static class SpriteCatalog
         defs.AddRange(DialogBoxPainter.Sprites());
         defs.AddRange(ShopArtPainter.Sprites());
         defs.AddRange(RolePainter.Sprites());
+        defs.AddRange(EntrancePainter.Sprites());
         return defs;
     }
 }

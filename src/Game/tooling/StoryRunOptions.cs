@@ -3,8 +3,9 @@ namespace Hearthmere.Tooling;
 /// <summary>
 /// What --play-story plays: a chapter's task (or one of its steps), skipped or cancelled at a step when
 /// asked; or, with <see cref="All"/>, every task the castle offers in order, from the save as it is.
+/// <see cref="Name"/>, when given, is typed into each rename the plot opens.
 /// </summary>
-public sealed record StoryRunOptions(int Chapter, int Task, int Step = -1, int SkipAt = 0, int CancelAt = 0)
+public sealed record StoryRunOptions(int Chapter, int Task, int Step = -1, int SkipAt = 0, int CancelAt = 0, string? Name = null)
 {
     /// <summary>Task 0 of chapter 1 is the opening plot, which the castle starts by itself for a new player.</summary>
     public bool IsOpening => Chapter == 1 && Task == 0;

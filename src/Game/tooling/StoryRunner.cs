@@ -25,7 +25,7 @@ public sealed class StoryRunner : Component
     TextWriter output = TextWriter.Null;
     bool started;
     DialogConfigData? line;
-    int lineFrame, tapFrame = -1;
+    int lineFrame, tapFrame = -1, nameFrame = -1;
 
     /// <summary>The plot has ended and the end state is written.</summary>
     public bool IsDone { get; private set; }
@@ -107,11 +107,31 @@ public sealed class StoryRunner : Component
                 entries = plot.stepFinishCondition.Count;
                 marked = entries - plot.stepFinishCondition.Pending;
             }
-            Answer();
+            if (!TypeName()) Answer();
             ReadLine();
             yield return null;
         }
         yield return WriteEndState(save);
+    }
+
+    // The name to type goes into an open rename through the input layer; the rename is answered a frame after.
+    bool TypeName()
+    {
+        if (options.Name is not { } name || RenameDlg.Instance is not { isOpenning: true, isAniming: false, nameInput: { } field } rename) return false;
+        int frame = Host.FrameTime.FrameCount;
+        if (nameFrame < 0)
+        {
+            field.Text = "";
+            field.ActivateInputField();
+            Host.InputScript ??= new InputScript();
+            Host.InputScript.At(frame + 1, s => s.TypedText += name);
+            nameFrame = frame;
+            return true;
+        }
+        if (frame <= nameFrame + 1) return true;
+        output.WriteLine($"  rename ({(rename.showType == 0 ? "castle" : "cat")}): \"{rename.NameText}\"");
+        nameFrame = -1;
+        return false;
     }
 
     // A line typed out in full is printed, then tapped away at the screen's centre, clear of the HUD's buttons.

@@ -57,8 +57,8 @@ sealed class ConversationRig : IDisposable
     /// <summary>A conversation action of these entries.</summary>
     public static CDAction Talk(params string[] entries) => PlotRig.Lines(PlotRig.Action(), entries);
 
-    /// <summary>An action whose camera never reports: the plot waits in it.</summary>
-    public static CDAction Hold() => PlotRig.Camera_(PlotRig.Action());
+    /// <summary>A step that lasts 100 s: the plot waits in it.</summary>
+    public static CDAction Hold() => PlotRig.Music(PlotRig.Action(100));
 
     /// <summary>Presses and releases at <paramref name="at"/> (the centre by default) over the next two frames.</summary>
     public void Tap(Vector2? at = null)
