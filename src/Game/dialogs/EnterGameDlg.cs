@@ -9,6 +9,7 @@ using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Presentation;
 using Hearthmere.Match3.Rules;
 using Hearthmere.Services;
+using Hearthmere.Story;
 
 namespace Hearthmere.Dialogs;
 
@@ -116,6 +117,7 @@ public class EnterGameDlg : BaseDialog, IDialogLayout
                 ShowDifficulty();
                 ClearSelection();
                 CastleSceneUIManager.Instance?.HideAllBtn();
+                RoleManager.Instance?.HideAllRoles();
                 ShowArrow();
                 Fill(StartKey);
                 base.Show(obj);
@@ -443,6 +445,7 @@ public class EnterGameDlg : BaseDialog, IDialogLayout
             bubble.Stop();
             bubble.SceneObject.SetActive(false);
         }
+        if (Host.Scenes.ActiveScene?.Name == InitGame.CastleSceneName) RoleManager.Instance?.ShowAllRoles();
         if (showType == 0)
         {
             DialogManagerTemp.Instance?.CloseDialog(DialogType.EnterGameDlg, true, true);
