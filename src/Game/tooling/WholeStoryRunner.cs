@@ -26,6 +26,8 @@ public sealed class WholeStoryRunner : Component
     TaskManager? castleTasks;
     int requestsShown, reportsShown;
     bool returning;
+    /// <summary>Why the run stops; null while it goes on.</summary>
+    string? stop;
     int tapFrame = -1;
 
     /// <summary>The run has stopped and written its end state.</summary>
@@ -58,7 +60,6 @@ public sealed class WholeStoryRunner : Component
 
     IEnumerator Play()
     {
-        string? stop = null;
         int openingFrames = 0;
         while (stop == null)
         {
@@ -91,26 +92,7 @@ public sealed class WholeStoryRunner : Component
             }
             if (!plot.isPlotFinish)
             {
-                // A plot's end may request the next at once, so ends are told by the task model's reports.
-                int frames = 0, reports = reportsShown;
-                WritePlays(plot);
-                while (true)
-                {
-                    if (tasks.finishedPlots.Count > reportsShown)
-                    {
-                        WriteEnd(tasks, frames);
-                        frames = 0;
-                        if (!plot.isPlotFinish) WritePlays(plot);
-                    }
-                    if (plot.isPlotFinish || frames++ >= PlotFrames) break;
-                    StoryRunner.Answer();
-                    CloseTaskList();
-                    FinishOverlay();
-                    if (StoryRunner.CompleteLine(Host, tapFrame) != null) tapFrame = StoryRunner.TapCentre(Host);
-                    yield return null;
-                }
-                if (!plot.isPlotFinish) { stop = $"the plot of task {plot.currTaskID} did not end in {PlotFrames} frames"; break; }
-                if (reports == reportsShown) WriteEnd(tasks, frames);
+                yield return PlayOut(tasks, plot);
                 continue;
             }
             FinishOverlay();
@@ -129,6 +111,31 @@ public sealed class WholeStoryRunner : Component
         WriteEndState();
         IsDone = true;
         Host.Quit();
+    }
+
+    // Waits out the running plot, answering it as a player, and writes each end the task model reports:
+    // a plot's end may request the next at once, so the runner's finished flag may never be seen set.
+    IEnumerator PlayOut(TaskManager tasks, PlotManager plot)
+    {
+        int frames = 0, reports = reportsShown;
+        WritePlays(plot);
+        while (true)
+        {
+            if (tasks.finishedPlots.Count > reportsShown)
+            {
+                WriteEnd(tasks, frames);
+                frames = 0;
+                if (!plot.isPlotFinish) WritePlays(plot);
+            }
+            if (plot.isPlotFinish || frames++ >= PlotFrames) break;
+            StoryRunner.Answer();
+            CloseTaskList();
+            FinishOverlay();
+            if (StoryRunner.CompleteLine(Host, tapFrame) != null) tapFrame = StoryRunner.TapCentre(Host);
+            yield return null;
+        }
+        if (!plot.isPlotFinish) stop = $"the plot of task {plot.currTaskID} did not end in {PlotFrames} frames";
+        else if (reports == reportsShown) WriteEnd(tasks, frames);
     }
 
     static bool OpeningPending() => Save.stage == 1 && Save.tutorialProgress <= 1;
