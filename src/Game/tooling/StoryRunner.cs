@@ -73,6 +73,7 @@ public sealed class StoryRunner : Component
             output.WriteLine($"chapter {options.Chapter}, task {options.Task}" + (options.Step >= 0 ? $", step {options.Step}" : "") + $": scrolls {save.scrollNum}, the task costs {TaskCost}");
             plot.StartNewPlotWithTaskId(options.Task, options.Step);
         }
+        output.WriteLine("  before the plot, " + RoleDump.Line());
         CDAction? action = null;
         int stepStart = 0, entries = 0, marked = 0;
         string? endedBy = null;
@@ -111,6 +112,7 @@ public sealed class StoryRunner : Component
             ReadLine();
             yield return null;
         }
+        output.WriteLine("  after the plot, " + RoleDump.Line());
         yield return WriteEndState(save);
     }
 

@@ -219,6 +219,7 @@ public sealed class WholeStoryRunner : Component
         var reports = tasks.finishedPlots.Skip(reportsShown).Select(r => $"task {r.TaskID}" + (r.StepID >= 0 ? $" step {r.StepID}" : "") + (r.Auto ? " (automatic)" : ""));
         reportsShown = tasks.finishedPlots.Count;
         output.WriteLine($"  ended after {frames} frames: {string.Join(", ", reports.DefaultIfEmpty("no report"))}");
+        output.WriteLine("  " + RoleDump.Line());
         WriteState(tasks);
     }
 

@@ -76,4 +76,12 @@ public class RoleRuleTests
     [InlineData(270f, 270f)]
     [InlineData(-90f, 270f)]
     public void Yaw_reads_from_0_to_360(float turned, float yaw) => Assert.Equal(yaw, RoleTurn.Yaw(RoleTurn.FromYaw(turned)), 0.01f);
+
+    [Theory]
+    [InlineData(90f, false, false)]
+    [InlineData(180f, false, true)]
+    [InlineData(0f, true, false)]
+    [InlineData(270f, true, true)]
+    public void The_painted_view_follows_the_yaw_seen_from_the_castle_camera(float yaw, bool back, bool mirrored) =>
+        Assert.Equal((back, mirrored), RolePuppet.ViewOf(RoleTurn.FromYaw(yaw)));
 }
