@@ -10,11 +10,13 @@ namespace Hearthmere.Bench;
 /// same scene (so the code is compiled), while the camera is dragged, flung and zoomed in and out over
 /// and over. The budget is 2 ms for 95 frames of 100; exit code 1 over it. The castle is timed again
 /// during a plot step (chapter 1's task 6: a timed step with a character part and music), whose
-/// median is held to 1 ms.
+/// median is held to 1 ms, and while all five characters walk in one plot character part, held to
+/// 0.5 ms at the median and 1 ms at p95. Last, a path query across the castle floor is timed on its own,
+/// held to 0.1 ms at the median.
 /// </summary>
 public static class CastleFrameBenchmark
 {
-    public const double BudgetMs = 2, PlotMedianBudgetMs = 1;
+    public const double BudgetMs = 2, PlotMedianBudgetMs = 1, WalkMedianBudgetMs = 0.5, WalkP95BudgetMs = 1, PathBudgetMs = 0.1;
     const int WarmFrames = 300, MeasuredFrames = 1200;
     /// <summary>Frames that cover the floor sweep and the wallpaper build of the hall.</summary>
     const int RestyleFrames = 200;
@@ -22,14 +24,15 @@ public static class CastleFrameBenchmark
     public static int Run(TextWriter output)
     {
         EngineLog.Quiet = true;
-        if (Pass(output, new List<double>(), new List<double>()) == null)
+        if (Pass(output, new List<double>(), new List<double>(), new List<double>()) == null)
         {
             output.WriteLine("the castle never came up");
             return 1;
         }
         var restyle = new List<double>();
         var plot = new List<double>();
-        var frames = Pass(output, restyle, plot)!;
+        var walk = new List<double>();
+        var frames = Pass(output, restyle, plot, walk)!;
         bool ok = Report(output, "castle with every item built", frames);
         if (restyle.Count == 0) output.WriteLine("FAIL: no floor sweep and wallpaper build to measure");
         ok &= restyle.Count > 0 && Report(output, "during the floor sweep and the wallpaper build", restyle);
@@ -38,7 +41,65 @@ public static class CastleFrameBenchmark
         double plotMedian = plot.Count > 0 ? FrameStats.Percentile(plot, 0.5) : double.MaxValue;
         bool plotOk = plotMedian <= PlotMedianBudgetMs;
         output.WriteLine(plotOk ? $"the plot step within the {PlotMedianBudgetMs} ms budget at the median" : $"FAIL: the plot step over the {PlotMedianBudgetMs} ms budget at the median");
-        return ok && plotOk ? 0 : 1;
+        bool walkOk = walk.Count > 0;
+        if (!walkOk) output.WriteLine("FAIL: no walk of the five characters to measure");
+        else
+        {
+            double p50 = FrameStats.Percentile(walk, 0.5), p95 = FrameStats.Percentile(walk, 0.95);
+            output.WriteLine($"five characters walking in a plot step, {walk.Count} frames: median {p50:F3} ms, p95 {p95:F3} ms, longest {FrameStats.Max(walk):F3} ms");
+            walkOk = p50 <= WalkMedianBudgetMs && p95 <= WalkP95BudgetMs;
+            output.WriteLine(walkOk ? $"within {WalkMedianBudgetMs} ms at the median and {WalkP95BudgetMs} ms at p95" : $"FAIL: over {WalkMedianBudgetMs} ms at the median or {WalkP95BudgetMs} ms at p95");
+        }
+        bool pathOk = PathQuery(output);
+        return ok && plotOk && walkOk && pathOk ? 0 : 1;
+    }
+
+    /// <summary>The bedroom's far corner to the library's, over the lawn: the longest way on the floor.</summary>
+    static bool PathQuery(TextWriter output)
+    {
+        var floor = CastleFloor.Mesh();
+        var from = CastleFloor.ToWorld(-6.5f, 12f);
+        var to = CastleFloor.ToWorld(12f, -6.5f);
+        var corners = new List<System.Numerics.Vector3>();
+        const int Queries = 2000;
+        var times = new List<double>(Queries);
+        for (int i = 0; i < Queries * 2; i++)
+        {
+            double start = ThreadCpu.NowMs();
+            floor.FindPath(from, to, corners);
+            if (i >= Queries) times.Add(ThreadCpu.NowMs() - start);
+        }
+        double p50 = FrameStats.Percentile(times, 0.5);
+        output.WriteLine($"a path query across the castle floor ({corners.Count} corners), {Queries} queries after as many to warm up: median {p50 * 1000:F1} µs, p95 {FrameStats.Percentile(times, 0.95) * 1000:F1} µs");
+        bool ok = p50 <= PathBudgetMs;
+        output.WriteLine(ok ? $"within the {PathBudgetMs} ms budget at the median" : $"FAIL: over the {PathBudgetMs} ms budget at the median");
+        return ok;
+    }
+
+    /// <summary>Each character from one castle cell to another, in a room or from the lawn into one.</summary>
+    static readonly (Hearthmere.Story.RoleType Type, float FromX, float FromY, float ToX, float ToY)[] Walks =
+    [
+        (Hearthmere.Story.RoleType.Olwen, 1, 1, 4.5f, 4.5f), (Hearthmere.Story.RoleType.John, 4.5f, 1, 1, 4.5f),
+        (Hearthmere.Story.RoleType.Arthur, -3, 2, 3, 3), (Hearthmere.Story.RoleType.Cat, 2, -3, 2.5f, 2.5f),
+        (Hearthmere.Story.RoleType.Tina, -6, 8, -3, 11),
+    ];
+
+    static void WalkFive(EngineHost host, List<double> walk)
+    {
+        if (Hearthmere.Story.RoleManager.Instance is not { } roles || Hearthmere.Story.PlotRoleAniManager.Instance is not { } part) return;
+        Hearthmere.Story.PlotManager.Instance?.CancelAllStep();
+        roles.GenerateAllRoles();
+        host.Step(2);
+        var config = new Hearthmere.Story.CDRoleConfig { isSet = true };
+        foreach (var (type, fx, fy, tx, ty) in Walks)
+            config.roles[type] = new Hearthmere.Story.CDRoleAnim { anim = { Hearthmere.Story.RoleCommand.Write('F', CastleFloor.ToWorld(fx, fy), System.Numerics.Quaternion.Identity), Hearthmere.Story.RoleCommand.Write('W', CastleFloor.ToWorld(tx, ty), System.Numerics.Quaternion.Identity) } };
+        part.StartRoleAction(config, 1);
+        while (!part.isStepFinished && walk.Count < MeasuredFrames)
+        {
+            double start = ThreadCpu.NowMs();
+            host.Step();
+            walk.Add(ThreadCpu.NowMs() - start);
+        }
     }
 
     static bool Report(TextWriter output, string what, List<double> frames)
@@ -51,7 +112,7 @@ public static class CastleFrameBenchmark
     }
 
     /// <summary>One run on a fresh host: the measured frames, or null when the castle never came up.</summary>
-    static List<double>? Pass(TextWriter output, List<double> restyle, List<double> plotStep)
+    static List<double>? Pass(TextWriter output, List<double> restyle, List<double> plotStep, List<double> walk)
     {
         var folder = BenchFolder.New("hearthmere-castle-bench-");
         try
@@ -117,6 +178,7 @@ public static class CastleFrameBenchmark
                     plotStep.Add(ThreadCpu.NowMs() - start);
                 }
             }
+            WalkFive(host, walk);
             return frames;
         }
         finally { BenchFolder.Delete(folder); }
