@@ -35,8 +35,9 @@ public class GroupSingleItem : Component
     public bool notHide;
     public bool selectFinishNotShowOriginal;
     public Tween? selectShowTweener;
-    /// <summary>The group whose build started this member's effect; the member's report goes through it.</summary>
+    /// <summary>The group whose build started this member's effect, and that build's step: the member reports through it.</summary>
     public ItemAnim? group;
+    public int groupStep;
 
     /// <summary>Shows the member in style <paramref name="index"/>, with the preview tint when <paramref name="isSelect"/>.</summary>
     public virtual void Enter(int index, bool isSelect)
@@ -102,12 +103,17 @@ public class GroupSingleItem : Component
         }
     }
 
-    public void PlayEffect() => StartRoutine(StartPlayEffect());
+    /// <summary>Plays the member's effect; one started before is dropped, with its report.</summary>
+    public void PlayEffect()
+    {
+        StopAllRoutines();
+        StartRoutine(StartPlayEffect());
+    }
 
     /// <summary>Ends the plot's build step, through the group when one started the effect.</summary>
     protected void ReportBuildEnd()
     {
-        if (group != null) group.ReportBuildEnd();
+        if (group != null) group.ReportBuildEnd(groupStep);
         else PlotItemAniManager.Instance?.FinishStep();
     }
 

@@ -230,16 +230,23 @@ public partial class ItemAnim : Component
     /// <summary>The build that starts now reports to the build part's current step.</summary>
     protected void TakeBuildStep() => buildStep = PlotItemAniManager.Instance?.plotStep ?? NoBuildStep;
 
+    /// <summary>The build part's step the latest build of this item began in.</summary>
+    protected int BuildStep => buildStep;
+
+    /// <summary>Ends the plot's build step for the latest build; see <see cref="ReportBuildEnd(int)"/>.</summary>
+    public void ReportBuildEnd() => ReportBuildEnd(buildStep);
+
     /// <summary>
-    /// Ends the plot's build step, unless the build part has moved on to another step or item since this
-    /// build began: a report that comes late (a slow group member) must not end the next build.
+    /// Ends the plot's build step for a build that began in <paramref name="step"/>, unless the build part
+    /// has moved on to another step or item since: a report that comes late (a slow group member, a
+    /// group's own least time) must not end the next build.
     /// </summary>
-    public void ReportBuildEnd()
+    public void ReportBuildEnd(int step)
     {
         if (PlotItemAniManager.Instance is not { } part) return;
-        if (buildStep != NoBuildStep && (part.plotStep != buildStep || part.currItemAnim is { } current && current != this))
+        if (step != NoBuildStep && (part.plotStep != step || part.currItemAnim is { } current && current != this))
         {
-            DebugUtils.Log(DebugType.Plot, $"Item '{Name}': the end of its build of step {buildStep} came in step {part.plotStep}; not counted.");
+            DebugUtils.Log(DebugType.Plot, $"Item '{Name}': the end of its build of step {step} came in step {part.plotStep}; not counted.");
             return;
         }
         part.FinishStep();

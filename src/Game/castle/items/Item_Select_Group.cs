@@ -54,16 +54,17 @@ public class Item_Select_Group : ChoiceItem
 
     protected override IEnumerator StartPlayEffect()
     {
+        int step = BuildStep;
         yield return null;
         foreach (var m in groupItems)
         {
             if (m == null) continue;
-            m.group = this;
+            (m.group, m.groupStep) = (this, step);
             m.PlayEffect();
             yield return Wait.Seconds(itemPerWaitTime);
         }
         float rest = LeastEffectTime - itemPerWaitTime * groupItems.Count;
         if (rest > 0) yield return Wait.Seconds(rest);
-        ReportBuildEnd();
+        ReportBuildEnd(step);
     }
 }

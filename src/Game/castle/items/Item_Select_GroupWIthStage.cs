@@ -44,7 +44,8 @@ public class Item_Select_GroupWIthStage : Item_Select_Group
 
     IEnumerator WaitForFinishAnim()
     {
+        int step = BuildStep;
         yield return Wait.Seconds(stageTotalWaitTimeArray[1]);
-        ReportBuildEnd();
+        ReportBuildEnd(step);
     }
 }

@@ -41,17 +41,18 @@ public class Item_group : ItemAnim
     IEnumerator PlayMembers(float roleAnimWaitEffectTime)
     {
         BeginBuild();
+        int step = BuildStep;
         yield return Wait.Seconds(roleAnimWaitEffectTime);
         yield return null;
         foreach (var member in groupItems)
         {
             if (member == null) continue;
-            member.group = this;
+            (member.group, member.groupStep) = (this, step);
             member.PlayEffect();
             yield return Wait.Seconds(itemPerWaitTime);
         }
         float rest = totalWaitTime - itemPerWaitTime * groupItems.Count;
         if (rest > 0) yield return Wait.Seconds(rest);
-        ReportBuildEnd();
+        ReportBuildEnd(step);
     }
 }

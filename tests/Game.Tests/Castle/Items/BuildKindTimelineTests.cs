@@ -239,6 +239,24 @@ public class BuildKindTimelineTests
     }
 
     [Fact]
+    public void A_group_built_again_in_the_next_step_ends_it_by_its_own_first_report_not_the_last_builds_late_ones()
+    {
+        using var f = new ItemFixture();
+        var group = Group(f, "aa");
+        group.PlayEffect(0f);
+        int first = f.FramesToReport();
+        f.Plot.currStep = 2;
+        f.Plot.pendingConditions = 2;
+        f.Plot.isStepFinished = false;
+        f.Build.BeginStep(2);
+        group.PlayEffect(0f);
+        Assert.Equal(first, f.FramesToReport());
+        Assert.Equal(1, f.Reports);
+        f.Host.Step(150);
+        Assert.Equal(1, f.Reports);
+    }
+
+    [Fact]
     public void A_saved_group_shows_every_member_untinted_and_one_preview_tint_runs_at_a_time()
     {
         using var f = new ItemFixture();
