@@ -399,9 +399,19 @@ public sealed class EngineHost : IDisposable
 
     void Teardown(SceneObject o)
     {
-        foreach (var c in o.Components.ToArray()) TeardownComponent(c);
+        // Walked on copies, since OnDisable and OnDestroy may add or remove components and children;
+        // the copies are lent, as pieces are destroyed every few frames of level play.
+        var components = ScratchList<Component>.Rent();
+        var view = o.Components;
+        for (int i = 0; i < view.Count; i++) components.Add(view[i]);
+        foreach (var c in components) TeardownComponent(c);
+        ScratchList<Component>.Return(components);
         Routines.StopAllOn(o);
-        foreach (var child in o.Transform.Children.ToArray()) Teardown(child.SceneObject);
+        var children = ScratchList<Transform>.Rent();
+        var below = o.Transform.Children;
+        for (int i = 0; i < below.Count; i++) children.Add(below[i]);
+        foreach (var child in children) Teardown(child.SceneObject);
+        ScratchList<Transform>.Return(children);
         o.IsDestroyed = true;
         o.DestroyPending = false;
     }

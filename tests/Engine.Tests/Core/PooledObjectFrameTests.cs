@@ -58,4 +58,39 @@ public class PooledObjectFrameTests
             try { Directory.Delete(folder, true); } catch (IOException) { }
         }
     }
+
+    [Fact]
+    public void Destroying_pieces_with_children_leaves_no_garbage_of_its_own()
+    {
+        using var t = new TestHost();
+        var board = new SceneObject("board");
+        var pieces = new List<SceneObject>();
+        void Build(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var piece = new SceneObject("piece", board.Transform);
+                piece.AddComponent<SpriteRenderer>();
+                new SceneObject("shine", piece.Transform).AddComponent<SpriteRenderer>();
+                pieces.Add(piece);
+            }
+        }
+        // A first round, so every list the teardown lends exists.
+        Build(8);
+        t.Step();
+        foreach (var piece in pieces) SceneObject.Destroy(piece);
+        t.Step();
+        pieces.Clear();
+        Build(8);
+        t.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var piece in pieces) SceneObject.Destroy(piece);
+        t.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(pieces, p => Assert.True(p.IsDestroyed));
+        Assert.Equal(0, board.Transform.ChildCount);
+        Assert.Equal(0, allocated);
+    }
 }
