@@ -29,6 +29,7 @@ internal static class SpriteCatalog
         defs.AddRange(ShopArtPainter.Sprites());
         defs.AddRange(RolePainter.Sprites());
         defs.AddRange(EntrancePainter.Sprites());
+        defs.AddRange(BubblePainter.Sprites());
         return defs;
     }
 }

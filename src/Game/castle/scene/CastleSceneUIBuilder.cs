@@ -29,13 +29,8 @@ public static class CastleSceneUIBuilder
 
     public static void RegisterTemplates(EngineHost host)
     {
-        host.Templates.Register(PlotBubblePath, parent => BubbleTemplate(host, parent, "PlotBubble"));
-        host.Templates.Register(BubblePath, parent =>
-        {
-            var b = BubbleTemplate(host, parent, "Bubble");
-            b.AddComponent<BubbleManager>();
-            return b;
-        });
+        host.Templates.Register(PlotBubblePath, parent => PlotBubbleTemplate(host, parent));
+        host.Templates.Register(BubblePath, parent => BubbleTemplate(host, parent));
         host.Templates.Register(FlyScrollPath, parent =>
         {
             var image = new SceneObject("FlyScroll", parent).AddComponent<Image>();
@@ -47,16 +42,48 @@ public static class CastleSceneUIBuilder
         SelectItemUIBuilder.RegisterTemplates(host);
     }
 
-    static SceneObject BubbleTemplate(EngineHost host, Transform? parent, string name)
+    // Both bubbles stand on their lower-left corner, which their placement puts by the speaker's head.
+    static SceneObject PlotBubbleTemplate(EngineHost host, Transform? parent)
     {
-        var plate = new SceneObject(name, parent).AddComponent<Image>();
-        plate.Sprite = host.Resources.LoadSprite(CastleHudPainter.Bubble);
-        plate.Type = ImageType.Sliced;
-        plate.RectTransform.SizeDelta = new Vector2(300, 120);
+        var plate = new SceneObject("PlotBubble", parent).AddComponent<Image>();
+        plate.Sprite = host.Resources.LoadSprite(BubblePainter.Plot);
+        plate.RectTransform.Pivot = Vector2.Zero;
+        plate.RectTransform.SizeDelta = new Vector2(128, 104);
         plate.RaycastTarget = false;
-        var text = Label("Text", plate.Transform, new Vector2(0, 12), 24, Ink, 270);
-        text.RectTransform.SizeDelta = new Vector2(270, 80);
+        plate.SceneObject.AddComponent<PliotBubbleManager>();
         return plate.SceneObject;
+    }
+
+    static SceneObject BubbleTemplate(EngineHost host, Transform? parent)
+    {
+        var root = new SceneObject("Bubble", parent);
+        var rect = RectTransform.Of(root);
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = new Vector2(300, 120);
+        var arrow = Add<Image>("Arrow", root.Transform, Vector2.Zero, new Vector2(30, 22));
+        arrow.Sprite = host.Resources.LoadSprite(BubblePainter.Arrow);
+        Corner(arrow.RectTransform);
+        arrow.RaycastTarget = false;
+        var back = Add<Image>("Bg", root.Transform, new Vector2(0, 22), new Vector2(300, 98));
+        back.Sprite = host.Resources.LoadSprite(BubblePainter.Body);
+        back.Type = ImageType.Sliced;
+        Corner(back.RectTransform);
+        back.RaycastTarget = false;
+        var text = Label("Text", back.Transform, new Vector2(15, 15), 24, Ink, 270);
+        Corner(text.RectTransform);
+        text.RectTransform.SizeDelta = new Vector2(270, 68);
+        text.Alignment = Alignment.MiddleCenter;
+        var bubble = root.AddComponent<BubbleManager>();
+        (bubble.contentText, bubble.textImag, bubble.arrowImg) = (text, back, arrow);
+        return root;
+    }
+
+    // Anchored and pivoted at the parent's lower-left corner, so its position is in the bubble's own units.
+    static void Corner(RectTransform rect)
+    {
+        var at = rect.AnchoredPosition;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+        rect.AnchoredPosition = at;
     }
 
     /// <summary>Builds the HUD under a new canvas, hidden buttons and all; its creation moves it under "UI".</summary>

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
@@ -5,45 +6,122 @@ using Hearthmere.Framework;
 namespace Hearthmere.Story;
 
 /// <summary>
-/// A character's speech bubble, drawn with the interface: it goes beneath the other interface controls, keeps
-/// over its character, shows its text within the widest line and hides after its showing time.
+/// A character's speech bubble in the castle interface: its text in a sized background with an arrow,
+/// kept over the character's head and off the corner buttons every frame, hidden after its showing time,
+/// when it tells the idle conversation step. It sits beneath the other interface controls.
 /// </summary>
 public class BubbleManager : Component
 {
-    /// <summary>Interface units from the character's feet to the bubble's centre.</summary>
-    public const float HeadHeight = 150f;
+    /// <summary>Room around the text, and the background's extra height, in interface units.</summary>
+    public const float Padding = 30f, BackgroundExtra = 3f;
 
-    public Role? target;
+    public Role? followTarget;
+    /// <summary>The head's point minus the bubble's position, in the parent's units: where the arrow points.</summary>
+    public Vector2 positionOffest;
+    /// <summary>x: the arrow's margin from the background's sides; z: its depth.</summary>
+    public Vector3 arrowStartPosition = new(15, 0, 0);
+    public float roleHeight = 1.45f;
     public Text? contentText;
-    public float showTime = GeneralConfig.BubbleShowTime;
-    float shown;
+    public Image? textImag;
+    public Image? arrowImg;
+    public float maxWidth = 250f;
 
-    public void Enter(Role? target, string content)
+    RectTransform Rect => RectTransform.Of(SceneObject);
+
+    Vector2 ParentSize => Transform.Parent?.SceneObject.GetComponent<RectTransform>()?.Rect.Size ?? new Vector2(Screen.Width, Screen.Height);
+
+    /// <summary>Shows <paramref name="content"/> over <paramref name="target"/>'s head; it sizes itself over two frames and hides after its time.</summary>
+    public void Enter(Role target, string content)
     {
-        this.target = target;
+        maxWidth = GeneralConfig.BubbleMaxLength;
         Transform.SetAsFirstSibling();
-        contentText ??= SceneObject.GetComponentInChildren<Text>();
-        if (contentText != null)
-        {
-            contentText.Value = content;
-            contentText.RectTransform.SizeDelta = new Vector2(Math.Min(contentText.PreferredWidth, GeneralConfig.BubbleMaxLength), contentText.RectTransform.SizeDelta.Y);
-        }
-        shown = 0;
-        Place();
-        SceneObject.SetActive(true);
+        followTarget = target;
+        roleHeight = target.roleHeight;
+        if (contentText != null) contentText.Value = content;
+        SetPosition();
+        SetArrowPosition();
+        StartRoutine(Sizing());
+        StartRoutine(HideLater());
     }
 
     protected override void Update()
     {
-        Place();
-        shown += Time.DeltaTime;
-        if (shown >= showTime) SceneObject.SetActive(false);
+        SetPosition();
+        SetArrowPosition();
     }
 
-    void Place()
+    public void SetPosition()
     {
-        if (target == null || target.IsDestroyed || Camera.Main is not { } camera) return;
-        var screen = camera.WorldToScreenPoint(target.Transform.Position);
-        Transform.Position = new Vector3(screen.X, screen.Y + HeadHeight, Transform.Position.Z);
+        if (followTarget == null || followTarget.IsDestroyed) return;
+        var head = followTarget.Transform.Position + new Vector3(0, roleHeight, 0);
+        var (position, anchor) = BubblePlacement.Place(head, Rect.SizeDelta, ParentSize, BubblePlacement.AllCorners);
+        positionOffest = anchor - new Vector2(position.X, position.Y);
+        Transform.LocalPosition = position;
+    }
+
+    public void SetArrowPosition()
+    {
+        if (arrowImg == null || textImag == null) return;
+        var (position, euler) = BubblePlacement.Arrow(positionOffest, textImag.RectTransform.SizeDelta, arrowImg.RectTransform.SizeDelta, arrowStartPosition);
+        arrowImg.Transform.LocalPosition = position;
+        arrowImg.Transform.LocalEulerAngles = euler;
+    }
+
+    // The text's width decides one line or a wrap at the widest line; a frame later the wrapped height is taken from the laid-out text.
+    IEnumerator Sizing()
+    {
+        yield return null;
+        if (contentText == null) yield break;
+        float lh = contentText.FontSize + 2, pw = contentText.PreferredWidth, mw = maxWidth;
+        var text = contentText.RectTransform;
+        float lines = pw / mw + 1;
+        if (pw < mw)
+        {
+            text.SizeDelta = new Vector2(pw, text.SizeDelta.Y);
+            Rect.SizeDelta = new Vector2(pw + Padding, lines * lh + Padding);
+            SetBackground(new Vector2(pw + Padding, text.SizeDelta.Y + BackgroundExtra));
+        }
+        else
+        {
+            text.SizeDelta = new Vector2(mw, lines * lh);
+            Rect.SizeDelta = new Vector2(mw + Padding, lines * lh + Padding);
+            SetBackground(new Vector2(mw + Padding, lines * lh + BackgroundExtra));
+        }
+        yield return null;
+        if (text.SizeDelta.X >= mw)
+        {
+            float ph = contentText.GetPreferredSize(mw).Y;
+            text.SizeDelta = new Vector2(mw, ph + 10);
+            Rect.SizeDelta = new Vector2(mw + Padding, ph + 40);
+            SetBackground(new Vector2(mw + Padding, ph + 13));
+        }
+    }
+
+    void SetBackground(Vector2 size)
+    {
+        if (textImag != null) textImag.RectTransform.SizeDelta = size;
+    }
+
+    IEnumerator HideLater()
+    {
+        yield return Wait.Seconds(GeneralConfig.BubbleShowTime);
+        SceneObject.SetActive(false);
+        StopAllRoutines();
+        if (followTarget != null) IdleBubbleManager.FinishStep(followTarget.roleType);
+    }
+
+    /// <summary>A newer bubble takes this one's place: hidden at once, the character told, then destroyed.</summary>
+    public void Hide()
+    {
+        SceneObject.SetActive(false);
+        StopAllRoutines();
+        followTarget?.FinishStep();
+        DestoryBubble();
+    }
+
+    public void DestoryBubble()
+    {
+        StopAllRoutines();
+        SceneObject.Destroy(SceneObject);
     }
 }

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Hearthmere.Castle;
+using Hearthmere.Engine;
+
+namespace Hearthmere.Story;
+
+/// <summary>
+/// Where a speech bubble stands: over its character's head projected into the interface, clamped inside
+/// the parent, then pushed off the castle interface's corner buttons in a fixed order; and where its arrow
+/// sits and how it turns. Positions are a lower-left pivot in the parent's centred units.
+/// </summary>
+public static class BubblePlacement
+{
+    /// <summary>The castle interface's buttons a bubble keeps clear of, in the order their rules apply.</summary>
+    public enum Corner { Task, Gold, Scroll, EnterGame, Inbox, Sale }
+
+    public static readonly Corner[] PlotCorners = [Corner.Task, Corner.Gold, Corner.Scroll, Corner.EnterGame];
+    public static readonly Corner[] AllCorners = [Corner.Task, Corner.Gold, Corner.Scroll, Corner.EnterGame, Corner.Inbox, Corner.Sale];
+
+    /// <summary>A screen point (pixels, origin bottom left) in the centred units of a parent of <paramref name="parent"/> size.</summary>
+    public static Vector2 CalculatePosition(Vector3 screen, Vector2 parent) =>
+        new(parent.X * (screen.X / Screen.Width) - parent.X / 2, parent.Y * (screen.Y / Screen.Height) - parent.Y / 2);
+
+    /// <summary>Keeps the rectangle from <paramref name="at"/> to <paramref name="at"/> + <paramref name="size"/> inside the parent.</summary>
+    public static Vector2 Clamp(Vector2 at, Vector2 size, Vector2 parent)
+    {
+        float x = at.X, y = at.Y;
+        if (size.X + x > parent.X / 2) x = parent.X / 2 - size.X;
+        else if (x < -parent.X / 2) x = -parent.X / 2;
+        if (size.Y + y > parent.Y / 2) y = parent.Y / 2 - size.Y;
+        else if (y < -parent.Y / 2) y = -parent.Y / 2;
+        return new Vector2(x, y);
+    }
+
+    /// <summary>The head's point through the main camera lies below the parent's diagonal from lower left to upper right.</summary>
+    public static bool BelowDiagonal(Vector3 main, Vector2 parent) => parent.Y * MathF.Abs(main.X) / parent.X > MathF.Abs(main.Y);
+
+    /// <summary>One button's rule: when the bubble overlaps the button at <paramref name="button"/>, it moves off one side or the other.</summary>
+    public static Vector2 KeepClear(Corner corner, Vector2 at, Vector2 size, Vector2 button, bool below)
+    {
+        float x = at.X, y = at.Y, w = size.X, b = size.Y, px = button.X, py = button.Y;
+        switch (corner)
+        {
+            case Corner.Task when px > x && py > y:
+                if (below) y = py; else x = px;
+                break;
+            case Corner.Gold when px > x && py < y + b:
+                if (below) x = px; else y = py - b;
+                break;
+            case Corner.EnterGame when px < x + w && py > y:
+                if (below) y = py; else x = px - w;
+                break;
+            case Corner.Scroll or Corner.Inbox or Corner.Sale when px < x + w && py < y + b:
+                if (below) y = py - b; else x = px - w;
+                break;
+        }
+        return new Vector2(x, y);
+    }
+
+    /// <summary>
+    /// The bubble's place for a head at <paramref name="head"/> (world): its local position (x, y, the head's
+    /// depth) and the head's point in the parent's units, the anchor the arrow points at.
+    /// </summary>
+    public static (Vector3 Position, Vector2 Anchor) Place(Vector3 head, Vector2 size, Vector2 parent, IReadOnlyList<Corner> corners)
+    {
+        var camera = CameraControl.Instance?.camera3D?.cam ?? Camera.Main;
+        var s = camera?.WorldToScreenPoint(head) ?? Vector3.Zero;
+        var anchor = CalculatePosition(s, parent);
+        var at = Clamp(anchor, size, parent);
+        var hud = CastleSceneUIManager.Instance;
+        if (hud != null)
+        {
+            var m = Camera.Main?.WorldToScreenPoint(head) ?? s;
+            bool below = BelowDiagonal(m, parent);
+            foreach (var corner in corners)
+            {
+                if (ButtonOf(hud, corner) is not { } button || !button.SceneObject.ActiveInHierarchy) continue;
+                var p = button.Transform.LocalPosition;
+                at = KeepClear(corner, at, size, new Vector2(p.X, p.Y), below);
+            }
+        }
+        return (new Vector3(at.X, at.Y, s.Z), anchor);
+    }
+
+    static Button? ButtonOf(CastleSceneUIManager hud, Corner corner) => corner switch
+    {
+        Corner.Task => hud.taskBtn,
+        Corner.Gold => hud.glodBtn,
+        Corner.Scroll => hud.scrollBtn,
+        Corner.EnterGame => hud.enterGameBtn,
+        Corner.Inbox => hud.inboxBtn,
+        _ => hud.SaleBtn,
+    };
+
+    /// <summary>
+    /// The arrow under or over a background of <paramref name="background"/> size, at the anchor's x within the
+    /// margin, turned to point at the head: its local position and Euler angles.
+    /// </summary>
+    public static (Vector3 Position, Vector3 Euler) Arrow(Vector2 offset, Vector2 background, Vector2 arrow, Vector3 margin)
+    {
+        float m = margin.X;
+        float x = offset.X < m ? m : offset.X > background.X - m - arrow.X ? background.X - m - arrow.X : offset.X;
+        bool above = offset.Y >= background.Y;
+        float y = above ? background.Y + 2 * arrow.Y : 0f;
+        bool right = x > background.X / 2;
+        var euler = above ? (right ? new Vector3(0, 0, 180) : new Vector3(0, 180, 180)) : (right ? new Vector3(0, 180, 0) : Vector3.Zero);
+        return (new Vector3(x, y, margin.Z), euler);
+    }
+}
