@@ -41,7 +41,19 @@ public static class Program
             levelText = ReadLevelFile(options.LevelFile);
             if (levelText == null) return 2;
         }
+        if (options.PlayStory is { Journey: true } && options.DataFolder == null) return RunJourney(options, script, levelText);
         return Run(options, script, levelText);
+    }
+
+    /// <summary>The journey starts from a new save: in a temporary folder, removed afterwards, unless --data names one.</summary>
+    static int RunJourney(LaunchOptions options, InputScript? script, string? levelText)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "hearthmere-journey-" + Guid.NewGuid().ToString("N"));
+        try { return Run(options with { DataFolder = folder }, script, levelText); }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
     }
 
     /// <summary>The text of the --level file, checked whole; null, with the reason printed, when it cannot be played.</summary>
@@ -136,7 +148,9 @@ public static class Program
             GameEntry.Start(host, art);
             if (options.OpenDialog is { } open) DialogOpener.Create(open.Type, open.Argument);
             if (options.Build is { } build) CastleBuildRunner.Create(build, Console.Out);
-            if (options.PlayStory is { All: true } all) WholeStoryRunner.Create(all, Console.Out);
+            JourneyRunner? journey = null;
+            if (options.PlayStory is { Journey: true }) journey = JourneyRunner.Create(Console.Out);
+            else if (options.PlayStory is { All: true } all) WholeStoryRunner.Create(all, Console.Out);
             else if (options.PlayStory is { } story) StoryRunner.Create(story, Console.Out);
             host.Step();
             if (options.DebugLog && !platform.IsHeadless) LogFirstFrame();
@@ -146,7 +160,7 @@ public static class Program
                 if (platform.IsHeadless) EngineLog.Warning("--screenshot needs the window; no screenshot with --headless.");
                 else if (!platform.SaveScreenshot(options.Screenshot)) return 1;
             }
-            return 0;
+            return journey is { IsDone: false } or { Failed: true } ? 1 : 0;
         }
         catch (DataFolderException e)
         {

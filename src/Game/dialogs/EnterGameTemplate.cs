@@ -63,6 +63,8 @@ public static class EnterGameTemplate
         play.RaycastTarget = true;
         dialog.playBtn = play;
         dialog.startGameBtn = play.SceneObject.AddComponent<Button>();
+        // The dialog woke before its button existed, so the template binds it.
+        dialog.startGameBtn.OnClick.AddListener(dialog.StartBtnClick);
         dialog.playText = KeyedLabel("PlayText", play.Transform, new Vector2(0, 4), new Vector2(240, 70), 40, Light);
 
         // The arrow points down at the start button from beside it.

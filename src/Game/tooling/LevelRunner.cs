@@ -258,7 +258,7 @@ public static class LevelRunner
     /// until then, so it neither moves before the first step nor while a guided move is under way, and
     /// takes the board afresh when it starts.
     /// </summary>
-    static void HoldAutoMatchForGuide(GameLogic logic, Guide guide, int level)
+    internal static void HoldAutoMatchForGuide(GameLogic logic, Guide guide, int level)
     {
         bool on = guide.Ended || (guide.Showing == null && guide.Step >= GuideScripts.LastStep(level));
         if (on && !TestConfig.isAutoMatch) logic.autoMatchRescan = true;
@@ -301,7 +301,7 @@ public static class LevelRunner
         dialogs.dialogRegisterDic.TryGetValue(type, out var dialog) && dialog.isOpenning && dialog.isCanClose;
 
     /// <summary>The player could touch the board now: control on, nothing moving or queued, no dialog, the tap gap passed.</summary>
-    static bool Ready(GameLogic logic, UpdateManager updates, DialogManagerTemp dialogs)
+    internal static bool Ready(GameLogic logic, UpdateManager updates, DialogManagerTemp dialogs)
     {
         var board = logic.currentBoard;
         return board != null && logic.isUserCanPlay && !logic.isFinish && board.movingCount == 0

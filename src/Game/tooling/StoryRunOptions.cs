@@ -3,7 +3,8 @@ namespace Hearthmere.Tooling;
 /// <summary>
 /// What --play-story plays: a chapter's task (or one of its steps), skipped or cancelled at a step when
 /// asked; or, with <see cref="All"/>, every task the castle offers in order, from the save as it is.
-/// <see cref="Name"/>, when given, is typed into each rename the plot opens.
+/// <see cref="Name"/>, when given, is typed into each rename the plot opens. With <see cref="Journey"/>,
+/// the road from a new save into chapter 3.
 /// </summary>
 public sealed record StoryRunOptions(int Chapter, int Task, int Step = -1, int SkipAt = 0, int CancelAt = 0, string? Name = null)
 {
@@ -15,4 +16,6 @@ public sealed record StoryRunOptions(int Chapter, int Task, int Step = -1, int S
     public int Scrolls { get; init; }
     /// <summary>The whole-story run stops when this chapter begins; 0: it plays to the end.</summary>
     public int UntilChapter { get; init; }
+    /// <summary>From a new save into chapter 3, levels and all, through the real buttons.</summary>
+    public bool Journey { get; init; }
 }

@@ -56,11 +56,12 @@ public class LaunchOptionsTests
     [InlineData("--play-story --chapter 2 --task 2 --step 1", 2, 2, 1, 0, 0)]
     [InlineData("--chapter 1 --task 4 --skip-at 2 --play-story --headless", 1, 4, -1, 2, 0)]
     [InlineData("--play-story --task 1 --cancel-at 2", 1, 1, -1, 0, 2)]
-    public void A_plot_to_play_is_read_with_its_step_and_where_to_skip_or_cancel(string line, int chapter, int task, int step, int skipAt, int cancelAt)
+    [InlineData("--journey --headless --play-story", 1, 0, -1, 0, 0, true)]
+    public void A_plot_to_play_is_read_with_its_step_and_where_to_skip_or_cancel(string line, int chapter, int task, int step, int skipAt, int cancelAt, bool journey = false)
     {
         var o = LaunchOptions.Parse(line.Split(' '), out var error);
         Assert.Null(error);
-        Assert.Equal(new StoryRunOptions(chapter, task, step, skipAt, cancelAt), o!.PlayStory);
+        Assert.Equal(new StoryRunOptions(chapter, task, step, skipAt, cancelAt) { Journey = journey }, o!.PlayStory);
     }
 
     [Theory]
@@ -150,6 +151,7 @@ public class LaunchOptionsTests
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("--headless level1", "level1")]
     [InlineData("--chapter 2 --task 1", "need --play-story")]
+    [InlineData("--journey", "need --play-story")]
     [InlineData("--play-story --task x", "--task")]
     [InlineData("--play-story --skip-at", "--skip-at")]
     [InlineData("--all --scrolls 5", "need --play-story")]

@@ -1,0 +1,303 @@
+using System.Numerics;
+using Hearthmere.Castle;
+using Hearthmere.Dialogs;
+using Hearthmere.Engine;
+using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Presentation;
+using Hearthmere.Story;
+
+namespace Hearthmere.Tooling;
+
+/// <summary>
+/// Plays the game from a new save as a player would, until the save reaches <see cref="TargetChapter"/>:
+/// the opening plot, levels won by automatic play, and in the castle the real buttons pressed through
+/// the input layer (the tutorial overlays' live buttons, the task button, a row's do-task, the chest,
+/// the play button and the level-start dialog's start). It prints each milestone and fails when
+/// nothing has moved on for <see cref="StallFrames"/> frames. It lives across scene loads.
+/// </summary>
+public sealed class JourneyRunner : Component
+{
+    public const int TargetChapter = 3;
+    /// <summary>Ten game minutes.</summary>
+    public const int StallFrames = 10 * 60 * 60;
+    /// <summary>Frames a press is given to take effect before the next choice.</summary>
+    public const int PressGap = 20;
+    /// <summary>A board that takes no move for a game minute, with nothing on screen to answer, is left through the pause panel and played again.</summary>
+    public const int StillBoardFrames = 60 * 60;
+
+    TextWriter output = TextWriter.Null;
+    int nextChoice, lastProgress;
+    string lastState = "", lastKey = "";
+    int lastStage;
+    bool plotRunning;
+    int scrollsAtPlot, levelAtStart;
+    int boardLive, movesSeen = -1;
+    string scene = "";
+
+    public bool IsDone { get; private set; }
+    public bool Failed { get; private set; }
+
+    public static JourneyRunner Create(TextWriter output)
+    {
+        var o = new SceneObject("JourneyRunner");
+        SceneObject.DontDestroyOnLoad(o);
+        var runner = o.AddComponent<JourneyRunner>();
+        runner.output = output;
+        return runner;
+    }
+
+    static UserData Save => UserDataManager.Instance.GetService();
+    static DialogManagerTemp? Dialogs => DialogManagerTemp.Instance;
+    int Frame => Host.FrameTime.FrameCount;
+
+    protected override void Update()
+    {
+        if (IsDone) return;
+        Watch();
+        if (IsDone) return;
+        if (Frame - lastProgress > StallFrames)
+        {
+            Finish(true, "nothing progressed for ten game minutes: " + StallReport());
+            return;
+        }
+        StoryRunner.Answer();
+        bool inCastle = Host.Scenes.ActiveScene.Name == InitGame.CastleSceneName;
+        if (Host.Scenes.ActiveScene.Name == InitGame.GameSceneName) AutoPlay();
+        if (Frame < nextChoice || SceneTransManager.Instance?.isReadySwitch == true) return;
+        if (inCastle && DialogUIManager.Instance is { isDialogStart: true, underControl: true, showStringFinish: true })
+        {
+            // A line typed out in full is tapped away at the screen's centre, clear of the HUD's buttons.
+            Press(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+            nextChoice = Frame + 3;
+        }
+        else if (Choose() is { } at)
+        {
+            if (OffScreen(at) is { } off)
+            {
+                // The control stands outside the view, over a castle item: the view is dragged toward it first.
+                Drag(off);
+                nextChoice = Frame + PressGap + DragFrames;
+                return;
+            }
+            Press(at);
+            nextChoice = Frame + PressGap;
+        }
+    }
+
+    // ---- Milestones ----
+
+    void Watch()
+    {
+        var save = Save;
+        string active = Host.Scenes.ActiveScene.Name;
+        if (active != scene)
+        {
+            if (active == InitGame.GameSceneName)
+            {
+                levelAtStart = save.level;
+                Say($"level {save.level}: starts; scrolls {save.scrollNum}");
+            }
+            else if (scene == InitGame.GameSceneName && active == InitGame.CastleSceneName)
+                Say($"level {levelAtStart}: " + (save.level > levelAtStart ? "won" : "not won") + $"; scrolls {save.scrollNum}");
+            scene = active;
+        }
+        var plot = PlotManager.Instance;
+        bool running = plot is { isPlotFinish: false } && active == InitGame.CastleSceneName;
+        if (running && !plotRunning)
+        {
+            scrollsAtPlot = save.scrollNum;
+            string step = plot!.currTaskStepID >= 0 ? $" step {plot.currTaskStepID}" : "";
+            Say($"plot: chapter {save.stage} task {plot.currTaskID}{step} starts; scrolls {save.scrollNum}");
+        }
+        else if (!running && plotRunning)
+        {
+            float progress = TaskManager.Instance?.taskProgress ?? 0f;
+            Say($"plot ends: scrolls {scrollsAtPlot} -> {save.scrollNum}; chapter {save.stage} progress {(int)(progress * 100)}%");
+        }
+        plotRunning = running;
+
+        string key = $"{active}|{save.stage}|{save.level}|{save.scrollNum}|{save.tutorialProgress}|{save.finishTaskString}|{save.currDoTaskString}|{plotRunning}";
+        if (key != lastKey)
+        {
+            lastKey = key;
+            lastProgress = Frame;
+        }
+        if (save.stage != lastStage)
+        {
+            if (lastStage != 0) Say($"chapter {save.stage}");
+            lastStage = save.stage;
+        }
+        lastState = $"scene {active}, chapter {save.stage}, level {save.level}, scrolls {save.scrollNum}, tutorial {save.tutorialProgress}, finished \"{save.finishTaskString}\", in progress \"{save.currDoTaskString}\", dialogs [{string.Join(", ", Dialogs?.OpenningDialog.Select(d => d.type) ?? [])}]";
+        if (save.stage >= TargetChapter && active == InitGame.CastleSceneName && !running)
+            Finish(false, $"chapter {save.stage} reached at level {save.level} with {save.scrollNum} scrolls");
+    }
+
+    // Where the road stopped: the save and the dialogs, and in a level the board's state and what still moves.
+    string StallReport()
+    {
+        string report = $"{lastState}; overlay {TutorialManager.Instance?.FirstChild?.Name ?? "none"}";
+        if (GameLogic.Instance is not { } logic) return report;
+        var guide = Guide.Instance;
+        report += $"; board: can play {logic.isUserCanPlay}, moving {logic.currentBoard?.movingCount}, moves {logic.TotleMoveCount}, finished {logic.isFinish}, guide {(guide == null ? "none" : $"of level {guide.level} at step {guide.Step}, ended {guide.Ended}")}";
+        if (logic.currentBoard is { } board)
+            foreach (var cell in board.cells)
+                if (cell?.element is { moving: true } piece) report += $"; {piece.type} at ({cell.row}, {cell.col}) still moving";
+        return report;
+    }
+
+    void Say(string line) => output.WriteLine($"[frame {Frame}] {line}");
+
+    void Finish(bool failed, string line)
+    {
+        IsDone = true;
+        Failed = failed;
+        Say("journey " + (failed ? "failed: " : "done: ") + line);
+        output.Flush();
+        Host.Quit();
+    }
+
+    // ---- In a level ----
+
+    void AutoPlay()
+    {
+        if (GameLogic.Instance is not { } logic) return;
+        var guide = Guide.Instance;
+        if (logic.isUserCanPlay || logic.isFinish || Dialogs?.IsDialogShowing() == true || guide?.Showing != null || logic.TotleMoveCount != movesSeen)
+        {
+            boardLive = Frame;
+            movesSeen = logic.TotleMoveCount;
+        }
+        if (guide != null && guide.level > 0)
+        {
+            LevelRunner.HoldAutoMatchForGuide(logic, guide, guide.level);
+            if (guide.Showing != null && Frame >= nextChoice && UpdateManager.Instance is { } updates && Dialogs is { } dialogs
+                && LevelRunner.Ready(logic, updates, dialogs) && GuidePlayer.Play(logic, guide))
+                nextChoice = Frame + 2;
+        }
+        else if (!TestConfig.isAutoMatch)
+        {
+            TestConfig.isAutoMatch = true;
+            logic.autoMatchRescan = true;
+        }
+    }
+
+    // ---- Choosing the next press ----
+
+    /// <summary>The control a player would press now; null to wait.</summary>
+    RectTransform? Choose()
+    {
+        if (TutorialManager.Instance?.FirstChild?.GetComponent<TutorialOverlay>() is { liveArea: { } live } && live.SceneObject.ActiveInHierarchy)
+            return live;
+        var front = Dialogs?.OpenningDialog.LastOrDefault();
+        if (front != null) return front.isAniming ? null : InDialog(front);
+        string active = Host.Scenes.ActiveScene.Name;
+        if (active == InitGame.GameSceneName) return LeaveStillBoard();
+        if (active != InitGame.CastleSceneName || SceneTransManager.Instance?.isReadySwitch == true) return null;
+        if (PlotManager.Instance is { isPlotFinish: false }) return null;
+        if (CastleSceneUIManager.Instance is not { } hud || Save.tutorialProgress <= 2) return null;
+        if (TaskManager.Instance is { } tasks && (tasks.taskProgress >= 1f || tasks.showTaskList.Any(t => t.CostScrollNum <= Save.scrollNum)))
+            return Ready(hud.taskBtn);
+        return Ready(hud.enterGameBtn);
+    }
+
+    // A board that stays still with nothing to answer: pause, leave, and the level-start dialog plays it again.
+    RectTransform? LeaveStillBoard()
+    {
+        if (Frame - boardLive < StillBoardFrames || GameSceneUIManager.Instance is not { } ui) return null;
+        if (ui.settingPanel is { ActiveSelf: true } panel)
+        {
+            Say($"level {Save.level}: the board took no move for a game minute; left through the pause panel");
+            boardLive = Frame;
+            return Named(panel.Transform, "ExitBtn");
+        }
+        return Ready(ui.btnSetting);
+    }
+
+    static RectTransform? Named(Transform under, string name)
+    {
+        foreach (var child in under.Children)
+        {
+            if (child.SceneObject.Name == name) return child.SceneObject.GetComponent<RectTransform>();
+            if (Named(child, name) is { } found) return found;
+        }
+        return null;
+    }
+
+    RectTransform? InDialog(BaseDialog dialog)
+    {
+        switch (dialog)
+        {
+            case TaskAndRoleDlg:
+                if (TaskPanelManager.Instance is not { } panel || panel.mask?.ActiveSelf == true || !panel.SceneObject.ActiveInHierarchy) return null;
+                var row = panel.taskSonPanelList.Select(o => o.GetComponent<TaskSonPanel>())
+                    .FirstOrDefault(r => r is { currTaskData: { } t } && t.CostScrollNum <= Save.scrollNum && r.doTaskBtn is { Interactable: true } b && b.SceneObject.ActiveInHierarchy);
+                return row != null ? row.doTaskBtn!.RectTransform : Ready(panel.closeBtn);
+            case StageRewardDlg chest:
+                return chest.animFinished && !chest.isClick ? chest.boxImage?.RectTransform : null;
+            case LackOfScrollDlg or QuitLevelDlg:
+                return dialog.Transform.Find(DialogTemplates.PanelName + "/Button")?.SceneObject.GetComponent<RectTransform>();
+            case EnterGameDlg enter:
+                return Ready(enter.startGameBtn);
+            case GameWinDlg win:
+                return win.isCanClose ? win.Transform.Find(DialogTemplates.PanelName + "/CollectBtn")?.SceneObject.GetComponent<RectTransform>() : null;
+            case GameLoseDlg lose:
+                return lose.isCanClose ? CloseButton(lose) : null;
+            case TargetNoticeDlg:
+                return null;
+            default:
+                return dialog.isCanClose ? CloseButton(dialog) : null;
+        }
+    }
+
+    static RectTransform? CloseButton(BaseDialog dialog) =>
+        dialog.Transform.Find(DialogTemplates.PanelName + "/" + DialogTemplates.CloseName)?.SceneObject.GetComponent<RectTransform>();
+
+    static RectTransform? Ready(Button? button) =>
+        button is { Interactable: true, IsDestroyed: false } && button.SceneObject.ActiveInHierarchy ? button.RectTransform : null;
+
+    // A press and release at the control's centre over the next two frames, as a finger would.
+    void Press(RectTransform at) => Press(Centre(at));
+
+    const int DragFrames = 12;
+    const float DragReach = 300f;
+
+    // How far a control lies outside the screen, or null when it is on it.
+    static Vector2? OffScreen(RectTransform at)
+    {
+        var c = Centre(at);
+        var clamped = new Vector2(Math.Clamp(c.X, 0, Screen.Width), Math.Clamp(c.Y, 0, Screen.Height));
+        return clamped == c ? null : c - clamped;
+    }
+
+    static Vector2 Centre(RectTransform at)
+    {
+        var corners = new Vector3[4];
+        at.GetWorldCorners(corners);
+        var c = (corners[0] + corners[2]) / 2f;
+        return new Vector2(c.X, c.Y);
+    }
+
+    // A finger dragged from the screen's centre against the way to the control, so the view moves toward it.
+    void Drag(Vector2 off)
+    {
+        var from = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        var way = -Vector2.Normalize(off) * MathF.Min(off.Length() + 100f, DragReach);
+        Host.InputScript ??= new InputScript();
+        int f = Frame + 1;
+        Host.InputScript.Down(f, from.X, from.Y);
+        for (int i = 1; i <= DragFrames; i++)
+        {
+            var p = from + way * i / DragFrames;
+            Host.InputScript.Move(f + i, p.X, p.Y);
+        }
+        var end = from + way;
+        Host.InputScript.Up(f + DragFrames + 1, end.X, end.Y);
+    }
+
+    void Press(Vector2 at)
+    {
+        Host.InputScript ??= new InputScript();
+        Host.InputScript.Click(Frame + 1, at.X, at.Y);
+    }
+}
