@@ -28,7 +28,7 @@ public sealed class JourneyRunner : Component
 
     TextWriter output = TextWriter.Null;
     int nextChoice, lastProgress;
-    string lastState = "", lastKey = "";
+    string lastState = "", lastKey = "", lastPress = "none";
     int lastStage;
     bool plotRunning;
     int scrollsAtPlot, levelAtStart;
@@ -76,8 +76,17 @@ public sealed class JourneyRunner : Component
             if (OffScreen(at) is { } off)
             {
                 // The control stands outside the view, over a castle item: the view is dragged toward it first.
+                lastPress = $"a drag toward {at.SceneObject.Name} at {Centre(at)}";
                 Drag(off);
                 nextChoice = Frame + PressGap + DragFrames;
+                return;
+            }
+            if (TutorialManager.Instance?.FirstChild?.GetComponent<Tutorial3>() != null)
+            {
+                // A castle item opens its style chooser when held, not when tapped.
+                Hold(Centre(at), HoldFrames);
+                lastPress = $"a hold on {at.SceneObject.Name} at {Centre(at)}";
+                nextChoice = Frame + PressGap + HoldFrames;
                 return;
             }
             Press(at);
@@ -136,7 +145,7 @@ public sealed class JourneyRunner : Component
     // Where the road stopped: the save and the dialogs, and in a level the board's state and what still moves.
     string StallReport()
     {
-        string report = $"{lastState}; overlay {TutorialManager.Instance?.FirstChild?.Name ?? "none"}";
+        string report = $"{lastState}; overlay {TutorialManager.Instance?.FirstChild?.Name ?? "none"}; last press {lastPress}";
         if (GameLogic.Instance is not { } logic) return report;
         var guide = Guide.Instance;
         report += $"; board: can play {logic.isUserCanPlay}, moving {logic.currentBoard?.movingCount}, moves {logic.TotleMoveCount}, finished {logic.isFinish}, guide {(guide == null ? "none" : $"of level {guide.level} at step {guide.Step}, ended {guide.Ended}")}";
@@ -257,9 +266,21 @@ public sealed class JourneyRunner : Component
         button is { Interactable: true, IsDestroyed: false } && button.SceneObject.ActiveInHierarchy ? button.RectTransform : null;
 
     // A press and release at the control's centre over the next two frames, as a finger would.
-    void Press(RectTransform at) => Press(Centre(at));
+    void Press(RectTransform at)
+    {
+        lastPress = $"{at.SceneObject.Name} at {Centre(at)}";
+        Press(Centre(at));
+    }
 
     const int DragFrames = 12;
+    /// <summary>Longer than the 0.7 s hold that opens an item's style chooser.</summary>
+    const int HoldFrames = 54;
+
+    void Hold(Vector2 at, int frames)
+    {
+        Host.InputScript ??= new InputScript();
+        Host.InputScript.Down(Frame + 1, at.X, at.Y).Up(Frame + 1 + frames, at.X, at.Y);
+    }
     const float DragReach = 300f;
 
     // How far a control lies outside the screen, or null when it is on it.
