@@ -69,8 +69,9 @@ public static class RoleTemplates
         View(host, puppet, Part(host, pose, "Body", P("BodyFront"), new(0, 0.42f, 0), 4), P("BodyFront"), P("BodyBack"));
         View(host, puppet, Part(host, pose, "Head", P("HeadFront"), new(0, 0.92f, 0), 6), P("HeadFront"), P("HeadBack"));
         var arm = Part(host, pose, "ArmFront", P("Arm"), new(0.15f, 0.9f, 0), 7);
-        var broom = Part(host, arm.Transform, "Broom", RoleArtPaths.Broom, new(0, -0.34f, 0), 8);
-        broom.Transform.LocalEulerAngles = new Vector3(0, 0, 150);
+        var broom = Part(host, arm.Transform, "Broom", RoleArtPaths.Broom, new(0, -0.3f, 0), 8);
+        // Pointing down from the hand and forward, so the arm's swing sweeps its bristles over the floor.
+        broom.Transform.LocalEulerAngles = new Vector3(0, 0, -14);
         broom.SceneObject.SetActive(false);
         var magic = Part(host, pose, "Magic", RoleArtPaths.MagicStar, new(0.42f, 1.05f, 0), 9);
         magic.SceneObject.SetActive(false);
