@@ -138,6 +138,17 @@ public class PurchaseTests
         Assert.Equal((true, 1234L, 600L + 1800), (save.unlimitedLife, save.unlimitedLifeStartTM, save.unlimitedLifeTM));
     }
 
+    [Theory]
+    [InlineData(true, "RestorePurchases FAIL. Not supported on this platform. Current = ")]
+    [InlineData(false, "RestorePurchases FAIL. Not initialized.")]
+    public void Restoring_purchases_is_not_supported_on_the_desktop(bool ready, string logged)
+    {
+        using var f = new PurchaseFixture(ready);
+        f.Purchaser.RestorePurchases();
+        Assert.Contains(f.Dialogs.Game.Log, l => l.Message.Contains(logged));
+        Assert.Empty(f.Outcomes);
+    }
+
     static JsonElement Written(PurchaseFixture f)
     {
         var output = new StringWriter();
