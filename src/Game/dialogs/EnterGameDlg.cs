@@ -87,8 +87,6 @@ public class EnterGameDlg : BaseDialog, IDialogLayout
     {
         base.Awake();
         Host.State.Set(this);
-        if (arrow != null) arrowStartPosition = arrow.Transform.LocalPosition;
-        startGameBtn?.OnClick.AddListener(StartBtnClick);
         GeneralConfig.Load();
     }
 

@@ -43,7 +43,7 @@ public static class EnterGameTemplate
         if (dialog.titleText != null) dialog.titleText.Color = Light;
 
         dialog.DlgBG2 = Sliced("TargetWell", panel, new Vector2(0, 72), new Vector2(420, 150), Pic(WellSprite));
-        dialog.DlgBG3 = Sliced("BoosterPlate", panel, new Vector2(0, -66), new Vector2(480, 150), Pic(PlateSprite));
+        dialog.DlgBG3 = Sliced("BoosterPlate", panel, new Vector2(0, -68), new Vector2(480, 128), Pic(PlateSprite));
         var targets = new SceneObject("Targets", panel);
         var targetsRect = RectTransform.Of(targets);
         targetsRect.SizeDelta = new Vector2(400, 140);
@@ -71,6 +71,7 @@ public static class EnterGameTemplate
         var arrow = Picture("Arrow", panel, new Vector2(-190, -150), new Vector2(64, 78), Pic(CastleHudPainter.Arrow));
         arrow.PreserveAspect = true;
         dialog.arrow = Hidden(arrow);
+        dialog.arrowStartPosition = arrow.Transform.LocalPosition;
         return root;
     }
 
@@ -119,7 +120,8 @@ public static class EnterGameTemplate
         Picture("LockImage", cover.Transform, Vector2.Zero, new Vector2(SlotSize, SlotSize), Pic(BoosterButtonPainter.Padlock)).PreserveAspect = true;
         dialog.itemUnlockImageArray[i] = Hidden(cover);
 
-        var bubble = Sliced("LockTip", item.Transform, new Vector2(0, 104), new Vector2(190, 84), Pic(BoosterButtonPainter.Bubble));
+        // The bubble's tail, at its lower right, points at the slot.
+        var bubble = Sliced("LockTip", item.Transform, new Vector2(-48, 104), new Vector2(190, 84), Pic(BoosterButtonPainter.Bubble));
         dialog.lockTextArray[i] = KeyedLabel("Text", bubble.Transform, new Vector2(0, 6), new Vector2(170, 60), 22, Ink, EnterGameDlg.LockTipKeyPrefix + (i + 1));
         bubble.SceneObject.AddComponent<HintBubble>();
         bubble.SceneObject.SetActive(false);

@@ -1,4 +1,5 @@
 using Hearthmere.Dialogs;
+using Hearthmere.Engine;
 using Hearthmere.Framework;
 using Hearthmere.Game.Tests.Boards;
 using Hearthmere.Match3.Boards;
@@ -239,5 +240,20 @@ public class EnterGameDlgShowTests
         c.Save.tutorialProgress = progress;
         c.Open();
         Assert.Equal(shown, c.Dialog.arrow!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_press_on_the_start_button_through_the_input_layer_enters_the_level()
+    {
+        using var c = new EnterGameCastle(3);
+        c.Open();
+        var corners = new System.Numerics.Vector3[4];
+        RectTransform.Of(c.Dialog.startGameBtn!.SceneObject).GetWorldCorners(corners);
+        var middle = (corners[0] + corners[2]) / 2;
+        int next = Engine.Time.FrameCount + 1;
+        c.F.Host.InputScript = new Engine.InputScript().Down(next, (int)middle.X, (int)middle.Y).Up(next + 1, (int)middle.X, (int)middle.Y);
+        c.PassCurtain();
+        Assert.Equal(["level scene"], c.Switches);
+        Assert.Equal(4, c.Save.life);
     }
 }
