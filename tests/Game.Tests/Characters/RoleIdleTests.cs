@@ -47,4 +47,31 @@ public class RoleIdleTests
         rig.Host.Step(3);
         Assert.Equal(4f, tina.selfAni.CurrentStateLength);
     }
+
+    [Fact]
+    public void One_left_seated_by_a_plot_lets_go_of_the_seat_animation_in_the_first_frame_of_its_idle_wait_and_stays_seated()
+    {
+        using var rig = new RoleRig();
+        var olwen = rig.Place(RoleType.Olwen, new Vector3(2, 0, 2));
+        rig.StartPart(RoleRig.Part_((RoleType.Olwen, "SitDown")));
+        rig.StepUntil(() => rig.PartReported, 400, "sitting down");
+        Assert.Equal("SitDown", olwen.controlAnimName);
+        olwen.ReleasePlotControl();
+        rig.Host.Step();
+        Assert.False(olwen.isIdleActionFinish);
+        Assert.Equal("None", olwen.controlAnimName);
+        rig.Host.Step(30);
+        Assert.Equal("Sit", olwen.selfAni!.CurrentStateName);
+    }
+
+    [Fact]
+    public void An_idle_list_reports_to_the_idle_steps_part_for_the_character_whose_action_it_is()
+    {
+        using var rig = new RoleRig();
+        var idle = new SceneObject("Idle").AddComponent<IdleRoleAniManager>();
+        var cat = rig.Place(RoleType.Cat, new Vector3(2, 0, 2));
+        cat.IdleRun(new IDRoleAnim { anim = { "F(3, 0, 3)(0, 0, 0, 1)" } }, 4, RoleType.Olwen);
+        Assert.Equal([(RoleType.Olwen, 4)], idle.reports);
+        Assert.Equal(Role.RoleStatus.Idle, cat.roleStatus);
+    }
 }
