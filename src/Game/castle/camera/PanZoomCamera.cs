@@ -116,8 +116,10 @@ public abstract class PanZoomCamera : Component
         if (Input.GetMouseButtonDown(0) && !over) BeginDrag(pointer, panFingerId);
         else if (Input.GetMouseButtonUp(0) && !over)
         {
+            // A release whose press the camera never took (it fell on the interface, as a chooser's
+            // confirm does) has no drag to fling.
+            if (panActive) Release(pointer);
             panActive = false;
-            Release(pointer);
         }
         else if (Input.GetMouseButton(0) && !over) PanCamera(pointer);
         if (panActive) dragTM += Time.DeltaTime;

@@ -94,6 +94,28 @@ public class CameraDragTests
         Assert.Equal(before, rig.Position);
     }
 
+    [Fact]
+    public void A_release_whose_press_fell_on_the_interface_does_not_fling_from_an_earlier_drag()
+    {
+        using var rig = new CameraRig();
+        rig.Drag(new Vector2(700, 360), new Vector2(-60, 0), 6);
+        rig.Step(240);
+        // A panel under the pointer takes the press; it goes away before the release, as a chooser does on its confirm.
+        var panel = new SceneObject("Panel", new SceneObject("Canvas").AddComponent<Canvas>().Transform);
+        panel.AddComponent<Image>();
+        var rect = RectTransform.Of(panel);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = new Vector2(1280, 300);
+        rig.At(1, (s, f) => s.Down(f, 970, 130));
+        rig.Step();
+        Assert.True(rig.Host.UI.IsPointerOverUI, "the press falls on the panel");
+        panel.SetActive(false);
+        var before = rig.Position;
+        rig.At(1, (s, f) => s.Up(f, 970, 130));
+        rig.Step(30);
+        Assert.True(Vector3.Distance(before, rig.Position) < 1e-4f, $"the camera moved from {before} to {rig.Position}");
+    }
+
     /// <summary>The view's left hard limit as seen now: the left marker's screen x (above 0 is out).</summary>
     static float Left(CameraRig rig) => rig.Limits.GetLeftLimitPosition();
 
