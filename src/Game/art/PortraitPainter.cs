@@ -34,7 +34,7 @@ internal static class PortraitPainter
                 yield return new SpriteDef(Folder + name + (surprised ? Surprised : ""), Width, Height, c => Paint(c, name, surprised)) { Family = "Portraits" };
     }
 
-    static void Paint(SKCanvas canvas, string name, bool surprised)
+    internal static void Paint(SKCanvas canvas, string name, bool surprised)
     {
         if (name == "Luna") Cat(canvas, surprised);
         else Person(canvas, looks[name], surprised, name == "John");

@@ -24,6 +24,7 @@ internal static class SpriteCatalog
         defs.AddRange(CastleItemPainter.Sprites());
         defs.AddRange(GuidePainter.Sprites());
         defs.AddRange(TaskPanelPainter.Sprites());
+        defs.AddRange(RoleHeadPainter.Sprites());
         defs.AddRange(PortraitPainter.Sprites());
         defs.AddRange(DialogBoxPainter.Sprites());
         defs.AddRange(ShopArtPainter.Sprites());

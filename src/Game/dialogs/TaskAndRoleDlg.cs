@@ -94,6 +94,14 @@ public class TaskAndRoleDlg : BaseDialog, IDialogLayout
         }
     }
 
+    /// <summary>A gallery cell's character: the grid makes way for its detail page.</summary>
+    public void ShowRoleDetail(RoleConfigData row)
+    {
+        rolePanel?.SetActive(false);
+        roleDetailPanel?.SetActive(true);
+        RoleDetailPanelManager.Instance?.Enter(row);
+    }
+
     /// <summary>The detail page's back button: the gallery again.</summary>
     public void ReturnBtnClick()
     {

@@ -46,8 +46,8 @@ public static class TaskAndRoleTemplate
         dialog.buttonImageArray = pictures;
 
         dialog.taskPanel = TaskPanelLayout.Build(host, panel, dialog).SceneObject;
-        dialog.rolePanel = Page("RolePanel", panel);
-        dialog.roleDetailPanel = Page("RoleDetailPanel", panel);
+        dialog.rolePanel = RoleGalleryLayout.Grid(host, panel);
+        dialog.roleDetailPanel = RoleGalleryLayout.Detail(host, panel);
         dialog.friendListPanel = Page("FriendListPanel", panel);
         KeyedLabel("Empty", dialog.friendListPanel.Transform, Vector2.Zero, new Vector2(600, 80), 30, Ink, "TaskAndRoleDlg_NoFriends");
 
@@ -69,7 +69,7 @@ public static class TaskAndRoleTemplate
         return root;
     }
 
-    static SceneObject Page(string name, Transform panel)
+    internal static SceneObject Page(string name, Transform panel)
     {
         var page = new SceneObject(name, panel);
         RectTransform.Of(page).SizeDelta = PanelSize;

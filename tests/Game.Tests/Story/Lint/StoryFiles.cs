@@ -40,6 +40,7 @@ public sealed class StoryFiles
     public HashSet<string> CameraKeys { get; private set; } = new();
     public HashSet<string> DialogKeys { get; private set; } = new();
     public HashSet<int> RoleAniIds { get; private set; } = new();
+    public List<RoleConfigData> RoleRows { get; private set; } = new();
 
     /// <summary>The chapter files' actions in story order: chapter, task, step, action.</summary>
     public IEnumerable<PlacedAction> Actions =>
@@ -85,6 +86,7 @@ public sealed class StoryFiles
         CameraKeys = PlotTables.LoadCameraConfig().Select(r => r.Key).ToHashSet();
         DialogKeys = PlotTables.LoadDialogConfig().Select(r => r.Key).ToHashSet();
         RoleAniIds = PlotTables.LoadRoleAniConfig().Select(r => r.ID).ToHashSet();
+        RoleRows = TaskTable.ReadRows<RoleConfigData>(RoleManager.ConfigPath) ?? new();
         // The castle below is built without the effects the game registers; what it logs is no file's fault.
         ReadProblems.AddRange(game.Log.Where(l => l.Type != LogType.Log).Select(l => l.Message));
 

@@ -27,7 +27,7 @@ public static class StoryLint
         ("sounds exist and music waits on time", SoundsExistAndMusicWaitsOnTime),
         ("older plot codes name table rows", OlderPlotCodesNameRows),
         ("the stage table has a chest a chapter", StageTableHasAChestAChapter),
-        ("task icons are painted", TaskIconsArePainted),
+        ("task icons and character heads are painted", TaskIconsAndHeadsArePainted),
     };
 
     /// <summary>The speakers a line may name: the characters, the cat by its default name.</summary>
@@ -264,12 +264,16 @@ public static class StoryLint
         return pieces.Length == count && pieces.All(p => MathTool.TryParseFloat(p, out _));
     }
 
-    static IEnumerable<string> TaskIconsArePainted(StoryFiles s)
+    static IEnumerable<string> TaskIconsAndHeadsArePainted(StoryFiles s)
     {
         var painted = SpriteCatalog.All().SelectMany(d => d.Aliases.Prepend(d.Path)).ToHashSet();
         foreach (var (c, rows) in s.Tables)
             foreach (var row in rows)
                 if (!painted.Contains(TaskSonPanel.TitleImageFolder + row.TitleImage))
                     yield return $"chapter {c} task {row.ID}: no icon is painted for TitleImage \"{row.TitleImage}\"";
+        foreach (var row in s.RoleRows)
+            foreach (var head in new[] { row.Image, row.HideImage })
+                if (!painted.Contains(RoleSonPanel.HeadFolder + head))
+                    yield return $"character {row.ID}: no head is painted for \"{head}\"";
     }
 }

@@ -45,7 +45,8 @@ public class StoryLintTests
         { "sounds exist and music waits on time", Chapter3, Task1("""<Action1 Time="-1"><Audio IsEffectSet="True" EffectName="sound_cat" IsEffectLoop="True" IsEffectStop="False" EffectMinTime="0" EffectMaxTime="0" /></Action1>"""), "music, a loop or a stop needs a timed action" },
         { "older plot codes name table rows", PlotTables.PlotConfigPath, """{"data": [{"Step": "D0.5;ICellar_9_9,Cnone", "ID": 5}]}""", "plot 5: code \"ICellar_9_9\" names no row|plot 5: code \"Cnone\" names no row" },
         { "the stage table has a chest a chapter", StageManage.StageConfigPath, """{"data": [{"Name": "TaskAndRoleDlg_Stage1", "ID": 1, "Award": "7;1,0"}]}""", "the stage table's ids are [1]|stage 1: award \"7;1,0\"" },
-        { "task icons are painted", Table3, Rows("""{"Name": "TaskName_3_2", "ID": 2, "Stage": 3, "StartCondition": "1", "FinishConditionNum": 1, "CostScrollNum": 1, "TitleImage": "Moat", "IsAuto": 0}"""), "chapter 3 task 2: no icon is painted for TitleImage \"Moat\"" },
+        { "task icons and character heads are painted", "Config/Role/RoleConfig", """{"data": [{"ID": 5, "RoleName": "RoleName_Olwen", "Image": "Ghost", "HideImage": "Olwen_Hide", "RoleTag": "a;b;c", "UnlockPlotId": "1,0", "RoleExperience": "x"}]}""", "character 5: no head is painted for \"Ghost\"" },
+        { "task icons and character heads are painted", Table3, Rows("""{"Name": "TaskName_3_2", "ID": 2, "Stage": 3, "StartCondition": "1", "FinishConditionNum": 1, "CostScrollNum": 1, "TitleImage": "Moat", "IsAuto": 0}"""), "chapter 3 task 2: no icon is painted for TitleImage \"Moat\"" },
         { "task names and titles are in every language", Table3, Rows("""{"Name": "TaskName_3_9", "ID": 2, "Stage": 3, "StartCondition": "1", "FinishConditionNum": 1, "CostScrollNum": 1, "IsAuto": 0}"""), "\"TaskName_3_9\" has no" },
     };
 
