@@ -34,6 +34,8 @@ public sealed class JourneyRunner : Component
     int scrollsAtPlot, levelAtStart;
     int boardLive, movesSeen = -1;
     string scene = "";
+    // The entry whose Start was pressed: what the save held just before, printed with what it holds after.
+    Entry? entry;
 
     public bool IsDone { get; private set; }
     public bool Failed { get; private set; }
@@ -96,8 +98,42 @@ public sealed class JourneyRunner : Component
 
     // ---- Milestones ----
 
+    sealed record Entry(int Frame, string Form, int Level, int Life, long LifeConsumeTime, bool Unlimited, int[] Boosters, string Chosen);
+
+    static readonly string[] BoosterNames = ["area bomb", "colour bomb", "double bee"];
+
+    static int[] Stock(UserData save) => [save.bombNumber, save.rainBowBallNumber, save.doubleBeesNumber];
+
+    static string Names(IEnumerable<int> slots) => slots.Any() ? string.Join(", ", slots.Select(i => BoosterNames[i])) : "none";
+
+    void NoteStart(EnterGameDlg dialog)
+    {
+        var save = Save;
+        string form = dialog.showType switch { 1 => "the retry after a loss", 2 => "the retry after quitting", _ => "the castle's play button and the level-start dialog" };
+        var chosen = Enumerable.Range(0, EnterGameDlg.BoosterCount).Where(i => dialog.selectIndex[i] != -1);
+        entry = new Entry(Frame, form, UserDataManager.Instance.GetProgress(), save.life, save.lifeConsumeTime, save.unlimitedLife, Stock(save), Names(chosen));
+    }
+
+    // The Start's effect is in the save at once; a start without a life opened the lives dialog instead.
+    void ReportEntry()
+    {
+        if (entry is not { } e || Frame < e.Frame + 2) return;
+        entry = null;
+        var save = Save;
+        var stock = Stock(save);
+        if (Dialogs?.OpenningDialog.LastOrDefault() is GetLifeDlg)
+        {
+            Say($"level {e.Level}: Start without a life (lives {e.Life}) opened the lives dialog");
+            return;
+        }
+        string lives = e.Unlimited ? $"unlimited, lives {e.Life} -> {save.life}" : $"lives {e.Life} -> {save.life}";
+        var spent = Enumerable.Range(0, EnterGameDlg.BoosterCount).Where(i => stock[i] < e.Boosters[i]);
+        Say($"level {e.Level}: entered through {e.Form} and Start; {lives}, lifeConsumeTime {e.LifeConsumeTime} -> {save.lifeConsumeTime}; boosters chosen: {e.Chosen}, spent: {Names(spent)}");
+    }
+
     void Watch()
     {
+        ReportEntry();
         var save = Save;
         string active = Host.Scenes.ActiveScene.Name;
         if (active != scene)
@@ -247,7 +283,11 @@ public sealed class JourneyRunner : Component
             case LackOfScrollDlg or QuitLevelDlg:
                 return dialog.Transform.Find(DialogTemplates.PanelName + "/Button")?.SceneObject.GetComponent<RectTransform>();
             case EnterGameDlg enter:
+                if (BoosterToChoose(enter) is { } slot) return slot;
+                if (Ready(enter.startGameBtn) is { } start) NoteStart(enter);
                 return Ready(enter.startGameBtn);
+            case GetLifeDlg lives:
+                return OutOfLives(lives);
             case GameWinDlg win:
                 return win.isCanClose ? win.Transform.Find(DialogTemplates.PanelName + "/CollectBtn")?.SceneObject.GetComponent<RectTransform>() : null;
             case GameLoseDlg lose:
@@ -257,6 +297,47 @@ public sealed class JourneyRunner : Component
             default:
                 return dialog.isCanClose ? CloseButton(dialog) : null;
         }
+    }
+
+    // Every booster the player owns and may use on this level is chosen, one tap each, through its slot.
+    static RectTransform? BoosterToChoose(EnterGameDlg dialog)
+    {
+        int level = UserDataManager.Instance.GetProgress();
+        for (int i = 0; i < EnterGameDlg.BoosterCount; i++)
+        {
+            if (dialog.selectIndex[i] != -1 || level < GeneralConfig.ItemUnlockLevel[i] || !EnterGameDlg.JudgeCanUse(i)) continue;
+            if (dialog.selectImageArray[i]?.Transform.Parent?.Find("Socket")?.SceneObject.GetComponent<Button>() is { } socket) return Ready(socket);
+        }
+        return null;
+    }
+
+    // With a life (or unlimited lives) the dialog is closed; without, the refill is bought when the coins
+    // allow, else the wall clock moves on to the next life and the clock gives it.
+    RectTransform? OutOfLives(GetLifeDlg dialog)
+    {
+        var save = Save;
+        if (GlobalVariables.IsMaskDialog || !dialog.isCanClose) return null;
+        if (save.life > 0 || save.unlimitedLife) return CloseButton(dialog);
+        if (save.coin >= GeneralConfig.BuyFullLifeCost && Ready(dialog.buyLifeBtn) is { } refill)
+        {
+            Say($"out of lives: the refill for {GeneralConfig.BuyFullLifeCost} coins (coins {save.coin})");
+            return refill;
+        }
+        long wait = Math.Max(1, save.lifeConsumeTime + GeneralConfig.LifeRecoverTime - LifeManager.Now);
+        MoveClock(TimeSpan.FromSeconds(wait));
+        Say($"out of lives with {save.coin} coins: the wall clock moves on {wait} s to the next life");
+        return null;
+    }
+
+    void MoveClock(TimeSpan time)
+    {
+        if (Host.Clock is not LaunchClock clock)
+        {
+            // The machine's clock cannot be moved: a launch clock takes over from now.
+            clock = new LaunchClock(Host.Clock.Now - TimeSpan.FromSeconds(Host.FrameTime.UnscaledTime), Host.FrameTime);
+            Host.Clock = clock;
+        }
+        clock.Advance(time);
     }
 
     static RectTransform? CloseButton(BaseDialog dialog) =>
