@@ -28,6 +28,8 @@ public static class StoryLint
         ("older plot codes name table rows", OlderPlotCodesNameRows),
         ("the stage table has a chest a chapter", StageTableHasAChestAChapter),
         ("task icons and character heads are painted", TaskIconsAndHeadsArePainted),
+        ("line fields hold no ';' or '|'", LineFieldsHoldNoSeparators),
+        ("line portraits are painted", LinePortraitsArePainted),
     };
 
     /// <summary>The speakers a line may name: the characters, the cat by its default name.</summary>
@@ -275,5 +277,26 @@ public static class StoryLint
             foreach (var head in new[] { row.Image, row.HideImage })
                 if (!painted.Contains(RoleSonPanel.HeadFolder + head))
                     yield return $"character {row.ID}: no head is painted for \"{head}\"";
+    }
+
+    // The reader splits a part at ';' and an entry at '|': a separator inside a field leaves a fragment with too few fields, or an entry with too many.
+    static IEnumerable<string> LineFieldsHoldNoSeparators(StoryFiles s)
+    {
+        foreach (var at in s.Actions)
+            foreach (var entry in at.Action.convConfig.convList)
+            {
+                var f = entry.Split('|');
+                if (entry.Length > 0 && (f.Length != 5 || f.Any(field => field.Length == 0)))
+                    yield return $"{at}: line \"{entry}\" has {f.Length} fields" + (f.Length == 5 ? ", one empty" : "") + ": a field holds ';' or '|', or one is missing";
+            }
+    }
+
+    static IEnumerable<string> LinePortraitsArePainted(StoryFiles s)
+    {
+        var painted = SpriteCatalog.All().SelectMany(d => d.Aliases.Prepend(d.Path)).ToHashSet();
+        foreach (var at in s.Actions)
+            foreach (var entry in at.Action.convConfig.convList)
+                if (entry.Split('|') is { Length: 5 } f && !painted.Contains(DialogUIManager.RolePath + f[3]))
+                    yield return $"{at}: no portrait is painted for \"{f[3]}\"";
     }
 }

@@ -47,6 +47,8 @@ public class StoryLintTests
         { "the stage table has a chest a chapter", StageManage.StageConfigPath, """{"data": [{"Name": "TaskAndRoleDlg_Stage1", "ID": 1, "Award": "7;1,0"}]}""", "the stage table's ids are [1]|stage 1: award \"7;1,0\"" },
         { "task icons and character heads are painted", "Config/Role/RoleConfig", """{"data": [{"ID": 5, "RoleName": "RoleName_Olwen", "Image": "Ghost", "HideImage": "Olwen_Hide", "RoleTag": "a;b;c", "UnlockPlotId": "1,0", "RoleExperience": "x"}]}""", "character 5: no head is painted for \"Ghost\"" },
         { "task icons and character heads are painted", Table3, Rows("""{"Name": "TaskName_3_2", "ID": 2, "Stage": 3, "StartCondition": "1", "FinishConditionNum": 1, "CostScrollNum": 1, "TitleImage": "Moat", "IsAuto": 0}"""), "chapter 3 task 2: no icon is painted for TitleImage \"Moat\"" },
+        { "line fields hold no ';' or '|'", Chapter3, Task1("<Action1 Time=\"-1\"><Conversation Content=\"@Plot_3_1_1|RoleName_Arthur|Arthur|Arthur|right|x;@Plot_3_1_2|RoleName_Olwen|Olwen|Olwen;Left\" /></Action1>"), "chapter 3 task 1 action 1: line \"@Plot_3_1_1|RoleName_Arthur|Arthur|Arthur|right|x\" has 6 fields|line \"@Plot_3_1_2|RoleName_Olwen|Olwen|Olwen\" has 4 fields|line \"Left\" has 1 fields" },
+        { "line portraits are painted", Chapter3, Task1("""<Action1 Time="-1"><Conversation Content="@Plot_3_1_1|RoleName_Arthur|Arthur|Arthur_Angry|right" /></Action1>"""), "chapter 3 task 1 action 1: no portrait is painted for \"Arthur_Angry\"" },
         { "task names and titles are in every language", Table3, Rows("""{"Name": "TaskName_3_9", "ID": 2, "Stage": 3, "StartCondition": "1", "FinishConditionNum": 1, "CostScrollNum": 1, "IsAuto": 0}"""), "\"TaskName_3_9\" has no" },
     };
 
