@@ -151,6 +151,17 @@ public sealed class PersistentData : IDisposable
         return full != null && AtomicFile.WriteAllText(full, text);
     }
 
+    /// <summary>
+    /// Adds UTF-8 text to the end of a file, making it when missing; false (logged) when it failed. Not
+    /// atomic and not flushed to disk: for logs, where a power cut may lose the last addition but the
+    /// lines before it stay as they were. Missing folders on the way are made.
+    /// </summary>
+    public bool AppendAllText(string relative, string text) => Try(relative, "append to", full =>
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.AppendAllText(full, text ?? "");
+    });
+
     /// <summary>Creates a folder and its parents; an existing one is not an error.</summary>
     public bool CreateDirectory(string relative) => Try(relative, "create folder", full => Directory.CreateDirectory(full));
 

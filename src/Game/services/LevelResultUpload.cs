@@ -107,6 +107,10 @@ public static class LevelResultUpload
     }
 
     /// <summary>Appends a line to the local log, dropping the oldest past <see cref="MaxLogLines"/>; a failed write is logged.</summary>
+    /// <remarks>
+    /// A line that fits is appended, so a level's end costs no rewrite and no disk sync; a blank log, an
+    /// unreadable one or a full one is written whole.
+    /// </remarks>
     public static void SaveFailed(string savaData)
     {
         var data = EngineHost.Current?.Data;
@@ -117,17 +121,30 @@ public static class LevelResultUpload
         }
         try
         {
-            string? old = data.Exists(LogFile) ? data.ReadAllText(LogFile) : null;
-            var lines = new List<string>();
-            if (!string.IsNullOrEmpty(old) && old != " ") lines.AddRange(old.Split('|'));
-            lines.Add(savaData);
-            if (lines.Count > MaxLogLines) lines.RemoveRange(0, lines.Count - MaxLogLines);
-            if (!data.WriteAllText(LogFile, string.Join("|", lines)))
+            bool exists = data.Exists(LogFile);
+            string? old = exists ? data.ReadAllText(LogFile) : null;
+            bool written;
+            if (!exists || old == "")
+                written = data.AppendAllText(LogFile, savaData);
+            else if (old != null && old != " " && old.AsSpan().Count('|') + 1 < MaxLogLines)
+                written = data.AppendAllText(LogFile, "|" + savaData);
+            else
+                written = data.WriteAllText(LogFile, string.Join("|", Trimmed(old, savaData)));
+            if (!written)
                 DebugUtils.LogError(DebugType.NetWork, $"Could not write {LogFile}; a level result is lost.");
         }
         catch (Exception e)
         {
             DebugUtils.LogError(DebugType.NetWork, $"Could not write {LogFile}: {e.Message}");
         }
+    }
+
+    static List<string> Trimmed(string? old, string line)
+    {
+        var lines = new List<string>();
+        if (!string.IsNullOrEmpty(old) && old != " ") lines.AddRange(old.Split('|'));
+        lines.Add(line);
+        if (lines.Count > MaxLogLines) lines.RemoveRange(0, lines.Count - MaxLogLines);
+        return lines;
     }
 }

@@ -37,6 +37,25 @@ public class PersistentDataTests
     }
 
     [Fact]
+    public void Appending_makes_a_missing_file_adds_to_an_atomic_one_and_fails_on_a_folder()
+    {
+        using var t = new TestHost();
+        var data = t.Host.Data;
+        Assert.True(data.AppendAllText("Logs/log.txt", "é"));
+        Assert.True(data.AppendAllText("Logs/log.txt", "|b"));
+        Assert.Equal("é|b", data.ReadAllText("Logs/log.txt"));
+        Assert.Equal(0xC3, File.ReadAllBytes(data.PathOf("Logs/log.txt")!)[0]);
+        data.WriteAllText("Logs/log.txt", "v1");
+        Assert.True(data.AppendAllText("Logs/log.txt", "|c"));
+        Assert.Equal("v1|c", data.ReadAllText("Logs/log.txt"));
+        Assert.Empty(t.Errors);
+
+        data.CreateDirectory("Folder");
+        Assert.False(data.AppendAllText("Folder", "x"));
+        Assert.Contains(t.Errors, e => e.Contains("Folder"));
+    }
+
+    [Fact]
     public void Reading_a_missing_file_logs_and_gives_null()
     {
         using var t = new TestHost();
@@ -88,7 +107,8 @@ public class PersistentDataTests
             Assert.False(data.Delete(name));
             Assert.False(data.DeleteDirectory(name));
             Assert.False(data.CreateDirectory(name));
-            expectedErrors += 5;
+            Assert.False(data.AppendAllText(name, "x"));
+            expectedErrors += 6;
         }
         Assert.Equal(new[] { "secret" }, Directory.GetFiles(outside).Select(Path.GetFileName));
         Assert.Equal("keep", File.ReadAllText(Path.Combine(outside, "secret")));
