@@ -33,6 +33,16 @@ public sealed class RaylibPlatform : IPlatform
     public bool IsHeadless => false;
     public IAudioDevice Audio => audio;
 
+    public ScreenMode Screen
+    {
+        get
+        {
+            if (!IsOpen) return new ScreenMode(designWidth, designHeight, 60);
+            int monitor = RL.GetCurrentMonitor();
+            return new ScreenMode(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor), RL.GetMonitorRefreshRate(monitor));
+        }
+    }
+
     /// <summary>Whether the window (and its GL context) is open.</summary>
     public bool IsOpen { get; private set; }
 

@@ -1,3 +1,4 @@
+using Hearthmere.Services;
 using Hearthmere.Engine;
 using Hearthmere.Engine.Raylib;
 using Hearthmere.Art;
@@ -146,6 +147,8 @@ public static class Program
             }
             if (options.SaveEdits.Count > 0) SaveEdit.Apply(options.SaveEdits);
             GameEntry.Start(host, art);
+            // Without a window nothing is launched: the address is printed for the run's reader.
+            if (platform.IsHeadless) host.State.Set<IUrlOpener>(new RecordingUrlOpener(Console.Out));
             if (options.OpenDialog is { } open) DialogOpener.Create(open.Type, open.Argument);
             if (options.Build is { } build) CastleBuildRunner.Create(build, Console.Out);
             JourneyRunner? journey = null;

@@ -14,6 +14,9 @@ public sealed class HeadlessPlatform : IPlatform
     public HeadlessAudio Audio { get; } = new();
     IAudioDevice IPlatform.Audio => Audio;
 
+    /// <summary>A fixed display, so runs without a window describe the same machine.</summary>
+    public ScreenMode Screen => new(1280, 720, 60);
+
     /// <summary>Commands of the last rendered frame, for tests that look at what was drawn.</summary>
     public int LastFrameCommandCount { get; private set; }
 

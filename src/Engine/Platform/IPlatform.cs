@@ -31,6 +31,9 @@ public interface IPlatform : IDisposable
 
     IAudioDevice Audio { get; }
 
+    /// <summary>The display the game shows on, as the system reports it now.</summary>
+    ScreenMode Screen { get; }
+
     /// <summary>Writes the last drawn frame as a PNG; false when the platform cannot.</summary>
     bool SaveScreenshot(string path);
 }

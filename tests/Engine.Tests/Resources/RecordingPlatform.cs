@@ -14,6 +14,7 @@ public sealed class RecordingPlatform : IPlatform
 
     public bool IsHeadless => true;
     public IAudioDevice Audio => inner.Audio;
+    public ScreenMode Screen => inner.Screen;
     public void Open(PlatformOptions options) { }
     public float BeginFrame(InputState input, PlatformEvents events) => inner.BeginFrame(input, events);
     public void Render(DrawList commands, Color clear) { }

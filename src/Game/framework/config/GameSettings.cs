@@ -22,6 +22,8 @@ public sealed record GameSettings
     public string ContactUsEmail { get; init; } = "";
     /// <summary>Web address of the game's store page.</summary>
     public string AndroidStoreLink { get; init; } = "";
+    /// <summary>Web address of the game's page on the social network.</summary>
+    public string SocialPageUrl { get; init; } = "";
 
     /// <summary>Developer keys (level pause and the others) act only while this is on.</summary>
     public bool DeveloperKeys { get; init; }
@@ -66,7 +68,7 @@ public sealed record GameSettings
 
     // Keeps the key text out of logs and dumps, and an address's query (which may carry a key) too.
     public override string ToString() =>
-        $"GameSettings {{ SaveKey = (hidden), ContactUsEmail = {ContactUsEmail}, AndroidStoreLink = {AndroidStoreLink}, DeveloperKeys = {DeveloperKeys}, RewardVideo = {RewardVideo}, StoreInitDelaySeconds = {StoreInitDelaySeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}, StoreFailsInit = {StoreFailsInit}, StoreOffline = {StoreOffline}, StoreCurrency = {StoreCurrency}, TestLevel = {TestLevel}, ErrorLogUrl = {WithoutQuery(ErrorLogUrl)}, UpdateServerUrl = {WithoutQuery(UpdateServerUrl)}, VersionUrl = {WithoutQuery(VersionUrl)}, LevelResultUrl = {WithoutQuery(LevelResultUrl)}, HotFixPublicKey = {HotFixPublicKey} }}";
+        $"GameSettings {{ SaveKey = (hidden), ContactUsEmail = {ContactUsEmail}, AndroidStoreLink = {AndroidStoreLink}, SocialPageUrl = {SocialPageUrl}, DeveloperKeys = {DeveloperKeys}, RewardVideo = {RewardVideo}, StoreInitDelaySeconds = {StoreInitDelaySeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}, StoreFailsInit = {StoreFailsInit}, StoreOffline = {StoreOffline}, StoreCurrency = {StoreCurrency}, TestLevel = {TestLevel}, ErrorLogUrl = {WithoutQuery(ErrorLogUrl)}, UpdateServerUrl = {WithoutQuery(UpdateServerUrl)}, VersionUrl = {WithoutQuery(VersionUrl)}, LevelResultUrl = {WithoutQuery(LevelResultUrl)}, HotFixPublicKey = {HotFixPublicKey} }}";
 
     /// <summary>The address without its query, which may carry a key; a text that is no address stays as it is.</summary>
     internal static string WithoutQuery(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.GetLeftPart(UriPartial.Path) : url;
@@ -137,6 +139,9 @@ public sealed record GameSettings
                         break;
                     case nameof(AndroidStoreLink):
                         if (ReadString(member, path) is { } link) settings = settings with { AndroidStoreLink = link };
+                        break;
+                    case nameof(SocialPageUrl):
+                        if (ReadString(member, path) is { } page) settings = settings with { SocialPageUrl = page };
                         break;
                     case nameof(ErrorLogUrl):
                         if (ReadSecureAddress(member, path) is { } errors) settings = settings with { ErrorLogUrl = errors };

@@ -57,6 +57,7 @@ public static class GeneralConfig
     public const bool InternalBuild = false;
     public static string ContactUsEmail => GameSettings.Current.ContactUsEmail;
     public static string AndroidStoreLink => GameSettings.Current.AndroidStoreLink;
+    public static string SocialPageUrl => GameSettings.Current.SocialPageUrl;
     public const string IOSStoreLink = "";
     public const int InterstitalStartLevel = 5;
     public const int RewardVideoStartLevel = 10;

@@ -37,6 +37,10 @@ public class MessageDispatcher : Singleton<MessageDispatcher>
         foreach (var handler in list) handler(iMessageType, arg);
     }
 
+    /// <summary>How many handlers of <paramref name="owner"/> the id has (for checks that an owner registers once).</summary>
+    public int CountHandlers(MessageDispatcherType type, object owner) =>
+        m_HandlerMap.TryGetValue((uint)type, out var list) ? list.Count(h => ReferenceEquals(h.Target, owner)) : 0;
+
     public MessageHandler? RegisterMessageHandler(MessageDispatcherType type, MessageHandler? handler) => RegisterMessageHandler((uint)type, handler);
     public void UnRegisterMessageHandler(MessageDispatcherType type, MessageHandler? handler) => UnRegisterMessageHandler((uint)type, handler);
     public void SendMessage(MessageDispatcherType type, object? arg) => SendMessage((uint)type, arg);
