@@ -232,8 +232,12 @@ public sealed class JourneyRunner : Component
     /// <summary>The control a player would press now; null to wait.</summary>
     RectTransform? Choose()
     {
-        if (TutorialManager.Instance?.FirstChild?.GetComponent<TutorialOverlay>() is { liveArea: { } live } && live.SceneObject.ActiveInHierarchy)
+        if (TutorialManager.Instance?.FirstChild?.GetComponent<TutorialOverlay>() is { liveArea: { } live } overlay && live.SceneObject.ActiveInHierarchy)
+        {
+            // The start-button overlay presses the level-start dialog's start for the player.
+            if (overlay is Tutorial7 && EnterGameDlg.Instance is { } enter) NoteStart(enter);
             return live;
+        }
         var front = Dialogs?.OpenningDialog.LastOrDefault();
         if (front != null) return front.isAniming ? null : InDialog(front);
         string active = Host.Scenes.ActiveScene.Name;
