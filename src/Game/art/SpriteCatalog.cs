@@ -31,6 +31,7 @@ internal static class SpriteCatalog
         defs.AddRange(RolePainter.Sprites());
         defs.AddRange(EntrancePainter.Sprites());
         defs.AddRange(BubblePainter.Sprites());
+        defs.AddRange(RewardPainter.Sprites());
         return defs;
     }
 }

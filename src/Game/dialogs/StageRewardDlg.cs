@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Hearthmere.Castle;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
@@ -7,23 +8,32 @@ using Hearthmere.Story;
 namespace Hearthmere.Dialogs;
 
 /// <summary>
-/// The dialog "StageRewardDlg", the chapter chest: the chest the castle's flying chest lands in shows
-/// after the flight; a tap once it shows pays the chapter's award and moves the save to the next
-/// chapter, and the dialog closes. Every tap also reports a running plot's chapter-end step.
+/// The dialog "StageRewardDlg", the chapter chest. The chest shows 1.5 s after the dialog; a tap opens
+/// it and lays the chapter's award out on the landing places; a second tap flies the rewards to the
+/// castle's counters, pays them, moves the save to the next chapter and closes the dialog. Every tap
+/// first reports a running plot's chapter-end step. Closed before the second tap, nothing is paid.
 /// </summary>
 public class StageRewardDlg : BaseDialog, IDialogLayout
 {
-    public const float ShowBoxSeconds = 1.5f, HideSeconds = 0.7f;
-    public const string ChestSound = "gift_jump";
+    public const float ShowBoxSeconds = 1.5f, HideSeconds = 0.7f, FlySeconds = 0.6f;
+    public const float OpenSoundSeconds = 0.8f, LayOutSeconds = 0.3f, GrowSeconds = 0.3f, SlideSeconds = 0.5f, LaidScale = 1.4f;
+    public const string ChestSound = "gift_jump", ChestOpenSound = "gift_open", CollectSound = "boosters_collect";
+    public const string OpenEffectPath = "Effect/Eff/UI/eff_ui_Ani_lihe2";
 
     public static StageRewardDlg? Instance => EngineHost.Current?.State.Find<StageRewardDlg>();
 
     public static SceneObject BuildTemplate(EngineHost host, Transform? parent) => StageRewardTemplate.Build(host, parent);
 
     /// <summary>The closed chest; the end point of the chapter-reward flight.</summary>
-    public Image? boxImage;
-    public SceneObject? continueText;
-    public bool animFinished, isClick;
+    public Image? boxImage, maskImage, chapterCompleteImage;
+    /// <summary>The chest lifting its lid, then open, in the closed chest's place.</summary>
+    public Image? openBoxImage;
+    public Text? continueText;
+    public SceneObject? effectPosition, rewardItem, startPosition, effectObj;
+    public SceneObject[] endPosition = [], midPosition = [];
+    public SceneObject? lifeMidPosition, lifeEndPosition, coinMidPosition, coinEndPosition, itemMidPosition, itemEndPosition;
+    public List<SceneObject> rewardItems = [];
+    public bool animFinished, showBoxEffect, rewardShowFinish, isClick;
 
     static UserData Save => UserDataManager.Instance.GetService();
 
@@ -41,10 +51,19 @@ public class StageRewardDlg : BaseDialog, IDialogLayout
     public override void Show(object? obj)
     {
         base.Show(obj);
-        animFinished = false;
-        isClick = false;
+        animFinished = showBoxEffect = rewardShowFinish = isClick = false;
         boxImage?.SceneObject.SetActive(false);
-        continueText?.SetActive(false);
+        openBoxImage?.SceneObject.SetActive(false);
+        if (maskImage != null) maskImage.Color = new Color(0f, 0f, 0f, 0.5f);
+        if (chapterCompleteImage != null) chapterCompleteImage.Color = Color.White;
+        if (continueText != null)
+        {
+            continueText.Color = Color.White;
+            continueText.SceneObject.SetActive(false);
+            (continueText as LocalizationText)?.SetKeyString(StageRewardTemplate.ContinueKey);
+        }
+        effectPosition?.SetActive(true);
+        foreach (var place in endPosition) place.SetActive(false);
         StartRoutine(ShowBoxImage());
     }
 
@@ -54,7 +73,7 @@ public class StageRewardDlg : BaseDialog, IDialogLayout
         AudioManager.Instance?.PlayAudioEffect(ChestSound, true, 0.46f);
         animFinished = true;
         boxImage?.SceneObject.SetActive(true);
-        continueText?.SetActive(true);
+        continueText?.SceneObject.SetActive(true);
         CastleSceneUIManager.Instance?.HideStageRewardImage();
     }
 
@@ -62,16 +81,123 @@ public class StageRewardDlg : BaseDialog, IDialogLayout
     {
         if (!Input.GetMouseButtonUp(0)) return;
         PlotFinishStageManager.Instance?.FinishStep();
-        if (!animFinished || isClick) return;
-        isClick = true;
+        if (animFinished && !showBoxEffect)
+        {
+            showBoxEffect = true;
+            StartRoutine(ShowRewardEffect());
+        }
+        else if (rewardShowFinish && !isClick)
+        {
+            isClick = true;
+            StartRoutine(ShowGetRewardEffect());
+            StartRoutine(DelayHide());
+        }
+    }
+
+    public IEnumerator ShowRewardEffect()
+    {
+        yield return null;
         AudioManager.Instance?.StopAudioEffect(ChestSound, false);
-        CastleSceneUIManager.Instance?.ShowAllBtn();
+        boxImage?.SceneObject.SetActive(false);
+        continueText?.SceneObject.SetActive(false);
+        effectObj = OpenEffect();
+        if (openBoxImage != null)
+        {
+            openBoxImage.Sprite = Host.Resources.LoadSprite(Art.RewardPainter.ChestOpening);
+            openBoxImage.SceneObject.SetActive(true);
+        }
+        yield return Wait.Seconds(OpenSoundSeconds);
+        AudioManager.Instance?.PlayAudioEffect(ChestOpenSound, false, 1f);
+        if (openBoxImage != null) openBoxImage.Sprite = Host.Resources.LoadSprite(Art.RewardPainter.ChestOpen);
+        yield return Wait.Seconds(LayOutSeconds);
+        var pieces = StageManage.Instance?.GetStageAward(Save.stage).Split(';') ?? [];
+        for (int i = 0; i < endPosition.Length; i++) endPosition[i].SetActive(i < pieces.Length);
+        yield return null;
+        rewardItems.Clear();
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            if (RewardInfo.TryParse(pieces[i]) is null) continue;
+            if (i >= endPosition.Length)
+            {
+                // Paid all the same: the collection pays the whole award, not what is on screen.
+                DebugUtils.LogError(DebugType.UI, "Award entry " + i + " '" + pieces[i] + "' has no landing place; it is paid unseen.");
+                continue;
+            }
+            if (rewardItem == null || startPosition == null || SceneObject.Instantiate(rewardItem, startPosition.Transform) is not { } copy) break;
+            copy.SetActive(true);
+            copy.Transform.Position = startPosition.Transform.Position;
+            copy.Transform.LocalScale = Vector3.Zero;
+            copy.Transform.ScaleTo(LaidScale, GrowSeconds);
+            copy.Transform.MoveTo(endPosition[i].Transform.Position, SlideSeconds);
+            copy.GetComponent<RewardItem>()?.Enter(pieces[i]);
+            rewardItems.Add(copy);
+        }
+        rewardShowFinish = true;
+        if (continueText != null)
+        {
+            (continueText as LocalizationText)?.SetKeyString(StageRewardTemplate.CollectKey);
+            continueText.SceneObject.SetActive(true);
+        }
+    }
+
+    SceneObject? OpenEffect()
+    {
+        if (effectPosition == null) return null;
+        var effect = new SceneObject("eff_ui_Ani_lihe2", effectPosition.Transform);
+        RectTransform.Of(effect).AnchoredPosition = Vector2.Zero;
+        if (Host.Resources.Exists<ParticleRecipe>(OpenEffectPath)) effect.AddComponent<ParticleSystem>().Recipe = Host.Resources.Load<ParticleRecipe>(OpenEffectPath);
+        return effect;
+    }
+
+    public IEnumerator ShowGetRewardEffect()
+    {
+        var hud = CastleSceneUIManager.Instance;
+        hud?.ShowAllBtn();
+        yield return null;
+        maskImage?.FadeTo(0f, 0.3f);
+        chapterCompleteImage?.FadeTo(0f, 0.3f);
+        continueText?.FadeTo(0f, 0.3f);
+        openBoxImage?.FadeTo(0f, 0.3f);
+        effectPosition?.SetActive(false);
+        AudioManager.Instance?.PlayAudioEffect(CollectSound, false, 1f);
+        foreach (var copy in rewardItems)
+        {
+            var type = copy.GetComponent<RewardItem>()?.rewardInfos.rewardType ?? RewardType.Bomb;
+            var (mid, end, scale, pulse) = Flight(type, hud);
+            StartRoutine(FlyIconEnumerator(copy, copy.Transform.Position, mid?.Transform.Position ?? copy.Transform.Position, end?.Transform.Position ?? copy.Transform.Position, FlySeconds));
+            copy.Transform.ScaleTo(scale, FlySeconds).OnComplete(pulse);
+            copy.Transform.Find(RewardItem.TextName)?.SceneObject.GetComponent<Text>()?.FadeTo(0f, 0.2f);
+        }
         GetRewards();
         TaskManager.Instance?.DealStageTask();
         UserDataManager.Instance.Save();
-        CastleSceneUIManager.Instance?.UpdateBtnText();
-        StartRoutine(DelayHide());
+        hud?.UpdateBtnText();
     }
+
+    /// <summary>Where a reward of this kind flies, how large it ends, and which counter pulses when it lands.</summary>
+    (SceneObject? Mid, SceneObject? End, float Scale, Action? Pulse) Flight(RewardType type, CastleSceneUIManager? hud) => type switch
+    {
+        RewardType.Life => (lifeMidPosition, lifeEndPosition, 1.1f, hud == null ? null : hud.LifeImageScale),
+        RewardType.Coin => (coinMidPosition, coinEndPosition, 0.6f, hud == null ? null : hud.GoldImageScale),
+        _ => (itemMidPosition, itemEndPosition, 1.1f, hud == null ? null : hud.EnterGameBtnScale),
+    };
+
+    /// <summary>The item along the quadratic Bezier from p0 through p1 to p2 in <paramref name="time"/> seconds, ending exactly on p2.</summary>
+    public IEnumerator FlyIconEnumerator(SceneObject item, Vector3 p0, Vector3 p1, Vector3 p2, float time)
+    {
+        float elapsed = 0f;
+        while (elapsed < time)
+        {
+            if (item.IsDestroyed) yield break;
+            item.Transform.Position = Bezier(p0, p1, p2, elapsed / time);
+            yield return null;
+            elapsed += Time.DeltaTime;
+        }
+        if (!item.IsDestroyed) item.Transform.Position = p2;
+    }
+
+    public static Vector3 Bezier(Vector3 p0, Vector3 p1, Vector3 p2, float u) =>
+        (1 - u) * (1 - u) * p0 + 2 * u * (1 - u) * p1 + u * u * p2;
 
     /// <summary>Pays every entry of the current chapter's award.</summary>
     public void GetRewards()
@@ -86,15 +212,7 @@ public class StageRewardDlg : BaseDialog, IDialogLayout
         int n = reward.rewardNum;
         switch (reward.rewardType)
         {
-            case RewardType.Life:
-                if (d.unlimitedLife) d.unlimitedLifeTM += n * 60;
-                else
-                {
-                    d.unlimitedLife = true;
-                    d.unlimitedLifeStartTM = LifeManager.Now;
-                    d.unlimitedLifeTM = n * 60;
-                }
-                break;
+            case RewardType.Life: LifeManager.GrantUnlimitedLife(d, n * 60L); break;
             case RewardType.Bomb: d.bombNumber += n; break;
             case RewardType.RainBowBall: d.rainBowBallNumber += n; break;
             case RewardType.DoubleBees: d.doubleBeesNumber += n; break;
@@ -111,8 +229,19 @@ public class StageRewardDlg : BaseDialog, IDialogLayout
         BtnCloseClicked();
     }
 
-    public void BtnCloseClicked() => DialogManagerTemp.Instance?.CloseDialog(DialogType.StageRewardDlg, true, true);
+    public void BtnCloseClicked()
+    {
+        effectObj?.SetActive(false);
+        foreach (var copy in rewardItems)
+            if (!copy.IsDestroyed) SceneObject.Destroy(copy);
+        rewardItems.Clear();
+        DialogManagerTemp.Instance?.CloseDialog(DialogType.StageRewardDlg, true, true);
+    }
 
-    /// <summary>The back key closes the chest; before the tap nothing is paid and the chapter stays.</summary>
+    public void PlayBtnClicked() => Close(true);
+
+    public void Close(bool isAnim) => DialogManagerTemp.Instance?.CloseDialog(DialogType.StageRewardDlg, isAnim, true);
+
+    /// <summary>The back key closes the chest; before the collecting tap nothing is paid and the chapter stays.</summary>
     public override void PressEsc(uint iMessageType, object? arg) => BtnCloseClicked();
 }

@@ -283,7 +283,8 @@ public sealed class JourneyRunner : Component
                     .FirstOrDefault(r => r is { currTaskData: { } t } && t.CostScrollNum <= Save.scrollNum && r.doTaskBtn is { Interactable: true } b && b.SceneObject.ActiveInHierarchy);
                 return row != null ? row.doTaskBtn!.RectTransform : Ready(panel.closeBtn);
             case StageRewardDlg chest:
-                return chest.animFinished && !chest.isClick ? chest.boxImage?.RectTransform : null;
+                if (chest.animFinished && !chest.showBoxEffect) return chest.boxImage?.RectTransform;
+                return chest.rewardShowFinish && !chest.isClick ? chest.openBoxImage?.RectTransform : null;
             case LackOfScrollDlg or QuitLevelDlg:
                 return dialog.Transform.Find(DialogTemplates.PanelName + "/Button")?.SceneObject.GetComponent<RectTransform>();
             case EnterGameDlg enter:

@@ -61,8 +61,10 @@ public static class TaskPanelLayout
         panel.finishImage.SetActive(false);
 
         var preview = Sliced("RewardPanel", page.Transform, new Vector2(250, 110), new Vector2(340, 140), host.Resources.LoadSprite(TaskPanelPainter.DetailPlate));
-        Picture("Chest", preview.Transform, Vector2.Zero, new Vector2(100, 100), host.Resources.LoadSprite(CastleHudPainter.Chest));
-        preview.SceneObject.AddComponent<RewardPanel>();
+        var rewards = preview.SceneObject.AddComponent<RewardPanel>();
+        RewardItemTemplate.Register(host);
+        rewards.grid = RectTransform.Of(new SceneObject("Grid", preview.Transform));
+        rewards.rewardItem = TaskAndRoleTemplate.Template(RewardItemTemplate.Path, preview.Transform);
         preview.SceneObject.SetActive(false);
         panel.rewardPanel = preview.SceneObject;
 
