@@ -9,8 +9,8 @@ public class StageTableTests
     static string Talk => "<Action1 Time=\"-1\"><Conversation Content=\"@Line|RoleName_Olwen|Olwen|Olwen|Left\" /></Action1>";
 
     [Theory]
-    [InlineData(1, "TaskAndRoleDlg_Stage1", "7,100;1,1")]
-    [InlineData(8, "TaskAndRoleDlg_Stage8", "7,400;3,1;0,60")]
+    [InlineData(1, "TaskAndRoleDlg_Stage1", "7,300;4,1")]
+    [InlineData(8, "TaskAndRoleDlg_Stage8", "0,120;7,2000;1,2;2,2;3,2;4,2;5,2;6,2")]
     [InlineData(9, "", "")]
     public void The_shipped_stage_table_gives_each_chapters_name_and_chest_and_nothing_past_the_last(int chapter, string name, string award)
     {
