@@ -54,4 +54,26 @@ public class BoosterOverlayTests
         Assert.Equal("-", t.Open);
         Assert.False(GlobalVariables.ShowingTutorial);
     }
+
+    [Theory]
+    [InlineData(14, 0, DropType.AreaBomb)]
+    [InlineData(25, 1, DropType.ColorBomb)]
+    [InlineData(34, 2, DropType.DoubleBee)]
+    public void The_overlay_finds_the_stock_the_unlock_gift_gave(int level, int slot, DropType type)
+    {
+        using var t = new TutorialFixture(level, 8, "FFF", D.EnterGameDlg, D.BuyInGameDlg, D.GetLifeDlg, D.GetRewardDlg);
+        t.F.Open(D.GetRewardDlg, type);
+        t.F.Manager.CloseDialog(D.GetRewardDlg);
+        t.F.PassAnimation();
+        var dialog = (EnterGameDlg)t.F.Dialog(D.EnterGameDlg);
+
+        t.F.Open(D.EnterGameDlg);
+        OverlayTouch.Tap(t.Host, RectTransform.Of(dialog.selectImageArray[slot]!.Transform.Parent!.SceneObject));
+        Assert.Equal(1, dialog.selectIndex[slot]);
+        Assert.Equal("7", t.Open);
+        Assert.Equal(GeneralConfig.ItemUnlockSendNumber[slot], type switch
+        {
+            DropType.AreaBomb => t.Save.bombNumber, DropType.ColorBomb => t.Save.rainBowBallNumber, _ => t.Save.doubleBeesNumber,
+        });
+    }
 }
