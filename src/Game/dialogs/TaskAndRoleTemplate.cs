@@ -34,7 +34,7 @@ public static class TaskAndRoleTemplate
         Action[] clicks = [dialog.TaskBtnClick, dialog.RoleBtnClick, dialog.FriendListBtnClick];
         for (int i = 0; i < TabKeys.Length; i++)
         {
-            var tab = Add<Image>("TabBtn" + i, panel, new Vector2(-330 + i * 200, PanelSize.Y / 2 + 26), new Vector2(180, 64));
+            var tab = Add<Image>("TabBtn" + i, panel, new Vector2(-330 + i * 200, PanelSize.Y / 2 - 12), new Vector2(180, 64));
             tab.Sprite = off;
             tab.RectTransform.Pivot = new Vector2(0.5f, 0f);
             KeyedLabel("Text", tab.Transform, new Vector2(0, 8), new Vector2(170, 50), 28, Light, TabKeys[i]);

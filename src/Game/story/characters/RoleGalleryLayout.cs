@@ -105,7 +105,10 @@ public static class RoleGalleryLayout
         page.detailBg = Sliced("DetailBg", root.Transform, new Vector2(130, 130), new Vector2(460, 100), host.Resources.LoadSprite(TaskPanelPainter.DetailPlate));
         page.detailBg.RectTransform.Pivot = new Vector2(0.5f, 1f);
         page.detailInfo = KeyedLabel("DetailInfo", page.detailBg.Transform, new Vector2(0, -25), new Vector2(420, 50), 24, Ink);
+        // The description hangs from the plate's top edge and grows downward with its text.
+        page.detailInfo.RectTransform.AnchorMin = page.detailInfo.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
         page.detailInfo.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        page.detailInfo.RectTransform.AnchoredPosition = new Vector2(0, -25);
         page.detailInfo.Alignment = Alignment.UpperLeft;
         page.detailUnderLineImage = Add<Image>("DetailUnderLine", page.detailBg.Transform, new Vector2(0, -80), new Vector2(400, 4));
         page.detailUnderLineImage.Color = new Color(0.6f, 0.42f, 0.25f, 0.8f);
