@@ -4,28 +4,42 @@ namespace Hearthmere.Engine.Raylib;
 
 /// <summary>
 /// Sound through raylib's audio device. Each play is a sound alias of the clip, so one clip can
-/// overlap itself; looping voices are restarted from <see cref="Update"/> when they end.
+/// overlap itself; looping voices are restarted from <see cref="Update"/> when they end. The device
+/// opens at <see cref="Start"/>, once the window's first picture is up, since opening it is not needed
+/// to draw one: clips made before are loaded then, and a play asked for before then is silent.
 /// </summary>
 sealed class RaylibAudio : IAudioDevice
 {
     readonly List<RaylibVoice> voices = new();
+    List<(RaylibClip Clip, float[] Samples, int SampleRate, int Channels)>? waiting = new();
+    bool deviceOpen;
 
     RaylibAudio() { }
 
+    /// <summary>A device that opens at <see cref="Start"/>.</summary>
+    public static RaylibAudio Deferred() => new();
+
+    /// <summary>Closed, or no sound device could be opened: every clip and voice is silent.</summary>
     internal bool Closed { get; private set; }
 
-    /// <summary>Opens the default sound device; without one the game plays silently.</summary>
-    public static IAudioDevice Open(out RaylibAudio? device)
+    /// <summary>Whether <see cref="Start"/> has run.</summary>
+    internal bool Started => waiting == null;
+
+    /// <summary>Opens the default sound device and loads the clips made so far; without a device the game plays silently.</summary>
+    public void Start()
     {
+        if (waiting is not { } clips) return;
+        waiting = null;
+        if (Closed) return;
         Raylib_cs.Raylib.InitAudioDevice();
-        if (Raylib_cs.Raylib.IsAudioDeviceReady())
+        if (!Raylib_cs.Raylib.IsAudioDeviceReady())
         {
-            device = new RaylibAudio();
-            return device;
+            Closed = true;
+            EngineLog.Log("No sound device is ready; sound is silent.");
+            return;
         }
-        device = null;
-        EngineLog.Log("No sound device is ready; sound is silent.");
-        return new HeadlessAudio();
+        deviceOpen = true;
+        foreach (var (clip, samples, rate, channels) in clips) clip.Load(Load(samples, rate, channels));
     }
 
     public IAudioClipHandle CreateClip(string name, float[] samples, int sampleRate, int channels)
@@ -35,9 +49,20 @@ sealed class RaylibAudio : IAudioDevice
             EngineLog.Error($"Audio clip '{name}' is unusable ({samples?.Length ?? 0} samples, {sampleRate} Hz, {channels} channels); it stays silent.");
             return new RaylibClip(this, name, null, 0);
         }
-        if (Closed) return new RaylibClip(this, name, null, samples.Length / (float)(sampleRate * channels));
+        float length = samples.Length / (float)(sampleRate * channels);
+        if (Closed) return new RaylibClip(this, name, null, length);
+        if (waiting != null)
+        {
+            var clip = new RaylibClip(this, name, null, length);
+            waiting.Add((clip, samples, sampleRate, channels));
+            return clip;
+        }
+        return new RaylibClip(this, name, Load(samples, sampleRate, channels), length);
+    }
+
+    static Sound Load(float[] samples, int sampleRate, int channels)
+    {
         var pcm = Pcm16.FromFloats(samples);
-        Sound sound;
         unsafe
         {
             fixed (short* data = pcm)
@@ -51,11 +76,13 @@ sealed class RaylibAudio : IAudioDevice
                     Channels = (uint)channels,
                     Data = data,
                 };
-                sound = Raylib_cs.Raylib.LoadSoundFromWave(wave);
+                return Raylib_cs.Raylib.LoadSoundFromWave(wave);
             }
         }
-        return new RaylibClip(this, name, sound, samples.Length / (float)(sampleRate * channels));
     }
+
+    /// <summary>A clip let go before the device opened is not loaded.</summary>
+    internal void Forget(RaylibClip clip) => waiting?.RemoveAll(w => w.Clip == clip);
 
     public IAudioVoice Play(IAudioClipHandle clip, float volume, float pitch, bool loop)
     {
@@ -85,9 +112,11 @@ sealed class RaylibAudio : IAudioDevice
     internal void Close()
     {
         if (Closed) return;
+        waiting?.Clear();
         foreach (var v in voices) v.Release();
         voices.Clear();
         Closed = true;
-        Raylib_cs.Raylib.CloseAudioDevice();
+        if (deviceOpen) Raylib_cs.Raylib.CloseAudioDevice();
+        deviceOpen = false;
     }
 }

@@ -18,9 +18,16 @@ sealed class RaylibClip : IAudioClipHandle
     public float Length { get; }
     public Sound? Sound { get; private set; }
 
+    /// <summary>Gives the clip its sound once the device has opened.</summary>
+    internal void Load(Sound sound) => Sound = sound;
+
     public void Dispose()
     {
-        if (Sound is not { } sound) return;
+        if (Sound is not { } sound)
+        {
+            Device.Forget(this);
+            return;
+        }
         Sound = null;
         if (Device.Closed) return;
         // Aliases share the clip's samples, so they go first.

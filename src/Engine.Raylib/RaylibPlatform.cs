@@ -22,16 +22,16 @@ public sealed class RaylibPlatform : IPlatform
     readonly StringBuilder typed = new();
     RenderTexture2D target;
     ClipStack clips = new(0, 0);
-    IAudioDevice audio = new HeadlessAudio();
     RaylibAudio? raylibAudio;
     int designWidth, designHeight;
     uint whiteTexture;
     Vector2 pointer;
-    bool pointerKnown, warnedClipUnderflow, warnedForeignFont;
+    bool pointerKnown, warnedClipUnderflow, warnedForeignFont, presented;
     byte[] textBytes = new byte[256];
 
     public bool IsHeadless => false;
-    public IAudioDevice Audio => audio;
+    public IAudioDevice Audio => raylibAudio ?? silent;
+    readonly IAudioDevice silent = new HeadlessAudio();
 
     public ScreenMode Screen
     {
@@ -70,12 +70,14 @@ public sealed class RaylibPlatform : IPlatform
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         whiteTexture = Rlgl.GetTextureIdDefault();
         clips = new ClipStack(designWidth, designHeight);
-        audio = RaylibAudio.Open(out raylibAudio);
+        raylibAudio = RaylibAudio.Deferred();
     }
 
     public float BeginFrame(InputState input, PlatformEvents events)
     {
         if (!IsOpen) return 0;
+        // The sound device opens once the first picture is up: drawing that picture needs no sound.
+        if (presented && raylibAudio is { Started: false } deferred) deferred.Start();
         events.CloseRequested = RL.WindowShouldClose();
         events.Focused = RL.IsWindowFocused() && !RL.IsWindowMinimized();
         ReadPointer(input);
@@ -167,6 +169,7 @@ public sealed class RaylibPlatform : IPlatform
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         RL.EndDrawing();
+        presented = true;
     }
 
     void DrawQuad(in DrawCommand c)
