@@ -166,6 +166,36 @@ public class PoolManagerTests
     }
 
     [Fact]
+    public void Delayed_returns_made_one_after_another_each_wait_their_own_time()
+    {
+        using var f = new Fixture();
+        var first = f.Pools.SpawnEffect(Spark, true);
+        SceneObject? second = null;
+        // The second return is asked for from the first one's action, as chained effects do.
+        f.Pools.DeSpawnEffect(first, 0.05f, () =>
+        {
+            second = f.Pools.SpawnEffect(Spark, true);
+            f.Pools.DeSpawnEffect(second, 0.2f, null);
+        });
+        f.Host.Step(4);
+        Assert.False(first.ActiveSelf);
+        Assert.NotNull(second);
+        Assert.True(second!.ActiveSelf);
+        f.Host.Step(12);
+        Assert.True(second.ActiveSelf);
+        f.Host.Step(2);
+        Assert.False(second.ActiveSelf);
+
+        var third = f.Pools.SpawnEffect(Spark, true);
+        f.Pools.DeSpawnEffect(third, 0.1f, null);
+        f.Host.Step(6);
+        Assert.True(third.ActiveSelf);
+        f.Host.Step(2);
+        Assert.False(third.ActiveSelf);
+        Assert.Empty(f.Dispatcher.UpdateList);
+    }
+
+    [Fact]
     public void A_delayed_return_of_zero_happens_on_the_next_run_of_the_level_steps_never_inside_the_call()
     {
         using var f = new Fixture();

@@ -115,20 +115,17 @@ public class PoolManager
             Return(obj, action);
             return;
         }
-        float counter = 0;
-        dispatcher.AddUpdateToManager(new ActionUpdate(d =>
-        {
-            if (counter < time)
-            {
-                counter += d;
-                return false;
-            }
-            Return(obj, action);
-            return true;
-        }));
+        var step = returns.Count > 0 ? returns.Pop() : new EffectReturn();
+        step.Begin(this, obj, time, action);
+        dispatcher.AddUpdateToManager(step);
     }
 
-    void Return(SceneObject obj, Action? action)
+    // Finished return steps, handed out again so a steady stream of effects makes no garbage.
+    readonly Stack<EffectReturn> returns = new();
+
+    internal void TakeBack(EffectReturn step) => returns.Push(step);
+
+    internal void Return(SceneObject obj, Action? action)
     {
         if (obj.IsDestroyed) return;
         action?.Invoke();
