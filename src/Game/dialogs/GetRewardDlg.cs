@@ -1,28 +1,52 @@
+using Hearthmere.Engine;
 using Hearthmere.Framework;
 
 namespace Hearthmere.Dialogs;
 
 /// <summary>
-/// The dialog "GetRewardDlg": the common panel with its title and close button. Shown for a newly
-/// unlocked booster, it sets that booster's stock to the unlock gift.
+/// The dialog "GetRewardDlg", the gift for a booster newly available: its picture and a line saying
+/// what it does. The gift is added to what the player owns and saved at once, so boosters bought or
+/// won before the unlock stay.
 /// </summary>
-public class GetRewardDlg : BaseDialog
+public class GetRewardDlg : BaseDialog, IDialogLayout
 {
+    public static GetRewardDlg? Instance => EngineHost.Current?.State.Find<GetRewardDlg>();
+
+    public static SceneObject BuildTemplate(EngineHost host, Transform? parent) => GetRewardTemplate.Build(host, parent);
+
+    public LocalizationText? info;
+    public Image? Drop;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Host.State.Set(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Host.State.Remove(this);
+    }
+
+    /// <summary>The text key of each booster, indexed by type - 1.</summary>
+    public static readonly string[] DetailKeys =
+    [
+        "GetRewardDlg_BombDetails", "GetRewardDlg_CrownDetails", "GetRewardDlg_DoubleBeesDetails",
+        "GetRewardDlg_SpoonDetails", "GetRewardDlg_MagicMalletDetails", "GetRewardDlg_GloveDetails",
+    ];
+
     public override void Show(object? obj)
     {
         base.Show(obj);
         if (obj is not DropType type || type is < DropType.AreaBomb or > DropType.Glove) return;
-        var data = UserDataManager.Instance.userData;
-        int gift = GeneralConfig.ItemUnlockSendNumber[(int)type - 1];
-        switch (type)
-        {
-            case DropType.AreaBomb: data.bombNumber = gift; break;
-            case DropType.ColorBomb: data.rainBowBallNumber = gift; break;
-            case DropType.DoubleBee: data.doubleBeesNumber = gift; break;
-            case DropType.Spoon: data.malletNumber = gift; break;
-            case DropType.Hammer: data.magicMalletNumber = gift; break;
-            case DropType.Glove: data.gloveNumber = gift; break;
-        }
-        UserDataManager.Instance.Save();
+        if (Drop != null) Drop.Sprite = Host.Resources.LoadSprite("Textures/Elements2/" + type);
+        info?.SetKeyString(DetailKeys[(int)type - 1]);
+        var manager = UserDataManager.Instance;
+        Purchaser.GetGoods(manager.GetService(), (int)type, GeneralConfig.ItemUnlockSendNumber[(int)type - 1]);
+        manager.Save();
     }
+
+    public void Close(bool isAnim) => DialogManagerTemp.Instance?.CloseDialog(DialogType.GetRewardDlg, isAnim, true);
+
+    public override void PressEsc(uint iMessageType, object? arg) => Close(true);
 }

@@ -213,13 +213,9 @@ public class StageRewardDlg : BaseDialog, IDialogLayout
         switch (reward.rewardType)
         {
             case RewardType.Life: LifeManager.GrantUnlimitedLife(d, n * 60L); break;
-            case RewardType.Bomb: d.bombNumber += n; break;
-            case RewardType.RainBowBall: d.rainBowBallNumber += n; break;
-            case RewardType.DoubleBees: d.doubleBeesNumber += n; break;
-            case RewardType.Mallet: d.malletNumber += n; break;
-            case RewardType.MagicMallet: d.magicMalletNumber += n; break;
-            case RewardType.Glove: d.gloveNumber += n; break;
             case RewardType.Coin: d.coin += n; break;
+            // The boosters share the shop's goods ids 1 to 6.
+            case >= RewardType.Bomb and <= RewardType.Glove: Purchaser.GetGoods(d, (int)reward.rewardType, n); break;
         }
     }
 
