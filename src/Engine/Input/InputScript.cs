@@ -27,10 +27,10 @@ public sealed class InputScript
         return this;
     }
 
-    public InputScript Down(int frame, float x, float y) => At(frame, s => { s.MousePosition = new(x, y); s.SetButton(0, true); });
-    public InputScript Up(int frame, float x, float y) => At(frame, s => { s.MousePosition = new(x, y); s.SetButton(0, false); });
+    public InputScript Down(int frame, float x, float y, PointerButton button = PointerButton.Left) => At(frame, s => { s.MousePosition = new(x, y); s.SetButton((int)button, true); });
+    public InputScript Up(int frame, float x, float y, PointerButton button = PointerButton.Left) => At(frame, s => { s.MousePosition = new(x, y); s.SetButton((int)button, false); });
     public InputScript Move(int frame, float x, float y) => At(frame, s => s.MousePosition = new(x, y));
-    public InputScript Click(int frame, float x, float y) => Down(frame, x, y).Up(frame + 1, x, y);
+    public InputScript Click(int frame, float x, float y, PointerButton button = PointerButton.Left) => Down(frame, x, y, button).Up(frame + 1, x, y, button);
     public InputScript Key(int frame, KeyCode key) => At(frame, s => s.TapKey(key));
 
     /// <summary>Puts finger <paramref name="fingerId"/> at a position in a phase (replacing its last state); the device counts as a touch one.</summary>

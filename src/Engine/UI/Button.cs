@@ -10,7 +10,7 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        if (eventData.Button != PointerButton.Left || !IsActiveAndEnabled || !IsInteractable()) return;
         Host.UI.RaiseButtonClicked(this);
         OnClick.Invoke();
     }

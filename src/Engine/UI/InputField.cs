@@ -53,7 +53,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (IsActiveAndEnabled && IsInteractable()) ActivateInputField();
+        if (eventData.Button == PointerButton.Left && IsActiveAndEnabled && IsInteractable()) ActivateInputField();
     }
 
     /// <summary>Focuses the field with the caret at the end.</summary>

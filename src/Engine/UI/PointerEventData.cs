@@ -14,6 +14,8 @@ public sealed class PointerEventData
     public Vector2 Delta { get; internal set; }
     /// <summary>Where the press began.</summary>
     public Vector2 PressPosition { get; internal set; }
+    /// <summary>The button of the press; only left presses go down, drag and up, the others only click.</summary>
+    public PointerButton Button { get; internal set; }
     /// <summary>True once the pointer moved far enough to count as a drag.</summary>
     public bool Dragging { get; internal set; }
 }

@@ -46,7 +46,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        if (eventData.Button != PointerButton.Left || !IsActiveAndEnabled || !IsInteractable()) return;
         IsOn = !isOn;
     }
 

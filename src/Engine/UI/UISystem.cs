@@ -39,6 +39,9 @@ public sealed class UISystem
     SceneObject? pressTarget, dragTarget;
     bool eligibleForClick;
     Vector2 lastPointer;
+    // A right or middle press in progress.
+    PointerEventData? otherPress;
+    SceneObject? otherTarget;
 
     internal UISystem(EngineHost host) { this.host = host; }
 
@@ -153,7 +156,30 @@ public sealed class UISystem
         if (input.ButtonDown[0]) BeginPress(pointer, hitObject);
         else if (press != null && input.ButtonHeld[0]) MovePress(pointer);
         if (press != null && input.ButtonUp[0]) { MovePress(pointer); EndPress(hitObject); }
+        ProcessOtherButtons(input, pointer, hitObject);
         lastPointer = pointer;
+    }
+
+    // Right and middle presses only click, and only the handler they went down and came up on.
+    void ProcessOtherButtons(InputState input, Vector2 pointer, SceneObject? hitObject)
+    {
+        for (int b = 1; b < 3; b++)
+        {
+            if (input.ButtonDown[b] && otherPress == null)
+            {
+                otherPress = new PointerEventData { Position = pointer, PressPosition = pointer, Button = (PointerButton)b };
+                otherTarget = FindHandler(hitObject, PointerEventKind.Click);
+            }
+            if (otherPress != null && otherPress.Button == (PointerButton)b && input.ButtonUp[b])
+            {
+                var data = otherPress;
+                var target = otherTarget;
+                otherPress = null;
+                otherTarget = null;
+                data.Position = pointer;
+                if (target != null && FindHandler(hitObject, PointerEventKind.Click) == target) Send(target, PointerEventKind.Click, data);
+            }
+        }
     }
 
     void BeginPress(Vector2 pointer, SceneObject? hitObject)

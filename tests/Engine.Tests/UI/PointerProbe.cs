@@ -17,7 +17,7 @@ public sealed class PointerProbe : Component, IPointerDownHandler, IPointerUpHan
 
     public void OnPointerDown(PointerEventData e) => Add("down", e);
     public void OnPointerUp(PointerEventData e) => Add("up", e);
-    public void OnPointerClick(PointerEventData e) => Add("click", e);
+    public void OnPointerClick(PointerEventData e) => Add(e.Button == PointerButton.Left ? "click" : "click " + e.Button, e);
     public void OnBeginDrag(PointerEventData e) => Add("begin", e);
     public void OnDrag(PointerEventData e) => Add("drag", e, true);
     public void OnEndDrag(PointerEventData e) => Add("end", e);

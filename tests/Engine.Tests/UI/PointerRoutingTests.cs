@@ -205,4 +205,35 @@ public class PointerRoutingTests
         Assert.Equal(["item"], clicks);
         Assert.Empty(probe.Events);
     }
+
+    [Theory]
+    [InlineData(PointerButton.Left, "down 60,60|up 60,60|click 60,60", true, true)]
+    [InlineData(PointerButton.Right, "click Right 60,60", false, false)]
+    [InlineData(PointerButton.Middle, "click Middle 60,60", false, false)]
+    public void A_click_carries_its_button_and_only_the_left_one_presses_buttons_and_toggles(PointerButton button, string events, bool pressed, bool toggled)
+    {
+        using var ui = new UIFixture();
+        var probe = ui.ImageBox("probe", ui.Canvas, 0, 0, 100, 100).AddComponent<PointerProbe>();
+        var clicks = new List<string>();
+        ui.ButtonBox("button", ui.Canvas, 200, 0, 100, 100, clicks);
+        var toggle = ui.ImageBox("toggle", ui.Canvas, 400, 0, 100, 100).AddComponent<Toggle>();
+
+        ui.Click(60, 60, button);
+        ui.Click(260, 60, button);
+        ui.Click(460, 60, button);
+
+        Assert.Equal(events, string.Join("|", probe.Events));
+        Assert.Equal(pressed, clicks.Count == 1);
+        Assert.Equal(toggled, toggle.IsOn);
+    }
+
+    [Fact]
+    public void A_right_press_released_elsewhere_clicks_nothing()
+    {
+        using var ui = new UIFixture();
+        var probe = ui.ImageBox("probe", ui.Canvas, 0, 0, 100, 100).AddComponent<PointerProbe>();
+        ui.Down(50, 50, PointerButton.Right);
+        ui.Up(250, 50, PointerButton.Right);
+        Assert.Empty(probe.Events);
+    }
 }

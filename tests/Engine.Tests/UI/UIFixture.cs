@@ -73,10 +73,10 @@ public sealed class UIFixture : IDisposable
         return button;
     }
 
-    public void Down(float x, float y) { script.Down(Host.FrameTime.FrameCount + 1, x, y); Host.Step(); }
-    public void Up(float x, float y) { script.Up(Host.FrameTime.FrameCount + 1, x, y); Host.Step(); }
+    public void Down(float x, float y, PointerButton button = PointerButton.Left) { script.Down(Host.FrameTime.FrameCount + 1, x, y, button); Host.Step(); }
+    public void Up(float x, float y, PointerButton button = PointerButton.Left) { script.Up(Host.FrameTime.FrameCount + 1, x, y, button); Host.Step(); }
     public void Move(float x, float y) { script.Move(Host.FrameTime.FrameCount + 1, x, y); Host.Step(); }
-    public void Click(float x, float y) { Down(x, y); Up(x, y); }
+    public void Click(float x, float y, PointerButton button = PointerButton.Left) { Down(x, y, button); Up(x, y, button); }
 
     /// <summary>The last frame's draw commands.</summary>
     public DrawCommand[] Commands => Host.Rendering.DrawList.Commands.ToArray();
