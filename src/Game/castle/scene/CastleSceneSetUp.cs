@@ -30,8 +30,12 @@ public static class CastleSceneSetUp
         plot.AddComponent<PlotRenameManager>();
         plot.AddComponent<PlotFinishStageManager>();
         plot.AddComponent<TaskManager>();
+        plot.AddComponent<IdleConfigManager>();
         plot.AddComponent<IdleManager>();
         plot.AddComponent<IdleRoleAniManager>();
+        plot.AddComponent<IdleDialogManager>();
+        plot.AddComponent<IdleBubbleManager>();
+        plot.AddComponent<IdleMusicManager>();
         new SceneObject("BuildManager").AddComponent<BuildManager>();
     }
 

@@ -107,7 +107,9 @@ public class BubbleManager : Component
         yield return Wait.Seconds(GeneralConfig.BubbleShowTime);
         SceneObject.SetActive(false);
         StopAllRoutines();
-        if (followTarget != null) IdleBubbleManager.FinishStep(followTarget.roleType);
+        if (followTarget == null) yield break;
+        if (IdleBubbleManager.Instance is { } idle) idle.FinishStep(followTarget.roleType);
+        else followTarget.ClearBubble();
     }
 
     /// <summary>A newer bubble takes this one's place: hidden at once, the character told, then destroyed.</summary>

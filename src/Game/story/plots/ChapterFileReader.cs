@@ -189,38 +189,38 @@ internal sealed class ChapterFileReader
         return action;
     }
 
-    static IEnumerable<XmlElement> Children(XmlElement parent)
+    internal static IEnumerable<XmlElement> Children(XmlElement parent)
     {
         for (var node = parent.FirstChild; node != null; node = node.NextSibling)
             if (node is XmlElement element) yield return element;
     }
 
-    static XmlElement? Part(XmlElement action, string name) => action.GetElementsByTagName(name) is { Count: > 0 } found ? (XmlElement)found[0]! : null;
+    internal static XmlElement? Part(XmlElement action, string name) => action.GetElementsByTagName(name) is { Count: > 0 } found ? (XmlElement)found[0]! : null;
 
-    static string Required(XmlElement element, string attribute) =>
+    internal static string Required(XmlElement element, string attribute) =>
         element.GetAttributeNode(attribute)?.Value ?? throw new ChapterFormatException($"{element.Name} has no \"{attribute}\"");
 
-    static float Float(XmlElement element, string attribute) => Float(Required(element, attribute), $"{element.Name} \"{attribute}\"");
+    internal static float Float(XmlElement element, string attribute) => Float(Required(element, attribute), $"{element.Name} \"{attribute}\"");
 
-    static float Float(string text, string what) =>
+    internal static float Float(string text, string what) =>
         MathTool.TryParseFloat(text, out var value) ? value : throw new ChapterFormatException($"{what} \"{text}\" is not a number");
 
-    static int Int(string text, string what) =>
+    internal static int Int(string text, string what) =>
         int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value)
             ? value : throw new ChapterFormatException($"{what} \"{text}\" is not a whole number");
 
-    static bool Bool(XmlElement element, string attribute)
+    internal static bool Bool(XmlElement element, string attribute)
     {
         var text = Required(element, attribute);
         return bool.TryParse(text, out var value) ? value : throw new ChapterFormatException($"{element.Name} \"{attribute}\" \"{text}\" is neither True nor False");
     }
 
-    static bool OptionalBool(XmlElement element, string attribute) => element.GetAttribute(attribute).Length > 0 && Bool(element, attribute);
+    internal static bool OptionalBool(XmlElement element, string attribute) => element.GetAttribute(attribute).Length > 0 && Bool(element, attribute);
 
-    static T Member<T>(XmlElement element, string attribute) where T : struct, Enum =>
+    internal static T Member<T>(XmlElement element, string attribute) where T : struct, Enum =>
         MemberName<T>(Required(element, attribute), $"{element.Name} \"{attribute}\"");
 
     // Member names only, case-sensitive: a number is no name.
-    static T MemberName<T>(string text, string what) where T : struct, Enum =>
+    internal static T MemberName<T>(string text, string what) where T : struct, Enum =>
         Enum.GetNames<T>().Contains(text) ? Enum.Parse<T>(text) : throw new ChapterFormatException($"{what} \"{text}\" names no {typeof(T).Name}");
 }

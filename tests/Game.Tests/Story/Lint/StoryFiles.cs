@@ -41,6 +41,15 @@ public sealed class StoryFiles
     public HashSet<string> DialogKeys { get; private set; } = new();
     public HashSet<int> RoleAniIds { get; private set; } = new();
     public List<RoleConfigData> RoleRows { get; private set; } = new();
+    /// <summary>The idle-action file's actions as read, its action elements, and what its reader logged.</summary>
+    public List<IDInfo> IdleActions { get; } = new();
+    public int IdleActionElements { get; private set; }
+    public List<string> IdleProblems { get; } = new();
+
+    /// <summary>Every command of the idle file's character parts, with where it stands.</summary>
+    public IEnumerable<(string At, RoleType Role, string Command)> IdleCommands =>
+        IdleActions.SelectMany((a, i) => a.actions.SelectMany((step, j) => step.roleConfig.roles.SelectMany(r =>
+            r.Value.anim.Select(command => ($"idle action {i + 1} step {j + 1}", r.Key, command)))));
 
     /// <summary>The chapter files' actions in story order: chapter, task, step, action.</summary>
     public IEnumerable<PlacedAction> Actions =>
@@ -89,6 +98,14 @@ public sealed class StoryFiles
         RoleRows = TaskTable.ReadRows<RoleConfigData>(RoleManager.ConfigPath) ?? new();
         // The castle below is built without the effects the game registers; what it logs is no file's fault.
         ReadProblems.AddRange(game.Log.Where(l => l.Type != LogType.Log).Select(l => l.Message));
+
+        int logged = game.Log.Count;
+        var idle = new SceneObject("IdleConfigManager").AddComponent<IdleConfigManager>();
+        idle.LoadIdleActionConfigInfo();
+        IdleActions.AddRange(idle.taskList);
+        IdleActionElements = game.Host.Resources.LoadText(IdleConfigManager.ConfigPath) is { } idleText
+            ? System.Xml.Linq.XDocument.Parse(idleText).Root?.Elements().Count() ?? 0 : 0;
+        IdleProblems.AddRange(game.Log.Skip(logged).Where(l => l.Type != LogType.Log).Select(l => l.Message));
 
         game.Host.Step();
         var castle = CastleLand.Build();

@@ -30,6 +30,11 @@ public static class StoryLint
         ("task icons and character heads are painted", TaskIconsAndHeadsArePainted),
         ("line fields hold no ';' or '|'", LineFieldsHoldNoSeparators),
         ("line portraits are painted", LinePortraitsArePainted),
+        ("the idle file reads whole", IdleFileReadsWhole),
+        ("every idle step starts a part that reports", IdleStepsReport),
+        ("idle bubbles are the owner's, with texts in every language", IdleBubblesAreTheOwners),
+        ("idle sounds are effects played once", IdleSoundsPlayOnce),
+        ("idle ranges are chapter-task", IdleRangesAreChapterTask),
     };
 
     /// <summary>The speakers a line may name: the characters, the cat by its default name.</summary>
@@ -162,6 +167,9 @@ public static class StoryLint
                     if (IsMove(command) ? !ReadableMove(command[1..]) : command.Length == 0)
                         yield return $"{at}: {role} command \"{command}\"";
                 }
+        foreach (var (at, role, command) in s.IdleCommands)
+            if (IsMove(command) ? !ReadableMove(command[1..]) : command.Length == 0)
+                yield return $"{at}: {role} command \"{command}\"";
     }
 
     static IEnumerable<string> MovesStandOnTheFloor(StoryFiles s)
@@ -172,6 +180,9 @@ public static class StoryLint
                 foreach (var command in part.anim)
                     if (IsMove(command) && RoleCommand.GetTargetPosition(command) is { } p && !floor.IsOnFloor(p))
                         yield return $"{at}: {role} command \"{command}\" leads off the floor";
+        foreach (var (at, role, command) in s.IdleCommands)
+            if (IsMove(command) && RoleCommand.GetTargetPosition(command) is { } p && !floor.IsOnFloor(p))
+                yield return $"{at}: {role} command \"{command}\" leads off the floor";
         foreach (var (c, rows) in s.Tables)
             foreach (var row in rows)
                 if (!string.IsNullOrEmpty(row.GenerateRole) && RoleCommand.GetTargetPosition(row.GenerateRole) is { } p && !floor.IsOnFloor(p))
@@ -187,6 +198,9 @@ public static class StoryLint
                 foreach (var command in part.anim)
                     if (command.Length > 0 && !IsMove(command) && !Animations.Contains(command))
                         yield return $"{at}: {role} animation \"{command}\" is no state of the rigs";
+        foreach (var (at, role, command) in s.IdleCommands)
+            if (command.Length > 0 && !IsMove(command) && !Animations.Contains(command))
+                yield return $"{at}: {role} animation \"{command}\" is no state of the rigs";
     }
 
     static IEnumerable<string> SoundsExistAndMusicWaitsOnTime(StoryFiles s)
@@ -298,5 +312,60 @@ public static class StoryLint
             foreach (var entry in at.Action.convConfig.convList)
                 if (entry.Split('|') is { Length: 5 } f && !painted.Contains(DialogUIManager.RolePath + f[3]))
                     yield return $"{at}: no portrait is painted for \"{f[3]}\"";
+    }
+
+    static IEnumerable<(string At, IDInfo Info, IDAction Step)> IdleSteps(StoryFiles s) =>
+        s.IdleActions.SelectMany((a, i) => a.actions.Select((step, j) => ($"idle action {i + 1} step {j + 1}", a, step)));
+
+    static IEnumerable<string> IdleFileReadsWhole(StoryFiles s)
+    {
+        foreach (var problem in s.IdleProblems) yield return problem;
+        if (s.IdleActions.Count != s.IdleActionElements) yield return $"the idle file holds {s.IdleActionElements} actions, {s.IdleActions.Count} are read";
+        foreach (var type in Enum.GetValues<RoleType>().Where(t => t != RoleType.None && !s.IdleActions.Any(a => a.roleType == t)))
+            yield return $"{type} has no idle action";
+    }
+
+    // Music, a loop and a stop report nothing: a step needs a character, a bubble, a pause or an effect played once.
+    static IEnumerable<string> IdleStepsReport(StoryFiles s)
+    {
+        foreach (var (at, _, step) in IdleSteps(s))
+        {
+            var a = step.audioConfig;
+            bool once = a.isSet && !a.isMusicSet && a.isEffectSet && !a.isEffectLoop && !a.isEffectStop;
+            if (!(step.roleConfig.isSet && step.roleConfig.roles.Count > 0) && !(step.convConfig.isSet && step.convConfig.convList.Count > 0 && step.convConfig.convList[0].Length > 0) && !step.delayConfig.isSet && !once)
+                yield return $"{at}: starts no part that reports";
+        }
+    }
+
+    static IEnumerable<string> IdleBubblesAreTheOwners(StoryFiles s)
+    {
+        foreach (var (at, info, step) in IdleSteps(s))
+            foreach (var entry in step.convConfig.convList)
+            {
+                if (entry.Split('|') is not [var keys, var speaker] || keys.Length == 0) { yield return $"{at}: bubble \"{entry}\" is not keys|speaker"; continue; }
+                if (speaker != info.roleType.ToString()) yield return $"{at}: bubble \"{entry}\" is spoken by {speaker}, not by the owner {info.roleType}";
+                foreach (var key in keys.Split(','))
+                    foreach (var missing in MissingIn(s, key)) yield return $"{at}: \"{key}\" has no {missing} text";
+            }
+    }
+
+    static IEnumerable<string> IdleSoundsPlayOnce(StoryFiles s)
+    {
+        var effects = SoundLibrary.PlotEffects.Select(e => e.Name).ToHashSet();
+        foreach (var (at, _, step) in IdleSteps(s).Where(x => x.Step.audioConfig.isSet))
+        {
+            var a = step.audioConfig;
+            if (a.isMusicSet) yield return $"{at}: plays music {a.musicName}";
+            if (a.isEffectSet && (a.isEffectLoop || a.isEffectStop)) yield return $"{at}: {a.effectName} loops or stops";
+            if (a.isEffectSet && !effects.Contains(a.effectName)) yield return $"{at}: no effect {a.effectName}";
+        }
+    }
+
+    static IEnumerable<string> IdleRangesAreChapterTask(StoryFiles s)
+    {
+        foreach (var (a, i) in s.IdleActions.Select((a, i) => (a, i)))
+            foreach (var bound in new[] { a.startTask, a.endTask })
+                if (!IdleConfigManager.TryPosition(bound, out int chapter, out _) || chapter < 1 || chapter > GeneralConfig.MaxStage)
+                    yield return $"idle action {i + 1}: range bound \"{bound}\" is not chapter-task";
     }
 }

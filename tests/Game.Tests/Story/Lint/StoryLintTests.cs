@@ -24,6 +24,11 @@ public class StoryLintTests
     // Chapter 3 with its first task's actions replaced and its chapter end kept.
     static string Task1(string actions) => ChapterHost.Chapter(3, $"<Task1>{actions}</Task1><Task2>{End}</Task2>");
 
+    const string IdleFile = IdleConfigManager.ConfigPath;
+
+    // The idle file with one action of the cat.
+    static string Idle(string steps, string range = "StartTask=\"1-0\" EndTask=\"8-2\"") => $"<IdleActionConfig><Action1 {range} RoleType=\"Cat\">{steps}</Action1></IdleActionConfig>";
+
     static string Rows(string second) =>
         $$"""{"data": [{"Name": "TaskName_3_1", "ID": 1, "Stage": 3, "StartCondition": "", "FinishConditionNum": 1, "CostScrollNum": 2, "IsAuto": 0}, {{second}}]}""";
 
@@ -49,6 +54,12 @@ public class StoryLintTests
         { "task icons and character heads are painted", Table3, Rows("""{"Name": "TaskName_3_2", "ID": 2, "Stage": 3, "StartCondition": "1", "FinishConditionNum": 1, "CostScrollNum": 1, "TitleImage": "Moat", "IsAuto": 0}"""), "chapter 3 task 2: no icon is painted for TitleImage \"Moat\"" },
         { "line fields hold no ';' or '|'", Chapter3, Task1("<Action1 Time=\"-1\"><Conversation Content=\"@Plot_3_1_1|RoleName_Arthur|Arthur|Arthur|right|x;@Plot_3_1_2|RoleName_Olwen|Olwen|Olwen;Left\" /></Action1>"), "chapter 3 task 1 action 1: line \"@Plot_3_1_1|RoleName_Arthur|Arthur|Arthur|right|x\" has 6 fields|line \"@Plot_3_1_2|RoleName_Olwen|Olwen|Olwen\" has 4 fields|line \"Left\" has 1 fields" },
         { "line portraits are painted", Chapter3, Task1("""<Action1 Time="-1"><Conversation Content="@Plot_3_1_1|RoleName_Arthur|Arthur|Arthur_Angry|right" /></Action1>"""), "chapter 3 task 1 action 1: no portrait is painted for \"Arthur_Angry\"" },
+        { "the idle file reads whole", IdleFile, "<IdleActionConfig><Action1 StartTask=\"1-0\" EndTask=\"8-2\" RoleType=\"Luna\" /></IdleActionConfig>", "names no RoleType|the idle file holds 1 actions, 0 are read|Olwen has no idle action" },
+        { "every idle step starts a part that reports", IdleFile, Idle("<Step1 Time=\"-1\"><Audio IsEffectSet=\"True\" EffectName=\"cat_meow\" IsEffectLoop=\"True\" IsEffectStop=\"False\" EffectMinTime=\"0\" EffectMaxTime=\"0\" /></Step1><Step2 Time=\"-1\"><Conversation Content=\"\" /></Step2>"), "idle action 1 step 1: starts no part|idle action 1 step 2: starts no part" },
+        { "idle bubbles are the owner's, with texts in every language", IdleFile, Idle("<Step1 Time=\"-1\"><Conversation Content=\"Idle_Cat_1|Olwen;Idle_Cat_9|Cat;Idle_Cat_1\" /></Step1>"), "spoken by Olwen, not by the owner Cat|\"Idle_Cat_9\" has no|bubble \"Idle_Cat_1\" is not keys|speaker" },
+        { "idle sounds are effects played once", IdleFile, Idle("<Step1 Time=\"-1\"><Delay DelayTime=\"1\" /><Audio IsMusicSet=\"True\" MusicName=\"castle_theme\" IsMusicLoop=\"True\" IsMusicStop=\"False\" MusicMinTime=\"0\" MusicMaxTime=\"0\" IsEffectSet=\"True\" EffectName=\"purr\" IsEffectLoop=\"False\" IsEffectStop=\"True\" EffectMinTime=\"0\" EffectMaxTime=\"0\" /></Step1>"), "plays music castle_theme|purr loops or stops|no effect purr" },
+        { "idle ranges are chapter-task", IdleFile, Idle("<Step1 Time=\"-1\"><Delay DelayTime=\"1\" /></Step1>", "StartTask=\"1-a\" EndTask=\"9-1\""), "range bound \"1-a\"|range bound \"9-1\"" },
+        { "character commands are readable", IdleFile, Idle("<Step1 Time=\"-1\"><Role><Cat Anim=\"W(1, 2)(0, 0, 0, 1)\" /></Role></Step1>"), "idle action 1 step 1: Cat command \"W(1, 2)(0, 0, 0, 1)\"" },
         { "task names and titles are in every language", Table3, Rows("""{"Name": "TaskName_3_9", "ID": 2, "Stage": 3, "StartCondition": "1", "FinishConditionNum": 1, "CostScrollNum": 1, "IsAuto": 0}"""), "\"TaskName_3_9\" has no" },
     };
 
