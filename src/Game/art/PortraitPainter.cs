@@ -78,8 +78,15 @@ internal static class PortraitPainter
         Face(canvas, cx, headY + 10, look.Eyes, surprised, look.Skin);
         if (moustache)
         {
-            using var m = Rounded(Polygon(new SKPoint(cx - 44, headY + 52), new SKPoint(cx, headY + 40), new SKPoint(cx + 44, headY + 52), new SKPoint(cx, headY + 60)), 8);
-            Glossy(canvas, m, look.HairColour, 3f, shadow: false, gloss: 0.2f);
+            // A short white beard along the jaw, the smile left clear above it.
+            using var beard = new SKPath();
+            beard.MoveTo(cx - headR * 0.92f, headY + 20);
+            beard.QuadTo(cx - headR * 0.75f, headY + headR * 1.25f, cx, headY + headR * 1.22f);
+            beard.QuadTo(cx + headR * 0.75f, headY + headR * 1.25f, cx + headR * 0.92f, headY + 20);
+            beard.QuadTo(cx + headR * 0.55f, headY + headR * 0.95f, cx, headY + headR * 0.9f);
+            beard.QuadTo(cx - headR * 0.55f, headY + headR * 0.95f, cx - headR * 0.92f, headY + 20);
+            beard.Close();
+            Glossy(canvas, beard, look.HairColour, 3f, shadow: false, gloss: 0.3f);
         }
         HairFront(canvas, cx, headY, headR, look);
         if (look.Hair is Hair.Long)
@@ -96,7 +103,10 @@ internal static class PortraitPainter
         switch (look.Hair)
         {
             case Hair.Grey:
-                fringe.AddOval(new SKRect(cx - r * 1.02f, cy - r * 1.12f, cx + r * 1.02f, cy - r * 0.42f));
+                // Tufts over the ears and a thin crown.
+                fringe.AddOval(new SKRect(cx - r * 1.12f, cy - r * 0.55f, cx - r * 0.62f, cy + r * 0.25f));
+                fringe.AddOval(new SKRect(cx + r * 0.62f, cy - r * 0.55f, cx + r * 1.12f, cy + r * 0.25f));
+                fringe.AddOval(new SKRect(cx - r * 0.7f, cy - r * 1.12f, cx + r * 0.7f, cy - r * 0.78f));
                 break;
             case Hair.Short:
                 fringe.MoveTo(cx - r * 1.05f, cy + r * 0.05f);

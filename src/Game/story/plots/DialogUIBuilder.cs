@@ -49,12 +49,14 @@ public static class DialogUIBuilder
         content.FontSize = FontSize;
         content.Color = Ink;
         content.Alignment = Alignment.UpperLeft;
-        content.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        // The box breaks Latin lines itself as they type, so a word never jumps a line; a script without blanks is left to the text's own wrap.
+        content.HorizontalOverflow = HorizontalWrapMode.Wrap;
         content.RaycastTarget = false;
         var arrow = Add<Image>(name + "Arrow", bg.Transform, new Vector2(400, -74), new Vector2(36, 30));
         arrow.Sprite = host.Resources.LoadSprite(DialogBoxPainter.NextArrow);
         arrow.RaycastTarget = false;
-        var plate = Add<Image>(name + "NamePlate", panel.Transform, new Vector2(side * 250, -140), new Vector2(230, 60));
+        // On the speech background's upper edge: a dimmed side's name goes with its speech.
+        var plate = Add<Image>(name + "NamePlate", bg.Transform, new Vector2(side * 340, 110), new Vector2(230, 60));
         plate.Sprite = host.Resources.LoadSprite(DialogBoxPainter.NamePlate);
         plate.Type = ImageType.Sliced;
         plate.RaycastTarget = false;
