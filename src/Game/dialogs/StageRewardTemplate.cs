@@ -70,7 +70,7 @@ public static class StageRewardTemplate
         return root;
     }
 
-    static SceneObject Marker(Transform parent, string name, Vector2 at)
+    internal static SceneObject Marker(Transform parent, string name, Vector2 at)
     {
         var marker = new SceneObject(name, parent);
         RectTransform.Of(marker).AnchoredPosition = at;

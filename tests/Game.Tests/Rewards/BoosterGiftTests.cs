@@ -10,7 +10,7 @@ namespace Hearthmere.Game.Tests.Rewards;
 /// <summary>A booster's first unlock opens the gift dialog, which adds three of it to what the player owns and saves.</summary>
 public class BoosterGiftTests
 {
-    static int Owned(UserData d, DropType type) => type switch
+    internal static int Owned(UserData d, DropType type) => type switch
     {
         DropType.AreaBomb => d.bombNumber, DropType.ColorBomb => d.rainBowBallNumber, DropType.DoubleBee => d.doubleBeesNumber,
         DropType.Spoon => d.malletNumber, DropType.Hammer => d.magicMalletNumber, _ => d.gloveNumber,
