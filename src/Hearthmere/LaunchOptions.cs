@@ -9,7 +9,7 @@ namespace Hearthmere;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--open-dialog NAME [N]] [--seed N] [--clock \"yyyy-MM-dd HH:mm:ss\"] [--set-save FIELD=VALUE ...] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--build SPEC] [--play-story (--chapter C --task T [--step S] [--skip-at N] [--cancel-at N] [--name TEXT] | --all [--scrolls N] [--until-chapter C] | --journey)] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
+        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--open-dialog NAME [N]] [--seed N] [--clock \"yyyy-MM-dd HH:mm:ss\"] [--set-save FIELD=VALUE ...] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--build SPEC] [--play-story (--chapter C --task T [--step S] [--skip-at N] [--cancel-at N] [--name TEXT] | --all [--scrolls N] [--until-chapter C] | --journey | --idle N)] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
 
     /// <summary>Run without a window (fixed 1/60 s frames, no drawing or sound).</summary>
     public bool Headless { get; init; }
@@ -124,6 +124,11 @@ public sealed record LaunchOptions
                     o = o with { PlayStory = story };
                     oneTaskGiven = true;
                     break;
+                case "--idle":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int idleSeconds) || idleSeconds <= 0)
+                        return Fail(out error, "--idle needs a whole number of game seconds, 1 or more");
+                    o = o with { PlayStory = (o.PlayStory ?? new StoryRunOptions(1, 0)) with { Idle = idleSeconds } };
+                    break;
                 case "--all":
                     o = o with { PlayStory = (o.PlayStory ?? new StoryRunOptions(1, 0)) with { All = true } };
                     break;
@@ -236,7 +241,7 @@ public sealed record LaunchOptions
             }
         }
         // Ignoring them would run the game in the window while the caller expects a scripted level run.
-        if (o.PlayStory != null && !storyGiven) return Fail(out error, "--chapter, --task, --step, --skip-at, --cancel-at, --name, --all, --scrolls, --until-chapter and --journey need --play-story");
+        if (o.PlayStory != null && !storyGiven) return Fail(out error, "--chapter, --task, --step, --skip-at, --cancel-at, --name, --all, --scrolls, --until-chapter, --journey and --idle need --play-story");
         if (o.PlayStory is { All: true } && oneTaskGiven) return Fail(out error, "--all plays every offered task; --chapter, --task, --step, --skip-at and --cancel-at play one");
         if (o.PlayStory is { All: false } && wholeGiven) return Fail(out error, "--scrolls and --until-chapter need --all");
         if (o.PlayLevel == null && o.Moves != null) return Fail(out error, "--moves needs --play-level");

@@ -18,4 +18,6 @@ public sealed record StoryRunOptions(int Chapter, int Task, int Step = -1, int S
     public int UntilChapter { get; init; }
     /// <summary>From a new save into chapter 3, levels and all, through the real buttons.</summary>
     public bool Journey { get; init; }
+    /// <summary>Game seconds the castle is left idle, each idle action printed; 0: no idle run.</summary>
+    public int Idle { get; init; }
 }

@@ -76,6 +76,14 @@ public class LaunchOptionsTests
     }
 
     [Fact]
+    public void An_idle_run_is_read_with_its_game_seconds()
+    {
+        var o = LaunchOptions.Parse("--headless --play-story --idle 120".Split(' '), out var error);
+        Assert.Null(error);
+        Assert.Equal(new StoryRunOptions(1, 0) { Idle = 120 }, o!.PlayStory);
+    }
+
+    [Fact]
     public void A_level_to_play_may_continue_after_losses_with_coins_given()
     {
         var o = LaunchOptions.Parse(["--play-level", "l.json", "--continue", "--coins", "3000"], out var error);
@@ -152,6 +160,8 @@ public class LaunchOptionsTests
     [InlineData("--headless level1", "level1")]
     [InlineData("--chapter 2 --task 1", "need --play-story")]
     [InlineData("--journey", "need --play-story")]
+    [InlineData("--idle 30", "need --play-story")]
+    [InlineData("--play-story --idle 0", "--idle needs a whole number")]
     [InlineData("--play-story --task x", "--task")]
     [InlineData("--play-story --skip-at", "--skip-at")]
     [InlineData("--all --scrolls 5", "need --play-story")]

@@ -32,6 +32,8 @@ public class IdleManager : Component
 
     /// <summary>An action's routine starts for a character; the action is the one of the file.</summary>
     public event Action<RoleType, IDInfo>? ActionStarted;
+    /// <summary>A character's action routine has played its last step.</summary>
+    public event Action<RoleType>? ActionEnded;
 
     protected override void Awake()
     {
@@ -93,6 +95,7 @@ public class IdleManager : Component
             DebugUtils.Log(DebugType.Other, "IdleStepFinish");
         }
         if (RoleManager.Instance?.roleDictionary.TryGetValue(roleType, out var role) == true) role.FinishIdleAction();
+        ActionEnded?.Invoke(roleType);
     }
 
     /// <summary>
