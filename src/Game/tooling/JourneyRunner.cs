@@ -25,6 +25,7 @@ public sealed class JourneyRunner : Component
     public const int PressGap = 20;
     /// <summary>A board that takes no move for a game minute, with nothing on screen to answer, is left through the pause panel and played again.</summary>
     public const int StillBoardFrames = 60 * 60;
+    const int RescanFrames = 10 * 60;
 
     TextWriter output = TextWriter.Null;
     int nextChoice, lastProgress;
@@ -208,11 +209,13 @@ public sealed class JourneyRunner : Component
     {
         if (GameLogic.Instance is not { } logic) return;
         var guide = Guide.Instance;
-        if (logic.isUserCanPlay || logic.isFinish || Dialogs?.IsDialogShowing() == true || guide?.Showing != null || logic.TotleMoveCount != movesSeen)
+        if (logic.isFinish || Dialogs?.IsDialogShowing() == true || guide?.Showing != null || logic.TotleMoveCount != movesSeen)
         {
             boardLive = Frame;
             movesSeen = logic.TotleMoveCount;
         }
+        // The automatic player looks at the board afresh when it has made no move for a while.
+        if (Frame - boardLive == RescanFrames) logic.autoMatchRescan = true;
         if (guide != null && guide.level > 0)
         {
             LevelRunner.HoldAutoMatchForGuide(logic, guide, guide.level);

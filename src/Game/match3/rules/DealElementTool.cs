@@ -36,10 +36,13 @@ public static partial class DealElementTool
         elem1.moving = true;
         elem2.moving = true;
         bool glove = isUseGlove;
+        bool arrived1 = false, arrived2 = false;
         void Arrive(Element self, Element other)
         {
+            if (self == elem1) arrived1 = true;
+            else arrived2 = true;
             self.moving = false;
-            if (other.moving) return;
+            if (other.moving || other.removed) return;
             if (!glove)
             {
                 DealSwitchElementEvent(board, elem1, elem2, checkMatch);
@@ -50,8 +53,10 @@ public static partial class DealElementTool
         }
         Tweens.Kill(elem1.Transform);
         Tweens.Kill(elem2.Transform);
-        elem1.Transform.DOGameTweenLocalMove(p2, SwitchTime).OnComplete(() => Arrive(elem1, elem2));
-        elem2.Transform.DOGameTweenLocalMove(p1, SwitchTime).OnComplete(() => Arrive(elem2, elem1));
+        // A piece set off in mid-swap has its move killed; its swap's moving mark goes with the move, or
+        // the board would wait on it for ever. The pair is then not matched.
+        elem1.Transform.DOGameTweenLocalMove(p2, SwitchTime).OnComplete(() => Arrive(elem1, elem2)).OnKill(() => { if (!arrived1) elem1.moving = false; });
+        elem2.Transform.DOGameTweenLocalMove(p1, SwitchTime).OnComplete(() => Arrive(elem2, elem1)).OnKill(() => { if (!arrived2) elem2.moving = false; });
         return true;
     }
 
