@@ -166,6 +166,22 @@ public class PoolManagerTests
     }
 
     [Fact]
+    public void Warming_makes_idle_copies_up_to_the_total_counting_handed_out_ones_and_never_shrinks()
+    {
+        using var f = new Fixture(copies: 2);
+        var out1 = f.Pools.SpawnEffect(Spark, true);
+        f.Pools.Warm(Spark, 5);
+        Assert.Single(f.Pool.ActiveList);
+        Assert.Equal(4, f.Pool.DeActiveList.Count);
+        Assert.All(f.Pool.DeActiveList, c => Assert.False(c.ActiveSelf));
+        f.Pools.Warm(Spark, 3);
+        Assert.Equal(4, f.Pool.DeActiveList.Count);
+        f.Pools.Warm(12345, 5);
+        Assert.DoesNotContain(12345, f.Pools.PoolScriptsDic.Keys);
+        Assert.Same(out1, f.Pool.ActiveList[0]);
+    }
+
+    [Fact]
     public void Delayed_returns_made_one_after_another_each_wait_their_own_time()
     {
         using var f = new Fixture();

@@ -44,6 +44,21 @@ public class SessionSetUpTests
     }
 
     [Fact]
+    public void The_set_up_warms_the_busiest_effect_pools()
+    {
+        using var f = new Fixture("colours");
+        GeneralConfig.Load();
+        Assert.True(f.Logic.SetUpSession(f.Data));
+        var pools = PoolManager.Ins.PoolScriptsDic;
+        foreach (var (id, copies) in EffectWarmUp.Pools)
+        {
+            Assert.True(pools.ContainsKey(id), $"pool {id} is not registered");
+            int held = pools[id].ActiveList.Count + pools[id].DeActiveList.Count;
+            Assert.True(held >= copies, $"pool {id}: {held} copies, expected {copies}");
+        }
+    }
+
+    [Fact]
     public void The_maps_lie_twelve_apart_with_the_last_in_view_at_the_start()
     {
         using var f = new Fixture("maps");

@@ -70,6 +70,9 @@ public class OnePrefabPool
         return obj;
     }
 
+    /// <summary>Makes idle copies until the pool holds <paramref name="total"/> (handed-out ones count), so play need not grow it.</summary>
+    public void Warm(int total) => MakeCopies(total - ActiveList.Count - DeActiveList.Count);
+
     /// <summary>Takes a copy back: hidden, under the pool's own parent, local pose kept.</summary>
     public void DeSpawn(SceneObject obj)
     {

@@ -138,6 +138,12 @@ public class PoolManager
         SceneObject.Destroy(obj);
     }
 
+    /// <summary>Grows the pool of an id to <paramref name="total"/> copies; an unknown id is left alone.</summary>
+    public void Warm(int name, int total)
+    {
+        if (PoolScriptsDic.TryGetValue(name, out var pool)) pool.Warm(total);
+    }
+
     /// <summary>Returns every handed-out copy at once; objects of no pool are destroyed.</summary>
     public void DeSpawnAllEffect()
     {

@@ -83,6 +83,7 @@ public partial class GameLogic
 
         Board.AfterLevelSeconds(IntroductionDelay, Introduce);
         StartRoutine(ShowAds());
+        EffectWarmUp.Apply(PoolManager.Ins);
         Host.CollectAfterLoad();
         return true;
     }
