@@ -1,3 +1,4 @@
+using Hearthmere.Engine;
 using Hearthmere.Engine.Tests;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
@@ -174,6 +175,21 @@ public class SwapOutcomeTests
         Assert.Same(first, play.CellAt(2, 0).element);
         Assert.Equal(0, first.row);
         second.moving = false;
+    }
+
+    [Fact]
+    public void A_piece_set_off_in_mid_swap_gives_the_board_back_and_its_partner_is_not_matched()
+    {
+        using var play = PlayBoard.NoMatchPair(out var first, out var second);
+        Assert.True(DealElementTool.SwitchElement(play.Board, first, second, true, false));
+        play.Host.Step(2);
+        // What removes a piece kills its tweens: here its swap's move, half way.
+        first.removed = true;
+        Tweens.Kill(first.Transform);
+        for (int i = 0; i < 30; i++) play.Host.Step();
+        Assert.Equal(0, play.Board.movingCount);
+        Assert.Empty(play.Updates.logicMessageList);
+        first.removed = false;
     }
 
     [Fact]
