@@ -11,12 +11,15 @@ namespace Hearthmere.Bench;
 /// and over. The budget is 2 ms for 95 frames of 100; exit code 1 over it. The castle is timed again
 /// during a plot step (chapter 1's task 6: a timed step with a character part and music), whose
 /// median is held to 1 ms, and while all five characters walk in one plot character part, held to
-/// 0.5 ms at the median and 1 ms at p95. Last, a path query across the castle floor is timed on its own,
+/// 0.5 ms at the median and 1 ms at p95; then while the five idle, each walking and showing a bubble,
+/// held to 0.5 ms at the median. Last, a path query across the castle floor is timed on its own,
 /// held to 0.1 ms at the median.
 /// </summary>
 public static class CastleFrameBenchmark
 {
-    public const double BudgetMs = 2, PlotMedianBudgetMs = 1, WalkMedianBudgetMs = 0.5, WalkP95BudgetMs = 1, PathBudgetMs = 0.1;
+    public const double BudgetMs = 2, PlotMedianBudgetMs = 1, WalkMedianBudgetMs = 0.5, WalkP95BudgetMs = 1, IdleMedianBudgetMs = 0.5, PathBudgetMs = 0.1;
+    /// <summary>Frames of the idle measure: the walks and a bubble's four seconds, with room.</summary>
+    const int IdleFrames = 420;
     const int WarmFrames = 300, MeasuredFrames = 1200;
     /// <summary>Frames that cover the floor sweep and the wallpaper build of the hall.</summary>
     const int RestyleFrames = 200;
@@ -24,7 +27,7 @@ public static class CastleFrameBenchmark
     public static int Run(TextWriter output)
     {
         EngineLog.Quiet = true;
-        if (Pass(output, new List<double>(), new List<double>(), new List<double>()) == null)
+        if (Pass(output, new List<double>(), new List<double>(), new List<double>(), new List<double>()) == null)
         {
             output.WriteLine("the castle never came up");
             return 1;
@@ -32,7 +35,8 @@ public static class CastleFrameBenchmark
         var restyle = new List<double>();
         var plot = new List<double>();
         var walk = new List<double>();
-        var frames = Pass(output, restyle, plot, walk)!;
+        var idle = new List<double>();
+        var frames = Pass(output, restyle, plot, walk, idle)!;
         bool ok = Report(output, "castle with every item built", frames);
         if (restyle.Count == 0) output.WriteLine("FAIL: no floor sweep and wallpaper build to measure");
         ok &= restyle.Count > 0 && Report(output, "during the floor sweep and the wallpaper build", restyle);
@@ -50,8 +54,17 @@ public static class CastleFrameBenchmark
             walkOk = p50 <= WalkMedianBudgetMs && p95 <= WalkP95BudgetMs;
             output.WriteLine(walkOk ? $"within {WalkMedianBudgetMs} ms at the median and {WalkP95BudgetMs} ms at p95" : $"FAIL: over {WalkMedianBudgetMs} ms at the median or {WalkP95BudgetMs} ms at p95");
         }
+        bool idleOk = idle.Count > 0;
+        if (!idleOk) output.WriteLine("FAIL: no idle actions of the five characters to measure");
+        else
+        {
+            double p50 = FrameStats.Percentile(idle, 0.5);
+            output.WriteLine($"five characters idling (walks and bubbles), {idle.Count} frames: median {p50:F3} ms, p95 {FrameStats.Percentile(idle, 0.95):F3} ms, longest {FrameStats.Max(idle):F3} ms");
+            idleOk = p50 <= IdleMedianBudgetMs;
+            output.WriteLine(idleOk ? $"within {IdleMedianBudgetMs} ms at the median" : $"FAIL: over {IdleMedianBudgetMs} ms at the median");
+        }
         bool pathOk = PathQuery(output);
-        return ok && plotOk && walkOk && pathOk ? 0 : 1;
+        return ok && plotOk && walkOk && idleOk && pathOk ? 0 : 1;
     }
 
     /// <summary>The bedroom's far corner to the library's, over the lawn: the longest way on the floor.</summary>
@@ -102,6 +115,37 @@ public static class CastleFrameBenchmark
         }
     }
 
+    // Each character walks back the way it came and says a line over its head.
+    static int IdleFive(EngineHost host, List<double> idle)
+    {
+        if (Hearthmere.Story.IdleManager.Instance is not { } runner || Hearthmere.Story.PlotManager.Instance is not { } plot) return 0;
+        int bubbles = 0;
+        if (Hearthmere.Story.IdleBubbleManager.Instance is { } shown) shown.BubbleShown += (_, _) => bubbles++;
+        plot.CancelAllStep();
+        plot.isPlotFinish = true;
+        Hearthmere.Story.RoleManager.Instance?.RoleReleasePlotControl();
+        host.Step(2);
+        int started = 0;
+        foreach (var (type, fx, fy, _, _) in Walks)
+        {
+            var step = Hearthmere.Story.IDStepManager.CreateAction();
+            step.roleConfig.isSet = true;
+            step.roleConfig.roles[type] = new Hearthmere.Story.IDRoleAnim { anim = { Hearthmere.Story.RoleCommand.Write('W', CastleFloor.ToWorld(fx, fy), System.Numerics.Quaternion.Identity) } };
+            step.convConfig.isSet = true;
+            step.convConfig.convList.Add($"Idle_{type}_1|{type}");
+            var info = new Hearthmere.Story.IDInfo { roleType = type, startTask = "1-0", endTask = "8-2", actions = { step } };
+            runner.StartIdleActionWithIDInfo(info);
+            started++;
+        }
+        for (int i = 0; i < IdleFrames && started == Walks.Length; i++)
+        {
+            double start = ThreadCpu.NowMs();
+            host.Step();
+            idle.Add(ThreadCpu.NowMs() - start);
+        }
+        return bubbles;
+    }
+
     static bool Report(TextWriter output, string what, List<double> frames)
     {
         double p50 = FrameStats.Percentile(frames, 0.5), p95 = FrameStats.Percentile(frames, 0.95), max = FrameStats.Max(frames);
@@ -112,7 +156,7 @@ public static class CastleFrameBenchmark
     }
 
     /// <summary>One run on a fresh host: the measured frames, or null when the castle never came up.</summary>
-    static List<double>? Pass(TextWriter output, List<double> restyle, List<double> plotStep, List<double> walk)
+    static List<double>? Pass(TextWriter output, List<double> restyle, List<double> plotStep, List<double> walk, List<double> idle)
     {
         var folder = BenchFolder.New("hearthmere-castle-bench-");
         try
@@ -179,6 +223,7 @@ public static class CastleFrameBenchmark
                 }
             }
             WalkFive(host, walk);
+            output.WriteLine($"{IdleFive(host, idle)} idle bubbles shown");
             return frames;
         }
         finally { BenchFolder.Delete(folder); }
