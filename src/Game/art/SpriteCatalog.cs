@@ -13,6 +13,7 @@ internal static class SpriteCatalog
         defs.AddRange(BoardPainter.Sprites());
         defs.AddRange(PanelPainter.Sprites());
         defs.AddRange(IconPainter.Sprites());
+        defs.AddRange(BadgePainter.Sprites());
         defs.AddRange(LevelHudPainter.Sprites());
         defs.AddRange(CastleHudPainter.Sprites());
         defs.AddRange(SelectItemPainter.Sprites());

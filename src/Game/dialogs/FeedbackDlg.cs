@@ -1,8 +1,35 @@
+using Hearthmere.Engine;
 using Hearthmere.Framework;
 
 namespace Hearthmere.Dialogs;
 
-/// <summary>The dialog "FeedbackDlg": the common panel with its title and close button.</summary>
-public class FeedbackDlg : BaseDialog
+/// <summary>Asks what would make the game better; Send opens the feedback mail.</summary>
+public class FeedbackDlg : PortraitDialog, IDialogLayout
 {
+    public const string ContentKey = "FeedbackDlg_Content", SendKey = "FeedbackDlg_Send";
+
+    public static SceneObject BuildTemplate(EngineHost host, Transform? parent)
+    {
+        var detail = Build<FeedbackDlg>(host, DialogType.FeedbackDlg, parent, ContentKey, MailPicture, out var root);
+        var d = root.GetComponent<FeedbackDlg>()!;
+        AddButton(host, detail, "SendBtn", 0, ShopTemplate.ButtonSprite, SendKey, d.BtnSendClick);
+        return root;
+    }
+
+    public void BtnSendClick()
+    {
+        DialogManagerTemp.Instance?.CloseDialog(DialogType.FeedbackDlg, false, true);
+        SetCanvasOrder(CanvasOrder);
+        Castle.CastleSceneUIManager.Instance?.HideMask();
+        Function.Instance.SendMail();
+        Story.RoleManager.Instance?.ShowAllRoles();
+    }
+
+    public override void BtnCloseClick()
+    {
+        DialogManagerTemp.Instance?.CloseDialog(DialogType.FeedbackDlg, false, true);
+        RestoreCastle();
+    }
+
+    public override void PressEsc(uint iMessageType, object? arg) => BtnCloseClick();
 }

@@ -14,7 +14,7 @@ public class CastleDialogTests
     public void A_dialog_opened_in_the_castle_slides_out_the_lower_buttons_for_HideDown_else_all(string? argument, string top, string lower)
     {
         using var g = new CastleGame();
-        g.Dialogs.ShowDialog(D.HelpDlg, argument);
+        g.Dialogs.ShowDialog(D.BankDlg, argument);
         g.PassSlide();
         var places = g.Places();
         Assert.All(places[..4], p => Assert.Equal(top, p));

@@ -11,6 +11,8 @@ namespace Hearthmere.Framework;
 public static class LoadingScene
 {
     public const string Name = "_Scenes/LoadingScene";
+    /// <summary>The sorting order of the canvas that holds the dialogs and overlays.</summary>
+    public const int DialogCanvasOrder = 100;
 
     public static void Build(Scene scene)
     {
@@ -42,7 +44,7 @@ public static class LoadingScene
 
         // The interface that outlives scenes: dialogs and tutorial overlays, over every scene's own.
         var persistent = new SceneObject("UI");
-        persistent.AddComponent<Canvas>().SortingOrder = 100;
+        persistent.AddComponent<Canvas>().SortingOrder = DialogCanvasOrder;
         var dialogs = new SceneObject("Dialogs", persistent.Transform);
         UILayout.Stretch(RectTransform.Of(dialogs));
         var dialogMask = DialogMask(persistent.Transform);
