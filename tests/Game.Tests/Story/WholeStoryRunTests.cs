@@ -45,6 +45,7 @@ public class WholeStoryRunTests
         using var run = new Run(folder.Path, All with { Scrolls = 43 });
         run.Game.Host.StepUntil(() => run.Runner.IsDone, RunFrames * 3, "the run stops");
         Assert.Contains("stop: the story is over: chapter 9, 0 offered", run.Output.ToString());
+        Assert.False(Hearthmere.Castle.CastleSceneUIManager.Instance!.skipButton!.SceneObject.ActiveSelf, "the last plot's skip button is gone with it");
         // Each chapter's chest opened from the task list and paid by a tap.
         Assert.Equal(Enumerable.Range(1, 8), Regex.Matches(run.Output.ToString(), @"^chapter (\d)'s chest collected: award", RegexOptions.Multiline).Select(m => int.Parse(m.Groups[1].Value)));
         Assert.Equal(["1.0", "1.1", "1.2", "1.3.0", "1.3.1", "1.4", "1.5", "1.6", "2.1", "2.2.0", "2.2.1", "2.2.2", "2.3", "2.4", "2.5",

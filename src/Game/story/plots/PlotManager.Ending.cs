@@ -97,6 +97,7 @@ public partial class PlotManager
         isStepFinished = true;
         isPlotFinish = true;
         if (TaskManager.Instance is { } tasks) tasks.currDoTask = null;
+        HideSkipButton();
         CastleUI?.UpdateBtnText();
     }
 
@@ -121,6 +122,7 @@ public partial class PlotManager
         RoleManager.Instance?.RoleReleasePlotControl();
         RoleManager.Instance?.UpdateRoleDisplay();
         CastleUI?.SceneObject.SetActive(true);
+        HideSkipButton();
         CameraControl.Instance?.UnlockToRole();
         UnlockItem();
         UnlockRole();
@@ -131,6 +133,10 @@ public partial class PlotManager
         }
         DealSpecialPlot();
     }
+
+    // The box shows the skip button once per opening and only the next letterbox hides it, so it
+    // would stay over the castle after the plot's last line.
+    void HideSkipButton() => CastleUI?.skipButton?.SceneObject.SetActive(false);
 
     /// <summary>
     /// Records every item the plot builds, a style still at -1 becoming 0, under its 1-based numbers,
