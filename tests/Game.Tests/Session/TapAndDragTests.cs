@@ -228,4 +228,52 @@ public class TapAndDragTests
         Assert.False(first.dragged);
         Assert.Null(f.Play.Board.currentDragElem);
     }
+    // The drags the pointer must not play: a bomb selected and set off by two taps with no press behind
+    // them, a press let go while the level was paused, a held piece blown away by a row bomb. Each time
+    // the pointer then rests on the square below, where a live drag would ask for the swap.
+    public enum LeftDrag { TapsWithoutPress, ReleasedDuringPause, HeldPieceRemoved }
+
+    [Theory]
+    [InlineData(LeftDrag.TapsWithoutPress)]
+    [InlineData(LeftDrag.ReleasedDuringPause)]
+    [InlineData(LeftDrag.HeldPieceRemoved)]
+    public void A_drag_whose_press_is_over_or_whose_piece_is_gone_asks_for_no_swap(LeftDrag left)
+    {
+        using var f = new Fixture();
+        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        f.Play.Host.Step(10);
+        var bomb = f.At(1, 2);
+        var held = left == LeftDrag.HeldPieceRemoved ? f.At(1, 1) : bomb;
+        var from = camera.WorldToScreenPoint(held.Transform.Position);
+        var below = camera.WorldToScreenPoint(f.Play.CellAt(2, held.col).Transform.Position);
+        int now = Time.FrameCount;
+        switch (left)
+        {
+            case LeftDrag.TapsWithoutPress:
+                f.Play.Host.InputScript = new InputScript().Move(now + 1, below.X, below.Y);
+                f.Tap(1, 2);
+                f.Tap(1, 2);
+                Assert.True(bomb.exploded);
+                break;
+            case LeftDrag.ReleasedDuringPause:
+                f.Play.Host.InputScript = new InputScript().Down(now + 1, from.X, from.Y).Up(now + 4, from.X, from.Y).Move(now + 8, below.X, below.Y);
+                f.Play.Host.Step(2);
+                Assert.Same(held, f.Play.Board.currentDragElem);
+                f.Play.Updates.PauseGame();
+                f.Play.Host.Step(4);
+                f.Play.Updates.PlayGame();
+                break;
+            case LeftDrag.HeldPieceRemoved:
+                f.Play.Host.InputScript = new InputScript().Down(now + 1, from.X, from.Y).Move(now + 40, below.X, below.Y);
+                f.Play.Host.Step(2);
+                Assert.Same(held, f.Play.Board.currentDragElem);
+                f.Logic.ProcessDoubleClick(bomb);
+                break;
+        }
+        // Long enough for the bomb's row to go and the board to stand still again.
+        f.Play.Host.Step(300);
+        Assert.True(f.Swaps.Count == 0, $"{left}: a swap of the piece at ({f.Swaps.FirstOrDefault().Item1?.row}, {f.Swaps.FirstOrDefault().Item1?.col}) was asked");
+        Assert.Null(f.Play.Board.currentDragElem);
+        Assert.False(held.dragged);
+    }
 }

@@ -28,10 +28,12 @@ public partial class GameLogic
             if (PointerWorld() is Vector3 point) HandleTap(point);
             return;
         }
-        if (board?.currentDragElem == null) return;
-        if (Input.GetMouseButtonUp(0))
+        if (board?.currentDragElem is not { } held) return;
+        // A drag lasts while its press does and its piece stands: a release during a pause goes
+        // unseen here, and a held piece can be blown away; either left to the pointer would swap later.
+        if (Input.GetMouseButtonUp(0) || !Input.GetMouseButton(0) || held.removed || held.IsDestroyed)
         {
-            board.currentDragElem.dragged = false;
+            held.dragged = false;
             board.currentDragElem = null;
         }
         else if (PointerWorld() is Vector3 point) DragUpdate(board, point);
