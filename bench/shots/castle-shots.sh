@@ -35,4 +35,8 @@ DISPLAY=$display game --data data_library --input "$here/desk.input"
 DISPLAY=$display game --data data_hall --input "$here/restyle.input"
 DISPLAY=$display game --data data_hall --input "$here/second.input"
 game --headless --data data_hall --dump-save > data_hall_save.txt
+# A chapter 2 save played up to the chapter headless, then left idle in the window until a plot starts.
+rm -rf data_idle
+game --headless --frames 200000 --data data_idle --play-story --all --until-chapter 2 --scrolls 20 >/dev/null
+DISPLAY=$display game --seed 2 --data data_idle --play-story --idle 8 --input "$here/idle.input" > idle_run.txt
 ls "$out"/*.png

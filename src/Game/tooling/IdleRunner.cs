@@ -10,12 +10,15 @@ namespace Hearthmere.Tooling;
 /// <summary>
 /// Leaves the castle idle for a number of game seconds from the save as it is and prints each idle action
 /// a character starts (its place in the file, its steps and their parts) and each bubble shown; then it
-/// starts the chapter's next plot while a bubble shows and prints what the frame stopped.
+/// starts the chapter's next plot while a bubble shows and prints what the frame stopped. The view is
+/// put on Olwen first.
 /// </summary>
 public sealed class IdleRunner : Component
 {
     /// <summary>Game seconds the closing plot waits for an idle bubble to show.</summary>
     public const float BubbleWaitSeconds = 60f;
+    /// <summary>Frames the castle is left to play the plot before the run ends, so a window shot can see it.</summary>
+    public const int AfterPlotFrames = 60;
 
     float seconds;
     TextWriter output = TextWriter.Null;
@@ -41,7 +44,7 @@ public sealed class IdleRunner : Component
         StartRoutine(Play());
     }
 
-    string Now => Host.FrameTime.Time.ToString("0.00", CultureInfo.InvariantCulture) + " s";
+    string Now => Host.FrameTime.Time.ToString("0.00", CultureInfo.InvariantCulture) + $" s (frame {Host.FrameTime.FrameCount})";
 
     IEnumerator Play()
     {
@@ -52,6 +55,8 @@ public sealed class IdleRunner : Component
         double start = Host.FrameTime.Time;
         output.WriteLine($"idle for {seconds:0} s in chapter {save.stage}, last finished task {save.LastFinishTaskStage}-{save.LastFinishTaskID}; {config.taskList.Count} idle actions read");
         output.WriteLine("  " + RoleDump.Line());
+        // The view is put on Olwen, where the others idle too, for a window shot to see them.
+        if (RoleManager.Instance?.roleDictionary.GetValueOrDefault(RoleType.Olwen) is { IsDestroyed: false } olwen && CameraControl.Instance is { } view) view.BuildControlMoveToPosition(view.BuildMovePointOf(olwen.Transform.Position), 0.5f);
         idle.ActionStarted += (role, info) =>
         {
             int c = (int)role;
@@ -72,6 +77,9 @@ public sealed class IdleRunner : Component
         var handles = idle.roleIdleActionIEnumeratorArray.Concat(IdleRoleAniManager.Instance?.roleIdleActionIEnumeratorArray ?? []).Concat(IdleDialogManager.Instance?.roleIdleActionIEnumeratorArray ?? []);
         output.WriteLine($"  in that frame: {left} idle bubbles shown, {handles.Count(r => r is { IsDone: false })} idle routines running");
         output.WriteLine("  " + RoleDump.Line());
+        output.Flush();
+        for (int i = 0; i < AfterPlotFrames; i++) yield return null;
+        output.WriteLine($"{Now} {bubbles.showBubbleArray.Count(b => b is { IsDestroyed: false })} idle bubbles shown; the run ends");
         output.Flush();
         IsDone = true;
         Host.Quit();
