@@ -10,6 +10,17 @@ namespace Hearthmere.Game.Tests.Castle;
 
 public class CastleHudEffectTests
 {
+    [Theory]
+    [InlineData(LanguageCode.English, "Tasks", "Level", "Skip")]
+    [InlineData(LanguageCode.French, "Tâches", "Niveau", "Passer")]
+    [InlineData(LanguageCode.ChineseSimplified, "任务", "关卡", "跳过")]
+    public void The_button_captions_are_in_the_players_language(LanguageCode language, string tasks, string level, string skip)
+    {
+        using var g = new CastleGame(save: d => d.language = language);
+        string Caption(Button? button, string child) => button!.Transform.Find(child)!.SceneObject.GetComponent<Text>()!.Value;
+        Assert.Equal((tasks, level, skip), (Caption(g.Hud.taskBtn, "Caption"), Caption(g.Hud.enterGameBtn, "Caption"), Caption(g.Hud.skipButton, "Text")));
+    }
+
     [Fact]
     public void The_letterbox_bars_close_in_a_fifth_of_a_second_and_open_again_staying_active()
     {

@@ -156,17 +156,17 @@ public static class CastleSceneUIBuilder
 
         var task = RoundButton(obj.Transform, "TaskBtn", new Vector2(340, -266), new Vector2(124, 124), Pic(CastleHudPainter.TaskButton));
         ui.taskBtn = task;
-        Label("Caption", task.Transform, new Vector2(0, -60), 24, Light, 140).Value = "Tasks";
+        Label("Caption", task.Transform, new Vector2(0, -60), 24, Light, 140).Value = LanguageConfig.GetString("CastleUI_Tasks");
         var play = RoundButton(obj.Transform, "EnterGameBtn", new Vector2(528, -276), new Vector2(240, 104), Pic("Textures/HardChangeUI/button_ruzhan"));
         play.SceneObject.GetComponent<Image>()!.Type = ImageType.Sliced;
         ui.enterGameBtn = play;
-        Label("Caption", play.Transform, new Vector2(0, 18), 26, Light, 200).Value = "Level";
+        Label("Caption", play.Transform, new Vector2(0, 18), 26, Light, 200).Value = LanguageConfig.GetString("CastleUI_Level");
         ui.levelNumText = Label("LevelNumText", play.Transform, new Vector2(0, -16), 40, Light, 200);
         foreach (var b in new[] { inbox, task, play }) EndPos(b.Transform, new Vector2(0, BottomHide));
         EndPos(sale.Transform, new Vector2(-260, 0));
 
         var coming = Sliced(host, obj.Transform, "ComingTip", new Vector2(528, -176), new Vector2(300, 80), "Textures/HardChangeUI/tishidi");
-        Label("Text", coming.Transform, Vector2.Zero, 24, Ink, 280).Value = "More levels are coming soon!";
+        Label("Text", coming.Transform, Vector2.Zero, 24, Ink, 280).Value = LanguageConfig.GetString("CastleUI_ComingSoon");
         coming.SceneObject.SetActive(false);
         ui.comingTip = coming.SceneObject;
 
@@ -177,7 +177,7 @@ public static class CastleSceneUIBuilder
         DialogUIBuilder.Build(host, obj.Transform);
 
         var skip = Sliced(host, obj.Transform, "SkipButton", new Vector2(540, 230), new Vector2(170, 70), "Textures/HardChangeUI/button_tongyong2");
-        Label("Text", skip.Transform, new Vector2(0, 4), 30, Light, 150).Value = "Skip";
+        Label("Text", skip.Transform, new Vector2(0, 4), 30, Light, 150).Value = LanguageConfig.GetString("CastleUI_Skip");
         ui.skipButton = skip.SceneObject.AddComponent<Button>();
         skip.SceneObject.SetActive(false);
 
