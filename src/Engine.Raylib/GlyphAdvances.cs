@@ -33,7 +33,10 @@ public sealed class GlyphAdvances
     }
 
     /// <summary>Width of one line at a pixel size, and the size as its height.</summary>
-    public Vector2 Measure(string text, float size)
+    public Vector2 Measure(string text, float size) => Measure(text.AsSpan(), size);
+
+    /// <summary>Width of part of a line at a pixel size, and the size as its height.</summary>
+    public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
         float w = 0;
         foreach (var rune in text.EnumerateRunes()) w += Advance(rune.Value, size);

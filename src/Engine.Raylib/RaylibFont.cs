@@ -13,11 +13,13 @@ sealed class RaylibFont : IFontHandle
     readonly byte[] data;
     readonly int baseSize;
     readonly SortedSet<int> codepoints;
+    readonly FontCharacterMap? map;
     GlyphAdvances advances;
     bool disposed;
 
-    public RaylibFont(RaylibPlatform owner, byte[] data, int baseSize, SortedSet<int> codepoints, Raylib_cs.Font font, GlyphAdvances advances)
+    public RaylibFont(RaylibPlatform owner, byte[] data, int baseSize, SortedSet<int> codepoints, Raylib_cs.Font font, GlyphAdvances advances, FontCharacterMap? map)
     {
+        this.map = map;
         this.owner = owner;
         this.data = data;
         this.baseSize = baseSize;
@@ -29,6 +31,14 @@ sealed class RaylibFont : IFontHandle
     public Raylib_cs.Font Font { get; private set; }
 
     public Vector2 Measure(string text, float size) => advances.Measure(text, size);
+
+    /// <summary>Width of part of a line, for drawing it in runs without copying it.</summary>
+    public float Width(ReadOnlySpan<char> text, float size) => advances.Measure(text, size).X;
+
+    /// <summary>Distance from a line's top to its baseline as a share of the pixel size, as raylib places glyphs.</summary>
+    public float Baseline => map?.Baseline ?? 0.8f;
+
+    public bool Has(int codepoint) => map?.Has(codepoint) ?? true;
 
     public float Advance(char c, float size) => advances.Advance(c, size);
 

@@ -205,19 +205,46 @@ public sealed class RaylibPlatform : IPlatform
     unsafe void DrawText(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0) return;
+        if (c.Font is FallbackFontHandle { Primary: RaylibFont primary, Fallback: RaylibFont fallback } pair)
+        {
+            DrawRuns(pair, primary, fallback, in c);
+            return;
+        }
         if (c.Font is not RaylibFont font)
         {
             if (!warnedForeignFont) EngineLog.Error("Text with a font not loaded by the window backend is not drawn.");
             warnedForeignFont = true;
             return;
         }
+        DrawSpan(font, c.Text, c.P0, c.FontSize, c.Color);
+    }
+
+    // Each run with its own font, moved down or up so its baseline meets the primary font's.
+    void DrawRuns(FallbackFontHandle pair, RaylibFont primary, RaylibFont fallback, in DrawCommand c)
+    {
+        var text = c.Text.AsSpan();
+        float x = c.P0.X;
+        float shift = (primary.Baseline - fallback.Baseline) * c.FontSize;
+        for (int start = 0; start < text.Length;)
+        {
+            int end = pair.RunEnd(text, start, out bool other);
+            var font = other ? fallback : primary;
+            var run = text[start..end];
+            DrawSpan(font, run, new Vector2(x, c.P0.Y + (other ? shift : 0)), c.FontSize, c.Color);
+            x += font.Width(run, c.FontSize);
+            start = end;
+        }
+    }
+
+    unsafe void DrawSpan(RaylibFont font, ReadOnlySpan<char> text, Vector2 at, float size, Color color)
+    {
         // Encoded into a reused buffer: no garbage per text per frame.
-        int need = Encoding.UTF8.GetMaxByteCount(c.Text.Length) + 1;
+        int need = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (textBytes.Length < need) textBytes = new byte[Math.Max(need, textBytes.Length * 2)];
-        int n = Encoding.UTF8.GetBytes(c.Text, textBytes);
+        int n = Encoding.UTF8.GetBytes(text, textBytes);
         textBytes[n] = 0;
         fixed (byte* p = textBytes)
-            RL.DrawTextEx(font.Font, (sbyte*)p, c.P0, c.FontSize, 0, ToRaylib(c.Color));
+            RL.DrawTextEx(font.Font, (sbyte*)p, at, size, 0, ToRaylib(color));
     }
 
     void PopClip()
@@ -326,7 +353,7 @@ public sealed class RaylibPlatform : IPlatform
             EngineLog.Error($"Font data ({data.Length} bytes) could not be read; no font loaded.");
             return null;
         }
-        return new RaylibFont(this, data, baseSize, set, built.Font, built.Advances);
+        return new RaylibFont(this, data, baseSize, set, built.Font, built.Advances, FontCharacterMap.Read(data));
     }
 
     /// <summary>A font atlas of the codepoints (raylib's own set when none) and their advances; null when raylib cannot read the data.</summary>

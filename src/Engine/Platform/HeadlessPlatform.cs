@@ -36,7 +36,7 @@ public sealed class HeadlessPlatform : IPlatform
         return new HeadlessTexture(W(16), W(20));
     }
 
-    public IFontHandle? LoadFont(byte[] data, int baseSize, IReadOnlyCollection<int> codepoints) => new HeadlessFont();
+    public IFontHandle? LoadFont(byte[] data, int baseSize, IReadOnlyCollection<int> codepoints) => new HeadlessFont(FontCharacterMap.Read(data));
 
     /// <summary>The files screenshots were asked for, in order; none is written without a window.</summary>
     public IReadOnlyList<string> Screenshots => screenshots;
@@ -59,9 +59,14 @@ public sealed class HeadlessPlatform : IPlatform
     }
 }
 
-/// <summary>Fixed metrics for runs without a window: half the size per Latin character, the full size per CJK one.</summary>
-public sealed class HeadlessFont : IFontHandle
+/// <summary>
+/// Fixed metrics for runs without a window: half the size per Latin character, the full size per CJK one.
+/// It holds the characters of its file's map (every character without one).
+/// </summary>
+public sealed class HeadlessFont(FontCharacterMap? map = null) : IFontHandle
 {
+    public bool Has(int codepoint) => map?.Has(codepoint) ?? true;
+
     public float Advance(char c, float size) => Font.IsCjk(c) ? size : size * 0.5f;
 
     /// <summary>Headless metrics cover every character.</summary>

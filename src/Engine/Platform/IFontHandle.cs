@@ -11,4 +11,6 @@ public interface IFontHandle : IDisposable
     float Advance(char c, float size);
     /// <summary>Makes sure the font holds every character of <paramref name="text"/>, adding the missing ones.</summary>
     void AddGlyphs(string text);
+    /// <summary>Whether the font's file has a glyph for <paramref name="codepoint"/> (true when the file does not say).</summary>
+    bool Has(int codepoint);
 }

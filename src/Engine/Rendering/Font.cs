@@ -5,10 +5,26 @@ namespace Hearthmere.Engine;
 /// <summary>A font loaded by the platform, with layout helpers.</summary>
 public sealed class Font
 {
-    public Font(string name, IFontHandle handle) { Name = name; Handle = handle; }
+    public Font(string name, IFontHandle handle) { Name = name; Handle = own = handle; }
+
+    readonly IFontHandle own;
+    Font? fallback;
 
     public string Name { get; }
-    public IFontHandle Handle { get; }
+    /// <summary>What measures and draws this font's texts: its own glyphs, with the fallback's where it has one.</summary>
+    public IFontHandle Handle { get; private set; }
+
+    /// <summary>The font that measures and draws the characters this font's file lacks; null for none.</summary>
+    public Font? Fallback
+    {
+        get => fallback;
+        set
+        {
+            if (ReferenceEquals(value, this)) value = null;
+            fallback = value;
+            Handle = value == null ? own : new FallbackFontHandle(own, value.own);
+        }
+    }
 
     public Vector2 Measure(string text, float size) => Handle.Measure(text, size);
 

@@ -21,7 +21,7 @@ public sealed class LocalisationHost : IDisposable
         Directory.CreateDirectory(fonts);
         var title = Path.Combine(AppContext.BaseDirectory, "Resources", Fonts.TitlePath + ".ttf");
         File.Copy(title, Path.Combine(fonts, "PoetsenOne-Regular.ttf"));
-        // The headless platform reads no glyphs, so any font file stands in for the Chinese one.
+        // Headless text has fixed metrics, so any font file stands in for the Chinese one.
         if (chineseFont) File.Copy(title, Path.Combine(resources, Fonts.ChinesePath + ".ttf"));
         Directory.CreateDirectory(Path.Combine(resources, "Config"));
         File.Copy(Path.Combine(AppContext.BaseDirectory, "Resources", "Config", GameSettings.FileName), Path.Combine(resources, "Config", GameSettings.FileName));

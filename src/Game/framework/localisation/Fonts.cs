@@ -13,8 +13,19 @@ public static class Fonts
     // Punctuation and symbols a Chinese text may use beyond its own table's characters.
     const string ChinesePunctuation = "，。、；：？！…—·“”‘’（）《》【】～";
 
-    /// <summary>The display font; null (headless metrics) when it cannot be loaded.</summary>
-    public static Font? Title() => EngineHost.Current?.Resources.LoadFont(TitlePath, 96);
+    /// <summary>
+    /// The display font; null (headless metrics) when it cannot be loaded. Once the language tables are in,
+    /// the CJK font draws the characters its file lacks (Chinese names typed in any language, say).
+    /// </summary>
+    public static Font? Title()
+    {
+        var host = EngineHost.Current;
+        var title = host?.Resources.LoadFont(TitlePath, 96);
+        // The CJK font's characters are fixed by its first load, which waits for the Chinese table.
+        if (title is { Fallback: null } && LanguageConfig.LanguageTable != null && HasChineseFile(host!))
+            title.Fallback = Chinese();
+        return title;
+    }
 
     /// <summary>
     /// The font that shows <paramref name="language"/>: the CJK font for Chinese (the display font when
@@ -38,13 +49,16 @@ public static class Fonts
     {
         var host = EngineHost.Current;
         if (host == null) return null;
-        if (!fontFileExtensions.Any(ext => File.Exists(Path.Combine(host.Resources.Root, ChinesePath + ext))))
+        if (!HasChineseFile(host))
         {
             DebugUtils.LogWarning(DebugType.Other, $"No Chinese font '{ChinesePath}'; Chinese texts use the display font.");
             return null;
         }
         return host.Resources.LoadFont(ChinesePath, ChineseBaseSize, ChineseCodepoints());
     }
+
+    static bool HasChineseFile(EngineHost host) =>
+        fontFileExtensions.Any(ext => File.Exists(Path.Combine(host.Resources.Root, ChinesePath + ext)));
 
     static IEnumerable<int> ChineseCodepoints()
     {

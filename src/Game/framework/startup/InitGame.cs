@@ -46,6 +46,8 @@ public class InitGame : Component
         mainSceneUI?.SetActive(false);
         if (loadingBar != null) loadingBar.Value = 0.1f;
         LanguageConfig.Load();
+        // The default font is the display font; asked again now, it takes the CJK font as its fallback.
+        Fonts.Title();
         if (TestConfig.isEnableFrameAndMemoryInfo) SceneObject.AddComponent<FPS>();
         isStarting = true;
         // The update phase (version check, hot update) and the hot-fix host live beside the start-up.

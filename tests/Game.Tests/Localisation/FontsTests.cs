@@ -1,0 +1,34 @@
+using Hearthmere.Engine;
+using Hearthmere.Framework;
+
+namespace Hearthmere.Game.Tests.Localisation;
+
+public class FontsTests
+{
+    static FontCharacterMap Shipped(string path) =>
+        FontCharacterMap.Read(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Resources", path + ".ttf")))!;
+
+    [Theory]
+    [InlineData(Fonts.TitlePath, "Ivy Castle éàü?!", "常春藤堡中文无")]
+    [InlineData(Fonts.ChinesePath, "常春藤堡中文无，。", "")]
+    public void The_shipped_fonts_maps_hold_and_lack_what_the_game_relies_on(string path, string holds, string lacks)
+    {
+        var map = Shipped(path);
+        foreach (var rune in holds.EnumerateRunes()) Assert.True(map.Has(rune.Value), $"{path} should hold '{rune}'");
+        foreach (var rune in lacks.EnumerateRunes()) Assert.False(map.Has(rune.Value), $"{path} should lack '{rune}'");
+    }
+
+    [Fact]
+    public void Once_the_language_tables_are_in_the_display_font_draws_chinese_with_the_cjk_font()
+    {
+        using var game = new GameTestHost();
+        Assert.Null(Fonts.Title()!.Fallback);
+        LanguageConfig.Load();
+        var title = Fonts.Title()!;
+        Assert.Same(Fonts.Chinese(), title.Fallback);
+        var pair = Assert.IsType<FallbackFontHandle>(title.Handle);
+        Assert.All("常春藤堡中文无", c => Assert.True(pair.UsesFallback(c), $"'{c}' drawn by the CJK font"));
+        Assert.All("Ivy Castle", c => Assert.False(pair.UsesFallback(c), $"'{c}' drawn by the display font"));
+        Assert.Same(title, Fonts.Title());
+    }
+}
