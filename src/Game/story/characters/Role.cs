@@ -519,7 +519,13 @@ public partial class Role : Component
     /// <summary>Hides the previous bubble, if any, and keeps <paramref name="bubble"/>.</summary>
     public void SetBubble(SceneObject? bubble)
     {
-        if (currBubble != null && currBubble != bubble && !currBubble.IsDestroyed) currBubble.SetActive(false);
+        if (currBubble != null && currBubble != bubble && !currBubble.IsDestroyed)
+        {
+            // Hiding stops its timer, which would otherwise end the newer bubble's conversation step.
+            // One already hidden has told its step, so it only goes.
+            if (currBubble.ActiveSelf && currBubble.GetComponent<BubbleManager>() is { } old) old.Hide();
+            else SceneObject.Destroy(currBubble);
+        }
         currBubble = bubble;
     }
 

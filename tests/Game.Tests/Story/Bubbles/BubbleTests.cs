@@ -124,6 +124,25 @@ public class BubbleTests
     }
 
     [Fact]
+    public void A_replaced_bubble_goes_tells_the_speakers_step_once_and_its_timer_leaves_the_newer_one_alone()
+    {
+        using var rig = new Rig();
+        rig.Roles.AddRole(RoleType.John, rig.John);
+        rig.John.isIdleActionFinish = false;
+        rig.John.stepFinishCondition.AddRange(new[] { false, false });
+        var first = rig.Speak("One");
+        rig.Host.Step(60);
+        var second = rig.Speak("Two");
+        rig.Host.Step();
+        Assert.True(first.SceneObject.IsDestroyed, "the replaced bubble is destroyed");
+        Assert.Equal(new[] { true, false }, rig.John.stepFinishCondition);
+        rig.Host.Step(60 * 3 + 1);
+        Assert.True(second.SceneObject.ActiveSelf, "still up when the first one's time would have run out");
+        Assert.Same(second.SceneObject, rig.John.currBubble);
+        Assert.Equal(new[] { true, false }, rig.John.stepFinishCondition);
+    }
+
+    [Fact]
     public void The_plot_bubble_finds_the_lines_speaker_and_keeps_looking_while_none_is_spawned()
     {
         using var rig = new Rig();
