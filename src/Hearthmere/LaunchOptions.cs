@@ -9,7 +9,7 @@ namespace Hearthmere;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--open-dialog NAME [N]] [--seed N] [--clock \"yyyy-MM-dd HH:mm:ss\"] [--set-save FIELD=VALUE ...] [--dump-save] [--dump-level FILE] [--art-sheet FILE] [--build SPEC] [--play-story (--chapter C --task T [--step S] [--skip-at N] [--cancel-at N] [--name TEXT] | --all [--scrolls N] [--until-chapter C] | --journey | --idle N)] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
+        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--open-dialog NAME [N]] [--seed N] [--clock \"yyyy-MM-dd HH:mm:ss\"] [--set-save FIELD=VALUE ...] [--dump-save] [--main-menu] [--dump-level FILE] [--art-sheet FILE] [--build SPEC] [--play-story (--chapter C --task T [--step S] [--skip-at N] [--cancel-at N] [--name TEXT] | --all [--scrolls N] [--until-chapter C] | --journey | --idle N)] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
 
     /// <summary>Run without a window (fixed 1/60 s frames, no drawing or sound).</summary>
     public bool Headless { get; init; }
@@ -32,6 +32,8 @@ public sealed record LaunchOptions
     public IReadOnlyList<SaveEdit> SaveEdits { get; init; } = Array.Empty<SaveEdit>();
     /// <summary>Print the decrypted save of the data folder as JSON and exit.</summary>
     public bool DumpSave { get; init; }
+    /// <summary>Show the loading scene's menu at the end of loading; its Play lets the game go on.</summary>
+    public bool MainMenu { get; init; }
     /// <summary>Print the boards a level file builds, as text, and exit.</summary>
     public string? DumpLevel { get; init; }
     /// <summary>Write a contact sheet of every sprite as one PNG and exit.</summary>
@@ -189,6 +191,9 @@ public sealed record LaunchOptions
                     break;
                 case "--dump-save":
                     o = o with { DumpSave = true };
+                    break;
+                case "--main-menu":
+                    o = o with { MainMenu = true };
                     break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)

@@ -146,6 +146,7 @@ public static class Program
                 return 1;
             }
             if (options.SaveEdits.Count > 0) SaveEdit.Apply(options.SaveEdits);
+            if (options.MainMenu) host.State.Set(new MainMenuRequest());
             GameEntry.Start(host, art);
             // Without a window nothing is launched: the address is printed for the run's reader.
             if (platform.IsHeadless) host.State.Set<IUrlOpener>(new RecordingUrlOpener(Console.Out));

@@ -35,6 +35,9 @@ public static class LoadingScene
 
         var mainSceneUI = new SceneObject("MainSceneUI", ui.Transform);
         UILayout.Stretch(RectTransform.Of(mainSceneUI));
+        var menu = mainSceneUI.AddComponent<MainSceneUIManager>();
+        MenuButton(mainSceneUI.Transform, MainSceneUIManager.PlayName, new Vector2(0, -120), new Vector2(320, 110), MainSceneUIManager.PlayKey, 50, menu.PlayBtnClick);
+        menu.ConnectBtn = MenuButton(mainSceneUI.Transform, MainSceneUIManager.ConnectName, new Vector2(0, -250), new Vector2(280, 84), MainSceneUIManager.ConnectKey, 36, menu.ConnectFaceBook);
 
         var loading = new SceneObject("Loading", ui.Transform);
         UILayout.Stretch(RectTransform.Of(loading));
@@ -99,6 +102,20 @@ public static class LoadingScene
         slider.Interactable = false;
         slider.FillRect = fill.RectTransform;
         return slider;
+    }
+
+    // The menu paints its buttons when it first shows: the first frame must not wait for the art.
+    static SceneObject MenuButton(Transform parent, string name, Vector2 at, Vector2 size, string key, int fontSize, Action click)
+    {
+        var back = Child<Image>(name, parent);
+        back.Type = ImageType.Sliced;
+        back.RectTransform.SizeDelta = size;
+        back.RectTransform.AnchoredPosition = at;
+        back.SceneObject.AddComponent<Button>().OnClick.AddListener(click);
+        var text = Caption("Text", back.Transform, 4, fontSize);
+        text.RectTransform.SizeDelta = size - new Vector2(20, 10);
+        text.Key = key;
+        return back.SceneObject;
     }
 
     static LocalizationText Caption(string name, Transform parent, float y, int size)

@@ -180,6 +180,13 @@ public class InitGame : Component
         yield return Wait.EndOfFrame;
 
         isStarting = false;
+        if (Host.State.Find<MainMenuRequest>() != null)
+        {
+            // The menu's Play lets the held scene through.
+            Loading?.SetActive(false);
+            mainSceneUI?.SetActive(true);
+            yield break;
+        }
         var held = level ? asyncGameScene : asyncMainScene;
         if (held != null) held.AllowSceneActivation = true;
         yield return null;
