@@ -36,6 +36,7 @@ public static class CastleSceneSetUp
         plot.AddComponent<IdleDialogManager>();
         plot.AddComponent<IdleBubbleManager>();
         plot.AddComponent<IdleMusicManager>();
+        plot.AddComponent<IdleActionManager>();
         new SceneObject("BuildManager").AddComponent<BuildManager>();
     }
 
