@@ -34,6 +34,7 @@ public class DailyBonusDlg : BaseDialog, IDialogLayout
 
     // Today's draw, kept while the dialog is only covered so a second showing does not draw again.
     DropType? todayDrop;
+    bool revealed;
     int showing;
 
     static UserDataManager Manager => UserDataManager.Instance;
@@ -65,7 +66,11 @@ public class DailyBonusDlg : BaseDialog, IDialogLayout
         if (save.DailyBonuseArray.Count != save.DailyBonuseLevel) save.DailyBonuseLevel = save.DailyBonuseArray.Count;
         Bounouslevel = save.DailyBonuseLevel + 1;
         dropArrayUser = [.. save.DailyBonuseArray];
-        todayDrop ??= reward[Host.Random.Range(0, reward.Count)];
+        if (todayDrop == null)
+        {
+            todayDrop = reward[Host.Random.Range(0, reward.Count)];
+            revealed = false;
+        }
         dropArrayUser.Add(todayDrop.Value);
 
         foreach (var item in itemArray) item.HideIcon();
@@ -75,7 +80,18 @@ public class DailyBonusDlg : BaseDialog, IDialogLayout
             if (i < Bounouslevel - 1) itemArray[i].ShowIcon();
         }
         base.Show(obj);
+    }
 
+    /// <summary>Both the opening and a recovery from under another dialog: today's slot is revealed 1 s on, once.</summary>
+    public override void Show()
+    {
+        base.Show();
+        if (todayDrop == null) return;
+        if (revealed)
+        {
+            ShowButton(1f);
+            return;
+        }
         int thisShowing = ++showing;
         float elapsed = 0f;
         UpdateManager.Instance?.AddNormalUpdateToManager(new ActionUpdate(dt =>
@@ -90,12 +106,24 @@ public class DailyBonusDlg : BaseDialog, IDialogLayout
 
     void Reveal()
     {
+        revealed = true;
         if (Bounouslevel - 1 < itemArray.Length) itemArray[Bounouslevel - 1].GetReward();
         AudioManager.Instance?.PlayAudioEffect(ShowSound, false, 1f);
+        ShowButton(0f);
+    }
+
+    // The collect button fades in from `alpha` and takes taps once it is opaque.
+    void ShowButton(float alpha)
+    {
         if (btn == null) return;
         btn.SceneObject.SetActive(true);
         var group = btn.SceneObject.GetComponent<CanvasGroup>() ?? btn.SceneObject.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
+        group.Alpha = alpha;
+        if (alpha >= 1f)
+        {
+            btn.Interactable = true;
+            return;
+        }
         group.FadeTo(1f, ButtonFadeSeconds).SetDelay(ButtonFadeDelay).OnComplete(() => btn.Interactable = true);
     }
 

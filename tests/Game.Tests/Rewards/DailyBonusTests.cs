@@ -92,11 +92,15 @@ public class DailyBonusTests
         g.Host.StepUntil(() => dialog.Transform.Parent!.Find("LifeImageFly") != null, 60, "the heart flies");
     }
 
-    [Fact]
-    public void A_bonus_covered_and_shown_again_keeps_its_draw_and_pays_once()
+    [Theory]
+    [InlineData("before the reveal", false)]
+    [InlineData("after the reveal", true)]
+    public void A_bonus_covered_and_shown_again_keeps_its_draw_and_pays_once(string moment, bool revealedFirst)
     {
         using var g = Castle(-1, 2, 2);
-        var dialog = Revealed(g);
+        var dialog = revealedFirst ? Revealed(g) : DailyBonusDlg.Instance!;
+        Assert.True(g.OpenList.Contains(D.DailyBonusDlg), moment);
+        Assert.Equal(revealedFirst, dialog.btn!.SceneObject.ActiveSelf);
         var drawn = dialog.dropArrayUser.ToList();
         g.Dialogs.ShowDialog(D.SettingDlg);
         g.Host.Step(30);
