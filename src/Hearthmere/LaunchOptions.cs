@@ -9,7 +9,7 @@ namespace Hearthmere;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--open-dialog NAME [N]] [--seed N] [--clock \"yyyy-MM-dd HH:mm:ss\"] [--set-save FIELD=VALUE ...] [--dump-save] [--main-menu] [--dump-level FILE] [--art-sheet FILE] [--build SPEC] [--play-story (--chapter C --task T [--step S] [--skip-at N] [--cancel-at N] [--name TEXT] | --all [--scrolls N] [--until-chapter C] | --journey | --idle N)] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
+        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--open-dialog NAME [N]] [--seed N] [--clock \"yyyy-MM-dd HH:mm:ss\"] [--set-save FIELD=VALUE ...] [--dump-save] [--main-menu] [--dump-level FILE] [--art-sheet FILE] [--build SPEC] [--collect-bonus] [--play-story (--chapter C --task T [--step S] [--skip-at N] [--cancel-at N] [--name TEXT] | --all [--scrolls N] [--until-chapter C] | --journey | --idle N)] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
 
     /// <summary>Run without a window (fixed 1/60 s frames, no drawing or sound).</summary>
     public bool Headless { get; init; }
@@ -68,6 +68,8 @@ public sealed record LaunchOptions
     public StoryRunOptions? PlayStory { get; init; }
     /// <summary>The build actions of --build, played in the castle once it is up.</summary>
     public IReadOnlyList<CastleBuildAction>? Build { get; init; }
+    /// <summary>--collect-bonus: collect the daily bonus in the castle through its button, print it and quit.</summary>
+    public bool CollectBonus { get; init; }
 
     /// <summary>Reads the arguments; on a bad one returns null with the reason.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -103,6 +105,9 @@ public sealed record LaunchOptions
                     if (Value() is not { Length: > 0 } spec) return Fail(out error, "--build needs build actions: ROOM ITEM [STAGE [DELAY]] [style K], split by ';'");
                     if (CastleBuildAction.ParseList(spec, out var buildError) is not { } build) return Fail(out error, "--build: " + buildError);
                     o = o with { Build = build };
+                    break;
+                case "--collect-bonus":
+                    o = o with { CollectBonus = true };
                     break;
                 case "--play-story":
                     storyGiven = true;

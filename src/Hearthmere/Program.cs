@@ -152,6 +152,7 @@ public static class Program
             if (platform.IsHeadless) host.State.Set<IUrlOpener>(new RecordingUrlOpener(Console.Out));
             if (options.OpenDialog is { } open) DialogOpener.Create(open.Type, open.Argument);
             if (options.Build is { } build) CastleBuildRunner.Create(build, Console.Out);
+            if (options.CollectBonus) DailyBonusRunner.Create(Console.Out);
             JourneyRunner? journey = null;
             if (options.PlayStory is { Journey: true }) journey = JourneyRunner.Create(Console.Out);
             else if (options.PlayStory is { Idle: > 0 } idleRun) IdleRunner.Create(idleRun.Idle, Console.Out);

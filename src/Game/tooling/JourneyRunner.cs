@@ -31,6 +31,8 @@ public sealed class JourneyRunner : Component
     int nextChoice, lastProgress;
     string lastState = "", lastKey = "", lastPress = "none";
     int lastStage;
+    // The wealth when a chest showed, to print what it paid.
+    string? chestWealth;
     bool plotRunning;
     int scrollsAtPlot, levelAtStart;
     int boardLive, movesSeen = -1;
@@ -169,8 +171,12 @@ public sealed class JourneyRunner : Component
             lastKey = key;
             lastProgress = Frame;
         }
+        if (chestWealth == null && StageRewardDlg.Instance is { animFinished: true, isClick: false, isOpenning: true }) chestWealth = Wealth(save);
         if (save.stage != lastStage)
         {
+            if (chestWealth != null)
+                Say($"chapter {lastStage}'s chest: award \"{StageManage.Instance?.GetStageAward(lastStage)}\"; paid: {chestWealth} -> {Wealth(save)}");
+            chestWealth = null;
             if (lastStage != 0) Say($"chapter {save.stage}");
             lastStage = save.stage;
         }
@@ -191,6 +197,10 @@ public sealed class JourneyRunner : Component
                 if (cell?.element is { moving: true } piece) report += $"; {piece.type} at ({cell.row}, {cell.col}) still moving";
         return report;
     }
+
+    // What a chest pays into: coins, unlimited-life seconds and the six boosters in type order.
+    static string Wealth(UserData d) =>
+        $"coins {d.coin}, unlimited life {(d.unlimitedLife ? d.unlimitedLifeTM : 0)} s, boosters {d.bombNumber}/{d.rainBowBallNumber}/{d.doubleBeesNumber}/{d.malletNumber}/{d.magicMalletNumber}/{d.gloveNumber}";
 
     void Say(string line) => output.WriteLine($"[frame {Frame}] {line}");
 
