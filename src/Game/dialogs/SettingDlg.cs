@@ -19,7 +19,7 @@ public class SettingDlg : BaseDialog, IDialogLayout
     public const string MusicOpenPath = "Textures/ButtonIcon/shezhi_music_1", MusicClosePath = "Textures/ButtonIcon/shezhi_music_close_1";
     public const string NotificationEnabledPath = "Textures/Elements2/icon_noti", NotificationDisEnabledPath = "Textures/Elements2/icon_noti_1";
     public const string VersionKey = "SettingDlg_Version", LoginKey = "SettingDlg_Login", LogoutKey = "SettingDlg_Logout";
-    public const string CastleLabelKey = "SettingDlg_CastleName", CatLabelKey = "SettingDlg_CatName";
+    public const string CastleLabelKey = "SettingDlg_CastleName", CatLabelKey = "SettingDlg_CatName", RenameKey = "SettingDlg_Rename";
     public const string ContactKey = "SettingDlg_ContactUs", LanguageKey = "SettingDlg_Language", PageKey = "SettingDlg_Page";
     public const string DefaultCastleName = "MoonLight", NoCatName = "无", NoProfileName = "Name ID";
     public const string ToggleSound = "button";
@@ -87,7 +87,7 @@ public class SettingDlg : BaseDialog, IDialogLayout
         var text = KeyedLabel("Text", well.Transform, Vector2.Zero, new Vector2(280, 50), 30, Ink);
         var input = well.SceneObject.AddComponent<InputField>();
         input.TextComponent = text;
-        WideButton(name + "NameBtn", panel, new Vector2(280, y), button, RenameDlg.ConfirmKey, rename, out _, width: 150);
+        WideButton(name + "NameBtn", panel, new Vector2(280, y), button, RenameKey, rename, out _, width: 150);
         return input;
     }
 

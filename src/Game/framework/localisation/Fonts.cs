@@ -12,6 +12,8 @@ public static class Fonts
     static readonly string[] fontFileExtensions = { ".ttf", ".otf" };
     // Punctuation and symbols a Chinese text may use beyond its own table's characters.
     const string ChinesePunctuation = "，。、；：？！…—·“”‘’（）《》【】～";
+    // Shown in Chinese whatever the language: the language chooser's "中文" and an unnamed cat's "无".
+    const string FixedChinese = "中文无";
 
     /// <summary>
     /// The display font; null (headless metrics) when it cannot be loaded. Once the language tables are in,
@@ -63,7 +65,7 @@ public static class Fonts
     static IEnumerable<int> ChineseCodepoints()
     {
         var set = new HashSet<int>();
-        foreach (var rune in ChinesePunctuation.EnumerateRunes()) set.Add(rune.Value);
+        foreach (var rune in (ChinesePunctuation + FixedChinese).EnumerateRunes()) set.Add(rune.Value);
         if (LanguageConfig.LanguageTable?.TryGetValue(LanguageCode.Chinese, out var texts) == true)
             foreach (var text in texts.Values)
                 foreach (var rune in text.EnumerateRunes()) set.Add(rune.Value);
