@@ -39,17 +39,19 @@ public class LoseDialogTests
     static bool Shown(SceneObject? part) => part != null && part.ActiveSelf;
 
     [Theory]
-    [InlineData(1, "+5", false, "", "900", true)]
-    [InlineData(2, "+5", false, "area", "1900", true)]
-    [InlineData(3, "+5", true, "fly line colour area", "4900", true)]
-    [InlineData(4, "+0", false, "", "0", false)]
-    [InlineData(5, null, false, "", null, false)]
-    public void Each_defeat_shows_the_offer_of_its_continue_number(int continueNum, string? moves, bool plus, string bombs, string? price, bool watch)
+    [InlineData(1, "+5", false, "", "900", GameSettings.RewardVideoSucceed, true)]
+    [InlineData(1, "+5", false, "", "900", GameSettings.RewardVideoNone, false)]
+    [InlineData(2, "+5", false, "area", "1900", GameSettings.RewardVideoFail, true)]
+    [InlineData(3, "+5", true, "fly line colour area", "4900", GameSettings.RewardVideoSucceed, true)]
+    [InlineData(4, "+0", false, "", "0", GameSettings.RewardVideoSucceed, false)]
+    [InlineData(5, null, false, "", null, GameSettings.RewardVideoSucceed, false)]
+    public void Each_defeat_shows_the_offer_of_its_continue_number(int continueNum, string? moves, bool plus, string bombs, string? price, string video, bool watch)
     {
-        using var f = Lost(continueNum, 10_000);
+        using var f = Lost(continueNum, 10_000, video);
         var lose = f.Lose;
-        string because = $"continue {continueNum}";
+        string because = $"continue {continueNum}, video {video}";
         Assert.True(moves == null ? !Shown(lose.MoveCount!.SceneObject) : Shown(lose.MoveCount!.SceneObject) && lose.MoveCount.Value == moves, because);
+        Assert.True(Shown(lose.OfferTitle) == (moves != null) && Shown(lose.MovesWord) == (moves != null), because + ": offer title and moves word");
         Assert.True(plus == Shown(lose.Plus), because + ": plus sign");
         var shownBombs = new[] { ("fly", lose.FlyBomb), ("line", lose.HSBomb), ("colour", lose.ColorBomb), ("area", lose.AreaBomb) }
             .Where(b => Shown(b.Item2)).Select(b => b.Item1);
@@ -67,6 +69,15 @@ public class LoseDialogTests
         Assert.Equal("5", copy.GetComponentInChildren<Text>()!.Value);
         Assert.Equal("1234", f.Lose.totalGold!.Value);
         Assert.Equal(1f, f.Lose.totalGold.Transform.Parent!.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void Copied_target_icons_stay_inside_the_well()
+    {
+        using var f = Lost(1, 0);
+        var well = RectTransform.Of(f.Lose.Grid!.Parent!.SceneObject);
+        var icon = RectTransform.Of(f.Lose.target[0].GetComponentInChildren<Image>()!.SceneObject);
+        Assert.InRange(icon.AnchoredPosition.Y + icon.SizeDelta.Y / 2, 0, well.SizeDelta.Y / 2);
     }
 
     [Fact]

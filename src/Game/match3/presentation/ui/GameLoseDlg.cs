@@ -34,6 +34,8 @@ public class GameLoseDlg : BaseDialog, IDialogLayout
     public SceneObject? Plus, FlyBomb, HSBomb, AreaBomb, ColorBomb;
     public Transform? Grid;
     public SceneObject? panelWatch;
+    /// <summary>"Keep playing with:" and the word after the move count; shown only with an offer.</summary>
+    public SceneObject? OfferTitle, MovesWord;
     /// <summary>The buy button; hidden when the defeat has no offer.</summary>
     public SceneObject? buyButton;
     /// <summary>The copies of the open targets made for this showing.</summary>
@@ -108,6 +110,8 @@ public class GameLoseDlg : BaseDialog, IDialogLayout
             MoveCount.Value = "+" + offer.Moves.ToString(CultureInfo.InvariantCulture);
             MoveCount.SceneObject.SetActive(offered);
         }
+        OfferTitle?.SetActive(offered);
+        MovesWord?.SetActive(offered);
         Plus?.SetActive(PlusShown(offer));
         FlyBomb?.SetActive(offer.Bee == 1);
         HSBomb?.SetActive(offer.Rocket == 1);
@@ -115,7 +119,8 @@ public class GameLoseDlg : BaseDialog, IDialogLayout
         AreaBomb?.SetActive(offer.Bomb == 1);
         if (GlodNum != null) GlodNum.Value = offer.GoldNum.ToString(CultureInfo.InvariantCulture);
         buyButton?.SetActive(offered);
-        panelWatch?.SetActive(offered && offer.Moves > 0);
+        // A video button with no video behind it would do nothing when pressed.
+        panelWatch?.SetActive(offered && offer.Moves > 0 && BrightmoorAdManager.IsRewardVideoLoaded());
     }
 
     /// <summary>The plus sign stands before the fly, line and colour bombs; the area bomb alone does without it.</summary>

@@ -12,7 +12,7 @@ namespace Hearthmere.Match3.Presentation;
 /// </summary>
 public static class GameLoseTemplate
 {
-    public const string OfferKey = "GameLoseDlg_Offer", WatchKey = "GameLoseDlg_Watch";
+    public const string OfferKey = "GameLoseDlg_Offer", WatchKey = "GameLoseDlg_Watch", MovesKey = "GameLoseDlg_Moves";
     const string Elements = "Textures/GameElements/";
 
     public static SceneObject Build(EngineHost host, Transform? parent)
@@ -43,7 +43,7 @@ public static class GameLoseTemplate
         row.ChildAlignment = Alignment.MiddleCenter;
         dialog.Grid = grid.Transform;
 
-        KeyedLabel.Add("OfferText", panel, new Vector2(0, -20), new Vector2(520, 40), 28, Ink, OfferKey);
+        dialog.OfferTitle = KeyedLabel.Add("OfferText", panel, new Vector2(0, -20), new Vector2(520, 40), 28, Ink, OfferKey).SceneObject;
         var offer = new SceneObject("Offer", panel);
         var offerRect = RectTransform.Of(offer);
         offerRect.SizeDelta = new Vector2(520, 70);
@@ -52,6 +52,7 @@ public static class GameLoseTemplate
         line.Spacing = 6;
         line.ChildAlignment = Alignment.MiddleCenter;
         dialog.MoveCount = Label("MoveCount", offer.Transform, Vector2.Zero, new Vector2(90, 64), 48, Ink);
+        dialog.MovesWord = KeyedLabel.Add("MovesWord", offer.Transform, Vector2.Zero, new Vector2(150, 64), 30, Ink, MovesKey).SceneObject;
         var plus = Label("Plus", offer.Transform, Vector2.Zero, new Vector2(40, 64), 44, Ink);
         plus.Value = "+";
         dialog.Plus = plus.SceneObject;

@@ -23,15 +23,18 @@ public static class GameSceneUIBuilder
     {
         host.Templates.Register(GameSceneUIManager.TargetTemplatePath, parent => TargetItem(host, parent));
         host.Templates.Register(GameSceneUIManager.GoldTemplatePath, parent => CoinCounter(host, parent));
-        host.Templates.Register(GameLoseDlg.TargetTemplatePath, parent => TargetItem(host, parent));
+        // The lose dialog's well is lower than the display's plate: a smaller icon keeps inside its border.
+        host.Templates.Register(GameLoseDlg.TargetTemplatePath, parent => TargetItem(host, parent, LoseIconSize));
     }
 
-    static SceneObject TargetItem(EngineHost host, Transform? parent)
+    const float TargetIconSize = 100, LoseIconSize = 84;
+
+    static SceneObject TargetItem(EngineHost host, Transform? parent, float iconSize = TargetIconSize)
     {
         // No picture on the root: the first image below it is the icon, the first text its count.
         var root = new SceneObject("Image", parent);
         RectTransform.Of(root).SizeDelta = new Vector2(104, 112);
-        var icon = Add<Image>("Icon", root.Transform, new Vector2(0, 16), new Vector2(100, 100));
+        var icon = Add<Image>("Icon", root.Transform, new Vector2(0, 16 - (TargetIconSize - iconSize) / 2), new Vector2(iconSize, iconSize));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         var count = Label("Num", root.Transform, new Vector2(0, -38), 34, Ink, 100);
