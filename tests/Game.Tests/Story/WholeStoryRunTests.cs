@@ -51,9 +51,11 @@ public class WholeStoryRunTests
         Assert.Equal(["1.0", "1.1", "1.2", "1.3.0", "1.3.1", "1.4", "1.5", "1.6", "2.1", "2.2.0", "2.2.1", "2.2.2", "2.3", "2.4", "2.5",
             "3.1", "3.2", "4.1", "4.2", "5.1", "5.2", "6.1", "6.2", "7.1", "7.2", "8.1", "8.2"], run.Played);
         Assert.Equal((9, 2, ""), (run.Save.stage, run.Save.scrollNum, run.Save.finishTaskString));
-        // Every item the story builds, each once.
-        Assert.Equal(12, run.Save.unlockItemInfo!.Select(i => (i.roomID, i.itemID)).Distinct().Count());
-        Assert.Equal(12, run.Save.unlockItemInfo!.Count);
+        // Every slot of the castle built, each once.
+        int slots = Hearthmere.Castle.CastleLayout.Rooms.Sum(r => r.Items.Count);
+        Assert.Equal(15, slots);
+        Assert.Equal(slots, run.Save.unlockItemInfo!.Select(i => (i.roomID, i.itemID)).Distinct().Count());
+        Assert.Equal(slots, run.Save.unlockItemInfo!.Count);
     }
 
     [Fact]

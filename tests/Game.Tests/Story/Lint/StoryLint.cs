@@ -18,6 +18,7 @@ public static class StoryLint
         ("rows keep the table rules", RowsKeepTheTableRules),
         ("the story costs what the levels pay", TheStoryCostsWhatTheLevelsPay),
         ("builds name castle slots and their stages", BuildsNameCastleSlots),
+        ("every castle slot is built by some task", EveryCastleSlotIsBuilt),
         ("lines name keys and speakers", LinesNameKeysAndSpeakers),
         ("task names and titles are in every language", TaskNamesAndTitles),
         ("language keys are given once", LanguageKeysOnce),
@@ -126,6 +127,13 @@ public static class StoryLint
                 yield return $"{at}: {slot.Name}'s first build is stage {b.stageID}, not 1";
             built[key] = b.stageID;
         }
+    }
+
+    static IEnumerable<string> EveryCastleSlotIsBuilt(StoryFiles s)
+    {
+        var built = s.Actions.Where(a => a.Action.buildConfig.isSet).Select(a => (a.Action.buildConfig.roomID, a.Action.buildConfig.itemID)).ToHashSet();
+        foreach (var (key, slot) in s.Castle.Where(c => !built.Contains(c.Key)).OrderBy(c => c.Key))
+            yield return $"{slot.Name} ({key.Room}, {key.Item}) is built by no task";
     }
 
     static IEnumerable<string> LinesNameKeysAndSpeakers(StoryFiles s)

@@ -17,7 +17,7 @@ public class StoryLintTests
         Assert.True(problems.Count == 0, $"{rule}:\n" + string.Join("\n", problems));
     }
 
-    const string Chapter3 = StageManage.ChapterPathPrefix + "3", Table3 = TaskTable.PathPrefix + "3";
+    const string Chapter3 = StageManage.ChapterPathPrefix + "3", Chapter4 = StageManage.ChapterPathPrefix + "4", Table3 = TaskTable.PathPrefix + "3";
     const string Line = """<Conversation Content="@Plot_3_1_1|RoleName_Arthur|Arthur|Arthur|right" />""";
     const string End = """<Action1 Time="-1"><Other IsChapterEnd="True" /></Action1>""";
 
@@ -42,6 +42,7 @@ public class StoryLintTests
         { "builds name castle slots and their stages", Chapter3, Task1("""<Action1 Time="-1"><Build Data="0;0;0;0" /></Action1>"""), "Chandelier is built again" },
         { "builds name castle slots and their stages", Chapter3, Task1("""<Action1 Time="-1"><Build Data="2;1;3;0" /></Action1>"""), "Bookshelf is built again at stage 3 after stage 3" },
         { "builds name castle slots and their stages", Chapter3, Task1("""<Action1 Time="-1"><Build Data="2;2;1;0" /></Action1>"""), "ReadingChairs (Item_group) has no stage 1" },
+        { "every castle slot is built by some task", Chapter4, ChapterHost.Chapter(4, $"<Task1>{Line}</Task1><Task2>{End}</Task2>"), "Bed (1, 0) is built by no task|Wardrobe (1, 1) is built by no task" },
         { "lines name keys and speakers", Chapter3, Task1("""<Action1 Time="-1"><Conversation Content="@Plot_3_9_9|RoleName_Arthur|Artur|Arthur|Right;Plot_3_1_1" /></Action1>"""), "\"Plot_3_9_9\" has no|speaker \"Artur\"|side \"Right\"|line \"Plot_3_1_1\" is not" },
         { "character commands are readable", Chapter3, Task1("""<Action1 Time="-1"><Role><Tina Anim="W(1.0, 2.0)(0, 0, 0, 1);;Dance;F(1, 0, 2)(0, 0, 1)" /></Role></Action1>"""), "Tina command \"W(1.0, 2.0)(0, 0, 0, 1)\"|Tina command \"\"|Tina command \"F(1, 0, 2)(0, 0, 1)\"" },
         { "moves and places stand on the castle floor", Chapter3, Task1("""<Action1 Time="-1"><Role><Tina Anim="W(1.0, 0.0, 2.0)(0, 0, 0, 1);F(20, 25.117, -45)(0, 0, 0, 1)" /></Role></Action1>"""), "Tina command \"W(1.0, 0.0, 2.0)(0, 0, 0, 1)\" leads off the floor" },
