@@ -24,6 +24,7 @@ public static class CastleSceneSetUp
         plot.AddComponent<PlotItemAniManager>();
         plot.AddComponent<PlotCameraManager>();
         plot.AddComponent<PlotRoleAniManager>();
+        plot.AddComponent<PlotRoleMoveManager>();
         plot.AddComponent<PlotDialogManager>();
         plot.AddComponent<PlotMusicManager>();
         plot.AddComponent<PlotBlankScreenManager>();
