@@ -55,7 +55,7 @@ public class StageRewardDlg : BaseDialog, IDialogLayout
         boxImage?.SceneObject.SetActive(false);
         openBoxImage?.SceneObject.SetActive(false);
         if (maskImage != null) maskImage.Color = new Color(0f, 0f, 0f, 0.5f);
-        if (chapterCompleteImage != null) chapterCompleteImage.Color = Color.White;
+        foreach (var part in chapterCompleteImage?.SceneObject.GetComponentsInChildren<Graphic>(true) ?? []) part.Color = part.Color.WithAlpha(1f);
         if (continueText != null)
         {
             continueText.Color = Color.White;
@@ -104,6 +104,7 @@ public class StageRewardDlg : BaseDialog, IDialogLayout
         if (openBoxImage != null)
         {
             openBoxImage.Sprite = Host.Resources.LoadSprite(Art.RewardPainter.ChestOpening);
+            openBoxImage.Color = Color.White;
             openBoxImage.SceneObject.SetActive(true);
         }
         yield return Wait.Seconds(OpenSoundSeconds);
@@ -133,6 +134,8 @@ public class StageRewardDlg : BaseDialog, IDialogLayout
             rewardItems.Add(copy);
         }
         rewardShowFinish = true;
+        // The open chest makes way for the rewards laid out over it.
+        openBoxImage?.FadeTo(0f, GrowSeconds);
         if (continueText != null)
         {
             (continueText as LocalizationText)?.SetKeyString(StageRewardTemplate.CollectKey);
@@ -155,10 +158,10 @@ public class StageRewardDlg : BaseDialog, IDialogLayout
         hud?.ShowAllBtn();
         yield return null;
         maskImage?.FadeTo(0f, 0.3f);
-        chapterCompleteImage?.FadeTo(0f, 0.3f);
+        foreach (var part in chapterCompleteImage?.SceneObject.GetComponentsInChildren<Graphic>(true) ?? []) part.FadeTo(0f, 0.3f);
         continueText?.FadeTo(0f, 0.3f);
-        openBoxImage?.FadeTo(0f, 0.3f);
         effectPosition?.SetActive(false);
+        foreach (var place in endPosition) place.SetActive(false);
         AudioManager.Instance?.PlayAudioEffect(CollectSound, false, 1f);
         foreach (var copy in rewardItems)
         {
