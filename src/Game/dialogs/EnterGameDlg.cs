@@ -42,7 +42,7 @@ public class EnterGameDlg : BaseDialog, IDialogLayout
 
     /// <summary>Seconds a lock hint stays up after its tap.</summary>
     public const float LockHintSeconds = 3f;
-    /// <summary>The arrow points new players at the start button on the first levels.</summary>
+    /// <summary>The arrow points new players at the start button on the first levels, bobbing toward it.</summary>
     public const int ArrowTutorialProgress = 6, ArrowLastLevel = 5;
     public const float ArrowRise = 18f, ArrowSeconds = 0.5f;
     public const float EffectPulse = 1.15f, EffectSeconds = 0.6f;
@@ -161,7 +161,7 @@ public class EnterGameDlg : BaseDialog, IDialogLayout
         Tweens.Kill(t);
         t.LocalPosition = arrowStartPosition;
         arrow.SetActive(show);
-        if (show) t.LocalMoveYTo(arrowStartPosition.Y + ArrowRise, ArrowSeconds).SetLoops(-1, LoopType.Yoyo);
+        if (show) t.LocalMoveXTo(arrowStartPosition.X + ArrowRise, ArrowSeconds).SetLoops(-1, LoopType.Yoyo);
     }
 
     /// <summary>The level's "hard" picks the easy, normal or hard art; any other value keeps the art shown.</summary>

@@ -67,9 +67,10 @@ public static class EnterGameTemplate
         dialog.startGameBtn.OnClick.AddListener(dialog.StartBtnClick);
         dialog.playText = KeyedLabel("PlayText", play.Transform, new Vector2(0, 4), new Vector2(240, 70), 40, Light);
 
-        // The arrow points down at the start button from beside it.
-        var arrow = Picture("Arrow", panel, new Vector2(-190, -150), new Vector2(64, 78), Pic(CastleHudPainter.Arrow));
+        // The arrow lies left of the start button and points right at it: above the button the boosters leave no room.
+        var arrow = Picture("Arrow", panel, new Vector2(-200, -186), new Vector2(64, 78), Pic(CastleHudPainter.Arrow));
         arrow.PreserveAspect = true;
+        arrow.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         dialog.arrow = Hidden(arrow);
         dialog.arrowStartPosition = arrow.Transform.LocalPosition;
         return root;

@@ -95,4 +95,17 @@ public class CastleHudMessageTests
         g.Hud.HideArrow();
         Assert.Equal((false, false), (g.Hud.taskArrow.ActiveSelf, g.Hud.transArrow.ActiveSelf));
     }
+    [Fact]
+    public void The_guiding_arrows_slide_away_with_their_buttons()
+    {
+        using var g = new CastleGame(d => { d.tutorialProgress = 6; d.level = 1; d.scrollNum = 0; });
+        var arrow = g.Hud.transArrow!.Transform;
+        float gap = arrow.Position.Y - g.Hud.enterGameBtn!.Transform.Position.Y;
+        float before = arrow.Position.Y;
+        g.Hud.HideTaskAndEnterGameBtn();
+        g.PassSlide();
+        Assert.True(arrow.Position.Y < before, "the play arrow stayed where its button was");
+        Assert.Equal(gap, arrow.Position.Y - g.Hud.enterGameBtn.Transform.Position.Y, 2);
+        Assert.Same(g.Hud.taskBtn!.Transform, g.Hud.taskArrow!.Transform.Parent);
+    }
 }

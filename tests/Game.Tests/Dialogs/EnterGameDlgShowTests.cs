@@ -243,6 +243,36 @@ public class EnterGameDlgShowTests
     }
 
     [Fact]
+    public void The_arrow_bobs_beside_the_start_button_pointing_at_it_without_covering_it()
+    {
+        using var c = new EnterGameCastle(1);
+        c.Save.tutorialProgress = 6;
+        c.Open();
+        var button = Bounds(c.Dialog.startGameBtn!.SceneObject);
+        // A whole bob there and back, a frame at a time.
+        for (int frame = 0; frame < EnterGameDlg.ArrowSeconds * 120; frame++)
+        {
+            var arrow = Bounds(c.Dialog.arrow!);
+            Assert.True(arrow.MaxX < button.MinX, $"frame {frame}: the arrow reaches into the button");
+            float middle = (arrow.MinY + arrow.MaxY) / 2;
+            Assert.InRange(middle, button.MinY, button.MaxY);
+            // The picture points down; turned, it must point at the button's middle.
+            var pointing = System.Numerics.Vector3.Transform(-System.Numerics.Vector3.UnitY, c.Dialog.arrow!.Transform.Rotation);
+            var toButton = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(
+                (button.MinX + button.MaxX - arrow.MinX - arrow.MaxX) / 2, (button.MinY + button.MaxY - arrow.MinY - arrow.MaxY) / 2, 0));
+            Assert.True(System.Numerics.Vector3.Dot(pointing, toButton) > 0.9f, $"frame {frame}: the arrow points away from the button");
+            c.F.Host.Step(1);
+        }
+    }
+
+    static (float MinX, float MaxX, float MinY, float MaxY) Bounds(SceneObject o)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        RectTransform.Of(o).GetWorldCorners(corners);
+        return (corners.Min(p => p.X), corners.Max(p => p.X), corners.Min(p => p.Y), corners.Max(p => p.Y));
+    }
+
+    [Fact]
     public void A_press_on_the_start_button_through_the_input_layer_enters_the_level()
     {
         using var c = new EnterGameCastle(3);

@@ -170,8 +170,8 @@ public static class CastleSceneUIBuilder
         coming.SceneObject.SetActive(false);
         ui.comingTip = coming.SceneObject;
 
-        ui.taskArrow = ArrowOver(host, obj.Transform, "TaskArrow", task.Transform, 110);
-        ui.transArrow = ArrowOver(host, obj.Transform, "TransArrow", play.Transform, 100);
+        ui.taskArrow = ArrowOver(host, "TaskArrow", task.Transform, 110);
+        ui.transArrow = ArrowOver(host, "TransArrow", play.Transform, 100);
 
         // The conversation box under the skip button, which stays a button over it.
         DialogUIBuilder.Build(host, obj.Transform);
@@ -268,10 +268,10 @@ public static class CastleSceneUIBuilder
         return image.SceneObject.AddComponent<Button>();
     }
 
-    static SceneObject ArrowOver(EngineHost host, Transform parent, string name, Transform button, float above)
+    // On the button itself, so the arrow slides away with it when a dialog hides the buttons.
+    static SceneObject ArrowOver(EngineHost host, string name, Transform button, float above)
     {
-        var at = RectTransform.Of(button.SceneObject).AnchoredPosition + new Vector2(0, above);
-        var arrow = Add<Image>(name, parent, at, new Vector2(54, 66));
+        var arrow = Add<Image>(name, button, new Vector2(0, above), new Vector2(54, 66));
         arrow.Sprite = host.Resources.LoadSprite(CastleHudPainter.Arrow);
         arrow.RaycastTarget = false;
         arrow.SceneObject.SetActive(false);
