@@ -223,7 +223,34 @@ internal static class CastleItemPainter
         }
         iso.Box(-0.08f, -0.08f, 1.1f, p.W + 0.12f, p.D + 0.16f, 0.14f, s.Wood, 2f);
         iso.Box(0.25f, 0.1f, 1.24f, p.W - 0.25f, p.D - 0.2f, 0.36f, stone.Light, stone.Mid, stone.Dark, stone.Outline, 2f);
-        if (!worn) iso.Face(iso.FacingX(0.25f, 0.75f, 1.3f, 0.3f, 0.24f), s.Accent.Mid, s.Accent.Outline, 1.5f);
+        if (!worn) Crest(iso, s);
+    }
+
+    /// <summary>A shield on the hood's front: trimmed, shaded and with a boss, so it reads as carved work.</summary>
+    static void Crest(IsoCanvas iso, CastleStyle s)
+    {
+        var c = iso.Canvas;
+        float k = iso.Ppu / Ppu;
+        const float x = 0.25f, y0 = 0.74f, y1 = 1.08f, top = 1.56f, shoulder = 1.42f, tip = 1.28f;
+        const float mid = (y0 + y1) / 2;
+        using var shield = new SKPath();
+        shield.MoveTo(iso.P(x, y0, top));
+        shield.LineTo(iso.P(x, y1, top));
+        shield.LineTo(iso.P(x, y1, shoulder));
+        shield.QuadTo(iso.P(x, y1, tip + 0.03f), iso.P(x, mid, tip));
+        shield.QuadTo(iso.P(x, y0, tip + 0.03f), iso.P(x, y0, shoulder));
+        shield.Close();
+        var b = shield.Bounds;
+        using (var fill = Fill(s.Accent.Mid))
+        {
+            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(b.Left, b.Top), new SKPoint(b.Right, b.Bottom), new[] { s.Accent.Light, s.Accent.Mid, s.Accent.Dark }, null, SKShaderTileMode.Clamp);
+            c.DrawPath(shield, fill);
+        }
+        using (var trim = Stroke(s.Trim.Mid, 2.6f * k)) c.DrawPath(shield, trim);
+        using (var outline = Stroke(s.Trim.Outline, 1f * k)) c.DrawPath(shield, outline);
+        var boss = iso.P(x, mid, (top + tip) / 2 + 0.02f);
+        using (var knob = Fill(s.Trim.Light)) c.DrawCircle(boss, 3.2f * k, knob);
+        using (var ring = Stroke(s.Trim.Outline, 1f * k)) c.DrawCircle(boss, 3.2f * k, ring);
     }
 
     static void Tapestry(IsoCanvas iso, CastleItemPlan p, CastleStyle s, bool worn)

@@ -108,7 +108,8 @@ public static partial class CastleLand
     /// </summary>
     static void TableItems(Painter p, Transform library)
     {
-        var lamp = p.Add(library, "ReadingLamp", CastleArtPaths.Unbuilt("Lamps"), Iso(5.2f, 2.4f)).SceneObject;
+        // The lamp belongs to the finished library, so it wears a built look, never the dusty one.
+        var lamp = p.Add(library, "ReadingLamp", CastleArtPaths.Style("Lamps", 0), Iso(5.2f, 2.4f)).SceneObject;
         lamp.SetActive(false);
         lamp.AddComponent<Hearthmere.Castle.Item>().itemID = 1;
         var box = lamp.AddComponent<BoxCollider2D>();
