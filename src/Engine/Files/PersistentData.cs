@@ -73,9 +73,15 @@ public sealed class PersistentData : IDisposable
         return false;
     }
 
+    /// <summary>Runs once, before the lock is dropped: writes still under way in the folder finish first.</summary>
+    public event Action? Releasing;
+
     /// <summary>Drops the folder's lock, when held.</summary>
     public void Dispose()
     {
+        var releasing = Releasing;
+        Releasing = null;
+        releasing?.Invoke();
         lockFile?.Dispose();
         lockFile = null;
     }

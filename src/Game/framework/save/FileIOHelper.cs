@@ -4,12 +4,12 @@ namespace Hearthmere.Framework;
 
 /// <summary>
 /// Writes and reads the save files: a record graph encoded as MS-NRBF, encrypted with the save cipher.
-/// The file is the ciphertext alone. Errors are not caught here; the save access point handles them.
+/// The file is the ciphertext alone. Errors of reading are not caught here; the save access point handles them.
 /// </summary>
 public sealed class FileIOHelper
 {
     /// <summary>The single instance of the running host, made on first use.</summary>
-    public static FileIOHelper Instance => HostState.Current.Get(static () => new FileIOHelper());
+    public static FileIOHelper Instance => HostState.Current.Get(static () => new FileIOHelper(EngineHost.Current!));
 
     /// <summary>The current cipher; absent until <see cref="InitDesEnc"/> has run.</summary>
     public DesEncryption? desEncrypt;
@@ -21,23 +21,33 @@ public sealed class FileIOHelper
     internal static Func<Stream, Stream>? WrapTempFileStream { get => Instance.wrapTempFileStream; set => Instance.wrapTempFileStream = value; }
     Func<Stream, Stream>? wrapTempFileStream;
 
-    FileIOHelper() { }
+    // Quitting drops the data folder's lock only once the saves asked for are written.
+    FileIOHelper(EngineHost host) => host.Data.Releasing += WaitIdle;
 
     /// <summary>Makes a new cipher from the key text; the previous one is dropped.</summary>
     public void InitDesEnc(string key) => desEncrypt = new DesEncryption(key);
 
-    /// <summary>Encodes and encrypts one record graph and replaces the file with it.</summary>
+    /// <summary>Writes the save files in the background; see <see cref="WaitIdle"/>.</summary>
+    internal readonly SaveWriter writer = new();
+
+    /// <summary>
+    /// Encodes and encrypts one record graph now, so later changes to the record do not reach the file,
+    /// and has the writer replace the file with it.
+    /// </summary>
     public void SaveFile(string filePath, object userData)
     {
         DebugUtils.Log(DebugType.IO, "Save encrypted user data to file: " + filePath);
         var encrypted = Encode(userData, RequireCipher());
-        WriteFileReplacing(filePath, encrypted);
-        DebugUtils.Log(DebugType.IO, "Save complete size: " + encrypted.Length);
+        writer.Enqueue(new SaveWriter.Job(filePath, encrypted, wrapTempFileStream, DebugUtils.DebugMode));
     }
+
+    /// <summary>Returns once every save asked for is on disk (or has failed and been logged).</summary>
+    public void WaitIdle() => writer.WaitIdle();
 
     /// <summary>Reads, decrypts and decodes one file; null when its root is null.</summary>
     public T? ReadFile<T>(string filePath) where T : class
     {
+        WaitIdle();
         var reader = new NrbfGraphReader();
         var bytes = File.ReadAllBytes(filePath);
         return Decode<T>(bytes, RequireCipher(), reader);
@@ -59,17 +69,4 @@ public sealed class FileIOHelper
     }
 
     DesEncryption RequireCipher() => desEncrypt ?? throw new InvalidOperationException("The save cipher is not set up.");
-
-    // A save never tears: the bytes reach the disk in a temporary file beside the target, which is then
-    // renamed over it; the previous content is kept as NAME.bak.
-    static void WriteFileReplacing(string path, byte[] bytes)
-    {
-        bool written = AtomicFile.Write(path, file =>
-        {
-            var stream = WrapTempFileStream?.Invoke(file) ?? file;
-            stream.Write(bytes);
-            stream.Flush();
-        });
-        if (!written) throw new IOException($"Writing {Path.GetFileName(path)} failed; the previous file is kept.");
-    }
 }

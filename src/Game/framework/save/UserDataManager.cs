@@ -56,6 +56,8 @@ public sealed class UserDataManager
     /// <summary>Loads the save, or creates a new one, and writes it.</summary>
     public void Load()
     {
+        // Leftovers are only those of cut-off writes once no write of this host runs.
+        WaitIdle();
         InitDesEncrypt(DesKey);
         LogManager.Debug(LogTags.IO, "User data file path: " + dataFilePath);
         LogManager.Debug(LogTags.IO, "User version data file path: " + versionDataFilePath);
@@ -213,6 +215,12 @@ public sealed class UserDataManager
         _userData.SaveYear = now.Year;
         WriteFile(dataFilePath, _userData);
     }
+
+    /// <summary>
+    /// Returns once every save asked for is on disk, or has failed and been logged. Reading the files
+    /// and releasing the data folder wait for it.
+    /// </summary>
+    public void WaitIdle() => FileIOHelper.Instance.WaitIdle();
 
     /// <summary>
     /// Holds the record's writes until the returned hold is disposed, then writes once if a save was
