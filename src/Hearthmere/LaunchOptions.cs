@@ -9,7 +9,7 @@ namespace Hearthmere;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--open-dialog NAME [N]] [--seed N] [--clock \"yyyy-MM-dd HH:mm:ss\"] [--set-save FIELD=VALUE ...] [--dump-save] [--main-menu] [--dump-level FILE] [--art-sheet FILE] [--build SPEC] [--collect-bonus] [--play-story (--chapter C --task T [--step S] [--skip-at N] [--cancel-at N] [--name TEXT] | --all [--scrolls N] [--until-chapter C] | --journey | --idle N)] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
+        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--open-dialog NAME [N]] [--seed N] [--clock \"yyyy-MM-dd HH:mm:ss\"] [--set-save FIELD=VALUE ...] [--dump-save] [--main-menu] [--dump-level FILE] [--art-sheet FILE] [--build SPEC] [--collect-bonus] [--play-story (--chapter C --task T [--step S] [--skip-at N] [--cancel-at N] [--name TEXT] | --all [--scrolls N] [--until-chapter C] [--until-chest C] | --journey | --idle N)] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
 
     /// <summary>Run without a window (fixed 1/60 s frames, no drawing or sound).</summary>
     public bool Headless { get; init; }
@@ -76,7 +76,7 @@ public sealed record LaunchOptions
     {
         var o = new LaunchOptions();
         error = null;
-        bool policyGiven = false, storyGiven = false, oneTaskGiven = false, wholeGiven = false;
+        bool policyGiven = false, storyGiven = false, oneTaskGiven = false, wholeGiven = false, chestGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -139,12 +139,18 @@ public sealed record LaunchOptions
                 case "--all":
                     o = o with { PlayStory = (o.PlayStory ?? new StoryRunOptions(1, 0)) with { All = true } };
                     break;
-                case "--scrolls" or "--until-chapter":
+                case "--scrolls" or "--until-chapter" or "--until-chest":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int count))
                         return Fail(out error, a + " needs a whole number of 0 or more");
                     var whole = o.PlayStory ?? new StoryRunOptions(1, 0);
-                    o = o with { PlayStory = a == "--scrolls" ? whole with { Scrolls = count } : whole with { UntilChapter = count } };
-                    wholeGiven = true;
+                    o = o with { PlayStory = a switch
+                    {
+                        "--scrolls" => whole with { Scrolls = count },
+                        "--until-chapter" => whole with { UntilChapter = count },
+                        _ => whole with { UntilChest = count },
+                    } };
+                    if (a == "--until-chest") chestGiven = true;
+                    else wholeGiven = true;
                     break;
                 case "--name":
                     if (i + 1 >= args.Count) return Fail(out error, "--name needs a name (it may be empty)");
@@ -251,8 +257,9 @@ public sealed record LaunchOptions
             }
         }
         // Ignoring them would run the game in the window while the caller expects a scripted level run.
-        if (o.PlayStory != null && !storyGiven) return Fail(out error, "--chapter, --task, --step, --skip-at, --cancel-at, --name, --all, --scrolls, --until-chapter, --journey and --idle need --play-story");
+        if (o.PlayStory != null && !storyGiven) return Fail(out error, "--chapter, --task, --step, --skip-at, --cancel-at, --name, --all, --scrolls, --until-chapter, --until-chest, --journey and --idle need --play-story");
         if (o.PlayStory is { All: true } && oneTaskGiven) return Fail(out error, "--all plays every offered task; --chapter, --task, --step, --skip-at and --cancel-at play one");
+        if (o.PlayStory is { All: false } && chestGiven) return Fail(out error, "--until-chest needs --all");
         if (o.PlayStory is { All: false } && wholeGiven) return Fail(out error, "--scrolls and --until-chapter need --all");
         if (o.PlayLevel == null && o.Moves != null) return Fail(out error, "--moves needs --play-level");
         if (o.PlayLevel == null && policyGiven) return Fail(out error, "--policy needs --play-level");

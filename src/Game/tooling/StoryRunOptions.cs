@@ -16,6 +16,8 @@ public sealed record StoryRunOptions(int Chapter, int Task, int Step = -1, int S
     public int Scrolls { get; init; }
     /// <summary>The whole-story run stops when this chapter begins; 0: it plays to the end.</summary>
     public int UntilChapter { get; init; }
+    /// <summary>The whole-story run stops with this chapter's chest offered, uncollected, and the save written; 0: no such stop.</summary>
+    public int UntilChest { get; init; }
     /// <summary>From a new save into chapter 3, levels and all, through the real buttons.</summary>
     public bool Journey { get; init; }
     /// <summary>Game seconds the castle is left idle, each idle action printed; 0: no idle run.</summary>

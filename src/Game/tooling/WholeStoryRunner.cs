@@ -12,7 +12,8 @@ namespace Hearthmere.Tooling;
 /// steps one step a play, each line tapped away once typed out, automatic tasks as the castle starts
 /// them, and each chapter's chest opened from the task list and tapped, which pays its award and
 /// moves the save on through <see cref="TaskManager.DealStageTask"/>. After every plot it
-/// prints the save's task state. It stops at the end of the story, where the asked chapter begins, or
+/// prints the save's task state. It stops at the end of the story, where the asked chapter begins, with
+/// the asked chapter's chest offered, or
 /// where the scrolls run out, then ends the program. It lives across scene loads.
 /// </summary>
 public sealed class WholeStoryRunner : Component
@@ -54,7 +55,8 @@ public sealed class WholeStoryRunner : Component
         if (started) return;
         started = true;
         output.WriteLine($"the story from chapter {Save.stage}: scrolls {Save.scrollNum} ({options.Scrolls} granted)"
-            + (options.UntilChapter > 0 ? $", until chapter {options.UntilChapter}" : ""));
+            + (options.UntilChapter > 0 ? $", until chapter {options.UntilChapter}" : "")
+            + (options.UntilChest > 0 ? $", until chapter {options.UntilChest}'s chest" : ""));
         StartRoutine(Play());
     }
 
@@ -98,7 +100,14 @@ public sealed class WholeStoryRunner : Component
             FinishOverlay();
             if (Save.stage > GeneralConfig.MaxStage) stop = $"the story is over: chapter {Save.stage}, {tasks.showTaskList.Count} offered";
             else if (options.UntilChapter > 0 && Save.stage >= options.UntilChapter) stop = $"chapter {Save.stage} begins";
+            else if (options.UntilChest > 0 && Save.stage > options.UntilChest) stop = $"chapter {Save.stage} is past chapter {options.UntilChest}'s chest";
             else if (tasks.showTaskList.Count > 0) stop = StartOffered(tasks, plot);
+            else if (tasks.JudgeStageFinish() && Save.stage == options.UntilChest)
+            {
+                // Left for the player: the next start offers the chest from the task list.
+                UserDataManager.Instance.Save();
+                stop = $"chapter {Save.stage}'s chest is offered";
+            }
             else if (tasks.JudgeStageFinish())
             {
                 yield return CollectChest(tasks);

@@ -68,11 +68,12 @@ public class LaunchOptionsTests
     [InlineData("--play-story --all", 0, 0)]
     [InlineData("--play-story --all --scrolls 43", 43, 0)]
     [InlineData("--until-chapter 3 --headless --all --play-story", 0, 3)]
-    public void The_whole_story_is_read_with_the_scrolls_it_grants_and_where_it_stops(string line, int scrolls, int untilChapter)
+    [InlineData("--play-story --all --scrolls 43 --until-chest 1", 43, 0, 1)]
+    public void The_whole_story_is_read_with_the_scrolls_it_grants_and_where_it_stops(string line, int scrolls, int untilChapter, int untilChest = 0)
     {
         var o = LaunchOptions.Parse(line.Split(' '), out var error);
         Assert.Null(error);
-        Assert.Equal(new StoryRunOptions(1, 0) { All = true, Scrolls = scrolls, UntilChapter = untilChapter }, o!.PlayStory);
+        Assert.Equal(new StoryRunOptions(1, 0) { All = true, Scrolls = scrolls, UntilChapter = untilChapter, UntilChest = untilChest }, o!.PlayStory);
     }
 
     [Fact]
@@ -169,6 +170,8 @@ public class LaunchOptionsTests
     [InlineData("--play-story --chapter 2 --task 1 --scrolls 5", "--scrolls and --until-chapter need --all")]
     [InlineData("--play-story --all --scrolls -1", "--scrolls needs a whole number")]
     [InlineData("--play-story --all --until-chapter", "--until-chapter needs a whole number")]
+    [InlineData("--play-story --chapter 1 --task 2 --until-chest 1", "--until-chest needs --all")]
+    [InlineData("--until-chest 1", "need --play-story")]
     [InlineData("--moves 1;2;up", "--moves needs --play-level")]
     [InlineData("--headless --moves moves.txt --frames 10", "--moves needs --play-level")]
     [InlineData("--policy auto", "--policy needs --play-level")]

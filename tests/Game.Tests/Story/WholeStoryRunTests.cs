@@ -112,4 +112,31 @@ public class WholeStoryRunTests
             }
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
     }
+
+    [Fact]
+    public void A_run_stopped_at_chapter_1s_chest_leaves_it_unpaid_and_the_castle_on_its_save_offers_it()
+    {
+        using var folder = new TempFolder();
+        int coins;
+        using (var run = new Run(folder.Path, All with { Scrolls = 43, UntilChest = 1 }))
+        {
+            run.Game.Host.StepUntil(() => run.Runner.IsDone, RunFrames, "the run stops at chapter 1's chest");
+            var output = run.Output.ToString();
+            Assert.Contains("stop: chapter 1's chest is offered", output);
+            Assert.DoesNotContain("chest collected", output);
+            coins = run.Save.coin;
+        }
+
+        using var game = new GameTestHost(folder.Path, drawsFrames: false);
+        game.Host.Step();
+        GameEntry.Start(game.Host, Hearthmere.Art.ArtLoad.SizesOnly);
+        game.Host.StepUntil(() => game.Host.Scenes.ActiveScene.Name == InitGame.CastleSceneName && Hearthmere.Castle.CastleManager.Instance != null
+            && SceneTransManager.Instance?.isReadySwitch == false, 1200, "the castle");
+        var save = UserDataManager.Instance.GetService();
+        Assert.Equal((1, coins), (save.stage, save.coin));
+        Assert.True(Hearthmere.Story.TaskManager.Instance!.JudgeStageFinish(), "chapter 1's tasks are all done");
+        game.Host.Step(10);
+        Hearthmere.Castle.CastleSceneUIManager.Instance!.TaskBtnClick();
+        game.Host.StepUntil(() => Hearthmere.Dialogs.StageRewardDlg.Instance is { animFinished: true }, 1200, "the chest shows");
+    }
 }
