@@ -1,5 +1,6 @@
 using Hearthmere.Art;
 using Hearthmere.Castle;
+using Hearthmere.Engine;
 using Hearthmere.Engine.Tests;
 using Hearthmere.Framework;
 using Hearthmere.Tooling;
@@ -44,6 +45,12 @@ public class CastleFullBuildTests
             for (int r = 0; r < Saved.Length; r++)
                 for (int i = 0; i < Saved[r].Length; i++)
                     Assert.True(Shows(castle.GetItem(r, i)!, Saved[r][i]), $"({r},{i}) does not show its saved look {Saved[r][i]}");
+            // With every slot built, nothing in the rooms, fixed pieces included, still shows a dusty look.
+            var rooms = castle.GetRoom(0)!.Transform.Parent!.SceneObject;
+            var dusty = rooms.GetComponentsInChildren<SpriteRenderer>()
+                .Where(sr => sr.SceneObject.ActiveInHierarchy && sr.Sprite?.Name.EndsWith("/Unbuilt", StringComparison.Ordinal) == true)
+                .Select(sr => sr.SceneObject.Name + " " + sr.Sprite!.Name).ToList();
+            Assert.True(dusty.Count == 0, string.Join("\n", dusty));
         }
         finally { GameTestHost.DeleteFolder(folder); }
     }
