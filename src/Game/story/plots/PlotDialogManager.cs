@@ -26,7 +26,11 @@ public class PlotDialogManager : PlotStepPart
     /// <summary>Raised with each line as it is handed to the box.</summary>
     public event Action<DialogConfigData>? LineShown;
 
-    protected override void Awake() => Host.State.Set(this);
+    protected override void Awake()
+    {
+        Host.State.Set(this);
+        dialogConfig = PlotTables.LoadDialogConfig();
+    }
 
     protected override void OnDestroy() => Host.State.Remove(this);
 
@@ -140,4 +144,28 @@ public class PlotDialogManager : PlotStepPart
 
     /// <summary>The first row of the older dialog table with the key, or none.</summary>
     public DialogConfigData? GetConversation(string key) => dialogConfig.FirstOrDefault(d => d.Key == key);
+
+    /// <summary>
+    /// A plot-table line: the last dialog row with <paramref name="key"/> becomes the current line and the
+    /// part reports for <paramref name="step"/> once the line is read. A key with no row reports at once.
+    /// </summary>
+    public void StartDialog(string key, int step)
+    {
+        currDialogData = dialogConfig.LastOrDefault(d => d.Key == key);
+        BeginStep(step);
+        if (currDialogData == null)
+        {
+            DebugUtils.LogWarning(DebugType.Plot, $"DialogConfig has no line \"{key}\"; the part counts as done");
+            base.FinishStep();
+            return;
+        }
+        StartRoutine(WaitForLine());
+    }
+
+    IEnumerator WaitForLine()
+    {
+        var line = currDialogData;
+        while (!isStepFinished) yield return null;
+        if (ReferenceEquals(line, currDialogData)) PlotManager.Instance?.FinishOneCondition(plotStep);
+    }
 }

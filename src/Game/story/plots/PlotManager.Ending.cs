@@ -81,8 +81,6 @@ public partial class PlotManager
         if (action.buildConfig.isSet) PlotItemAniManager.Instance?.StopStep();
     }
 
-    public void SkipOneStep() => DealUnFinishstep();
-
     /// <summary>
     /// Abandons the running plot: nothing is charged, finished or unlocked. The task being done is
     /// dropped and the castle's counters show the saved scrolls again.

@@ -354,7 +354,4 @@ public partial class PlotManager : Component
     /// <summary>The item a plot of the plot table unlocks: that of its last "I" code; null without one.</summary>
     public ItemIndex? GetPlotUnlockItemInfo(int plotID) =>
         PlotTables.GetPlotUnlockItemInfo(plotConfig, plotID, key => PlotItemAniManager.Instance?.GetAnimItemInfo(key));
-
-    public void StartPlot(int plotID) =>
-        DebugUtils.Log(DebugType.Plot, "StartPlot " + plotID + ": the castle holds no plot of that id.");
 }

@@ -16,7 +16,16 @@ public class PlotRoleAniManager : PlotStepPart
     /// <summary>One entry per character started, true once a report has come for it.</summary>
     public readonly List<bool> stepFinishCondition = new();
 
-    protected override void Awake() => Host.State.Set(this);
+    /// <summary>The animation table of plot-table rows.</summary>
+    public List<RoleAniConfigData> roleAniConfig = new();
+    public RoleAniConfigData? currRoleAniData;
+    public string currRoleAniString = "";
+
+    protected override void Awake()
+    {
+        Host.State.Set(this);
+        roleAniConfig = PlotTables.LoadRoleAniConfig();
+    }
 
     protected override void OnDestroy() => Host.State.Remove(this);
 
@@ -81,4 +90,40 @@ public class PlotRoleAniManager : PlotStepPart
         isStepFinished = true;
         RoleManager.Instance?.StopAni();
     }
+
+    /// <summary>
+    /// A plot-table animation: <paramref name="arg"/> is a character letter and a row id. Only the
+    /// heroine's letter with a filled <c>Olwen</c> column plays; anything else reports at once.
+    /// </summary>
+    public void StartRoleAni(string arg, int step)
+    {
+        currRoleAniString = arg;
+        BeginStep(step);
+        int id = IdOf(arg);
+        currRoleAniData = id == -1 ? null : roleAniConfig.LastOrDefault(r => r.ID == id);
+        stepFinishCondition.Clear();
+        StopAllRoutines();
+        if (currRoleAniData is { Olwen.Length: > 0 } row && PlotRoleMoveManager.RoleOfLetter(arg[..1]) == RoleType.Olwen)
+        {
+            stepFinishCondition.Add(false);
+            StartRoutine(WaitForCharacters());
+            RoleManager.Instance?.RolePlayAni(RoleType.Olwen, row.Olwen);
+            return;
+        }
+        // Nothing plays, so nothing would ever report the part.
+        if (id != -1) DebugUtils.LogWarning(DebugType.Plot, $"Animation \"{arg}\" plays nothing; the part counts as done");
+        isStepFinished = true;
+        FinishStep();
+    }
+
+    /// <summary>The first animation row with the id after the first character of <paramref name="arg"/>; none for -1 or no row.</summary>
+    public RoleAniConfigData? GetRoleAni(string arg)
+    {
+        int id = IdOf(arg);
+        return id == -1 ? null : roleAniConfig.FirstOrDefault(r => r.ID == id);
+    }
+
+    // The row id after the character letter; -1 when there is none.
+    static int IdOf(string arg) =>
+        arg.Length > 1 && int.TryParse(arg[1..], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id) ? id : -1;
 }

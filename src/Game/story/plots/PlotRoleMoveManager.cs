@@ -113,10 +113,25 @@ public class PlotRoleMoveManager : Component
         return second >= 0 && RoleCommand.GetLookAtPosition("F(0,0,0)" + text[second..]) is { } q ? q : Quaternion.Identity;
     }
 
+    /// <summary>The character of a plot-table letter: "A" the heroine, "B" John, "C" Arthur, "D" Tina, "E" the cat.</summary>
+    public static RoleType? RoleOfLetter(string letter) => letter switch
+    {
+        "A" => RoleType.Olwen,
+        "B" => RoleType.John,
+        "C" => RoleType.Arthur,
+        "D" => RoleType.Tina,
+        "E" => RoleType.Cat,
+        _ => null,
+    };
+
     public string GetRoleMoveType(string key, string letter)
     {
         var row = roleMoveConfig.FirstOrDefault(r => r.Key == key);
-        string? text = letter switch { "A" => row?.Olwen, "B" => row?.John, "C" => row?.Arthur, "D" => row?.Tina, "E" => row?.Cat, _ => null };
+        string? text = RoleOfLetter(letter) switch
+        {
+            RoleType.Olwen => row?.Olwen, RoleType.John => row?.John, RoleType.Arthur => row?.Arthur,
+            RoleType.Tina => row?.Tina, RoleType.Cat => row?.Cat, _ => null,
+        };
         return string.IsNullOrEmpty(text) ? "" : text[..1];
     }
 
