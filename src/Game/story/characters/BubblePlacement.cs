@@ -76,11 +76,27 @@ public static class BubblePlacement
             {
                 if (ButtonOf(hud, corner) is not { } button || !button.SceneObject.ActiveInHierarchy) continue;
                 var p = button.Transform.LocalPosition;
-                at = KeepClear(corner, at, size, new Vector2(p.X, p.Y), below);
+                var point = new Vector2(p.X, p.Y);
+                at = KeepClear(RuleAt(point), at, size, point, below);
             }
         }
         return (new Vector3(at.X, at.Y, s.Z), anchor);
     }
+
+    /// <summary>
+    /// The rule for a button standing at <paramref name="button"/>: each rule's overlap test and moves are
+    /// written for one corner of the parent (task's lower left, gold's upper left, scroll's upper right,
+    /// enter game's lower right), so a button takes the rule of the corner it stands in. Taken by name, the
+    /// bell in the lower left would get the upper-right rule, whose test holds for nearly every bubble above
+    /// and right of it and whose move sends the bubble off the left edge.
+    /// </summary>
+    public static Corner RuleAt(Vector2 button) => (button.X < 0, button.Y < 0) switch
+    {
+        (true, true) => Corner.Task,
+        (true, false) => Corner.Gold,
+        (false, false) => Corner.Scroll,
+        _ => Corner.EnterGame,
+    };
 
     static Button? ButtonOf(CastleSceneUIManager hud, Corner corner) => corner switch
     {
