@@ -24,22 +24,32 @@ internal static class RewardPainter
             using (var band = RoundRect(cx + x * s - 0.05f * s, cy - 0.06f * s, 0.1f * s, 0.44f * s, 0.02f * s)) Glossy(canvas, band, ArtPalette.Gold, s * 0.02f, shadow: false);
     }
 
-    // The lid lifted by `lift` (0 closed, 1 wide open) over a glow that grows with it.
+    // The lid swung back on its hinge along the body's top edge by `lift` (0 closed, 1 wide open), over a
+    // glow that grows with it. Seen from the front the swinging lid foreshortens; past upright its inside shows.
     static void Chest(SKCanvas canvas, float cx, float cy, float s, float lift)
     {
+        float hinge = cy - 0.05f * s, angle = 115f * lift * MathF.PI / 180f, k = MathF.Cos(angle);
         using (var glow = Fill(A(C("#FFF2A0"), 0.85f)))
         {
             glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, s * 0.12f);
             canvas.DrawOval(cx, cy - 0.1f * s, 0.4f * s * lift + 0.05f * s, 0.3f * s * lift + 0.02f * s, glow);
         }
+        if (k < 0) Lid(canvas, cx, hinge, s, -k, inside: true);
         Body(canvas, cx, cy, s);
-        canvas.Save();
-        canvas.RotateDegrees(-38f * lift, cx - 0.44f * s, cy - 0.06f * s);
-        canvas.Translate(0, -0.1f * s * lift);
-        using (var lid = RoundRect(cx - 0.44f * s, cy - 0.36f * s, 0.88f * s, 0.32f * s, 0.14f * s)) Glossy(canvas, lid, ArtPalette.DarkWood, s * 0.03f);
-        canvas.Restore();
+        if (k >= 0) Lid(canvas, cx, hinge, s, k, inside: false);
         Sparkle(canvas, cx + 0.1f * s, cy - 0.3f * s, 0.14f * s * lift + 0.04f * s, SKColors.White);
         Sparkle(canvas, cx - 0.2f * s, cy - 0.18f * s, 0.09f * s * lift, C("#FFF6B0"));
+    }
+
+    // The lid standing on the hinge line, its height scaled by `squash`; the inside is the darker underside.
+    static void Lid(SKCanvas canvas, float cx, float hinge, float s, float squash, bool inside)
+    {
+        canvas.Save();
+        canvas.Scale(1f, MathF.Max(squash, 0.02f), cx, hinge);
+        using var lid = RoundRect(cx - 0.44f * s, hinge - 0.32f * s, 0.88f * s, 0.34f * s, 0.14f * s);
+        if (inside) Glossy(canvas, lid, ArtPalette.DarkWood.Dark, ArtPalette.DarkWood.Dark, ArtPalette.DarkWood.Outline, ArtPalette.DarkWood.Outline, s * 0.03f, shadow: false, gloss: 0.2f);
+        else Glossy(canvas, lid, ArtPalette.DarkWood, s * 0.03f);
+        canvas.Restore();
     }
 
     static void RibbonPlate(SKCanvas canvas, int w, int h)
