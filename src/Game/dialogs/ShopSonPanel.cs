@@ -61,11 +61,16 @@ public class ShopSonPanel : BaseUI
             var parent = second ? goodsGrid2 : goodsGrid;
             if (parent == null || SceneObject.Instantiate(goodsItem, parent) is not { } icon) continue;
             icon.SetActive(true);
-            if (icon.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } text) text.Value = "x" + count.ToString(CultureInfo.InvariantCulture);
+            if (icon.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } text) text.Value = GoodsLabel(type, count);
             if (type is >= 1 and <= 6 && icon.Transform.Find("Image")?.SceneObject.GetComponent<Image>() is { } picture)
                 picture.Sprite = Host.Resources.LoadSprite(GoodsPictures[type - 1]);
         }
     }
+
+    /// <summary>Unlimited-life minutes as the time they last ("4:00:00"), other goods as "x" and the count.</summary>
+    public static string GoodsLabel(int type, int count) => type == GoodsString.UnlimitedLifeMinutes
+        ? RewardItem.Label(new RewardInfo { rewardType = RewardType.Life, rewardNum = count })
+        : "x" + count.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The badges: "most popular" on row 5 and "best value" on row 1, each 0.4 s on and only where the

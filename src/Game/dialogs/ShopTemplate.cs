@@ -154,7 +154,7 @@ public static class ShopTemplate
         panel.goodsGrid2 = Grid("GoodsGrid2", card.Transform, new Vector2(0, -116));
         panel.goodsItem = Hidden(host, GoodsItemPath, card.Transform);
         panel.costText = Buy(host, panel, card.Transform, new Vector2(0, -178), new Vector2(220, 60));
-        Badges(host, panel, card.Transform, new Vector2(-104, 96));
+        Badges(host, panel, card.Transform, new Vector2(-90, 96), 84, new Vector2(0, -40), new Vector2(116, 32), 22);
         return card.SceneObject;
     }
 
@@ -165,7 +165,8 @@ public static class ShopTemplate
         panel.image = Picture("Image", card.Transform, new Vector2(-74, 0), new Vector2(120, 120), null);
         Gold(host, panel, card.Transform, new Vector2(62, 44), 36);
         panel.costText = Buy(host, panel, card.Transform, new Vector2(62, -40), new Vector2(160, 64));
-        Badges(host, panel, card.Transform, new Vector2(-108, 52));
+        // Under the coin stack, which fills the card's left half up to its top.
+        Badges(host, panel, card.Transform, new Vector2(-126, -78), 40, new Vector2(58, 0), new Vector2(132, 30), 20);
         return card.SceneObject;
     }
 
@@ -195,13 +196,14 @@ public static class ShopTemplate
         return Label("Cost", back.Transform, new Vector2(0, 4), size - new Vector2(20, 16), 32, Light);
     }
 
-    static void Badges(EngineHost host, ShopSonPanel panel, Transform card, Vector2 at)
+    // The badge stays inside its card: the strip's mask cuts whatever hangs over the card's edge.
+    static void Badges(EngineHost host, ShopSonPanel panel, Transform card, Vector2 at, float medal, Vector2 pillAt, Vector2 pillSize, int textSize)
     {
         SceneObject Badge(string name, string sprite, string key)
         {
-            var badge = Picture(name, card, at, new Vector2(84, 84), host.Resources.LoadSprite(sprite));
-            var pill = Sliced("Label", badge.Transform, new Vector2(0, -40), new Vector2(128, 32), host.Resources.LoadSprite("Textures/HardChangeUI/red"));
-            KeyedLabel("Text", pill.Transform, new Vector2(0, 2), new Vector2(120, 28), 19, Light, key);
+            var badge = Picture(name, card, at, new Vector2(medal, medal), host.Resources.LoadSprite(sprite));
+            var pill = Sliced("Label", badge.Transform, pillAt, pillSize, host.Resources.LoadSprite("Textures/HardChangeUI/red"));
+            KeyedLabel("Text", pill.Transform, new Vector2(0, 2), pillSize - new Vector2(8, 4), textSize, Light, key);
             badge.SceneObject.SetActive(false);
             return badge.SceneObject;
         }

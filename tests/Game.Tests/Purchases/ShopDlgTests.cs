@@ -73,6 +73,47 @@ public class ShopDlgTests
         Assert.Equal(0, Icons(panels["A"].goodsGrid));
     }
 
+    [Theory]
+    [InlineData(1, 3, "x3")]
+    [InlineData(6, 12, "x12")]
+    [InlineData(GoodsString.UnlimitedLifeMinutes, 240, "4:00:00")]
+    [InlineData(GoodsString.UnlimitedLifeMinutes, 90, "1:30:00")]
+    [InlineData(GoodsString.UnlimitedLifeMinutes, 30, "30:00")]
+    public void Goods_show_boosters_as_a_count_and_unlimited_lives_as_a_time(int type, int count, string shown) =>
+        Assert.Equal(shown, ShopSonPanel.GoodsLabel(type, count));
+
+    [Fact]
+    public void Badges_stay_inside_their_card_and_off_a_coin_rows_picture()
+    {
+        using var o = new Open();
+        var panels = o.Shop.packageSon.Concat(o.Shop.coinSon).SelectMany(e => e.GetComponentsInChildren<ShopSonPanel>(true));
+        foreach (var panel in panels)
+        {
+            var card = Bounds(panel.SceneObject);
+            foreach (var badge in new[] { panel.bestImage!, panel.mostImage! })
+            {
+                var medal = Bounds(badge);
+                var pill = Bounds(badge.Transform.Find("Label")!.SceneObject);
+                foreach (var part in new[] { medal, pill })
+                {
+                    Assert.True(part.MinX >= card.MinX && part.MaxX <= card.MaxX && part.MinY >= card.MinY && part.MaxY <= card.MaxY,
+                        $"row {panel.id}: {badge.Name} hangs over the card: {part} in {card}");
+                    if (panel.shopdata.IsPack == 1) continue;
+                    var picture = Bounds(panel.image!.SceneObject);
+                    bool overlaps = part.MinX < picture.MaxX && part.MaxX > picture.MinX && part.MinY < picture.MaxY && part.MaxY > picture.MinY;
+                    Assert.False(overlaps, $"row {panel.id}: {badge.Name} covers the coin picture");
+                }
+            }
+        }
+    }
+
+    static (float MinX, float MaxX, float MinY, float MaxY) Bounds(SceneObject o)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        RectTransform.Of(o).GetWorldCorners(corners);
+        return (corners.Min(p => p.X), corners.Max(p => p.X), corners.Min(p => p.Y), corners.Max(p => p.Y));
+    }
+
     static int Icons(Transform? grid) => grid?.Children.Count(c => c.SceneObject.ActiveSelf) ?? 0;
 
     [Fact]
