@@ -32,7 +32,7 @@ public class SaveBoundsTests
         { new("DailyBonuseLevel", d => d.DailyBonuseLevel = -1, d => d.DailyBonuseLevel, 0), "DailyBonuseLevel -1 is out of range" },
         { new("tutorialProgress", d => d.tutorialProgress = 99, d => d.tutorialProgress, SaveBounds.LastTutorialProgress), "tutorialProgress 99 " },
         { new("language", d => d.language = (LanguageCode)999, d => (int)d.language, 42), "language 999 is out of range 0 to 42" },
-        { new("SalePackID", d => d.SalePackID = -4, d => d.SalePackID, 1), "SalePackID -4 " },
+        { new("SalePackID", d => d.SalePackID = -4, d => d.SalePackID, -1), "SalePackID -4 is out of range -1 to" },
         { new("DailyBonuseArray", d => d.DailyBonuseArray[1] = (DropType)77, d => d.DailyBonuseArray[1], DropType.Glove), "DailyBonuseArray[1] 77 is out of range 0 to 6" },
         { new("UnlockRoleIDList", d => d.UnlockRoleIDList[0] = 12, d => d.UnlockRoleIDList[0], 4), "UnlockRoleIDList[0] 12 is out of range 0 to 4" },
         { new("boosterPurchaseData", d => d.boosterPurchaseData[3] = -2, d => d.boosterPurchaseData[3], 0), "boosterPurchaseData[3] -2 " },
@@ -71,6 +71,21 @@ public class SaveBoundsTests
 
         Assert.Empty(host.Errors);
         SaveFixtures.AssertSameRecord(stored, loaded, "record", "sessionCount", "tutorialProgress");
+    }
+
+    [Theory]
+    [InlineData(-1)] // no pack chosen
+    [InlineData(0)] // the first sale's pack of a player who never paid
+    [InlineData(16)]
+    public void EverySalePackNumberTheSaleCanChooseLoadsUntouched(int pack)
+    {
+        using var host = new GameTestHost();
+        var stored = SaveFixtures.FullRecord(GameTestHost.DefaultNow);
+        stored.SalePackID = pack;
+        SaveFixtures.WriteStored(host.DataFile, stored);
+
+        Assert.Equal(pack, host.Manager.userData.SalePackID);
+        Assert.Empty(host.Errors);
     }
 
     [Fact]

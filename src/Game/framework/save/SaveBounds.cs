@@ -119,7 +119,8 @@ public static class SaveBounds
         Clamp(ref d.SaleShowNum, nameof(d.SaleShowNum), 0, MostCount, fixes);
         Clamp(ref d.SaleShowTime, nameof(d.SaleShowTime), 0, MostCount, fixes);
         Clamp(ref d.SaleShowTime_L, nameof(d.SaleShowTime_L), 0, latestStamp, fixes);
-        Clamp(ref d.SalePackID, nameof(d.SalePackID), 1, MostCount, fixes);
+        // -1 is no pack chosen; 0 is the first sale's pack for a player who never paid.
+        Clamp(ref d.SalePackID, nameof(d.SalePackID), -1, MostCount, fixes);
         return fixes;
     }
 
