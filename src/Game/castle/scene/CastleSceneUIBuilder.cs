@@ -43,15 +43,22 @@ public static class CastleSceneUIBuilder
     }
 
     // Both bubbles stand on their lower-left corner, which their placement puts by the speaker's head.
+    // The characters' head point is at face height, so the plot bubble's picture stands PlotBubbleLift
+    // above that corner: its tail ends over the speaker's hair and the body clears the faces around.
+    public const float PlotBubbleLift = 36f;
+
     static SceneObject PlotBubbleTemplate(EngineHost host, Transform? parent)
     {
-        var plate = new SceneObject("PlotBubble", parent).AddComponent<Image>();
+        var root = new SceneObject("PlotBubble", parent);
+        var rect = RectTransform.Of(root);
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = new Vector2(128, 104 + PlotBubbleLift);
+        var plate = Add<Image>("Plate", root.Transform, new Vector2(0, PlotBubbleLift), new Vector2(128, 104));
         plate.Sprite = host.Resources.LoadSprite(BubblePainter.Plot);
-        plate.RectTransform.Pivot = Vector2.Zero;
-        plate.RectTransform.SizeDelta = new Vector2(128, 104);
+        Corner(plate.RectTransform);
         plate.RaycastTarget = false;
-        plate.SceneObject.AddComponent<PliotBubbleManager>();
-        return plate.SceneObject;
+        root.AddComponent<PliotBubbleManager>();
+        return root;
     }
 
     static SceneObject BubbleTemplate(EngineHost host, Transform? parent)
