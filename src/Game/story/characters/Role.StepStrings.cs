@@ -146,15 +146,7 @@ public partial class Role
         SetBool(PlotBool, false);
         if (!string.IsNullOrEmpty(controlAnimName)) SetBool(controlAnimName, false);
         if (!GetBool(IdleTrigger)) SetTrigger(IdleTrigger);
-        StartRoutine(StartIdleAnimation(name));
-    }
-
-    IEnumerator StartIdleAnimation(string name)
-    {
-        yield return Wait.Seconds(StartDelay);
-        SetBool(IdleTrigger, false);
-        controlAnimName = name;
-        SetBool(name, true);
+        StartRoutine(StartAnimation(name, startEffects: false));
     }
 
     /// <summary>Walks to the place of a walk target, then turns; the end of the turn marks a condition.</summary>

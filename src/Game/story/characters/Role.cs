@@ -237,12 +237,13 @@ public partial class Role : Component
         StartRoutine(StartAnimation(name));
     }
 
-    IEnumerator StartAnimation(string name)
+    IEnumerator StartAnimation(string name, bool startEffects = true)
     {
         yield return Wait.Seconds(StartDelay);
         SetBool(IdleTrigger, false);
         controlAnimName = name;
         SetBool(name, true);
+        if (!startEffects) yield break;
         switch (name)
         {
             case "Magic":
