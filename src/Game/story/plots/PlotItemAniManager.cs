@@ -12,7 +12,7 @@ namespace Hearthmere.Story;
 /// to the plot runner, once per step, and keeps the item-build table "Config/Plot/ItemAniConfig" in
 /// which the castle looks up an item's picture name.
 /// </summary>
-public class PlotItemAniManager : PlotStepPart
+public partial class PlotItemAniManager : PlotStepPart
 {
     public const string ItemAniConfigPath = "Config/Plot/ItemAniConfig";
 
@@ -111,10 +111,14 @@ public class PlotItemAniManager : PlotStepPart
         if (currItemAnim is { IsDestroyed: false } item) item.StopAllAni();
     }
 
-    /// <summary>Hides <paramref name="effect"/>, then ticks off one condition of the build (nothing once it is finished).</summary>
+    /// <summary>
+    /// Hides <paramref name="effect"/>, marks one of the build helpers' conditions, then ticks off one
+    /// condition of the build (nothing once it is finished).
+    /// </summary>
     public void FinishOneCondition(SceneObject? effect)
     {
         effect?.SetActive(false);
+        MarkAnimCondition();
         if (isStepFinished) return;
         FinishStep();
     }
