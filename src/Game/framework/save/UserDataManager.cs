@@ -333,6 +333,15 @@ public sealed class UserDataManager
         AudioManager.Instance?.SetAudioMusicMute(!isEnabled);
     }
 
+    /// <summary>Turns the sounds (or the music) on or off at once and returns the new state; the caller saves.</summary>
+    public bool FlipAudioSwitch(bool sound)
+    {
+        bool on = !(sound ? userData.soundEnabled : userData.musicEnabled);
+        if (sound) SetSoundEnabled(on);
+        else SetMusicEnabled(on);
+        return on;
+    }
+
     /// <summary>Records a built item's style, or the new style of every record of that item; the caller saves.</summary>
     public void AddUnlockItemInfo(int roomId, int itemID, int selectIndex)
     {

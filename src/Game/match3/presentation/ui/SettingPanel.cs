@@ -111,10 +111,7 @@ public class SettingPanel : BaseUI
     void Flip(bool sound)
     {
         var manager = UserDataManager.Instance;
-        var save = manager.GetService();
-        bool on = !(sound ? save.soundEnabled : save.musicEnabled);
-        if (sound) manager.SetSoundEnabled(on);
-        else manager.SetMusicEnabled(on);
+        bool on = manager.FlipAudioSwitch(sound);
         SetIcon(sound ? soundBtn : musicBtn, sound ? (on ? soundOpen : soundClose) : (on ? musicOpen : musicClose));
         AudioManager.Instance?.PlayAudioEffect(ToggleSound, false, 1);
         manager.Save();
