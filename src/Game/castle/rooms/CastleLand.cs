@@ -290,7 +290,13 @@ public static partial class CastleLand
             ("LeftLimit", new(-14.5f, 0.5f, 0)), ("RightLimit", new(3.1f, -3f, 0)),
             ("UpLimit", new(12f, 1.6f, 0)), ("DownLimit", new(0, -6.1f, 0)),
         };
-        var markers = limits.Select(l => p.Add(garden, l.Name, CastleArtPaths.LimitMarker, l.InPlane).SceneObject).ToArray();
+        // Only their places count: the posts are not drawn.
+        var markers = limits.Select(l =>
+        {
+            var post = p.Add(garden, l.Name, CastleArtPaths.LimitMarker, l.InPlane);
+            post.Enabled = false;
+            return post.SceneObject;
+        }).ToArray();
         var owner = new SceneObject("CameraMoveLimitManager");
         owner.SetActive(false);
         var manager = owner.AddComponent<CameraMoveLimitManager>();

@@ -161,18 +161,18 @@ public static class CastleSceneUIBuilder
         ui.SaleBtn = sale;
         sale.SceneObject.SetActive(false);
 
-        var task = RoundButton(obj.Transform, "TaskBtn", new Vector2(340, -266), new Vector2(124, 124), Pic(CastleHudPainter.TaskButton));
+        var task = RoundButton(obj.Transform, "TaskBtn", new Vector2(316, -266), new Vector2(124, 124), Pic(CastleHudPainter.TaskButton));
         ui.taskBtn = task;
         Label("Caption", task.Transform, new Vector2(0, -60), 24, Light, 140).Value = LanguageConfig.GetString("CastleUI_Tasks");
-        var play = RoundButton(obj.Transform, "EnterGameBtn", new Vector2(528, -276), new Vector2(240, 104), Pic("Textures/HardChangeUI/button_ruzhan"));
+        var play = RoundButton(obj.Transform, "EnterGameBtn", new Vector2(500, -276), new Vector2(240, 104), Pic("Textures/HardChangeUI/button_ruzhan"));
         play.SceneObject.GetComponent<Image>()!.Type = ImageType.Sliced;
         ui.enterGameBtn = play;
-        Label("Caption", play.Transform, new Vector2(0, 18), 26, Light, 200).Value = LanguageConfig.GetString("CastleUI_Level");
-        ui.levelNumText = Label("LevelNumText", play.Transform, new Vector2(0, -16), 40, Light, 200);
+        Label("Caption", play.Transform, new Vector2(0, 24), 26, Light, 200).Value = LanguageConfig.GetString("CastleUI_Level");
+        ui.levelNumText = Label("LevelNumText", play.Transform, new Vector2(0, -8), 40, Light, 200);
         foreach (var b in new[] { inbox, task, play }) EndPos(b.Transform, new Vector2(0, BottomHide));
         EndPos(sale.Transform, new Vector2(-260, 0));
 
-        var coming = Sliced(host, obj.Transform, "ComingTip", new Vector2(528, -176), new Vector2(300, 80), "Textures/HardChangeUI/tishidi");
+        var coming = Sliced(host, obj.Transform, "ComingTip", new Vector2(490, -176), new Vector2(300, 80), "Textures/HardChangeUI/tishidi");
         Label("Text", coming.Transform, Vector2.Zero, 24, Ink, 280).Value = LanguageConfig.GetString("CastleUI_ComingSoon");
         coming.SceneObject.SetActive(false);
         ui.comingTip = coming.SceneObject;

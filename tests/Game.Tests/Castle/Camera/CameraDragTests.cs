@@ -117,6 +117,15 @@ public class CameraDragTests
     }
 
     /// <summary>The view's left hard limit as seen now: the left marker's screen x (above 0 is out).</summary>
+    [Fact]
+    public void The_limit_markers_bound_the_camera_without_being_drawn()
+    {
+        using var rig = new CameraRig();
+        var markers = new[] { rig.Limits.leftLimit, rig.Limits.rightLimit, rig.Limits.upLimit, rig.Limits.downLimit };
+        Assert.All(markers, m => Assert.False(m!.GetComponent<SpriteRenderer>()!.Enabled, m.Name + " is drawn"));
+        Assert.True(rig.Limits.HasAllMarkers);
+    }
+
     static float Left(CameraRig rig) => rig.Limits.GetLeftLimitPosition();
 
     static void AssertPulledBackToTheSoftMargin(CameraRig rig, string name)
