@@ -43,11 +43,11 @@ public class LaunchToolingTests
         var record = SaveFixtures.FullRecord();
         SaveFixtures.WriteStored(game.DataFile, record);
 
-        SaveEdit.Apply([Edit("life=9"), Edit("lifeConsumeTime=100")]);
+        SaveEdit.Apply([Edit("life=-2"), Edit("lifeConsumeTime=100")]);
 
         var stored = SaveFixtures.ReadStored<UserData>(game.DataFile);
-        Assert.Equal((GeneralConfig.LifeTotal, 100L), (stored.life, stored.lifeConsumeTime));
+        Assert.Equal((0, 100L), (stored.life, stored.lifeConsumeTime));
         Assert.Equal((record.coin, record.level, record.castleName), (stored.coin, stored.level, stored.castleName));
-        Assert.Contains(game.Errors, e => e.Contains("life", StringComparison.Ordinal) && e.Contains('9'));
+        Assert.Contains(game.Errors, e => e.Contains("life -2 is out of range", StringComparison.Ordinal));
     }
 }

@@ -19,8 +19,8 @@ public class SaveBoundsTests
         { new("coin", d => d.coin = int.MaxValue, d => d.coin, SaveBounds.MostCount), "coin 2147483647 is out of range" },
         { new("level", d => d.level = -3, d => d.level, 1), "level -3 is out of range 1 to 100000; it is set to 1." },
         { new("level", d => d.level = 0, d => d.level, 1), "level 0 is out of range" },
-        { new("life", d => d.life = -1, d => d.life, 0), "life -1 is out of range 0 to 5; it is set to 0." },
-        { new("life", d => d.life = 40, d => d.life, 5), "life 40 is out of range 0 to 5; it is set to 5." },
+        { new("life", d => d.life = -1, d => d.life, 0), "life -1 is out of range 0 to 1000000000; it is set to 0." },
+        { new("life", d => d.life = int.MaxValue, d => d.life, SaveBounds.MostCount), "life 2147483647 is out of range 0 to 1000000000" },
         { new("stage", d => d.stage = 9, d => d.stage, GeneralConfig.MaxStage), "stage 9 is out of range 1 to 8" },
         { new("scrollNum", d => d.scrollNum = int.MinValue, d => d.scrollNum, 0), "scrollNum -2147483648 is out of range" },
         { new("gloveNumber", d => d.gloveNumber = -2, d => d.gloveNumber, 0), "gloveNumber -2 is out of range" },
@@ -85,6 +85,20 @@ public class SaveBoundsTests
         SaveFixtures.WriteStored(host.DataFile, stored);
 
         Assert.Equal(pack, host.Manager.userData.SalePackID);
+        Assert.Empty(host.Errors);
+    }
+
+    [Theory]
+    [InlineData(8)] // 5 lives and one rewarded video
+    [InlineData(GeneralConfig.LifeTotal + 3 * 20)] // twenty videos in a row
+    public void LivesAVideoGavePastTheCapAreKeptAcrossALoad(int lives)
+    {
+        using var host = new GameTestHost();
+        var stored = SaveFixtures.FullRecord(GameTestHost.DefaultNow);
+        stored.life = lives;
+        SaveFixtures.WriteStored(host.DataFile, stored);
+
+        Assert.Equal(lives, host.Manager.userData.life);
         Assert.Empty(host.Errors);
     }
 

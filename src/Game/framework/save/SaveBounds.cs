@@ -34,7 +34,9 @@ public static class SaveBounds
         Clamp(ref d.coin, nameof(d.coin), 0, MostCount, fixes);
         Clamp(ref d.level, nameof(d.level), 1, MostLevel, fixes);
         Clamp(ref d.preLevel, nameof(d.preLevel), 0, MostLevel, fixes);
-        Clamp(ref d.life, nameof(d.life), 0, GeneralConfig.LifeTotal, fixes);
+        // Each rewarded video in the lives dialog adds lives past LifeTotal and videos have no limit,
+        // so lives have no upper bound of their own.
+        Clamp(ref d.life, nameof(d.life), 0, MostCount, fixes);
         Clamp(ref d.lifeConsumeTime, nameof(d.lifeConsumeTime), -1, latestStamp, fixes);
         Clamp(ref d.exp, nameof(d.exp), 0, MostCount, fixes);
         Clamp(ref d.medal, nameof(d.medal), 0, MostCount, fixes);
