@@ -9,7 +9,7 @@ namespace Hearthmere;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--open-dialog NAME [N]] [--seed N] [--clock \"yyyy-MM-dd HH:mm:ss\"] [--set-save FIELD=VALUE ...] [--dump-save] [--main-menu] [--dump-level FILE] [--art-sheet FILE] [--build SPEC] [--collect-bonus] [--play-story (--chapter C --task T [--step S] [--skip-at N] [--cancel-at N] [--name TEXT] | --all [--scrolls N] [--until-chapter C] [--until-chest C] | --journey | --idle N)] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
+        "usage: Hearthmere [--headless] [--frames N] [--screenshot FILE] [--data DIR] [--input FILE] [--level FILE] [--open-dialog NAME [N]] [--seed N] [--clock \"yyyy-MM-dd HH:mm:ss\"] [--set-save FIELD=VALUE ...] [--dump-save] [--main-menu] [--dump-level FILE] [--art-sheet FILE] [--build SPEC] [--collect-bonus] [--play-story (--chapter C --task T [--step S] [--skip-at N] [--cancel-at N] [--name TEXT] | --all [--scrolls N] [--until-chapter C] [--until-chest C] | --journey [--until-chapter C] | --idle N)] [--swap FILE ROW COL DIR] [--play-level FILE [FILE ...] [--moves SCRIPT] [--policy script|auto] [--continue] [--coins N] [--seeds A..B] [--threads N]] [--debug-log]";
 
     /// <summary>Run without a window (fixed 1/60 s frames, no drawing or sound).</summary>
     public bool Headless { get; init; }
@@ -76,7 +76,7 @@ public sealed record LaunchOptions
     {
         var o = new LaunchOptions();
         error = null;
-        bool policyGiven = false, storyGiven = false, oneTaskGiven = false, wholeGiven = false, chestGiven = false;
+        bool policyGiven = false, storyGiven = false, oneTaskGiven = false, wholeGiven = false, untilGiven = false, chestGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -150,6 +150,7 @@ public sealed record LaunchOptions
                         _ => whole with { UntilChest = count },
                     } };
                     if (a == "--until-chest") chestGiven = true;
+                    else if (a == "--until-chapter") untilGiven = true;
                     else wholeGiven = true;
                     break;
                 case "--name":
@@ -260,7 +261,10 @@ public sealed record LaunchOptions
         if (o.PlayStory != null && !storyGiven) return Fail(out error, "--chapter, --task, --step, --skip-at, --cancel-at, --name, --all, --scrolls, --until-chapter, --until-chest, --journey and --idle need --play-story");
         if (o.PlayStory is { All: true } && oneTaskGiven) return Fail(out error, "--all plays every offered task; --chapter, --task, --step, --skip-at and --cancel-at play one");
         if (o.PlayStory is { All: false } && chestGiven) return Fail(out error, "--until-chest needs --all");
-        if (o.PlayStory is { All: false } && wholeGiven) return Fail(out error, "--scrolls and --until-chapter need --all");
+        if (o.PlayStory is { All: false } && wholeGiven) return Fail(out error, "--scrolls and --until-chapter need --all (--until-chapter also goes with --journey)");
+        if (o.PlayStory is { All: false, Journey: false } && untilGiven) return Fail(out error, "--scrolls and --until-chapter need --all (--until-chapter also goes with --journey)");
+        if (o.PlayStory is { All: false, Journey: true, UntilChapter: var until } && untilGiven && until is < 2 or > GeneralConfig.MaxStage + 1)
+            return Fail(out error, $"--until-chapter with --journey needs a chapter from 2 to {GeneralConfig.MaxStage + 1} (the story's end)");
         if (o.PlayLevel == null && o.Moves != null) return Fail(out error, "--moves needs --play-level");
         if (o.PlayLevel == null && policyGiven) return Fail(out error, "--policy needs --play-level");
         if (o.PlayLevel == null && (o.Continue || o.Coins != null)) return Fail(out error, "--continue and --coins need --play-level");

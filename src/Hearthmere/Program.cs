@@ -154,7 +154,7 @@ public static class Program
             if (options.Build is { } build) CastleBuildRunner.Create(build, Console.Out);
             if (options.CollectBonus) DailyBonusRunner.Create(Console.Out);
             JourneyRunner? journey = null;
-            if (options.PlayStory is { Journey: true }) journey = JourneyRunner.Create(Console.Out);
+            if (options.PlayStory is { Journey: true }) journey = JourneyRunner.Create(Console.Out, options.PlayStory.UntilChapter);
             else if (options.PlayStory is { Idle: > 0 } idleRun) IdleRunner.Create(idleRun.Idle, Console.Out);
             else if (options.PlayStory is { All: true } all) WholeStoryRunner.Create(all, Console.Out);
             else if (options.PlayStory is { } story) StoryRunner.Create(story, Console.Out);

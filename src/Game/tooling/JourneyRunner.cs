@@ -10,7 +10,8 @@ using Hearthmere.Story;
 namespace Hearthmere.Tooling;
 
 /// <summary>
-/// Plays the game from a new save as a player would, until the save reaches <see cref="TargetChapter"/>:
+/// Plays the game from a new save as a player would, until the save reaches the asked chapter
+/// (<see cref="TargetChapter"/> unless asked; the chapter after the last is the story's end):
 /// the opening plot, levels won by automatic play, and in the castle the real buttons pressed through
 /// the input layer (the tutorial overlays' live buttons, the task button, a row's do-task, the chest,
 /// the play button and the level-start dialog's start). It prints each milestone and fails when
@@ -31,6 +32,7 @@ public sealed class JourneyRunner : Component
     int nextChoice, lastProgress;
     string lastState = "", lastKey = "", lastPress = "none";
     int lastStage;
+    int target = TargetChapter;
     // The wealth when a chest showed, to print what it paid.
     string? chestWealth;
     bool plotRunning;
@@ -43,12 +45,14 @@ public sealed class JourneyRunner : Component
     public bool IsDone { get; private set; }
     public bool Failed { get; private set; }
 
-    public static JourneyRunner Create(TextWriter output)
+    /// <summary>Starts the journey; <paramref name="untilChapter"/> 0 stops at <see cref="TargetChapter"/>.</summary>
+    public static JourneyRunner Create(TextWriter output, int untilChapter = 0)
     {
         var o = new SceneObject("JourneyRunner");
         SceneObject.DontDestroyOnLoad(o);
         var runner = o.AddComponent<JourneyRunner>();
         runner.output = output;
+        if (untilChapter > 0) runner.target = untilChapter;
         return runner;
     }
 
@@ -181,8 +185,8 @@ public sealed class JourneyRunner : Component
             lastStage = save.stage;
         }
         lastState = $"scene {active}, chapter {save.stage}, level {save.level}, scrolls {save.scrollNum}, tutorial {save.tutorialProgress}, finished \"{save.finishTaskString}\", in progress \"{save.currDoTaskString}\", dialogs [{string.Join(", ", Dialogs?.OpenningDialog.Select(d => d.type) ?? [])}]";
-        if (save.stage >= TargetChapter && active == InitGame.CastleSceneName && !running)
-            Finish(false, $"chapter {save.stage} reached at level {save.level} with {save.scrollNum} scrolls");
+        if (save.stage >= target && active == InitGame.CastleSceneName && !running)
+            Finish(false, (save.stage > GeneralConfig.MaxStage ? "the story is over: " : "") + $"chapter {save.stage} reached at level {save.level} with {save.scrollNum} scrolls");
     }
 
     // Where the road stopped: the save and the dialogs, and in a level the board's state and what still moves.

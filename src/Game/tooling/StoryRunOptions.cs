@@ -4,7 +4,7 @@ namespace Hearthmere.Tooling;
 /// What --play-story plays: a chapter's task (or one of its steps), skipped or cancelled at a step when
 /// asked; or, with <see cref="All"/>, every task the castle offers in order, from the save as it is.
 /// <see cref="Name"/>, when given, is typed into each rename the plot opens. With <see cref="Journey"/>,
-/// the road from a new save into chapter 3.
+/// the road from a new save into chapter 3, or into <see cref="UntilChapter"/>.
 /// </summary>
 public sealed record StoryRunOptions(int Chapter, int Task, int Step = -1, int SkipAt = 0, int CancelAt = 0, string? Name = null)
 {
@@ -14,11 +14,11 @@ public sealed record StoryRunOptions(int Chapter, int Task, int Step = -1, int S
     public bool All { get; init; }
     /// <summary>Scrolls the whole-story run grants at its start.</summary>
     public int Scrolls { get; init; }
-    /// <summary>The whole-story run stops when this chapter begins; 0: it plays to the end.</summary>
+    /// <summary>The whole-story run stops when this chapter begins; 0: it plays to the end. The journey stops there too; 0: at chapter 3.</summary>
     public int UntilChapter { get; init; }
     /// <summary>The whole-story run stops with this chapter's chest offered, uncollected, and the save written; 0: no such stop.</summary>
     public int UntilChest { get; init; }
-    /// <summary>From a new save into chapter 3, levels and all, through the real buttons.</summary>
+    /// <summary>From a new save into chapter 3 (or <see cref="UntilChapter"/>), levels and all, through the real buttons.</summary>
     public bool Journey { get; init; }
     /// <summary>Game seconds the castle is left idle, each idle action printed; 0: no idle run.</summary>
     public int Idle { get; init; }

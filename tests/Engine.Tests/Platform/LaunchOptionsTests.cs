@@ -57,11 +57,13 @@ public class LaunchOptionsTests
     [InlineData("--chapter 1 --task 4 --skip-at 2 --play-story --headless", 1, 4, -1, 2, 0)]
     [InlineData("--play-story --task 1 --cancel-at 2", 1, 1, -1, 0, 2)]
     [InlineData("--journey --headless --play-story", 1, 0, -1, 0, 0, true)]
-    public void A_plot_to_play_is_read_with_its_step_and_where_to_skip_or_cancel(string line, int chapter, int task, int step, int skipAt, int cancelAt, bool journey = false)
+    [InlineData("--play-story --journey --until-chapter 9", 1, 0, -1, 0, 0, true, 9)]
+    [InlineData("--until-chapter 2 --play-story --journey", 1, 0, -1, 0, 0, true, 2)]
+    public void A_plot_to_play_is_read_with_its_step_and_where_to_skip_or_cancel(string line, int chapter, int task, int step, int skipAt, int cancelAt, bool journey = false, int untilChapter = 0)
     {
         var o = LaunchOptions.Parse(line.Split(' '), out var error);
         Assert.Null(error);
-        Assert.Equal(new StoryRunOptions(chapter, task, step, skipAt, cancelAt) { Journey = journey }, o!.PlayStory);
+        Assert.Equal(new StoryRunOptions(chapter, task, step, skipAt, cancelAt) { Journey = journey, UntilChapter = untilChapter }, o!.PlayStory);
     }
 
     [Theory]
@@ -170,6 +172,9 @@ public class LaunchOptionsTests
     [InlineData("--play-story --chapter 2 --task 1 --scrolls 5", "--scrolls and --until-chapter need --all")]
     [InlineData("--play-story --all --scrolls -1", "--scrolls needs a whole number")]
     [InlineData("--play-story --all --until-chapter", "--until-chapter needs a whole number")]
+    [InlineData("--play-story --until-chapter 4", "--until-chapter need --all")]
+    [InlineData("--play-story --journey --until-chapter 1", "a chapter from 2 to 9")]
+    [InlineData("--play-story --journey --until-chapter 10", "a chapter from 2 to 9")]
     [InlineData("--play-story --chapter 1 --task 2 --until-chest 1", "--until-chest needs --all")]
     [InlineData("--until-chest 1", "need --play-story")]
     [InlineData("--moves 1;2;up", "--moves needs --play-level")]
