@@ -12,6 +12,8 @@ public static partial class DealElementTool
 {
     /// <summary>Logged when a removed piece's square holds another piece by the end of its delay.</summary>
     public const string ReplacedWhileRemovingLog = "  处删除时，cell内的element已经不是当初的element，被重复删除多遍！！！！！！！";
+    /// <summary>Logged when a swap names a piece that no longer stands on its square.</summary>
+    public const string StaleSwapLog = "A swap named a piece that has left its square; nothing moves.";
     public const float SwitchTime = 0.2f;
 
     /// <summary>Starts a swap; false, with nothing changed, when it is refused.</summary>
@@ -21,6 +23,12 @@ public static partial class DealElementTool
         var cell1 = board.GetCell(elem1.row, elem1.col);
         var cell2 = board.GetCell(elem2.row, elem2.col);
         if (cell1 == null || cell2 == null || Refused(cell1) || Refused(cell2)) return false;
+        // A removed piece keeps its square's numbers: a later piece standing there is not it.
+        if (!elem1.HoldsSquare || !elem2.HoldsSquare)
+        {
+            DebugUtils.Log(DebugType.Other, StaleSwapLog);
+            return false;
+        }
         if (elem1.color > 22 || elem2.color > 22) return false;
 
         var p2 = ProcessTool.GetPosition(board, cell2.row, cell2.col);

@@ -177,6 +177,32 @@ public class SwapOutcomeTests
         second.moving = false;
     }
 
+    // The removed piece keeps its square's numbers after it has gone and the refill has put another
+    // piece on that square; a swap that still names it must not move it nor the piece now there.
+    [Theory]
+    [InlineData(true, "the removed piece first")]
+    [InlineData(false, "the removed piece second")]
+    public void A_swap_naming_a_removed_piece_whose_square_holds_another_is_refused(bool removedFirst, string name)
+    {
+        using var play = PlayBoard.NoMatchPair(out var first, out var second);
+        LevelRules.Pending(r => r with { MoveFail = (_, _) => Assert.Fail(name + ": a refused swap of a removed piece nudged one") });
+        play.Hit(play.CellAt(2, 0));
+        play.Settle();
+        var standing = play.CellAt(2, 0).element!;
+        Assert.NotSame(first, standing);
+        var before = play.Main();
+        var (one, two) = removedFirst ? (first, second) : (second, first);
+        Assert.False(DealElementTool.SwitchElement(play.Board, one, two, true, false), name);
+        play.Updates.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.SwitchElement,
+            new SwitchMessage(play.Board, one, two, true, removedFirst ? Direction.Right : Direction.Left)));
+        play.Settle();
+        Assert.True(before == play.Main(), name);
+        Assert.Same(standing, play.CellAt(2, 0).element);
+        Assert.Same(second, play.CellAt(2, 1).element);
+        Assert.Equal(0, play.Board.moveStep);
+        Assert.Equal(2, play.Test.Log.Count(l => l.Message.Contains(DealElementTool.StaleSwapLog)));
+    }
+
     [Fact]
     public void A_piece_set_off_in_mid_swap_gives_the_board_back_and_its_partner_is_not_matched()
     {

@@ -19,4 +19,7 @@ public struct SwitchMessage
         this.board = board;
         this.dir = dir;
     }
+
+    /// <summary>Both pieces still stand on their squares; a refused swap of a piece that has left its square nudges nothing.</summary>
+    public readonly bool StandsOnBoard => element1.HoldsSquare && element2.HoldsSquare;
 }

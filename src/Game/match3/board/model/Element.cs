@@ -185,6 +185,9 @@ public class Element : Component, IComparable<Element>
 
     Cell? OwnCell => board?.GetCell(row, col);
 
+    /// <summary>The piece is the one its square holds on the main layer.</summary>
+    public bool HoldsSquare => OwnCell?.element == this;
+
     /// <summary>Builds or rebuilds a main piece of the code.</summary>
     public void CreateStandard(int color, bool isAnim, bool isUpdateTargetInfo)
     {

@@ -58,7 +58,7 @@ public static class LogicMessageHandlers
             routines.GloveSwap(swap);
             return true;
         }
-        if (!PendingRules.Current.SwitchElement(swap.board, swap.element1, swap.element2, swap.checkMatch, false))
+        if (!PendingRules.Current.SwitchElement(swap.board, swap.element1, swap.element2, swap.checkMatch, false) && swap.StandsOnBoard)
             PendingRules.Current.MoveFail(swap.element1, swap.dir);
         return true;
     }
