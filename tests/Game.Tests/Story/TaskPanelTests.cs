@@ -126,6 +126,27 @@ public class TaskPanelTests
     }
 
     [Theory]
+    [InlineData("Chapter 3:New Guests", "Chapter 3:", "New Guests")]
+    [InlineData("第三章：新的客人", "第三章：", "新的客人")]
+    [InlineData("第三章:新的客人", "第三章:", "新的客人")]
+    [InlineData("Chapter 3:New Guests:Extra", "Chapter 3:", "New Guests")]
+    [InlineData("第三章：新的:客人", "第三章：", "新的")]
+    [InlineData("Chapter 3", "Chapter 3:", null)]
+    public void A_chapter_title_splits_at_its_first_colon_Latin_or_full_width(string title, string chapter, string? name) =>
+        Assert.Equal((chapter, name), TaskPanelManager.SplitTitle(title));
+
+    [Theory]
+    [InlineData(LanguageCode.English, "Chapter 3:", "New Guests")]
+    [InlineData(LanguageCode.Chinese, "第三章：", "新的客人")]
+    public void The_panel_shows_the_chapter_and_its_name_apart_in_each_language(LanguageCode language, string chapter, string name)
+    {
+        using var rig = new TaskPanelRig(s => s.stage = 3);
+        LanguageConfig.ChangeLangage(language);
+        rig.Show();
+        Assert.Equal((chapter, name), (rig.Panel.stageText!.Value, rig.Panel.stageNameText!.Value));
+    }
+
+    [Theory]
     [InlineData(3)]
     [InlineData(1)]
     [InlineData(0)]

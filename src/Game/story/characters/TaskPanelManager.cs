@@ -148,13 +148,28 @@ public class TaskPanelManager : Component
         }
     }
 
-    /// <summary>The title of chapter <paramref name="stage"/>: "title:name" in the language table, split at its ":".</summary>
+    /// <summary>The title of chapter <paramref name="stage"/>: "title:name" in the language table, split at its colon.</summary>
     void ShowTitle(int stage)
     {
-        var parts = LanguageConfig.GetString(StageKey + stage).Split(':');
-        if (stageText != null) stageText.Value = parts[0] + ":";
-        if (parts.Length > 1 && stageNameText != null) stageNameText.Value = parts[1];
+        var (chapter, name) = SplitTitle(LanguageConfig.GetString(StageKey + stage));
+        if (stageText != null) stageText.Value = chapter;
+        if (name != null && stageNameText != null) stageNameText.Value = name;
     }
+
+    /// <summary>
+    /// A chapter title cut at its first colon, Latin ":" or full-width "：": the chapter with that colon, and
+    /// the name up to any further colon. A title without one is all chapter, given ":", and no name.
+    /// </summary>
+    public static (string Chapter, string? Name) SplitTitle(string title)
+    {
+        int colon = title.IndexOfAny(Colons);
+        if (colon < 0) return (title + ":", null);
+        int next = title.IndexOfAny(Colons, colon + 1);
+        var name = next < 0 ? title[(colon + 1)..] : title[(colon + 1)..next];
+        return (title[..(colon + 1)], name);
+    }
+
+    static readonly char[] Colons = [':', '：'];
 
     IEnumerable<TaskSonPanel> Rows()
     {

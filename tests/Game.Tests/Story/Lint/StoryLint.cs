@@ -159,7 +159,7 @@ public static class StoryLint
         // A chapter title is shown as its two halves, the chapter and its name.
         foreach (int c in Enumerable.Range(1, GeneralConfig.MaxStage))
             foreach (var (language, texts) in s.Languages)
-                if (texts.TryGetValue("TaskAndRoleDlg_Stage" + c, out var title) && title.Split(':') is not [{ Length: > 0 }, { Length: > 0 }])
+                if (texts.TryGetValue("TaskAndRoleDlg_Stage" + c, out var title) && (title.Count(ch => ch is ':' or '：') != 1 || TaskPanelManager.SplitTitle(title) is not ({ Length: > 1 }, { Length: > 0 })))
                     yield return $"chapter {c}'s {language} title \"{title}\" is not title:name";
     }
 
