@@ -104,6 +104,24 @@ public class WinDialogTests
         f.Pass(0.6f);
         Assert.Equal(offered, f.Win.DoubleReward!.SceneObject.ActiveSelf);
         if (offered) Assert.Equal(1f, f.Win.DoubleReward.SceneObject.GetComponent<CanvasGroup>()!.Alpha, 3);
+        // Collect stands beside the offer, the two mirrored about the middle, or alone in the middle.
+        float offerX = RectTransform.Of(f.Win.DoubleReward.SceneObject).AnchoredPosition.X;
+        Assert.Equal(offered ? -offerX : 0f, f.Win.CollectBtn!.AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void The_side_panels_end_their_slide_off_screen_though_the_win_dialog_cuts_it_short()
+    {
+        using var f = new LevelEndFixture("runner_win");
+        Transform left = f.Display.Left!, right = f.Display.Right!, pause = f.Display.btnSetting!.Transform;
+        float leftX = left.LocalPosition.X, rightX = right.LocalPosition.X;
+        // The controller opens the dialog 0.3 s after the end; the display hears the end on the bus.
+        f.Logic.GameEnd((uint)MessageDispatcherType.GameEnd, null);
+        MessageDispatcher.Instance().SendMessage(MessageDispatcherType.GameEnd, null);
+        f.Pass(0.3f);
+        Assert.Contains(D.GameWinDlg, f.OpenList);
+        f.Pass(0.3f);
+        Assert.Equal((leftX - 300, rightX + 300, rightX + 300), (left.LocalPosition.X, right.LocalPosition.X, pause.LocalPosition.X));
     }
 
     [Fact]

@@ -463,14 +463,24 @@ public partial class GameSceneUIManager : BaseUIManager, ILevelDisplay
     void OnGameEnd(uint id, object? arg)
     {
         MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, false);
-        if (Left != null) Left.LocalMoveXTo(Left.LocalPosition.X - 300, 0.5f).SetTarget(Left);
+        if (Left != null) SlideOut(Left, Left.LocalPosition.X - 300);
         if (Right != null)
         {
             float x = Right.LocalPosition.X + 300;
-            Right.LocalMoveXTo(x, 0.5f).SetTarget(Right);
-            btnSetting?.Transform.LocalMoveXTo(x, 0.5f).SetTarget(btnSetting.Transform);
+            SlideOut(Right, x);
+            if (btnSetting != null) SlideOut(btnSetting.Transform, x);
         }
     }
+
+    // The win dialog kills every tween 0.3 s into the 0.5 s slide; a panel cut short would stay on
+    // at the screen's edge, so a killed slide puts its panel at the end at once.
+    static void SlideOut(Transform panel, float x) =>
+        panel.LocalMoveXTo(x, 0.5f).SetTarget(panel).OnKill(() =>
+        {
+            if (panel.SceneObject.IsDestroyed) return;
+            var p = panel.LocalPosition;
+            panel.LocalPosition = new Vector3(x, p.Y, p.Z);
+        });
 
     void ShowCoinPanel()
     {

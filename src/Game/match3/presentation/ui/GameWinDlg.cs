@@ -23,6 +23,8 @@ public partial class GameWinDlg : BaseDialog, IDialogLayout
     public const int DoubleFromLevel = 5;
     public const float CollectLockSeconds = 2f, FireBallAfterSeconds = 1.5f;
     public const float MusicDuckVolume = 0.1f, MusicBackAfterSeconds = 3.35f;
+    /// <summary>The collect button's x beside the video offer, which stands at the mirrored x.</summary>
+    public const float CollectBesideOfferX = 140;
     public const string ScrollError = "GameWinDlg Scroll null !\n", CoinError = "GameWinDlg Coin null !\n", DepartureError = "  GameWinDlg!";
 
     public static GameWinDlg? Instance => EngineHost.Current?.State.Find<GameWinDlg>();
@@ -36,6 +38,8 @@ public partial class GameWinDlg : BaseDialog, IDialogLayout
     public Text? LiftNum, LifeTime;
     public SceneObject? UnLimited;
     public Button? DoubleReward;
+    /// <summary>The collect button: beside the video offer when it shows, centred under the wells when not.</summary>
+    public RectTransform? CollectBtn;
     public SceneObject? FireBall;
 
     /// <summary>The collect action is accepted now.</summary>
@@ -121,7 +125,9 @@ public partial class GameWinDlg : BaseDialog, IDialogLayout
             group.Interactable = false;
         }
         DoubleReward.SceneObject.SetActive(false);
-        if (Saves.GetService().level < DoubleFromLevel) return;
+        bool offered = Saves.GetService().level >= DoubleFromLevel;
+        if (CollectBtn != null) CollectBtn.AnchoredPosition = new Vector2(offered ? CollectBesideOfferX : 0, CollectBtn.AnchoredPosition.Y);
+        if (!offered) return;
         DoubleReward.SceneObject.SetActive(true);
         if (group == null) return;
         Tweens.To(() => group.Alpha, a => group.Alpha = a, 1f, 0.5f).SetTarget(group).OnComplete(() => group.Interactable = true);

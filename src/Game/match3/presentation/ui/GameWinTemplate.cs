@@ -55,12 +55,13 @@ public static class GameWinTemplate
         dialog.coinMidPoint = Marker("CoinMid", panel, new Vector2(-380, 210));
         dialog.scrollMidPoint = Marker("ScrollMid", panel, new Vector2(260, 240));
 
-        var collect = Sliced("CollectBtn", panel, new Vector2(140, -150), new Vector2(240, 86), Pic("Textures/HardChangeUI/button_tongyong"));
+        var collect = Sliced("CollectBtn", panel, new Vector2(GameWinDlg.CollectBesideOfferX, -150), new Vector2(240, 86), Pic("Textures/HardChangeUI/button_tongyong"));
         collect.RaycastTarget = true;
         collect.SceneObject.AddComponent<Button>().OnClick.AddListener(dialog.StartCollect);
+        dialog.CollectBtn = collect.RectTransform;
         KeyedLabel.Add("Text", collect.Transform, new Vector2(0, 4), new Vector2(220, 60), 36, Light, CollectKey);
 
-        var twice = Sliced("DoubleReward", panel, new Vector2(-140, -150), new Vector2(240, 86), Pic("Textures/HardChangeUI/button_tongyong2"));
+        var twice = Sliced("DoubleReward", panel, new Vector2(-GameWinDlg.CollectBesideOfferX, -150), new Vector2(240, 86), Pic("Textures/HardChangeUI/button_tongyong2"));
         twice.RaycastTarget = true;
         twice.SceneObject.AddComponent<CanvasGroup>();
         var offer = twice.SceneObject.AddComponent<Button>();
