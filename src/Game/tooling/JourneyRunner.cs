@@ -27,12 +27,15 @@ public sealed class JourneyRunner : Component
     /// <summary>A board that takes no move for a game minute, with nothing on screen to answer, is left through the pause panel and played again.</summary>
     public const int StillBoardFrames = 60 * 60;
     const int RescanFrames = 10 * 60;
+    /// <summary>Starts of one level after which the journey gives up on it as too hard for the automatic player.</summary>
+    public const int MostTries = 30;
 
     TextWriter output = TextWriter.Null;
     int nextChoice, lastProgress;
     string lastState = "", lastKey = "", lastPress = "none";
     int lastStage;
     int target = TargetChapter;
+    int storyOverAt;
     // The wealth when a chest showed, to print what it paid.
     string? chestWealth;
     bool plotRunning;
@@ -41,6 +44,10 @@ public sealed class JourneyRunner : Component
     string scene = "";
     // The entry whose Start was pressed: what the save held just before, printed with what it holds after.
     Entry? entry;
+    // Per level: the Starts that entered it and whether it was won, for the summary.
+    readonly SortedDictionary<int, int> tries = new();
+    readonly HashSet<int> won = new();
+    HashSet<DialogType> dialogsOpen = new();
 
     public bool IsDone { get; private set; }
     public bool Failed { get; private set; }
@@ -70,7 +77,6 @@ public sealed class JourneyRunner : Component
             Finish(true, "nothing progressed for ten game minutes: " + StallReport());
             return;
         }
-        StoryRunner.Answer();
         bool inCastle = Host.Scenes.ActiveScene.Name == InitGame.CastleSceneName;
         if (Host.Scenes.ActiveScene.Name == InitGame.GameSceneName) AutoPlay();
         if (Frame < nextChoice || SceneTransManager.Instance?.isReadySwitch == true) return;
@@ -133,6 +139,14 @@ public sealed class JourneyRunner : Component
             Say($"level {e.Level}: Start without a life (lives {e.Life}) opened the lives dialog");
             return;
         }
+        tries[e.Level] = tries.GetValueOrDefault(e.Level) + 1;
+        // Each start is a step on the road; a level the player cannot win ends the journey instead of a stall.
+        lastProgress = Frame;
+        if (tries[e.Level] > MostTries)
+        {
+            Finish(true, $"level {e.Level} not won in {MostTries} starts");
+            return;
+        }
         string lives = e.Unlimited ? $"unlimited, lives {e.Life} -> {save.life}" : $"lives {e.Life} -> {save.life}";
         var spent = Enumerable.Range(0, EnterGameDlg.BoosterCount).Where(i => stock[i] < e.Boosters[i]);
         Say($"level {e.Level}: entered through {e.Form} and Start; {lives}, lifeConsumeTime {e.LifeConsumeTime} -> {save.lifeConsumeTime}; boosters chosen: {e.Chosen}, spent: {Names(spent)}");
@@ -148,10 +162,15 @@ public sealed class JourneyRunner : Component
             if (active == InitGame.GameSceneName)
             {
                 levelAtStart = save.level;
+                // The opening plot sends a new player into the first level without the level-start dialog.
+                if (!tries.ContainsKey(save.level)) tries[save.level] = 1;
                 Say($"level {save.level}: starts; scrolls {save.scrollNum}");
             }
             else if (scene == InitGame.GameSceneName && active == InitGame.CastleSceneName)
+            {
+                if (save.level > levelAtStart) won.Add(levelAtStart);
                 Say($"level {levelAtStart}: " + (save.level > levelAtStart ? "won" : "not won") + $"; scrolls {save.scrollNum}");
+            }
             scene = active;
         }
         var plot = PlotManager.Instance;
@@ -168,6 +187,7 @@ public sealed class JourneyRunner : Component
             Say($"plot ends: scrolls {scrollsAtPlot} -> {save.scrollNum}; chapter {save.stage} progress {(int)(progress * 100)}%");
         }
         plotRunning = running;
+        NoteDialogs();
 
         string key = $"{active}|{save.stage}|{save.level}|{save.scrollNum}|{save.tutorialProgress}|{save.finishTaskString}|{save.currDoTaskString}|{plotRunning}";
         if (key != lastKey)
@@ -185,8 +205,38 @@ public sealed class JourneyRunner : Component
             lastStage = save.stage;
         }
         lastState = $"scene {active}, chapter {save.stage}, level {save.level}, scrolls {save.scrollNum}, tutorial {save.tutorialProgress}, finished \"{save.finishTaskString}\", in progress \"{save.currDoTaskString}\", dialogs [{string.Join(", ", Dialogs?.OpenningDialog.Select(d => d.type) ?? [])}]";
-        if (save.stage >= target && active == InitGame.CastleSceneName && !running)
-            Finish(false, (save.stage > GeneralConfig.MaxStage ? "the story is over: " : "") + $"chapter {save.stage} reached at level {save.level} with {save.scrollNum} scrolls");
+        if (save.stage < target || active != InitGame.CastleSceneName || running) return;
+        if (save.stage <= GeneralConfig.MaxStage)
+        {
+            Finish(false, $"chapter {save.stage} reached at level {save.level} with {save.scrollNum} scrolls");
+            return;
+        }
+        // Past the story the levels left are still the player's to play, up to the one without a file.
+        if (storyOverAt == 0)
+        {
+            storyOverAt = save.level;
+            Say($"the story is over at level {save.level} with {save.scrollNum} scrolls; the levels left are played");
+        }
+        if (CastleSceneUIManager.Instance is { isNoMap: true, comingTip.ActiveSelf: true })
+            Finish(false, $"the story is over and every level won: level {save.level} has no file and the play button shows the coming tip");
+    }
+
+    // The dialogs of every level's round are left out: the others are what a player meets along the road.
+    static readonly HashSet<DialogType> Routine = [DialogType.EnterGameDlg, DialogType.GameWinDlg, DialogType.GameLoseDlg, DialogType.TaskAndRoleDlg, DialogType.TargetNoticeDlg];
+
+    void NoteDialogs()
+    {
+        var open = (Dialogs?.OpenningDialog.Select(d => d.type) ?? []).ToHashSet();
+        foreach (var type in open)
+            if (!dialogsOpen.Contains(type) && !Routine.Contains(type)) Say($"{type} opens");
+        dialogsOpen = open;
+    }
+
+    // Levels won and how many starts each took, the levels that took more than one named.
+    string Summary()
+    {
+        var hard = tries.Where(t => t.Value > 1).Select(t => $"{t.Key}: {t.Value}" + (won.Contains(t.Key) ? "" : " not won"));
+        return $"levels won {won.Count} in {tries.Values.Sum()} starts; more than one start: [{string.Join(", ", hard)}]; frames {Frame}";
     }
 
     // Where the road stopped: the save and the dialogs, and in a level the board's state and what still moves.
@@ -213,6 +263,7 @@ public sealed class JourneyRunner : Component
         IsDone = true;
         Failed = failed;
         Say("journey " + (failed ? "failed: " : "done: ") + line);
+        Say(Summary());
         output.Flush();
         Host.Quit();
     }
@@ -260,6 +311,7 @@ public sealed class JourneyRunner : Component
         string active = Host.Scenes.ActiveScene.Name;
         if (active == InitGame.GameSceneName) return LeaveStillBoard();
         if (active != InitGame.CastleSceneName || SceneTransManager.Instance?.isReadySwitch == true) return null;
+        if (CastleSceneUIManager.Instance is { } chooserHud && chooserHud.GetSelectItemUIStatu()) return InChooser(chooserHud.SelectItemUI!);
         if (PlotManager.Instance is { isPlotFinish: false }) return null;
         if (CastleSceneUIManager.Instance is not { } hud || Save.tutorialProgress <= 2) return null;
         if (TaskManager.Instance is { } tasks && (tasks.taskProgress >= 1f || tasks.showTaskList.Any(t => t.CostScrollNum <= Save.scrollNum)))
@@ -316,9 +368,25 @@ public sealed class JourneyRunner : Component
                 return lose.isCanClose ? CloseButton(lose) : null;
             case TargetNoticeDlg:
                 return null;
+            case RenameDlg rename:
+                // The name the dialog offers is kept.
+                return rename.isAniming ? null : Ready(rename.playBtn);
+            case EntranceRenovatedDlg entrance:
+                return Ready(entrance.continueBtn);
+            case DailyBonusDlg bonus:
+                // Its close button is hidden: the bonus is collected.
+                return Ready(bonus.btn);
             default:
                 return dialog.isCanClose ? CloseButton(dialog) : null;
         }
+    }
+
+    // The style chooser: the first style is tapped, then the confirm.
+    static RectTransform? InChooser(SceneObject chooser)
+    {
+        if (chooser.GetComponent<SelectItemUIManager>() is not { } ui) return null;
+        string press = ui.bgImageArray[0]?.SceneObject.ActiveSelf == true && ui.selectedIndex == 0 ? "ConfirmBtn" : "Slot0";
+        return Ready(Named(chooser.Transform, press)?.SceneObject.GetComponent<Button>());
     }
 
     // Every booster the player owns and may use on this level is chosen, one tap each, through its slot.
@@ -362,8 +430,9 @@ public sealed class JourneyRunner : Component
         clock.Advance(time);
     }
 
+    // A hidden close button is no way out: null, and the stall report says which dialog held the road.
     static RectTransform? CloseButton(BaseDialog dialog) =>
-        dialog.Transform.Find(DialogTemplates.PanelName + "/" + DialogTemplates.CloseName)?.SceneObject.GetComponent<RectTransform>();
+        Ready(dialog.Transform.Find(DialogTemplates.PanelName + "/" + DialogTemplates.CloseName)?.SceneObject.GetComponent<Button>());
 
     static RectTransform? Ready(Button? button) =>
         button is { Interactable: true, IsDestroyed: false } && button.SceneObject.ActiveInHierarchy ? button.RectTransform : null;
