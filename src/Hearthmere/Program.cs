@@ -116,9 +116,12 @@ public static class Program
         // The contact sheet is painted off screen, so it needs no window.
         IPlatform platform = options.Headless || options.ArtSheet != null ? new HeadlessPlatform() : new RaylibPlatform();
         // The painting needs no window, so it runs while the window opens; headless, nothing is drawn.
+        var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
         var art = options.ArtSheet != null ? null
             : platform.IsHeadless ? ArtLoad.SizesOnly
-            : ArtLoad.Begin(Path.Combine(AppContext.BaseDirectory, "Resources"));
+            : ArtLoad.Begin(resources);
+        // So is the first use of what the loading scene reads before its first frame.
+        if (!platform.IsHeadless) StartupWarmUp.Begin(resources);
         EngineHost? host = null;
         try
         {

@@ -16,7 +16,7 @@ public static class ShopConfig
     public static List<ShopConfigData> shopConfig => Values.shop;
     public static List<ShopConfigData> saleConfig => Values.sale;
 
-    static readonly JsonSerializerOptions Options = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    internal static readonly JsonSerializerOptions Options = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>Reads both tables, replacing the lists; a missing or malformed one is logged and left empty.</summary>
     public static void Load()
