@@ -38,4 +38,21 @@ public class FirstFrameTests
         Assert.NotSame(host.Resources.Placeholder, host.Resources.LoadSprite(DialogTemplates.PanelSprite));
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void The_first_frame_does_not_wait_for_the_cjk_font_and_the_display_font_has_it_before_the_castle()
+    {
+        using var game = new GameTestHost();
+        var host = game.Host;
+        GameEntry.Start(host);
+
+        host.Step();
+        Assert.NotNull(LanguageConfig.LanguageTable);
+        Assert.Null(Fonts.Display()!.Fallback);
+
+        host.Step(90);
+        Assert.Equal(InitGame.CastleSceneName, host.Scenes.ActiveScene.Name);
+        Assert.Same(Fonts.Chinese(), Fonts.Display()!.Fallback);
+        Assert.Empty(game.Errors);
+    }
 }

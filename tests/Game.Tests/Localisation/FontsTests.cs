@@ -31,4 +31,16 @@ public class FontsTests
         Assert.All("Ivy Castle", c => Assert.False(pair.UsesFallback(c), $"'{c}' drawn by the display font"));
         Assert.Same(title, Fonts.Title());
     }
+
+    [Fact]
+    public void Loading_the_tables_and_asking_for_the_display_font_leave_the_cjk_font_to_the_next_title()
+    {
+        using var game = new GameTestHost();
+        LanguageConfig.Load();
+        Assert.Same(Fonts.Display(), LanguageConfig.GetFont(LanguageCode.English));
+        Assert.Same(Fonts.Display(), Fonts.ForLanguage(LanguageCode.Russian));
+        Assert.Null(Fonts.Display()!.Fallback);
+        Assert.Same(Fonts.Display(), Fonts.Title());
+        Assert.NotNull(Fonts.Display()!.Fallback);
+    }
 }

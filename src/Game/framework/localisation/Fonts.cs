@@ -22,7 +22,7 @@ public static class Fonts
     public static Font? Title()
     {
         var host = EngineHost.Current;
-        var title = host?.Resources.LoadFont(TitlePath, 96);
+        var title = Display();
         // The CJK font's characters are fixed by its first load, which waits for the Chinese table.
         if (title is { Fallback: null } && LanguageConfig.LanguageTable != null && HasChineseFile(host!))
             title.Fallback = Chinese();
@@ -30,8 +30,14 @@ public static class Fonts
     }
 
     /// <summary>
+    /// The display font as it is: asking for it does not attach the CJK font, whose build takes tens
+    /// of milliseconds; the next <see cref="Title"/> does. Null (headless metrics) when it cannot be loaded.
+    /// </summary>
+    public static Font? Display() => EngineHost.Current?.Resources.LoadFont(TitlePath, 96);
+
+    /// <summary>
     /// The font that shows <paramref name="language"/>: the CJK font for Chinese (the display font when
-    /// its file is absent), the display font for every other language.
+    /// its file is absent), the display font (<see cref="Display"/>) for every other language.
     /// </summary>
     public static Font? ForLanguage(LanguageCode language)
     {
@@ -40,7 +46,7 @@ public static class Fonts
             var chinese = Chinese();
             if (chinese != null) return chinese;
         }
-        return Title();
+        return Display();
     }
 
     /// <summary>

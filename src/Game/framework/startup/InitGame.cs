@@ -46,8 +46,6 @@ public class InitGame : Component
         mainSceneUI?.SetActive(false);
         if (loadingBar != null) loadingBar.Value = 0.1f;
         LanguageConfig.Load();
-        // The default font is the display font; asked again now, it takes the CJK font as its fallback.
-        Fonts.Title();
         if (TestConfig.isEnableFrameAndMemoryInfo) SceneObject.AddComponent<FPS>();
         isStarting = true;
         // The update phase (version check, hot update) and the hot-fix host live beside the start-up.
@@ -148,6 +146,9 @@ public class InitGame : Component
 
     IEnumerator LoadingRoutine()
     {
+        // The default font is the display font; asked again now that the first frame is up, it takes
+        // the CJK font as its fallback before any text that may need it is built.
+        Fonts.Title();
         if (slideText != null) slideText.Key = "LoadingDlg_Loading";
         SceneObject.Instantiate(SceneTransition.TemplatePath, Transform);
         BarStep();
