@@ -14,7 +14,11 @@ namespace Hearthmere.Dialogs;
 /// </summary>
 public static class TaskAndRoleTemplate
 {
-    public static readonly Vector2 PanelSize = new(1000, 600);
+    /// <summary>
+    /// The panel stands low enough that its tabs clear the castle's top row (lives, coins, scrolls,
+    /// settings), which stays shown over the dialog.
+    /// </summary>
+    public static readonly Vector2 PanelSize = new(1000, 548), PanelAt = new(0, -62);
     public static readonly string[] TabKeys = ["TaskAndRoleDlg_TaskTab", "TaskAndRoleDlg_RoleTab", "TaskAndRoleDlg_FriendTab"];
     public static readonly Vector2 ScrollStart = new(-100, 304), ScrollMiddle = new(-380, 140);
 
@@ -25,6 +29,7 @@ public static class TaskAndRoleTemplate
         var dialog = root.GetComponent<TaskAndRoleDlg>()!;
         var panel = root.Transform.Find(DialogTemplates.PanelName)!;
         RectTransform.Of(panel.SceneObject).SizeDelta = PanelSize;
+        RectTransform.Of(panel.SceneObject).AnchoredPosition = PanelAt;
         panel.Find(DialogTemplates.TitleName)?.SceneObject.SetActive(false);
 
         var on = host.Resources.LoadSprite(TaskPanelPainter.TabOn);

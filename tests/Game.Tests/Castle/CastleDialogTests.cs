@@ -1,4 +1,6 @@
+using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Game.Tests.Tutorials;
 using Hearthmere.Framework;
 using D = Hearthmere.Framework.DialogType;
 
@@ -46,6 +48,34 @@ public class CastleDialogTests
         Assert.Empty(g.OpenList);
         Assert.All(g.Enabled()[..4], Assert.True);
     }
+
+    [Fact]
+    public void The_task_dialog_and_its_tabs_lie_inside_the_screen_below_the_top_row_it_leaves_shown()
+    {
+        using var g = new CastleGame();
+        g.Hud.TaskBtnClick();
+        g.Host.Step(60);
+        var dialog = Hearthmere.Dialogs.TaskAndRoleDlg.Instance!;
+        var screen = (Min: Vector2.Zero, Max: new Vector2(g.Host.Options.Width, g.Host.Options.Height));
+        var parts = dialog.buttonArray.Select((b, i) => ("tab " + i, b.SceneObject))
+            .Append(("panel", dialog.taskPanel!.Transform.Parent!.SceneObject));
+        foreach (var (name, part) in parts)
+        {
+            var r = OverlayTouch.ScreenRect(RectTransform.Of(part));
+            Assert.True(Inside(r, screen), $"{name} at {r} is not inside the screen");
+            foreach (var top in g.Hud.Slots[..4])
+            {
+                var t = OverlayTouch.ScreenRect(RectTransform.Of(top!.SceneObject));
+                Assert.False(Overlap(r, t), $"{name} at {r} covers {top.SceneObject.Name} at {t}");
+            }
+        }
+    }
+
+    static bool Inside((Vector2 Min, Vector2 Max) r, (Vector2 Min, Vector2 Max) outer) =>
+        r.Min.X >= outer.Min.X && r.Min.Y >= outer.Min.Y && r.Max.X <= outer.Max.X && r.Max.Y <= outer.Max.Y;
+
+    static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     [Theory]
     // lives, unlimited, past the last level -> the dialog the play button opens (None: the coming tip)

@@ -14,7 +14,7 @@ namespace Hearthmere.Story;
 /// </summary>
 public static class TaskPanelLayout
 {
-    public static readonly Vector2 GridAt = new(0, -64), GridSize = new(900, 420);
+    public static readonly Vector2 GridAt = new(0, -64), GridSize = new(900, 368);
     public const float RowGap = 14f;
 
     public static RectTransform Build(EngineHost host, Transform parent, TaskAndRoleDlg dialog)
@@ -25,12 +25,12 @@ public static class TaskPanelLayout
         page.SetActive(false);
         var panel = page.AddComponent<TaskPanelManager>();
 
-        panel.stageText = KeyedLabel("StageText", page.Transform, new Vector2(-290, 236), new Vector2(360, 40), 28, Ink);
+        panel.stageText = KeyedLabel("StageText", page.Transform, new Vector2(-290, 210), new Vector2(360, 40), 28, Ink);
         panel.stageText.Alignment = Alignment.MiddleLeft;
-        panel.stageNameText = KeyedLabel("StageNameText", page.Transform, new Vector2(-290, 196), new Vector2(360, 50), 36, Ink);
+        panel.stageNameText = KeyedLabel("StageNameText", page.Transform, new Vector2(-290, 170), new Vector2(360, 50), 36, Ink);
         panel.stageNameText.Alignment = Alignment.MiddleLeft;
 
-        var bar = Sliced("SlideBack", page.Transform, new Vector2(150, 214), new Vector2(400, 38), host.Resources.LoadSprite(TaskPanelPainter.BarBack));
+        var bar = Sliced("SlideBack", page.Transform, new Vector2(150, 188), new Vector2(400, 38), host.Resources.LoadSprite(TaskPanelPainter.BarBack));
         var fill = Add<Image>("SlideImage", bar.Transform, Vector2.Zero, new Vector2(390, 30));
         fill.Sprite = host.Resources.LoadSprite(TaskPanelPainter.BarFill);
         fill.Type = ImageType.Filled;
@@ -40,7 +40,7 @@ public static class TaskPanelLayout
         panel.slideImage = fill;
         panel.slideProgressText = Label("SlideProgressText", bar.Transform, new Vector2(0, 2), new Vector2(200, 36), 26, Light);
 
-        var chest = Picture("RewardBtn", page.Transform, new Vector2(400, 218), new Vector2(110, 110), host.Resources.LoadSprite(CastleHudPainter.Chest));
+        var chest = Picture("RewardBtn", page.Transform, new Vector2(400, 192), new Vector2(110, 110), host.Resources.LoadSprite(CastleHudPainter.Chest));
         chest.RaycastTarget = true;
         panel.rewardBtn = chest.SceneObject.AddComponent<Button>();
         panel.rewardBtn.OnClick.AddListener(panel.RewardBtnClick);
@@ -60,7 +60,7 @@ public static class TaskPanelLayout
         panel.finishImage = Picture("FinishImage", page.Transform, GridAt, new Vector2(240, 240), host.Resources.LoadSprite(TaskPanelPainter.Finished)).SceneObject;
         panel.finishImage.SetActive(false);
 
-        var preview = Sliced("RewardPanel", page.Transform, new Vector2(250, 110), new Vector2(340, 140), host.Resources.LoadSprite(TaskPanelPainter.DetailPlate));
+        var preview = Sliced("RewardPanel", page.Transform, new Vector2(250, 84), new Vector2(340, 140), host.Resources.LoadSprite(TaskPanelPainter.DetailPlate));
         var rewards = preview.SceneObject.AddComponent<RewardPanel>();
         RewardItemTemplate.Register(host);
         rewards.grid = RectTransform.Of(new SceneObject("Grid", preview.Transform));
