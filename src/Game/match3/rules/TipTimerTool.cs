@@ -62,8 +62,11 @@ public static class TipTimerTool
     {
         StopRoutine(logic);
         board ??= logic.currentBoard;
-        if (board == null) return;
-        var cells = new List<Cell>();
+        var render = LevelPresentation.Render;
+        if (board == null || render == null) return;
+        var posted = logic.Host.State.Get<PostedStop>();
+        var cells = posted.Scratch;
+        cells.Clear();
         var target = logic.EffectTipTarget;
         if (target != null)
         {
@@ -76,7 +79,37 @@ public static class TipTimerTool
             var cell = board.GetCell(bomb!.row, bomb.col);
             if (cell != null) cells.Add(cell);
         }
-        Board.PostRender(RenderMessageType.StopTip, cells);
+        render.AddMessageToRenderList(posted.For(cells));
+    }
+
+    /// <summary>
+    /// The last stop message made, posted again while the hint's squares stay the same (the stop comes
+    /// with every change of the moving count), so a stop makes no list and no message then.
+    /// The messages are only read once posted.
+    /// </summary>
+    sealed class PostedStop
+    {
+        public readonly List<Cell> Scratch = new();
+        RenderMessageEvent? last;
+        List<Cell>? lastCells;
+
+        public RenderMessageEvent For(List<Cell> cells)
+        {
+            if (last == null || lastCells == null || !Same(lastCells, cells))
+            {
+                lastCells = new List<Cell>(cells);
+                last = new RenderMessageEvent(RenderMessageType.StopTip, lastCells);
+            }
+            return last;
+        }
+
+        static bool Same(List<Cell> a, List<Cell> b)
+        {
+            if (a.Count != b.Count) return false;
+            for (int i = 0; i < a.Count; i++)
+                if (!ReferenceEquals(a[i], b[i])) return false;
+            return true;
+        }
     }
 
     // Control goes off at every change of the board's moving count, and each time stops the hint.

@@ -1,3 +1,4 @@
+using Hearthmere.Engine.Tests;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Presentation;
@@ -78,6 +79,42 @@ public class HintClockTests
         var expected = tip.list!.Concat(tip.otherList).Select(p => play.Board.GetCell(p.row, p.col)!).ToList();
         Assert.Equal(expected, (List<Cell>)stop.message!);
         Frames(play, 200);
+        Assert.False(Shown(play));
+    }
+
+    /// <summary>The stop comes with every change of the moving count: over unchanged squares it is the same message again.</summary>
+    [Fact]
+    public void Stops_over_unchanged_squares_post_the_same_message_and_allocate_nothing()
+    {
+        using var play = PlayBoard.Build(HintPlayTests.OneMove);
+        play.Logic.isDie(play.Board);
+        Frames(play, 250);
+        Assert.True(Shown(play));
+        var tip = play.Logic.EffectTipTarget!;
+        var hinted = tip.list!.Concat(tip.otherList).Select(p => play.Board.GetCell(p.row, p.col)!).ToList();
+        var render = RenderManager.Instance!;
+        play.Updates.RenderUpdatePause();
+        // Room in the render list first, so the count is the stops' own.
+        for (int i = 0; i < 40; i++) TipTimerTool.StopTip(play.Logic, play.Board);
+        render.ClearRenderList();
+        long bytes = SteadyAllocation.Of(() =>
+        {
+            for (int i = 0; i < 10; i++) TipTimerTool.StopTip(play.Logic, play.Board);
+        });
+        Assert.True(bytes == 0, $"ten stops allocated {bytes} B");
+        var stop = render.PendingMessages[0];
+        Assert.All(render.PendingMessages, m => Assert.Same(stop, m));
+        Assert.Equal(hinted, (List<Cell>)stop.message!);
+
+        // Other squares make a message of their own; the one posted before keeps its squares.
+        play.Logic.EffectTipTarget = null;
+        TipTimerTool.StopTip(play.Logic, play.Board);
+        var other = render.PendingMessages[^1];
+        Assert.NotSame(stop, other);
+        Assert.Empty((List<Cell>)other.message!);
+        Assert.Equal(hinted, (List<Cell>)stop.message!);
+        play.Updates.RenderUpdatePlay();
+        Frames(play, 2);
         Assert.False(Shown(play));
     }
 
