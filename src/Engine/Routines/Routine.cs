@@ -5,14 +5,16 @@ namespace Hearthmere.Engine;
 /// <summary>A running frame-driven routine: a stack of iterators and what the top one waits for.</summary>
 public sealed class Routine : IAsyncOperation
 {
-    readonly Stack<IEnumerator> stack = new();
+    // The running iterator; the ones it was yielded from wait below it, made only when one nests.
+    IEnumerator? top;
+    Stack<IEnumerator>? below;
     internal object? Waiting;
     internal double WaitUntilTime;
 
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Push(body);
+        top = body;
     }
 
     public Component Owner { get; }
@@ -20,15 +22,15 @@ public sealed class Routine : IAsyncOperation
     public bool IsDone { get; private set; }
     public float Progress => IsDone ? 1 : 0;
 
-    public void Stop() { IsDone = true; stack.Clear(); Waiting = null; }
+    public void Stop() { IsDone = true; top = null; below?.Clear(); Waiting = null; }
 
     /// <summary>Runs the routine until it yields something to wait for, or ends.</summary>
     internal void Advance(FrameTime time)
     {
         while (!IsDone)
         {
-            if (stack.Count == 0) { Stop(); return; }
-            var top = stack.Peek();
+            var top = this.top;
+            if (top == null) { Stop(); return; }
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -38,9 +40,18 @@ public sealed class Routine : IAsyncOperation
                 return;
             }
             if (IsDone) return;
-            if (!more) { stack.Pop(); continue; }
+            if (!more)
+            {
+                this.top = below != null && below.TryPop(out var outer) ? outer : null;
+                continue;
+            }
             var y = top.Current;
-            if (y is IEnumerator nested) { stack.Push(nested); continue; }
+            if (y is IEnumerator nested)
+            {
+                (below ??= new Stack<IEnumerator>()).Push(top);
+                this.top = nested;
+                continue;
+            }
             Waiting = y;
             if (y is WaitSeconds s) WaitUntilTime = (s.Unscaled ? time.UnscaledTime : time.Time) + s.Duration;
             return;

@@ -273,10 +273,30 @@ public class UpdateManager : Component
     /// Starts a routine one frame after the drain: a level step registered now first runs in the
     /// next frame's pass, starts the routine there and is done. A level pause holds it.
     /// </summary>
-    public void StartNextFrame(Func<System.Collections.IEnumerator> routine) =>
-        AddUpdateToManager(new ActionUpdate(_ =>
+    public void StartNextFrame(Func<System.Collections.IEnumerator> routine)
+    {
+        var start = spareStarts.TryPop(out var spare) ? spare : new NextFrameStart(this);
+        start.routine = routine;
+        AddUpdateToManager(start);
+    }
+
+    readonly Stack<NextFrameStart> spareStarts = new();
+
+    /// <summary>The level step of <see cref="StartNextFrame"/>; it goes back to the spares once the dispatcher lets it go.</summary>
+    sealed class NextFrameStart(UpdateManager owner) : IUpdate
+    {
+        internal Func<System.Collections.IEnumerator>? routine;
+
+        public void ToUpdate(float deltaTime)
         {
-            StartRoutine(routine());
-            return true;
-        }));
+            var body = routine;
+            if (body == null) return;
+            owner.StartRoutine(body());
+            routine = null;
+        }
+
+        public bool IsFinish() => routine == null;
+
+        public void Finish() => owner.spareStarts.Push(this);
+    }
 }

@@ -38,10 +38,10 @@ public static partial class DealElementTool
             Board.PostRender(RenderMessageType.SingleBeeExplod, new SingleBeeExplod(start.Transform.Position, board.container?.Transform,
                 from, new Vector2(row, col), to, 0, flight, 99, speed, board, type));
             var landing = target;
-            Board.AfterLevelSeconds(flight, () =>
+            Board.AfterLevelSeconds(flight, (board, landing, type, grassFlag), static s =>
             {
-                if (!board.IsDestroyed) Land(board, landing, type, grassFlag);
-                board.movingCount -= 1;
+                if (!s.board.IsDestroyed) Land(s.board, s.landing, s.type, s.grassFlag);
+                s.board.movingCount -= 1;
             });
         }
     }

@@ -90,7 +90,7 @@ public static partial class DealElementTool
         RemoveRow(board, r, c, grassFlag, ElementType.VH3Bomb);
         if (r - 1 >= 0) RemoveRow(board, r - 1, c, grassFlag, ElementType.VH3Bomb);
         board.movingCount += 1;
-        Board.AfterLevelSeconds(ThreeLinesBusyTime, () => board.movingCount -= 1);
+        Board.AfterLevelSeconds(ThreeLinesBusyTime, board, static b => b.movingCount -= 1);
         Board.AfterLevelSeconds(ThreeLinesColumnTime, () =>
         {
             if (board.IsDestroyed) return;

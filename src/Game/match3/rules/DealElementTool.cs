@@ -210,7 +210,7 @@ public static partial class DealElementTool
                 LayerRules.Current.UpdateTargetState(board, piece.color, 0, piece);
             else if (showAnim)
                 Board.PostRender(RenderMessageType.RemoveElement, new RemoveElement(piece, piece.Transform.Position));
-            Board.AfterLevelSeconds(delay, () => FinishRemoval(cell, piece));
+            Board.AfterLevelSeconds(delay, (cell, piece), static s => FinishRemoval(s.cell, s.piece));
             return;
         }
 

@@ -223,10 +223,10 @@ public static partial class ProcessTool
     static void AfterHit(Board board, Action followUp)
     {
         board.movingCount += 1;
-        Board.AfterLevelSeconds(LayerHitTime, () =>
+        Board.AfterLevelSeconds(LayerHitTime, (board, followUp), static s =>
         {
-            followUp();
-            board.movingCount -= 1;
+            s.followUp();
+            s.board.movingCount -= 1;
         });
     }
 

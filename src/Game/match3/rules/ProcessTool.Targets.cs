@@ -96,7 +96,7 @@ public static partial class ProcessTool
         float para = slot == 12 ? 0.5f : VaseArrivalScale(element.color);
         Board.PostRender(type, new CollectVaseElement(board, transform, end, time, para));
         logic.isFinish = PendingRules.Current.isFinishCheck(board, slot);
-        Board.AfterLevelSeconds(time + TreasureSettleExtra, () => PendingRules.Current.Statements(board, slot));
+        Board.AfterLevelSeconds(time + TreasureSettleExtra, (board, slot), static s => PendingRules.Current.Statements(s.board, s.slot));
     }
 
     /// <summary>The scale a flying vase shrinks to on arrival; 0.5 for every other piece.</summary>

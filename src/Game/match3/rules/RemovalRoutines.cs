@@ -22,22 +22,7 @@ public static class RemovalRoutines
     /// Waits until the level's frame seconds added up pass <paramref name="seconds"/> (strictly). Ends
     /// early when the level's steps are dropped; the routines then stop once their board is gone.
     /// </summary>
-    public static IEnumerator LevelWait(float seconds)
-    {
-        var manager = UpdateManager.Instance;
-        if (manager == null) yield break;
-        bool done = false;
-        float elapsed = 0;
-        manager.AddUpdateToManager(new ActionUpdate(dt =>
-        {
-            elapsed += dt;
-            if (elapsed <= seconds) return false;
-            done = true;
-            return true;
-        }));
-        // A level left meanwhile drops its steps; the routine then stops waiting with the dispatcher.
-        while (!done && manager.UpdateList.Count > 0 && !manager.IsDestroyed) yield return null;
-    }
+    public static IEnumerator LevelWait(float seconds) => LevelSecondsWait.For(seconds);
 
     static bool TopClearPlain(Cell? cell) =>
         cell != null && cell.isTopElementClear() && cell.element != null && cell.element.IsStandard();

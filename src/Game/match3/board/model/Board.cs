@@ -403,8 +403,11 @@ public class Board : Component
         LevelPresentation.Render?.AddMessageToRenderList(new RenderMessageEvent(type, payload));
 
     /// <summary>Runs an action on the first level frame after more than <paramref name="seconds"/>; a level pause holds it.</summary>
-    internal static void AfterLevelSeconds(float seconds, Action action)
-    {
-        UpdateManager.Instance?.AddUpdateToManager(new LevelDelay(seconds, action));
-    }
+    internal static void AfterLevelSeconds(float seconds, Action action) => LevelDelay<Action>.Start(seconds, action, static a => a());
+
+    /// <summary>
+    /// Runs <paramref name="action"/>(<paramref name="state"/>) as <see cref="AfterLevelSeconds(float, Action)"/> does;
+    /// with a static lambda the delay makes no closure.
+    /// </summary>
+    internal static void AfterLevelSeconds<TState>(float seconds, TState state, Action<TState> action) => LevelDelay<TState>.Start(seconds, state, action);
 }
