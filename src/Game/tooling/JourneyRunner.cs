@@ -48,6 +48,7 @@ public sealed class JourneyRunner : Component
     readonly SortedDictionary<int, int> tries = new();
     readonly HashSet<int> won = new();
     HashSet<DialogType> dialogsOpen = new();
+    readonly Dictionary<(int Level, int Step, bool ButtonHalf), int> guidePresses = new();
 
     public bool IsDone { get; private set; }
     public bool Failed { get; private set; }
@@ -284,9 +285,15 @@ public sealed class JourneyRunner : Component
         if (guide != null && guide.level > 0)
         {
             LevelRunner.HoldAutoMatchForGuide(logic, guide, guide.level);
-            if (guide.Showing != null && Frame >= nextChoice && UpdateManager.Instance is { } updates && Dialogs is { } dialogs
-                && LevelRunner.Ready(logic, updates, dialogs) && GuidePlayer.Play(logic, guide))
-                nextChoice = Frame + 2;
+            if (guide.Showing is { } step && Frame >= nextChoice && UpdateManager.Instance is { } updates && Dialogs is { } dialogs
+                && LevelRunner.Ready(logic, updates, dialogs) && GuideFinger.Play(logic, guide, Host) is { } what)
+            {
+                // A step the touch did not pass is answered again; its second answer is printed as a fault.
+                var key = (step.Level, step.Step, guide.WaitingForBooster);
+                guidePresses[key] = guidePresses.GetValueOrDefault(key) + 1;
+                if (guidePresses[key] <= 2) Say($"level {step.Level} guide step {step.Step}: {what}" + (guidePresses[key] > 1 ? " again: the first did not pass it" : ""));
+                nextChoice = Frame + GuideFinger.Frames + PressGap;
+            }
         }
         else if (!TestConfig.isAutoMatch)
         {
@@ -463,7 +470,7 @@ public sealed class JourneyRunner : Component
         return clamped == c ? null : c - clamped;
     }
 
-    static Vector2 Centre(RectTransform at)
+    internal static Vector2 Centre(RectTransform at)
     {
         var corners = new Vector3[4];
         at.GetWorldCorners(corners);
