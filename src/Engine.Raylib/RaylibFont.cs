@@ -5,7 +5,8 @@ namespace Hearthmere.Engine.Raylib;
 
 /// <summary>
 /// A raylib font atlas with the advances of its glyphs. It keeps the font data, so a text with characters
-/// the atlas lacks rebuilds it with them added.
+/// the atlas lacks rebuilds it with them added. Raylib fits the file's line to the size it draws at; a text's
+/// size here is drawn <see cref="Scale"/> times larger, so every font shows the same em at one size.
 /// </summary>
 sealed class RaylibFont : IFontHandle
 {
@@ -30,17 +31,25 @@ sealed class RaylibFont : IFontHandle
 
     public Raylib_cs.Font Font { get; private set; }
 
-    public Vector2 Measure(string text, float size) => advances.Measure(text, size);
+    public Vector2 Measure(string text, float size) => new(Width(text, size), size);
 
     /// <summary>Width of part of a line, for drawing it in runs without copying it.</summary>
-    public float Width(ReadOnlySpan<char> text, float size) => advances.Measure(text, size).X;
+    public float Width(ReadOnlySpan<char> text, float size) => advances.Measure(text, size * Scale).X;
 
-    /// <summary>Distance from a line's top to its baseline as a share of the pixel size, as raylib places glyphs.</summary>
-    public float Baseline => map?.Baseline ?? 0.8f;
+    /// <summary>How much larger than a text's size raylib draws this font.</summary>
+    public float Scale => map?.SizeScale ?? 1f;
+
+    /// <summary>Distance from a line's top to its baseline as a share of the text's size, where <see cref="Top"/> places the glyphs.</summary>
+    public float Baseline => map?.LineBaseline ?? 0.8f;
+
+    /// <summary>How far below a line's top raylib is asked to draw, so the font's taller or shorter line is centred on it.</summary>
+    public float Top(float size) => (1 - Scale) / 2 * size;
+
+    public float Embolden { get; set; }
 
     public bool Has(int codepoint) => map?.Has(codepoint) ?? true;
 
-    public float Advance(char c, float size) => advances.Advance(c, size);
+    public float Advance(char c, float size) => advances.Advance(c, size * Scale);
 
     public void AddGlyphs(string text)
     {

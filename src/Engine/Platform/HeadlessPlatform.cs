@@ -69,6 +69,8 @@ public sealed class HeadlessFont(FontCharacterMap? map = null) : IFontHandle
 
     public float Advance(char c, float size) => Font.IsCjk(c) ? size : size * 0.5f;
 
+    public float Embolden { get; set; }
+
     /// <summary>Headless metrics cover every character.</summary>
     public void AddGlyphs(string text) { }
 

@@ -13,4 +13,9 @@ public interface IFontHandle : IDisposable
     void AddGlyphs(string text);
     /// <summary>Whether the font's file has a glyph for <paramref name="codepoint"/> (true when the file does not say).</summary>
     bool Has(int codepoint);
+    /// <summary>
+    /// Stroke weight added to the drawn glyphs, as a share of the text's size: a synthetic bold for a face
+    /// lighter than the one beside it. 0 draws the file's own weight; a backend that draws nothing keeps it unused.
+    /// </summary>
+    float Embolden { get => 0f; set { } }
 }

@@ -26,6 +26,9 @@ public sealed class Font
         }
     }
 
+    /// <summary>Stroke weight added to this font's glyphs, as a share of the size, also where it draws as another's fallback.</summary>
+    public float Embolden { get => own.Embolden; set => own.Embolden = value; }
+
     public Vector2 Measure(string text, float size) => Handle.Measure(text, size);
 
     /// <summary>Adds the characters of <paramref name="text"/> the font does not hold yet (typed names, say).</summary>

@@ -2,7 +2,7 @@ namespace Hearthmere.Engine;
 
 /// <summary>
 /// The characters a TrueType or OpenType file has glyphs for (its <c>cmap</c> table, formats 4 and 12),
-/// and where its baseline sits, as read once from the file's bytes.
+/// where its baseline sits and how tall its line is against its em, as read once from the file's bytes.
 /// </summary>
 public sealed class FontCharacterMap
 {
@@ -10,14 +10,34 @@ public sealed class FontCharacterMap
     readonly uint[] starts;
     readonly uint[] ends;
 
-    FontCharacterMap(List<(uint Start, uint End)> ranges, float baseline)
+    FontCharacterMap(List<(uint Start, uint End)> ranges, float baseline, float lineEms)
     {
         ranges.Sort((a, b) => a.Start.CompareTo(b.Start));
         starts = new uint[ranges.Count];
         ends = new uint[ranges.Count];
         for (int i = 0; i < ranges.Count; i++) (starts[i], ends[i]) = ranges[i];
         Baseline = baseline;
+        SizeScale = lineEms / LineEms;
     }
+
+    /// <summary>
+    /// Ems in a line of text in any font: a text's size is the height of its line, and its em is drawn at
+    /// that size over this, whatever the file's ascender and descender.
+    /// </summary>
+    public const float LineEms = 1.2f;
+
+    /// <summary>
+    /// How much larger than a text's size the font is drawn so that its em is the size over
+    /// <see cref="LineEms"/>. Drawing fits the file's ascender-to-descender to the size it is given, so a
+    /// file with a taller line (a CJK font's room for its ideographs, say) would otherwise draw its em small.
+    /// </summary>
+    public float SizeScale { get; }
+
+    /// <summary>
+    /// Distance from the top of a line to the baseline as a share of the text's size, with the font drawn
+    /// <see cref="SizeScale"/> times larger and its own line centred on the text's.
+    /// </summary>
+    public float LineBaseline => (1 - SizeScale) / 2 + SizeScale * Baseline;
 
     /// <summary>
     /// Distance from the top of a line to the baseline, as a share of the pixel size (the ascender over
@@ -53,7 +73,7 @@ public sealed class FontCharacterMap
     {
         if (d.Length < 12) return null;
         int tables = U16(d, 4);
-        int cmap = -1, hhea = -1;
+        int cmap = -1, hhea = -1, head = -1;
         for (int i = 0; i < tables; i++)
         {
             int rec = 12 + i * 16;
@@ -61,6 +81,7 @@ public sealed class FontCharacterMap
             int offset = (int)U32(d, rec + 8);
             if (tag == 0x636D6170) cmap = offset;        // "cmap"
             else if (tag == 0x68686561) hhea = offset;   // "hhea"
+            else if (tag == 0x68656164) head = offset;   // "head"
         }
         if (cmap < 0) return null;
         int best = -1, bestRank = 0;
@@ -78,13 +99,19 @@ public sealed class FontCharacterMap
         }
         if (best < 0) return null;
         var ranges = bestRank == 2 ? Format12(d, best) : Format4(d, best);
-        float baseline = 0.8f;
+        float baseline = 0.8f, lineEms = LineEms;
         if (hhea >= 0)
         {
             int ascender = (short)U16(d, hhea + 4), descender = (short)U16(d, hhea + 6);
-            if (ascender - descender > 0) baseline = ascender / (float)(ascender - descender);
+            if (ascender - descender > 0)
+            {
+                baseline = ascender / (float)(ascender - descender);
+                int unitsPerEm = head >= 0 ? U16(d, head + 18) : 0;
+                // The format allows 16 to 16384 units; outside it the em is unknown and the line is taken as usual.
+                if (unitsPerEm is >= 16 and <= 16384) lineEms = (ascender - descender) / (float)unitsPerEm;
+            }
         }
-        return new FontCharacterMap(ranges, baseline);
+        return new FontCharacterMap(ranges, baseline, lineEms);
     }
 
     static List<(uint, uint)> Format12(ReadOnlySpan<byte> d, int at)

@@ -82,6 +82,15 @@ public class FallbackFontTests
     }
 
     [Fact]
+    public void A_fonts_added_weight_stays_with_it_where_it_draws_another_fonts_fallback_runs()
+    {
+        var chinese = new Font("Chinese", new HeadlessFont()) { Embolden = 0.04f };
+        var title = new Font("Title", new HeadlessFont()) { Fallback = chinese };
+        var pair = Assert.IsType<FallbackFontHandle>(title.Handle);
+        Assert.Equal((0f, 0.04f, 0.04f), (pair.Primary.Embolden, pair.Fallback.Embolden, chinese.Handle.Embolden));
+    }
+
+    [Fact]
     public void Each_character_is_added_to_the_font_that_draws_it()
     {
         var (font, own, other) = Pair();

@@ -8,7 +8,10 @@ public class FontCharacterMapTests
     /// A font file of only a table directory, an hhea (ascender 800, descender -200) and a cmap holding the
     /// given subtables as (platform, encoding, bytes).
     /// </summary>
-    static byte[] FontFile(params (int Platform, int Encoding, byte[] Table)[] subtables)
+    static byte[] FontFile(params (int Platform, int Encoding, byte[] Table)[] subtables) => FontFile(800, -200, null, subtables);
+
+    /// <summary>The same with the given ascender and descender and, unless null, a head table of that em.</summary>
+    static byte[] FontFile(int ascender, int descender, int? unitsPerEm, params (int Platform, int Encoding, byte[] Table)[] subtables)
     {
         var cmap = new List<byte>();
         Put16(cmap, 0); Put16(cmap, subtables.Length);
@@ -20,14 +23,18 @@ public class FontCharacterMapTests
         }
         foreach (var s in subtables) cmap.AddRange(s.Table);
         var hhea = new List<byte>();
-        Put32(hhea, 0x00010000); Put16(hhea, 800); Put16(hhea, unchecked((ushort)-200)); hhea.AddRange(new byte[28]);
+        Put32(hhea, 0x00010000); Put16(hhea, ascender); Put16(hhea, unchecked((ushort)descender)); hhea.AddRange(new byte[28]);
+        var head = new List<byte>();
+        if (unitsPerEm is { } em) { Put32(head, 0x00010000); head.AddRange(new byte[14]); Put16(head, em); head.AddRange(new byte[34]); }
 
+        int tables = head.Count > 0 ? 3 : 2;
         var file = new List<byte>();
-        Put32(file, 0x00010000); Put16(file, 2); file.AddRange(new byte[6]);
-        int cmapAt = 12 + 2 * 16, hheaAt = cmapAt + cmap.Count;
+        Put32(file, 0x00010000); Put16(file, tables); file.AddRange(new byte[6]);
+        int cmapAt = 12 + tables * 16, hheaAt = cmapAt + cmap.Count, headAt = hheaAt + hhea.Count;
         Put32(file, 0x636D6170); Put32(file, 0); Put32(file, cmapAt); Put32(file, cmap.Count);
         Put32(file, 0x68686561); Put32(file, 0); Put32(file, hheaAt); Put32(file, hhea.Count);
-        file.AddRange(cmap); file.AddRange(hhea);
+        if (head.Count > 0) { Put32(file, 0x68656164); Put32(file, 0); Put32(file, headAt); Put32(file, head.Count); }
+        file.AddRange(cmap); file.AddRange(hhea); file.AddRange(head);
         return file.ToArray();
     }
 
@@ -90,6 +97,20 @@ public class FontCharacterMapTests
 
     [Fact]
     public void The_baseline_is_the_ascender_over_the_line_height() => Assert.Equal(0.8f, basic.Baseline, 4);
+
+    [Theory]
+    [InlineData("a line of 1.2 ems", 1000, -200, 1000, 1f, 0.8333f)]
+    [InlineData("the same in 2048 units", 2048, -410, 2048, 1.0002f, 0.8333f)]
+    [InlineData("a tall CJK line of 1.448 ems", 1160, -288, 1000, 1.2067f, 0.8633f)]
+    [InlineData("a short line of one em", 800, -200, 1000, 0.8333f, 0.75f)]
+    [InlineData("no em given", 1160, -288, null, 1f, 0.8011f)]
+    [InlineData("an em out of the format's range", 1160, -288, 8, 1f, 0.8011f)]
+    public void A_font_is_drawn_larger_by_its_line_over_the_usual_one_centred_on_the_text_line(string name, int ascender, int descender, int? unitsPerEm, float scale, float baseline)
+    {
+        var map = FontCharacterMap.Read(FontFile(ascender, descender, unitsPerEm, (3, 1, Format4())))!;
+        Assert.True(MathF.Abs(scale - map.SizeScale) < 1e-3f, $"{name}: scale {map.SizeScale}");
+        Assert.True(MathF.Abs(baseline - map.LineBaseline) < 1e-3f, $"{name}: baseline {map.LineBaseline}");
+    }
 
     [Theory]
     [InlineData(new byte[0])]

@@ -9,6 +9,8 @@ public static class Fonts
     /// <summary>The font for Chinese texts.</summary>
     public const string ChinesePath = "Font/NotoSansSC-Regular";
     const int ChineseBaseSize = 64;
+    // The CJK file's regular weight beside the heavy display face: thin, and hard to read light on a button.
+    const float ChineseEmbolden = 0.04f;
     static readonly string[] fontFileExtensions = { ".ttf", ".otf" };
     // Punctuation and symbols a Chinese text may use beyond its own table's characters.
     const string ChinesePunctuation = "，。、；：？！…—·“”‘’（）《》【】～";
@@ -62,7 +64,9 @@ public static class Fonts
             DebugUtils.LogWarning(DebugType.Other, $"No Chinese font '{ChinesePath}'; Chinese texts use the display font.");
             return null;
         }
-        return host.Resources.LoadFont(ChinesePath, ChineseBaseSize, ChineseCodepoints());
+        var font = host.Resources.LoadFont(ChinesePath, ChineseBaseSize, ChineseCodepoints());
+        if (font != null) font.Embolden = ChineseEmbolden;
+        return font;
     }
 
     static bool HasChineseFile(EngineHost host) =>
