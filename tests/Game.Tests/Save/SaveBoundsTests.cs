@@ -79,13 +79,7 @@ public class SaveBoundsTests
     [InlineData(16)]
     public void EverySalePackNumberTheSaleCanChooseLoadsUntouched(int pack)
     {
-        using var host = new GameTestHost();
-        var stored = SaveFixtures.FullRecord(GameTestHost.DefaultNow);
-        stored.SalePackID = pack;
-        SaveFixtures.WriteStored(host.DataFile, stored);
-
-        Assert.Equal(pack, host.Manager.userData.SalePackID);
-        Assert.Empty(host.Errors);
+        Assert.Equal(pack, LoadUntouched(d => d.SalePackID = pack).SalePackID);
     }
 
     [Theory]
@@ -93,13 +87,20 @@ public class SaveBoundsTests
     [InlineData(GeneralConfig.LifeTotal + 3 * 20)] // twenty videos in a row
     public void LivesAVideoGavePastTheCapAreKeptAcrossALoad(int lives)
     {
+        Assert.Equal(lives, LoadUntouched(d => d.life = lives).life);
+    }
+
+    // Stores a full record changed by set, loads it in a new game and checks that nothing was repaired.
+    static UserData LoadUntouched(Action<UserData> set)
+    {
         using var host = new GameTestHost();
         var stored = SaveFixtures.FullRecord(GameTestHost.DefaultNow);
-        stored.life = lives;
+        set(stored);
         SaveFixtures.WriteStored(host.DataFile, stored);
 
-        Assert.Equal(lives, host.Manager.userData.life);
+        var loaded = host.Manager.userData;
         Assert.Empty(host.Errors);
+        return loaded;
     }
 
     [Fact]
