@@ -1,4 +1,6 @@
 using Path = System.IO.Path;
+using Hearthmere.Engine;
+using Hearthmere.Framework;
 using Hearthmere.Match3.Presentation;
 using Hearthmere.Tooling;
 
@@ -39,6 +41,29 @@ public class GuidedLevelsTests
     {
         var faults = PlayAll().Where(p => p.Result is { GuideBombErrors: > 0 })
             .Select(p => $"level {p.Level} seed {p.Seed}: {p.Result!.GuideBombErrors} bomb steps without a bomb").ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // The spoon step's tap selects the piece the spoon then takes, with no press behind the tap. The
+    // level scene has a camera and the pointer rests where the level-start dialog's Start was pressed,
+    // so a selection left to the pointer would later drag the taken piece back onto the board, where
+    // the automatic player's next choice is refused and it moves no more.
+    [Fact]
+    public void After_the_spoon_step_the_automatic_player_plays_level_9_to_its_end_with_the_pointer_resting_on_the_screen()
+    {
+        var plays = SeedRunner.Play([FileOf(9)], SeedRunner.Seeds(1, 8), Environment.ProcessorCount, (_, _) => new LevelRunOptions
+        {
+            Policy = LevelRunPolicy.Auto,
+            MaxFrames = 9000,
+            OnFrame = frame =>
+            {
+                if (frame != 1) return;
+                MainCamera.Create(Color.Black);
+                EngineHost.Current!.InputScript = new InputScript().Move(Time.FrameCount + 1, 640, 174);
+            },
+        });
+        var faults = plays.Where(p => p.Result is not { Outcome: LevelOutcome.Win or LevelOutcome.Loss, GuideEnded: true })
+            .Select(p => $"seed {p.Seed}: {p.Result?.Outcome.ToString() ?? "not set up"} after {p.Result?.Frames} frames, moves spent {p.Result?.MovesSpent}, guide ended {p.Result?.GuideEnded}").ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
