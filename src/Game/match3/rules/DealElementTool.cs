@@ -231,10 +231,10 @@ public static partial class DealElementTool
         if (cell.element != null && cell.element != piece)
         {
             DebugUtils.Log(DebugType.Other, cell.row + " , " + cell.col + ReplacedWhileRemovingLog);
-            SceneObject.Destroy(piece.SceneObject);
+            ElementGenerator.Release(piece);
             return;
         }
-        SceneObject.Destroy(piece.SceneObject);
         if (cell.element == piece) cell.element = null;
+        ElementGenerator.Release(piece);
     }
 }

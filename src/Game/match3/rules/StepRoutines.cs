@@ -68,7 +68,8 @@ public static class StepRoutines
             {
                 AudioManager.Instance?.PlayAudioEffect("booster6_gloves");
                 first = false;
-                if (!PendingRules.Current.SwitchElement(swap.board, swap.element1, swap.element2, swap.checkMatch, true) && swap.StandsOnBoard)
+                if (!swap.StandsOnBoard) DebugUtils.Log(DebugType.Other, DealElementTool.StaleSwapLog);
+                else if (!PendingRules.Current.SwitchElement(swap.board, swap.element1, swap.element2, swap.checkMatch, true))
                     PendingRules.Current.MoveFail(swap.element1, swap.dir);
             }
             else if (t >= GloveEndAt)

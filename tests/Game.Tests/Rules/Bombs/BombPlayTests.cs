@@ -1,3 +1,4 @@
+using Hearthmere.Game.Tests.Boards;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
@@ -19,10 +20,10 @@ public class BombPlayTests
         var bomb = play.CellAt(2, 2).element!;
         bomb.CreateBomb(ElementType.HorizontalBomb, false, false, false, false, false);
         // The piece above is dragged down: the bomb goes off in the line above.
-        var row = new[] { 0, 1, 3, 4 }.Select(c => play.CellAt(1, c).element!).ToList();
+        var row = new[] { 0, 1, 3, 4 }.Select(c => PieceLife.Of(play.CellAt(1, c).element!)).ToList();
         play.Swap(1, 2, Direction.Down);
         play.Settle();
-        Assert.All(row, e => Assert.True(e.IsDestroyed));
+        Assert.All(row, e => Assert.True(e.Over));
         Assert.True(bomb.IsDestroyed);
         Assert.All(play.Board.cells.Cast<Cell>(), c => Assert.NotNull(c.element));
         Assert.Equal(0, play.Board.movingCount);

@@ -1,3 +1,4 @@
+using Hearthmere.Game.Tests.Boards;
 using System.Numerics;
 using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Rules;
@@ -15,13 +16,13 @@ public class GravityTests
             5 4 5
             """);
         var head = play.CellAt(0, 1);
-        var old = head.element!;
+        var old = PieceLife.Of(head.element!);
         DealElementTool.RemoveElement(play.Board, head, false, false, false, 0.1f, null, ElementType.None, ElementType.None, false);
         Element? fresh = null;
         for (int i = 0; i < 30 && fresh == null; i++)
         {
             play.Host.Step();
-            if (head.element != null && head.element != old) fresh = head.element;
+            if (head.element != null && (head.element != old.Piece || old.Over)) fresh = head.element;
         }
         Assert.NotNull(fresh);
         Assert.True(fresh!.moving);

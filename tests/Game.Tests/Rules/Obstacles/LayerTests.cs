@@ -124,11 +124,11 @@ public class LayerTests
             1 h 1
             """);
         var cell = play.CellAt(2, 1);
-        var freed = cell.element!;
+        var freed = PieceLife.Of(cell.element!);
         play.Hit(cell);
         play.Settle();
-        Assert.NotSame(freed, cell.element);
-        Assert.True(freed.IsDestroyed);
+        Assert.True(freed.Over);
+        Assert.False(cell.element == freed.Piece && cell.element.Life == freed.Life);
     }
 
     [Fact]

@@ -81,32 +81,34 @@ public class RemoveElementTests
     }
 
     [Fact]
-    public void A_removed_piece_is_hidden_at_once_and_destroyed_with_its_square_emptied_after_the_delay()
+    public void A_removed_piece_is_hidden_at_once_and_retired_with_its_square_emptied_after_the_delay()
     {
         using var play = Board(1);
         var cell = play.CellAt(2, 1);
         var piece = cell.element!;
+        int life = piece.Life;
         DealElementTool.RemoveElement(play.Board, cell, false, true, false, 0.5f, null, ElementType.None, ElementType.None, false);
         Assert.False(piece.SceneObject.ActiveSelf);
         Assert.Same(piece, cell.element);
         play.Host.Step(29);
-        Assert.False(piece.IsDestroyed);
+        Assert.Equal(life, piece.Life);
         play.Host.Step(2);
-        Assert.True(piece.IsDestroyed);
+        Assert.Equal(life + 1, piece.Life);
         Assert.NotSame(piece, cell.element);
     }
 
     [Fact]
-    public void A_removed_piece_whose_square_got_another_piece_is_destroyed_anyway_and_logged()
+    public void A_removed_piece_whose_square_got_another_piece_is_retired_anyway_and_logged()
     {
         using var play = Board(1);
         var cell = play.CellAt(2, 1);
         var piece = cell.element!;
+        int life = piece.Life;
         DealElementTool.RemoveElement(play.Board, cell, false, true, false, 0.2f, null, ElementType.None, ElementType.None, false);
         var other = ElementGenerator.Instance!.Create(play.Board, 5, cell.row, cell.col, false, false)!.GetComponent<Element>()!;
         cell.element = other;
         play.Host.Step(20);
-        Assert.True(piece.IsDestroyed);
+        Assert.Equal(life + 1, piece.Life);
         Assert.False(piece.moving);
         Assert.Same(other, cell.element);
         Assert.Contains(play.Test.Log, l => l.Message.Contains(cell.row + " , " + cell.col + DealElementTool.ReplacedWhileRemovingLog));

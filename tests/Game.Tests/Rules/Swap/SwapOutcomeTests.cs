@@ -177,30 +177,48 @@ public class SwapOutcomeTests
         second.moving = false;
     }
 
-    // The removed piece keeps its square's numbers after it has gone and the refill has put another
-    // piece on that square; a swap that still names it must not move it nor the piece now there.
+    // A swap asked for before a cascade took one of its pieces plays after it: the removed piece's object
+    // may stand on the board again in a new life, or its square may hold another piece. Either way the
+    // swap must not move it, the piece now on its square, nor its partner.
     [Theory]
     [InlineData(true, "the removed piece first")]
     [InlineData(false, "the removed piece second")]
-    public void A_swap_naming_a_removed_piece_whose_square_holds_another_is_refused(bool removedFirst, string name)
+    public void A_swap_asked_for_a_piece_removed_since_is_dropped_and_nudges_nothing(bool removedFirst, string name)
     {
         using var play = PlayBoard.NoMatchPair(out var first, out var second);
-        LevelRules.Pending(r => r with { MoveFail = (_, _) => Assert.Fail(name + ": a refused swap of a removed piece nudged one") });
+        LevelRules.Pending(r => r with { MoveFail = (_, _) => Assert.Fail(name + ": a dropped swap nudged a piece") });
+        var late = removedFirst ? new SwitchMessage(play.Board, first, second, true, Direction.Right)
+                                : new SwitchMessage(play.Board, second, first, true, Direction.Left);
         play.Hit(play.CellAt(2, 0));
         play.Settle();
-        var standing = play.CellAt(2, 0).element!;
-        Assert.NotSame(first, standing);
         var before = play.Main();
-        var (one, two) = removedFirst ? (first, second) : (second, first);
-        Assert.False(DealElementTool.SwitchElement(play.Board, one, two, true, false), name);
-        play.Updates.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.SwitchElement,
-            new SwitchMessage(play.Board, one, two, true, removedFirst ? Direction.Right : Direction.Left)));
+        var standing = play.CellAt(2, 0).element!;
+        var where = Enumerable.Range(0, 3).Select(line => play.CellAt(line, 0).element).ToList();
+        play.Updates.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.SwitchElement, late));
         play.Settle();
         Assert.True(before == play.Main(), name);
-        Assert.Same(standing, play.CellAt(2, 0).element);
+        Assert.Equal(where, Enumerable.Range(0, 3).Select(line => play.CellAt(line, 0).element).ToList());
         Assert.Same(second, play.CellAt(2, 1).element);
         Assert.Equal(0, play.Board.moveStep);
-        Assert.Equal(2, play.Test.Log.Count(l => l.Message.Contains(DealElementTool.StaleSwapLog)));
+        Assert.Single(play.Test.Log, l => l.Message.Contains(DealElementTool.StaleSwapLog));
+    }
+
+    [Fact]
+    public void A_removed_piece_whose_square_holds_another_cannot_be_swapped()
+    {
+        using var play = PlayBoard.NoMatchPair(out var first, out var second);
+        var above = play.CellAt(1, 0).element!;
+        first.removed = true;
+        play.CellAt(2, 0).element = above;
+        play.CellAt(1, 0).element = null;
+        var (firstAt, secondAt) = (first.Transform.LocalPosition, second.Transform.LocalPosition);
+        Assert.False(DealElementTool.SwitchElement(play.Board, first, second, true, false));
+        play.Host.Step(15);
+        Assert.Same(above, play.CellAt(2, 0).element);
+        Assert.Same(second, play.CellAt(2, 1).element);
+        Assert.Equal((firstAt, secondAt), (first.Transform.LocalPosition, second.Transform.LocalPosition));
+        Assert.False(first.moving || second.moving);
+        Assert.Single(play.Test.Log, l => l.Message.Contains(DealElementTool.StaleSwapLog));
     }
 
     [Fact]

@@ -10,6 +10,8 @@ public class ShowStandbyEffect
     /// <summary>The piece's picture object.</summary>
     public SceneObject? parent;
     public bool isShowAnim;
+    /// <summary>The piece's life when its type was set.</summary>
+    public int life;
 
     public ShowStandbyEffect(Element elem, ElementType type, SceneObject? parent, bool isShowAnim)
     {
@@ -17,5 +19,6 @@ public class ShowStandbyEffect
         this.type = type;
         this.parent = parent;
         this.isShowAnim = isShowAnim;
+        life = elem.Life;
     }
 }

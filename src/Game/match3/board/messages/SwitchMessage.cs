@@ -10,6 +10,8 @@ public struct SwitchMessage
     public Board board;
     /// <summary>From <see cref="element1"/> towards <see cref="element2"/>.</summary>
     public Direction dir;
+    /// <summary>The pieces' lives when the swap was asked for.</summary>
+    public int life1, life2;
 
     public SwitchMessage(Board board, Element element1, Element element2, bool checkMatch, Direction dir)
     {
@@ -18,8 +20,11 @@ public struct SwitchMessage
         this.checkMatch = checkMatch;
         this.board = board;
         this.dir = dir;
+        life1 = element1.Life;
+        life2 = element2.Life;
     }
 
-    /// <summary>Both pieces still stand on their squares; a refused swap of a piece that has left its square nudges nothing.</summary>
-    public readonly bool StandsOnBoard => element1.HoldsSquare && element2.HoldsSquare;
+    /// <summary>Both pieces are still the ones asked for, on their squares; a swap that is not is dropped and nudges nothing.</summary>
+    public readonly bool StandsOnBoard =>
+        element1.Life == life1 && element2.Life == life2 && element1.HoldsSquare && element2.HoldsSquare;
 }

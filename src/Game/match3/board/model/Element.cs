@@ -45,6 +45,11 @@ public class Element : Component, IComparable<Element>
     ElementType _type;
     /// <summary>The standby glow around the piece, placed by the render side.</summary>
     public SceneObject? StandByBomb;
+    /// <summary>
+    /// Which life of the object this is: the generator hands a removed plain piece out again, and each
+    /// return starts a new life, so what was started for an earlier one can tell it is not for this one.
+    /// </summary>
+    public int Life { get; private set; }
 
     public int row
     {
@@ -95,11 +100,14 @@ public class Element : Component, IComparable<Element>
                 Board.PostRender(RenderMessageType.ShowStandbyEffect, new ShowStandbyEffect(this, value, img, isShowAnim));
             // During the end-of-level bonus a new bomb goes off by itself shortly after.
             if ((int)value is >= 10 and <= 14 && GameLogic.Instance is { BombAutoBomb: true })
+            {
+                int life = Life;
                 UpdateManager.Instance?.AddUpdateToManager(new ActionUpdate(_ =>
                 {
-                    if (!IsDestroyed && SceneObject.ActiveInHierarchy) StartRoutine(Bomb());
+                    if (!IsDestroyed && life == Life && SceneObject.ActiveInHierarchy) StartRoutine(Bomb());
                     return true;
                 }));
+            }
         }
     }
 
@@ -440,6 +448,49 @@ public class Element : Component, IComparable<Element>
             var cell = OwnCell;
             if (cell != null) board.CheckDrop(cell);
         }
+    }
+
+    /// <summary>
+    /// Ends this life of a piece taken off the board: its tweens and routines stop, it is hidden, and
+    /// every mark, the picture and the poses go back to what <see cref="ElementGenerator.NewPiece"/> gives.
+    /// The moving mark is cleared without touching the board's count, which no longer holds the piece.
+    /// </summary>
+    internal void Retire()
+    {
+        Life++;
+        StopAllRoutines();
+        Tweens.Kill(Transform);
+        SceneObject.SetActive(false);
+        SceneObject.Name = ElementGenerator.PieceName;
+        _row = _col = _weight = 0;
+        _color = -1;
+        _type = default;
+        _Moving = false;
+        dragged = exploded = removed = isMoveToTargetCell = isReadyToRemove = isReadyToBomb = isWaitForMatch = isCanClose = false;
+        isShowAnim = true;
+        dragStartPos = Vector3.Zero;
+        minSpeed = 6;
+        moveMaxSpeed = 1000;
+        moveSpeed = 0;
+        board = null;
+        landingBoard = null;
+        landingCell = null;
+        StandByBomb = null;
+        Transform.LocalPosition = Vector3.Zero;
+        Transform.LocalRotation = Quaternion.Identity;
+        Transform.LocalScale = Vector3.One;
+        var collider = Collider;
+        if (collider != null) collider.Enabled = true;
+        if (img == null) return;
+        Tweens.Kill(img.Transform);
+        img.SetActive(true);
+        img.Transform.LocalPosition = Vector3.Zero;
+        img.Transform.LocalRotation = Quaternion.Identity;
+        img.Transform.LocalScale = Vector3.One;
+        var renderer = Renderer;
+        if (renderer == null) return;
+        Tweens.Kill(renderer);
+        ElementGenerator.ResetPicture(renderer);
     }
 
     /// <summary>Puts the piece under the board's container at its square, named after the layer and the square.</summary>

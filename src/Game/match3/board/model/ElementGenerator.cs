@@ -6,10 +6,20 @@ namespace Hearthmere.Match3.Boards;
 
 /// <summary>
 /// The level scene's one factory of pieces: makes a piece object for a board, a code and a square
-/// and hands it to the builder of the code's layer.
+/// and hands it to the builder of the code's layer. Plain pieces taken off the board come back to it
+/// hidden and are handed out again before a new object is made.
 /// </summary>
 public class ElementGenerator : Component
 {
+    /// <summary>Name of a piece object that stands on no square.</summary>
+    public const string PieceName = "elem";
+
+    // Retired piece objects, each under the container of the board it left.
+    readonly Stack<Element> spare = new();
+
+    /// <summary>Retired pieces waiting to be handed out again.</summary>
+    public int SpareCount => spare.Count;
+
     /// <summary>The generator of the level scene, if one exists.</summary>
     public static ElementGenerator? Instance => EngineHost.Current?.State.Find<ElementGenerator>();
 
@@ -21,6 +31,7 @@ public class ElementGenerator : Component
     protected override void OnDestroy()
     {
         Host.State.Remove(this);
+        spare.Clear();
     }
 
     public void Init() { }
@@ -32,8 +43,9 @@ public class ElementGenerator : Component
     public SceneObject? Create(Board board, int flag, int row, int col, bool isAnim, bool isUpdateTargetInfo)
     {
         if (flag == (int)ElementType.NoInit || !IsBuilt(flag)) return null;
-        var obj = NewPiece(board.container?.Transform ?? board.Transform);
-        var piece = obj.GetComponent<Element>()!;
+        var parent = board.container?.Transform ?? board.Transform;
+        var piece = Reused(parent) ?? NewPiece(parent).GetComponent<Element>()!;
+        var obj = piece.SceneObject;
         piece.row = row;
         piece.col = col;
         piece.board = board;
@@ -69,24 +81,72 @@ public class ElementGenerator : Component
         return obj;
     }
 
+    Element? Reused(Transform parent)
+    {
+        while (spare.TryPop(out var piece))
+        {
+            // A board cleared since took its retired pieces with it.
+            if (piece.IsDestroyed) continue;
+            piece.Transform.SetParent(parent, false);
+            piece.SceneObject.SetActive(true);
+            return piece;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Takes a piece off the board for good. A plain piece that is what <see cref="NewPiece"/> made, with
+    /// no look or child added since, starts a new life in the pool (see <see cref="Element.Retire"/>);
+    /// any other is destroyed, and so is every piece when no generator runs.
+    /// </summary>
+    public static void Release(Element piece)
+    {
+        if (piece.IsDestroyed) return;
+        var generator = Instance;
+        if (generator == null || !Plain(piece))
+        {
+            SceneObject.Destroy(piece.SceneObject);
+            return;
+        }
+        piece.Retire();
+        generator.spare.Push(piece);
+    }
+
+    static bool Plain(Element piece) =>
+        Element.IsStandard((int)piece.type) && piece.StandByBomb == null && piece.img is { IsDestroyed: false } img
+        && piece.Transform.ChildCount == 1 && img.Transform.ChildCount == 0
+        && piece.SceneObject.Components.Count == PieceParts && img.Components.Count == PictureParts;
+
+    // What NewPiece puts on a piece (its touch area and the piece) and on its picture (the renderer).
+    const int PieceParts = 2, PictureParts = 1;
+
     static bool IsBuilt(int flag) =>
         flag is (>= 1 and <= 98) or (>= 100 and <= 600) or (>= 10000 and <= 24000) or (>= 1000000 and <= 1500000) or (>= -3 and <= -2);
 
     /// <summary>The piece template: an <see cref="Element"/> with a touch area and the picture child "Img".</summary>
     public static SceneObject NewPiece(Transform parent)
     {
-        var obj = new SceneObject("elem", parent);
+        var obj = new SceneObject(PieceName, parent);
         var collider = obj.AddComponent<BoxCollider2D>();
         collider.Size = PieceColliderSize;
         var picture = new SceneObject("Img", obj.Transform);
-        var renderer = picture.AddComponent<SpriteRenderer>();
+        ResetPicture(picture.AddComponent<SpriteRenderer>());
+        var piece = obj.AddComponent<Element>();
+        piece.img = picture;
+        return obj;
+    }
+
+    /// <summary>Gives a piece's renderer the looks a new piece starts with.</summary>
+    internal static void ResetPicture(SpriteRenderer renderer)
+    {
+        renderer.Enabled = true;
+        renderer.Sprite = null;
+        renderer.Color = Color.White;
+        renderer.FlipX = renderer.FlipY = false;
         renderer.SortingLayerName = Board.SortingLayer;
         renderer.SortingOrder = (int)ElementLayerType.middleLayer;
         // Pieces show only over the board's open squares (see BoardMaskTool); display copies opt out.
         renderer.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
-        var piece = obj.AddComponent<Element>();
-        piece.img = picture;
-        return obj;
     }
 
     /// <summary>The picture of a code from <see cref="GeneralConfig.ElementPictures"/>; null for a code without one.</summary>

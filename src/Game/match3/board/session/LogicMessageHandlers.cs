@@ -58,7 +58,8 @@ public static class LogicMessageHandlers
             routines.GloveSwap(swap);
             return true;
         }
-        if (!PendingRules.Current.SwitchElement(swap.board, swap.element1, swap.element2, swap.checkMatch, false) && swap.StandsOnBoard)
+        if (!swap.StandsOnBoard) DebugUtils.Log(DebugType.Other, DealElementTool.StaleSwapLog);
+        else if (!PendingRules.Current.SwitchElement(swap.board, swap.element1, swap.element2, swap.checkMatch, false))
             PendingRules.Current.MoveFail(swap.element1, swap.dir);
         return true;
     }

@@ -48,6 +48,7 @@ public static class PieceDisplayEffects
         var parent = message.parent;
         if (parent == null || parent.IsDestroyed) return;
         var elem = message.elem;
+        if (elem.Life != message.life) return;
         Tweens.Kill(parent.Transform);
         if (elem.StandByBomb != null) RenderEffectTool.DeSpawn(elem.StandByBomb, 0);
         SceneObject? look = null;
@@ -78,13 +79,15 @@ public static class PieceDisplayEffects
     public static void RemoveElement(RemoveElement message)
     {
         var element = message.element;
-        if (element == null || element.IsDestroyed || !RenderEffectTool.HasPool((int)element.type)) return;
+        if (element == null || element.IsDestroyed || element.Life != message.life || !RenderEffectTool.HasPool((int)element.type)) return;
         element.SceneObject.SetActive(true);
-        RenderEffectTool.LevelSequence().Append(element.Transform.ScaleTo(0f, 0.15f).SetEase(Ease.Linear));
+        // Aimed at the piece, so that its return to the pool stops the shrink.
+        RenderEffectTool.LevelSequence().Append(element.Transform.ScaleTo(0f, 0.15f).SetEase(Ease.Linear)).SetTarget(element.Transform);
         var position = message.position;
+        int life = message.life;
         RenderEffectTool.LevelSequence().SetDelay(0.06f).OnComplete(() =>
         {
-            if (element.IsDestroyed) return;
+            if (element.IsDestroyed || element.Life != life) return;
             var container = element.board?.container;
             var effect = RenderEffectTool.Spawn((int)element.type, container?.Transform, true);
             if (effect == null) return;
