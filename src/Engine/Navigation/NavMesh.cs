@@ -183,7 +183,7 @@ public sealed class NavMesh
         var apex = from;
         var left = from;
         var right = from;
-        int apexIndex = -1, leftIndex = -1, rightIndex = -1;
+        int leftIndex = -1, rightIndex = -1;
         for (int i = 0; i < doors.Count; i++)
         {
             var (l, r) = doors[i];
@@ -196,12 +196,7 @@ public sealed class NavMesh
                 }
                 else
                 {
-                    apex = left;
-                    apexIndex = leftIndex;
-                    corners.Add(apex);
-                    right = left = apex;
-                    rightIndex = leftIndex = apexIndex;
-                    i = apexIndex;
+                    i = TurnAt(left, leftIndex);
                     continue;
                 }
             }
@@ -214,17 +209,21 @@ public sealed class NavMesh
                 }
                 else
                 {
-                    apex = right;
-                    apexIndex = rightIndex;
-                    corners.Add(apex);
-                    right = left = apex;
-                    rightIndex = leftIndex = apexIndex;
-                    i = apexIndex;
+                    i = TurnAt(right, rightIndex);
                     continue;
                 }
             }
         }
         if (corners.Count == 0 || !Same(corners[^1], to)) corners.Add(to);
+
+        // The side that closed the view becomes the new corner; the walk goes on from the door after it.
+        int TurnAt(Vector3 corner, int cornerIndex)
+        {
+            apex = left = right = corner;
+            leftIndex = rightIndex = cornerIndex;
+            corners.Add(corner);
+            return cornerIndex;
+        }
     }
 
     static float Area2(Vector3 a, Vector3 b, Vector3 c) => (c.X - a.X) * (b.Z - a.Z) - (b.X - a.X) * (c.Z - a.Z);
