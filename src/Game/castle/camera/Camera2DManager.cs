@@ -33,11 +33,7 @@ public sealed class Camera2DManager : PanZoomCamera<Camera2DManager>
     protected override void Update()
     {
         if (cam == null || GlobalVariables.UnderChangeItemControl) return;
-        if (Size != lastCameraSize)
-        {
-            CameraControl.Instance?.SetAllCameraSize(Size);
-            lastCameraSize = Size;
-        }
+        PassOnSize();
         if (xControlMove || yControlMove)
         {
             UpdateControlMove();
@@ -48,13 +44,7 @@ public sealed class Camera2DManager : PanZoomCamera<Camera2DManager>
             UpdateControlScale();
             return;
         }
-        if (Input.TouchSupported) HandleTouch();
-        else
-        {
-            HandleMouse();
-            HandleDelayMoveStep();
-        }
-        HandleDelayMoveBack();
+        HandleInput();
         HandleScaleBack();
         DealCameraMoveLimit();
     }

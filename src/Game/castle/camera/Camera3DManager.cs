@@ -59,24 +59,14 @@ public sealed class Camera3DManager : PanZoomCamera<Camera3DManager>
     protected override void Update()
     {
         if (cam == null) return;
-        if (Size != lastCameraSize)
-        {
-            CameraControl.Instance?.SetAllCameraSize(Size);
-            lastCameraSize = Size;
-        }
+        PassOnSize();
         if (xControlMove || yControlMove || zControlMove) UpdateControlMove();
         if (controlScale)
         {
             UpdateControlScale();
             return;
         }
-        if (Input.TouchSupported) HandleTouch();
-        else
-        {
-            HandleMouse();
-            HandleDelayMoveStep();
-        }
-        HandleDelayMoveBack();
+        HandleInput();
         if (!underTutorialControl) HandleScaleBack();
     }
 

@@ -69,6 +69,26 @@ public abstract class PanZoomCamera : Component
 
     bool OverInterface => Host.UI.IsPointerOverUI;
 
+    /// <summary>A size changed since the last frame goes to every castle camera.</summary>
+    protected void PassOnSize()
+    {
+        if (Size == lastCameraSize) return;
+        CameraControl.Instance?.SetAllCameraSize(Size);
+        lastCameraSize = Size;
+    }
+
+    /// <summary>One frame of the player's input, touch or mouse with its inertia, then the pull-back into the limits.</summary>
+    protected void HandleInput()
+    {
+        if (Input.TouchSupported) HandleTouch();
+        else
+        {
+            HandleMouse();
+            HandleDelayMoveStep();
+        }
+        HandleDelayMoveBack();
+    }
+
     /// <summary>Touch handling: pinch with two fingers, drag with one, release with none.</summary>
     protected void HandleTouch()
     {
