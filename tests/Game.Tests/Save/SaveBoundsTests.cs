@@ -21,7 +21,8 @@ public class SaveBoundsTests
         { new("level", d => d.level = 0, d => d.level, 1), "level 0 is out of range" },
         { new("life", d => d.life = -1, d => d.life, 0), "life -1 is out of range 0 to 1000000000; it is set to 0." },
         { new("life", d => d.life = int.MaxValue, d => d.life, SaveBounds.MostCount), "life 2147483647 is out of range 0 to 1000000000" },
-        { new("stage", d => d.stage = 9, d => d.stage, GeneralConfig.MaxStage), "stage 9 is out of range 1 to 8" },
+        { new("stage", d => d.stage = 10, d => d.stage, GeneralConfig.MaxStage + 1), "stage 10 is out of range 1 to 9" },
+        { new("stage", d => d.stage = 0, d => d.stage, 1), "stage 0 is out of range 1 to 9" },
         { new("scrollNum", d => d.scrollNum = int.MinValue, d => d.scrollNum, 0), "scrollNum -2147483648 is out of range" },
         { new("gloveNumber", d => d.gloveNumber = -2, d => d.gloveNumber, 0), "gloveNumber -2 is out of range" },
         { new("lifeConsumeTime", d => d.lifeConsumeTime = -7, d => d.lifeConsumeTime, -1L), "lifeConsumeTime -7 is out of range" },
@@ -58,6 +59,19 @@ public class SaveBoundsTests
         var error = Assert.Single(host.Errors);
         Assert.StartsWith("IO : GameData.dat: " + c.Field, error);
         Assert.Contains(line, error);
+    }
+
+    [Fact]
+    public void ASaveAtTheStorysEndLoadsThere()
+    {
+        using var host = new GameTestHost();
+        var stored = SaveFixtures.FullRecord(GameTestHost.DefaultNow);
+        // The last chapter's chest has moved the save on to the chapter after the last.
+        stored.stage = GeneralConfig.MaxStage + 1;
+        SaveFixtures.WriteStored(host.DataFile, stored);
+
+        Assert.Equal(GeneralConfig.MaxStage + 1, host.Manager.userData.stage);
+        Assert.Empty(host.Errors);
     }
 
     [Fact]

@@ -49,7 +49,8 @@ public static class SaveBounds
         Clamp(ref d.unlockRoomIds, nameof(d.unlockRoomIds), 0, MostCount, fixes);
         Clamp(ref d.videoLeft, nameof(d.videoLeft), 0, MostCount, fixes);
         Clamp(ref d.scrollNum, nameof(d.scrollNum), 0, MostCount, fixes);
-        Clamp(ref d.stage, nameof(d.stage), 1, GeneralConfig.MaxStage, fixes);
+        // The chapter after the last is the story's end: the last chapter's chest moves the save there.
+        Clamp(ref d.stage, nameof(d.stage), 1, GeneralConfig.MaxStage + 1, fixes);
         Clamp(ref d.plotFinishNum, nameof(d.plotFinishNum), 0, MostCount, fixes);
         Clamp(ref d.lifeRecoverTime, nameof(d.lifeRecoverTime), -1, latestStamp, fixes);
         Clamp(ref d.unlimitedLifeTM, nameof(d.unlimitedLifeTM), -1, MostDurationSeconds, fixes);
