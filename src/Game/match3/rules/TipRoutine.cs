@@ -3,18 +3,40 @@ using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Match3.Rules;
 
-/// <summary>The hint routine: a level timed step that shows its hint once more than the wait has passed, unless stopped first.</summary>
+/// <summary>
+/// The hint routine: a level timed step that shows its hint once more than the wait has passed, unless
+/// stopped first. Made through <see cref="TipTimerTool.TipShow"/>, it goes back to its host's spares
+/// once the frame dispatcher lets it go, so showing a hint again makes no new one.
+/// </summary>
 public class TipRoutine : IUpdate
 {
     readonly GameLogic logic;
-    readonly RemoveCheckInfo info;
+    RemoveCheckInfo info;
     float elapsed;
     bool done;
+    Stack<TipRoutine>? spares;
 
     public TipRoutine(GameLogic logic, RemoveCheckInfo info)
     {
         this.logic = logic;
         this.info = info;
+    }
+
+    /// <summary>A spare of <paramref name="logic"/>'s host, or a new routine; it goes back there when finished.</summary>
+    internal static TipRoutine For(GameLogic logic, RemoveCheckInfo info)
+    {
+        var spares = logic.Host.State.Get<Stack<TipRoutine>>();
+        while (spares.TryPop(out var spare))
+        {
+            // A spare belongs to the controller it was made for.
+            if (spare.logic != logic) continue;
+            spare.info = info;
+            spare.elapsed = 0;
+            spare.done = false;
+            spare.spares = spares;
+            return spare;
+        }
+        return new TipRoutine(logic, info) { spares = spares };
     }
 
     /// <summary>Ends the routine without showing anything.</summary>
@@ -32,5 +54,10 @@ public class TipRoutine : IUpdate
 
     public bool IsFinish() => done;
 
-    public void Finish() { }
+    public void Finish()
+    {
+        info = null!;
+        spares?.Push(this);
+        spares = null;
+    }
 }

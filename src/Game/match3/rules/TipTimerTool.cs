@@ -25,13 +25,41 @@ public static class TipTimerTool
         ShowNextFrame(logic, chosen);
     }
 
-    // Apart from TipUpdate, so that the closure is made only when a tip is shown, not on every frame's call.
-    static void ShowNextFrame(GameLogic logic, RemoveCheckInfo chosen) =>
-        UpdateManager.Instance?.AddUpdateToManager(new ActionUpdate(_ =>
+    static void ShowNextFrame(GameLogic logic, RemoveCheckInfo chosen)
+    {
+        var updates = UpdateManager.Instance;
+        if (updates == null) return;
+        var spares = logic.Host.State.Get<Stack<NextFrameShow>>();
+        var step = spares.TryPop(out var spare) ? spare : new NextFrameShow(spares);
+        step.logic = logic;
+        step.chosen = chosen;
+        updates.AddUpdateToManager(step);
+    }
+
+    /// <summary>The level step that starts the hint routine on the next frame; a spare again once the dispatcher lets it go.</summary>
+    sealed class NextFrameShow(Stack<NextFrameShow> spares) : IUpdate
+    {
+        internal GameLogic? logic;
+        internal RemoveCheckInfo? chosen;
+        bool done;
+
+        public void ToUpdate(float deltaTime)
         {
+            if (done || logic == null || chosen == null) return;
             logic.coroutin = logic.TipShow(chosen);
-            return true;
-        }));
+            done = true;
+        }
+
+        public bool IsFinish() => done;
+
+        public void Finish()
+        {
+            logic = null;
+            chosen = null;
+            done = false;
+            spares.Push(this);
+        }
+    }
 
     /// <summary>
     /// The record a scan's results stand for: a special swap; a plain three when no bomb is held; else
@@ -52,7 +80,7 @@ public static class TipTimerTool
     /// <summary>Starts the routine that shows <paramref name="info"/> once more than <see cref="GameLogic.maxWaitTime"/> has passed.</summary>
     public static TipRoutine TipShow(GameLogic logic, RemoveCheckInfo info)
     {
-        var routine = new TipRoutine(logic, info);
+        var routine = TipRoutine.For(logic, info);
         UpdateManager.Instance?.AddUpdateToManager(routine);
         return routine;
     }

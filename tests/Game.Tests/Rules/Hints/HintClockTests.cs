@@ -118,6 +118,42 @@ public class HintClockTests
         Assert.False(Shown(play));
     }
 
+    /// <summary>The clock runs out, the hint routine starts and the player acts before it shows, again and again.</summary>
+    [Fact]
+    public void Once_warmed_up_a_hint_prepared_and_stopped_before_it_shows_allocates_nothing()
+    {
+        using var play = PlayBoard.Build(HintPlayTests.OneMove);
+        var render = RenderManager.Instance!;
+        void Round()
+        {
+            play.Logic.isDie(play.Board);
+            play.Logic.isTiping = false;
+            play.Logic.currentTipWaitCD = 0;
+            Frames(play, 130);
+            Assert.NotNull(play.Logic.coroutin);
+            TipTimerTool.StopTip(play.Logic, play.Board);
+            Assert.Null(play.Logic.coroutin);
+            Frames(play, 2);
+        }
+        Round();
+        Round();
+        // The scan's own records are the swap's garbage: it runs once here, outside the count.
+        play.Logic.isDie(play.Board);
+        var target = play.Logic.tipTarget;
+        long bytes = SteadyAllocation.Of(() =>
+        {
+            play.Logic.tipTarget = target;
+            play.Logic.isTiping = false;
+            play.Logic.currentTipWaitCD = 0;
+            Frames(play, 130);
+            TipTimerTool.StopTip(play.Logic, play.Board);
+            Frames(play, 2);
+        });
+        Assert.True(bytes == 0, $"a hint prepared and stopped allocated {bytes} B");
+        Assert.False(Shown(play));
+        Assert.Empty(render.PendingMessages);
+    }
+
     [Theory]
     [InlineData("hints off", false, false, false)]
     [InlineData("the guide holds the board", true, true, false)]
