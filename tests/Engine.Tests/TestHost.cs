@@ -8,11 +8,11 @@ public sealed class TestHost : IDisposable
     readonly string folder = Path.Combine(Path.GetTempPath(), "hearthmere-test-" + Guid.NewGuid().ToString("N"));
     readonly IDisposable capture;
 
-    public TestHost(int seed = 1)
+    public TestHost(int seed = 1, bool drawsFrames = true)
     {
         EngineLog.Quiet = true;
         capture = EngineLog.Capture((m, _, t) => { lock (Log) Log.Add((t, m)); });
-        Host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = seed, ResourceRoot = Path.Combine(folder, "res") });
+        Host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = seed, ResourceRoot = Path.Combine(folder, "res"), DrawsFrames = drawsFrames });
     }
 
     public EngineHost Host { get; }

@@ -184,8 +184,12 @@ public sealed class ParticleSystem : Renderer
     {
         var r = recipe;
         if (paused || r == null || !(seconds > 0)) return;
-        AgeParticles(r, seconds);
-        if (emitting) Emit(r, seconds);
+        // Where nothing is drawn only the ages matter (the count and being alive follow from them);
+        // the cosmetic generator is still drawn from as often, so what else it serves stays the same.
+        bool moving = Host.Options.DrawsFrames;
+        if (moving) AgeParticles(r, seconds);
+        else Age(seconds);
+        if (emitting) Emit(r, seconds, moving);
         if (!emitting && count == 0) playing = false;
     }
 
@@ -208,7 +212,21 @@ public sealed class ParticleSystem : Renderer
         count = kept;
     }
 
-    void Emit(ParticleRecipe r, float dt)
+    void Age(float dt)
+    {
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            ref var p = ref particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime) continue;
+            if (kept != i) particles[kept] = p;
+            kept++;
+        }
+        count = kept;
+    }
+
+    void Emit(ParticleRecipe r, float dt, bool moving)
     {
         if (delayLeft > 0)
         {
@@ -220,7 +238,7 @@ public sealed class ParticleSystem : Renderer
         if (!(duration > 0))
         {
             // A zero-length cycle is only its burst; looping it would spin for ever.
-            if (burstPending) EmitCount(r, r.BurstCount);
+            if (burstPending) EmitCount(r, r.BurstCount, moving);
             burstPending = false;
             if (r.Loop && !reportedLoop)
             {
@@ -236,7 +254,7 @@ public sealed class ParticleSystem : Renderer
         {
             if (burstPending)
             {
-                EmitCount(r, r.BurstCount);
+                EmitCount(r, r.BurstCount, moving);
                 burstPending = false;
             }
             float left = duration - cycleTime;
@@ -246,7 +264,7 @@ public sealed class ParticleSystem : Renderer
             int due = (int)MathF.Floor(Math.Min(cycleTime, duration) * rate + 1e-4f);
             if (due > emittedInCycle)
             {
-                EmitCount(r, due - emittedInCycle);
+                EmitCount(r, due - emittedInCycle, moving);
                 emittedInCycle = due;
             }
             if (cycleTime < duration) return;
@@ -263,13 +281,18 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    void EmitCount(ParticleRecipe r, int n)
+    void EmitCount(ParticleRecipe r, int n, bool moving)
     {
         var random = Host.CosmeticRandom;
         const float toRadians = MathF.PI / 180f;
         for (int k = 0; k < n; k++)
         {
             if (count == particles.Length && !Grow()) return;
+            if (!moving)
+            {
+                particles[count++] = Unseen(r, random);
+                continue;
+            }
             float half = r.Spread * 0.5f;
             float angle = (r.Direction + random.Range(-half, half)) * toRadians;
             float speed = random.Range(r.SpeedMin, r.SpeedMax);
@@ -289,6 +312,22 @@ public sealed class ParticleSystem : Renderer
                 Tint = StartColor,
             };
         }
+    }
+
+    /// <summary>A particle only aged: the same draws as a drawn one, in the same order, none of the geometry.</summary>
+    static Particle Unseen(ParticleRecipe r, GameRandom random)
+    {
+        float half = r.Spread * 0.5f;
+        random.Range(-half, half);
+        random.Range(r.SpeedMin, r.SpeedMax);
+        if (r.ShapeRadius > 0)
+        {
+            random.Range(0f, MathF.Tau);
+            _ = random.Value;
+        }
+        if (r.RandomStartRotation) random.Range(0f, 360f);
+        random.Range(r.RotationSpeedMin, r.RotationSpeedMax);
+        return new Particle { Lifetime = Math.Max(1e-4f, random.Range(r.LifetimeMin, r.LifetimeMax)) };
     }
 
     /// <summary>

@@ -54,6 +54,38 @@ public class ParticleSystemTests
         Assert.True(expected == ps.ParticleCount, $"{name}: {ps.ParticleCount} particles, expected {expected}");
     }
 
+    /// <summary>Counts each frame, then the cosmetic generator's next draw: what a host that draws nothing must keep.</summary>
+    static (List<int> Counts, float Next) Play(ParticleRecipe recipe, bool drawsFrames)
+    {
+        using var t = new TestHost(seed: 7, drawsFrames: drawsFrames);
+        var ps = Effect(recipe);
+        var counts = new List<int>();
+        for (int i = 0; i < 150; i++)
+        {
+            t.Step();
+            counts.Add(ps.ParticleCount);
+        }
+        return (counts, t.Host.CosmeticRandom.Value);
+    }
+
+    public static TheoryData<string, ParticleRecipe> Randomised => new()
+    {
+        { "spread and speeds", new ParticleRecipe { Rate = 30, Duration = 1, Loop = true, LifetimeMin = 0.2f, LifetimeMax = 0.9f, Spread = 90, SpeedMin = 1, SpeedMax = 3 } },
+        { "round shape, turning", new ParticleRecipe { BurstCount = 12, Rate = 8, Duration = 0.5f, Loop = true, LifetimeMin = 0.1f, LifetimeMax = 1.5f,
+            ShapeRadius = 0.5f, RandomStartRotation = true, RotationSpeedMin = -90, RotationSpeedMax = 90, Gravity = 2, Drag = 0.5f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Randomised))]
+    public void Where_nothing_is_drawn_particles_live_and_die_as_where_they_are(string name, ParticleRecipe recipe)
+    {
+        var drawn = Play(recipe, drawsFrames: true);
+        var unseen = Play(recipe, drawsFrames: false);
+        Assert.True(drawn.Counts.SequenceEqual(unseen.Counts), $"{name}: counts {string.Join(",", unseen.Counts)} against {string.Join(",", drawn.Counts)}");
+        Assert.True(drawn.Next == unseen.Next, $"{name}: the cosmetic generator drew differently");
+        Assert.Contains(drawn.Counts, c => c > 0);
+    }
+
     [Theory]
     [MemberData(nameof(Emission))]
     public void A_system_sized_by_its_recipe_does_not_grow_while_it_plays(string name, ParticleRecipe recipe, int frames, int expected)
