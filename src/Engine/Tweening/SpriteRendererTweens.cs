@@ -5,8 +5,15 @@ public static class SpriteRendererTweens
 {
     /// <summary>Tweens the alpha of the renderer's colour.</summary>
     public static Tween<float> FadeTo(this SpriteRenderer renderer, float alpha, float duration) =>
-        Of(renderer).To<float, FloatMath>(renderer, static r => ((SpriteRenderer)r).Color.A,
-            static (r, a) => { var s = (SpriteRenderer)r; s.Color = s.Color.WithAlpha(a); }, alpha, duration).SetTarget(renderer);
+        Of(renderer).To<float, FloatMath>(renderer, TweenManager.ReadAlpha, TweenManager.WriteAlpha, alpha, duration).SetTarget(renderer);
+
+    /// <summary>
+    /// Fades the alpha as <c>FadeTo(alpha, duration).SetLoops(loops, type)</c> does; <paramref name="id"/> finds
+    /// it for pausing, and it is made held when <paramref name="paused"/>. Nothing is handed back, so the
+    /// engine reuses the tween; <c>Tweens.Kill(renderer)</c> stops it.
+    /// </summary>
+    public static void FadeLoops(this SpriteRenderer renderer, float alpha, float duration, int loops, LoopType type, object? id = null, bool paused = false) =>
+        Of(renderer).Fade(renderer, alpha, duration, loops, type, id, paused);
 
     /// <summary>Tweens the renderer's colour, alpha included.</summary>
     public static Tween<Color> ColorTo(this SpriteRenderer renderer, Color end, float duration) =>

@@ -41,7 +41,7 @@ public sealed class TweenManager
     readonly Stack<Sequence> spareSequences = new();
     readonly Stack<JumpState> spareJumps = new();
     readonly Stack<ValueTween<Vector3, Vector3Math>> spareMoves = new();
-    readonly Stack<ValueTween<float, FloatMath>> spareHeights = new();
+    readonly Stack<ValueTween<float, FloatMath>> spareFloats = new();
     readonly List<Sequence> leftOver = new();
     readonly List<Tween> taken = new();
     bool inert, walking, dirty, clearAfterPass;
@@ -190,6 +190,26 @@ public sealed class TweenManager
         move.Id = id;
     }
 
+    /// <summary>
+    /// A fade of a renderer's alpha, as <c>FadeTo(alpha, duration).SetLoops(loops, type).SetId(id)</c> makes
+    /// it (held when <paramref name="paused"/>), that is handed to no one: it is reused once it is over.
+    /// </summary>
+    internal void Fade(SpriteRenderer renderer, float alpha, float duration, int loops, LoopType type, object? id, bool paused)
+    {
+        if (inert) return;
+        ValueTween<float, FloatMath> fade;
+        if (spareFloats.TryPop(out var spare)) { fade = spare; fade.Reuse(renderer, ReadAlpha, WriteAlpha, alpha, duration); }
+        else fade = new ValueTween<float, FloatMath>(this, renderer, ReadAlpha, WriteAlpha, alpha, duration);
+        fade.owned = true;
+        fade.SetLoops(loops, type);
+        fade.Target = renderer;
+        fade.Id = id;
+        fade.paused = paused;
+    }
+
+    internal static readonly Func<object, float> ReadAlpha = static r => ((SpriteRenderer)r).Color.A;
+    internal static readonly Action<object, float> WriteAlpha = static (r, a) => { var s = (SpriteRenderer)r; s.Color = s.Color.WithAlpha(a); };
+
     static readonly Func<object, Vector3> LocalPoint = static t => ((Transform)t).LocalPosition;
     static readonly Action<object, Vector3> SetLocalPoint = static (t, v) => ((Transform)t).LocalPosition = v;
 
@@ -219,7 +239,7 @@ public sealed class TweenManager
     /// <summary>A height tween of a jump; for an owned jump, a spare one when there is one.</summary>
     ValueTween<float, FloatMath> HeightTween(bool owned, JumpState state, float end, float duration)
     {
-        if (!owned || !spareHeights.TryPop(out var spare))
+        if (!owned || !spareFloats.TryPop(out var spare))
             return new ValueTween<float, FloatMath>(this, state, JumpState.ReadHeight, JumpState.WriteHeight, end, duration);
         spare.Reuse(state, JumpState.ReadHeight, JumpState.WriteHeight, end, duration);
         return spare;
@@ -293,6 +313,7 @@ public sealed class TweenManager
             if (!t.owned || t.parent != null) continue;
             if (t is Sequence s) leftOver.Add(s);
             else if (t is ValueTween<Vector3, Vector3Math> move) spareMoves.Push(move);
+            else if (t is ValueTween<float, FloatMath> fade) spareFloats.Push(fade);
         }
         tweens.RemoveRange(kept, tweens.Count - kept);
         // Spared after the walk: a tween of an owned sequence may sit further on in the list.
@@ -302,7 +323,7 @@ public sealed class TweenManager
             foreach (var t in taken)
             {
                 if (t is ValueTween<Vector3, Vector3Math> move) spareMoves.Push(move);
-                else if (t is ValueTween<float, FloatMath> height) spareHeights.Push(height);
+                else if (t is ValueTween<float, FloatMath> height) spareFloats.Push(height);
             }
             taken.Clear();
             if (s.ownedState is JumpState j) spareJumps.Push(j);

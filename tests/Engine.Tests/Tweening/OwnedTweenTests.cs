@@ -4,7 +4,7 @@ using Hearthmere.Engine;
 namespace Hearthmere.Engine.Tests;
 
 /// <summary>
-/// The hop and the travel that hand nothing back: each plays exactly as the tween it stands for, and
+/// The hop, the travel and the looping fade that hand nothing back: each plays exactly as the tween it stands for, and
 /// what it is made of is reused, without touching a tween a caller kept.
 /// </summary>
 public class OwnedTweenTests
@@ -64,15 +64,63 @@ public class OwnedTweenTests
         Assert.NotEmpty(journal);
     }
 
+    [Theory]
+    [InlineData(1, LoopType.Restart, 0)]
+    [InlineData(2, LoopType.Yoyo, 0)]
+    [InlineData(3, LoopType.Restart, 0)]
+    [InlineData(2, LoopType.Yoyo, 13)]
+    public void The_owned_fade_shows_the_same_alpha_on_the_same_frames(int loops, LoopType type, int interruptAt)
+    {
+        using var t = new TestHost();
+        var kept = new SceneObject("kept").AddComponent<SpriteRenderer>();
+        var owned = new SceneObject("owned").AddComponent<SpriteRenderer>();
+        void Start(float alpha)
+        {
+            kept.FadeTo(alpha, 0.3f).SetLoops(loops, type);
+            owned.FadeLoops(alpha, 0.3f, loops, type);
+        }
+        Start(0.2f);
+        for (int f = 1; f <= 70; f++)
+        {
+            if (f == interruptAt)
+            {
+                Tweens.Kill(kept);
+                Tweens.Kill(owned);
+                Start(0.9f);
+            }
+            t.Step();
+            Assert.True(kept.Color.A == owned.Color.A, $"{loops} x {type}, interrupted at {interruptAt}, frame {f}: {kept.Color.A} != {owned.Color.A}");
+        }
+        Assert.Empty(t.Errors);
+        Assert.Equal(0, Tweens.Count);
+    }
+
     [Fact]
-    public void Hops_and_travels_after_the_first_ones_reuse_what_those_were_made_of()
+    public void An_owned_fade_made_held_waits_for_its_id_to_be_played()
+    {
+        using var t = new TestHost();
+        var r = new SceneObject("o").AddComponent<SpriteRenderer>();
+        var level = new object();
+        r.FadeLoops(0f, 0.2f, 1, LoopType.Restart, level, paused: true);
+        t.Step(30);
+        Assert.Equal(1f, r.Color.A);
+        Assert.Equal(1, Tweens.Play(level));
+        t.Step(30);
+        Assert.Equal(0f, r.Color.A);
+    }
+
+    [Fact]
+    public void Hops_travels_and_fades_after_the_first_ones_reuse_what_those_were_made_of()
     {
         using var t = new TestHost();
         var tr = new SceneObject("o").Transform;
+        var r = tr.SceneObject.AddComponent<SpriteRenderer>();
         Action arrived = () => { };
         void Round()
         {
             tr.LocalHop(Vector3.One, -0.06f, 0.3f);
+            r.FadeLoops(0.5f, 0.1f, 2, LoopType.Yoyo);
+            r.FadeLoops(0.2f, 0.2f, 1, LoopType.Restart);
             t.Step(20);
             tr.LocalTravel(Vector3.Zero, 5f, arrived);
             t.Step(30);

@@ -31,11 +31,9 @@ public static class StepRoutines
                 var cell = NextCell[i];
                 if (cell == null) continue;
                 done = false;
-                if (cell.DirTip != null)
-                {
-                    var tween = cell.DirTip.FadeTo(1, 0.3f).SetLoops(2, LoopType.Yoyo);
-                    UpdateManager.Instance?.AddTweenToList(tween);
-                }
+                // A level fade: the dispatcher's id holds it through a level pause.
+                var updates = UpdateManager.Instance;
+                cell.DirTip?.FadeLoops(1, 0.3f, 2, LoopType.Yoyo, updates, updates?.isPause == true);
                 NextCell[i] = cell.NextCell;
             }
             float waited = 0;
