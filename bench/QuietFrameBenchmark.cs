@@ -39,17 +39,18 @@ public static class QuietFrameBenchmark
                     TestConfig.isAutoMatch = false;
                     // A stretch first so the measured frames run compiled code.
                     host.Step(600);
-                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    // The listener's own set-up allocates on this thread: it is made before the count starts.
                     using (var listener = new AllocationProfile.TickListener())
                     {
+                        long before = GC.GetAllocatedBytesForCurrentThread();
                         listener.Counting = true;
                         double start = ThreadCpu.NowMs();
                         host.Step(frames);
                         batchMs = ThreadCpu.NowMs() - start;
                         listener.Counting = false;
+                        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                         foreach (var (type, count) in listener.Counts) ticks[type] = count;
                     }
-                    bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                     for (int i = 0; i < frames; i++)
                     {
                         double start = ThreadCpu.NowMs();
