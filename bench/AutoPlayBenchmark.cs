@@ -82,14 +82,16 @@ public static class AutoPlayBenchmark
         double steadyBytes = total.SteadyBytes / (double)Math.Max(1, total.SteadyFrames);
         int overLimit = total.FrameMs.Count(ms => ms > FrameLimitMs);
         output.WriteLine($"swaps: {total.SwapMs.Count}, {FrameStats.Percentile(total.SwapFrames, 0.5):F0} frames each (p95 {FrameStats.Percentile(total.SwapFrames, 0.95):F0}); " +
-                         $"CPU median {swapP50:F3} ms, p95 {FrameStats.Percentile(total.SwapMs, 0.95):F3} ms; allocated median {FrameStats.Percentile(total.SwapBytes, 0.5) / 1024:F1} KB");
+                         $"CPU median {swapP50:F3} ms, p95 {FrameStats.Percentile(total.SwapMs, 0.95):F3} ms; " +
+                         $"allocated median {FrameStats.Percentile(total.SwapBytes, 0.5) / 1024:F1} KB, p95 {FrameStats.Percentile(total.SwapBytes, 0.95) / 1024:F1} KB");
         output.WriteLine($"frames: {total.FrameMs.Count}, CPU median {FrameStats.Percentile(total.FrameMs, 0.5):F3} ms, p95 {FrameStats.Percentile(total.FrameMs, 0.95):F3} ms, " +
                          $"max {FrameStats.Max(total.FrameMs):F3} ms ({overLimit} over {FrameLimitMs} ms; wall max {FrameStats.Max(total.WallMs):F3} ms)");
         // Automatic play asks for its next swap as soon as the board settles, so settled frames in a row are rare.
         string steady = total.SteadyFrames == 0 ? "no settled frames in a row" : $"{steadyBytes:F1} B per settled frame ({total.SteadyFrames} frames)";
         foreach (var slow in total.Slow) output.WriteLine("  over the limit: " + slow);
+        double gen0PerThousand = total.Gen0 * 1000.0 / Math.Max(1, total.FrameMs.Count);
         output.WriteLine($"allocated {total.Bytes / (double)Math.Max(1, total.FrameMs.Count):F0} B per frame, {steady}; " +
-                         $"{total.Gen0 * 1000.0 / Math.Max(1, total.FrameMs.Count):F2} gen0 collections per 1000 frames");
+                         $"{gen0PerThousand:F2} gen0 collections per 1000 frames");
         output.WriteLine($"plays: {total.Plays}, {total.SetUpAndPlayCpu / Math.Max(1, total.Plays) * 1000:F0} ms of process CPU each with set-up, " +
                          $"{total.PlaysPerCoreMinute:F0} plays per minute per core; speed-up {total.SpeedUp:F0}x");
         output.WriteLine($"peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB; largest managed heap {total.PeakHeap / (1024 * 1024)} MB; {errors} logged errors");
@@ -101,11 +103,22 @@ public static class AutoPlayBenchmark
         if (steadyBytes > 0) problems.Add($"a settled frame allocates {steadyBytes:F1} B");
         if (overLimit > 0) problems.Add($"{overLimit} frame(s) over {FrameLimitMs} ms");
         // Many plays side by side on every core, as the multi-seed runner plays them (with every level only).
-        if (only == null) SeedRunBenchmark.Measure(SeedRunBenchmark.DefaultPlays, Environment.ProcessorCount, output, problems);
+        double? seedRunSeconds = only == null ? SeedRunBenchmark.Measure(SeedRunBenchmark.DefaultPlays, Environment.ProcessorCount, output, problems) : null;
+
+        output.WriteLine("targets:");
+        Target(output, $"swap CPU median {swapP50:F3} ms", $"at most {SwapTargetMs} ms", swapP50 <= SwapTargetMs);
+        Target(output, $"settled frame {(total.SteadyFrames == 0 ? "none measured" : $"{steadyBytes:F1} B")}", "0 B", steadyBytes <= 0);
+        Target(output, $"{overLimit} frame(s) over {FrameLimitMs} ms", "none", overLimit == 0);
+        Target(output, $"speed-up {total.SpeedUp:F0}x", $"at least {SpeedUpTarget}x", total.SpeedUp >= SpeedUpTarget);
+        if (seedRunSeconds is { } s)
+            Target(output, $"{SeedRunBenchmark.DefaultPlays} plays of level 1 in {s:F2} s", $"under {SeedRunBenchmark.TargetSeconds} s", s < SeedRunBenchmark.TargetSeconds);
         foreach (var problem in problems) output.WriteLine("FAIL " + problem);
         output.WriteLine(problems.Count == 0 ? "all runs ended; targets met" : $"{problems.Count} problem(s)");
         return problems.Count == 0 ? 0 : 1;
     }
+
+    static void Target(TextWriter output, string figure, string target, bool met) =>
+        output.WriteLine($"  {(met ? "met   " : "MISSED")}  {figure} (target: {target})");
 
     static LevelRunResult? PlayOnce(string file, int seed, Tally tally, string play)
     {

@@ -27,14 +27,17 @@ public static class SeedRunBenchmark
         return problems.Count == 0 ? 0 : 1;
     }
 
-    /// <summary>Plays and prints the figures; what misses its target goes to <paramref name="problems"/>.</summary>
-    public static void Measure(int plays, int threads, TextWriter output, List<string> problems)
+    /// <summary>
+    /// Plays and prints the figures; what misses its target goes to <paramref name="problems"/>. Returns the
+    /// wall seconds the default number of plays would take (null when level 1 is missing).
+    /// </summary>
+    public static double? Measure(int plays, int threads, TextWriter output, List<string> problems)
     {
         var level = LevelOne();
         if (level == null)
         {
             problems.Add("seed run: Level_1.json not found");
-            return;
+            return null;
         }
         int gen0 = GC.CollectionCount(0);
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
@@ -54,6 +57,7 @@ public static class SeedRunBenchmark
             problems.Add($"{DefaultPlays} plays would take {wall * DefaultPlays / plays:F1} s, not under {TargetSeconds} s");
         int unended = results.Count(r => r.Result is not { Outcome: LevelOutcome.Win or LevelOutcome.Loss });
         if (unended > 0) problems.Add($"{unended} plays ended neither in a win nor a loss");
+        return wall * DefaultPlays / plays;
     }
 
     internal static string? LevelOne()
