@@ -6,8 +6,9 @@ namespace Hearthmere;
 
 /// <summary>
 /// Runs, on a thread of its own while the window opens, the first use of the process-wide machinery the
-/// loading scene meets before its first frame: the save codec and cipher, the shop tables' reflective
-/// JSON reader, the language tables' reader. Their caches fill here, so the main thread finds them
+/// loading scene meets before its first frame: the game's types (the dialog templates look their
+/// classes up among them), the save codec and cipher, the shop tables' reflective JSON reader, the
+/// language tables' reader. Their caches fill here, so the main thread finds them
 /// filled; nothing of a host is touched and the results are dropped.
 /// </summary>
 public static class StartupWarmUp
@@ -28,6 +29,7 @@ public static class StartupWarmUp
     {
         try
         {
+            typeof(StartupWarmUp).Assembly.GetTypes();
             var cipher = new DesEncryption(ThrowawayKey);
             using var plain = new MemoryStream();
             new NrbfGraphWriter().Serialize(plain, new UserData());
