@@ -43,6 +43,9 @@ public sealed class RaylibPlatform : IPlatform
         }
     }
 
+    /// <summary>When the first frame went to the screen (local time, as the process's start time); null before.</summary>
+    public DateTime? FirstPresented { get; private set; }
+
     /// <summary>Whether the window (and its GL context) is open.</summary>
     public bool IsOpen { get; private set; }
 
@@ -169,6 +172,7 @@ public sealed class RaylibPlatform : IPlatform
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         RL.EndDrawing();
+        if (!presented) FirstPresented = DateTime.Now;
         presented = true;
     }
 

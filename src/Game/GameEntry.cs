@@ -16,9 +16,10 @@ public static class GameEntry
     /// <summary>
     /// Starts the game on the host. The loading scene is built at once, to draw while the art of
     /// <paramref name="art"/> (begun here when not given) is still painting; the sprites join the host
-    /// when the first one is asked for.
+    /// when the first one is asked for. With <paramref name="wakesAfterFirstFrame"/>, the start-up
+    /// component wakes once the first frame is drawn (see <see cref="LoadingScene.BuildWakingAfterFirstFrame"/>).
     /// </summary>
-    public static void Start(EngineHost host, ArtLoad? art = null)
+    public static void Start(EngineHost host, ArtLoad? art = null, bool wakesAfterFirstFrame = false)
     {
         Wire();
         if (Fonts.Title() is { } font) host.UI.DefaultFont = font;
@@ -33,7 +34,7 @@ public static class GameEntry
         DialogTemplates.Register(host);
         GameSceneUIBuilder.RegisterTemplates(host);
         GuideEffects.Register(host);
-        host.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        host.Scenes.Register(LoadingScene.Name, wakesAfterFirstFrame ? LoadingScene.BuildWakingAfterFirstFrame : LoadingScene.Build);
         host.Scenes.Register(InitGame.CastleSceneName, CastleScene.Build);
         host.Scenes.Register(InitGame.GameSceneName, GameScene.Build);
         host.Scenes.LoadScene(LoadingScene.Name);

@@ -103,11 +103,11 @@ public static class Program
         }
     }
 
-    /// <summary>How long the player waited for the window's first picture, from the process start.</summary>
-    static void LogFirstFrame()
+    /// <summary>How long the player waited for the window's first picture, from the process start to its swap.</summary>
+    static void LogFirstFrame(IPlatform platform)
     {
         using var self = System.Diagnostics.Process.GetCurrentProcess();
-        double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        double ms = ((platform as RaylibPlatform)?.FirstPresented ?? DateTime.Now).Subtract(self.StartTime).TotalMilliseconds;
         DebugUtils.Log(DebugType.Other, $"First frame presented {ms:F0} ms after the process started.");
     }
 
@@ -150,7 +150,10 @@ public static class Program
             }
             if (options.SaveEdits.Count > 0) SaveEdit.Apply(options.SaveEdits);
             if (options.MainMenu) host.State.Set(new MainMenuRequest());
-            GameEntry.Start(host, art);
+            // A tool run reaches into the save right after the start, or plays input at set frames: there
+            // the start-up wakes at once, as it always has.
+            bool toolRun = script != null || options.OpenDialog != null || options.Build != null || options.CollectBonus || options.PlayStory != null;
+            GameEntry.Start(host, art, wakesAfterFirstFrame: !platform.IsHeadless && !toolRun);
             // Without a window nothing is launched: the address is printed for the run's reader.
             if (platform.IsHeadless) host.State.Set<IUrlOpener>(new RecordingUrlOpener(Console.Out));
             if (options.OpenDialog is { } open) DialogOpener.Create(open.Type, open.Argument);
@@ -162,7 +165,7 @@ public static class Program
             else if (options.PlayStory is { All: true } all) WholeStoryRunner.Create(all, Console.Out);
             else if (options.PlayStory is { } story) StoryRunner.Create(story, Console.Out);
             host.Step();
-            if (options.DebugLog && !platform.IsHeadless) LogFirstFrame();
+            if (options.DebugLog && !platform.IsHeadless) LogFirstFrame(platform);
             host.Run(options.Frames is { } frames ? frames - 1 : -1);
             if (options.Screenshot != null)
             {

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Hearthmere.Engine;
 
@@ -14,7 +15,16 @@ public static class LoadingScene
     /// <summary>The sorting order of the canvas that holds the dialogs and overlays.</summary>
     public const int DialogCanvasOrder = 100;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, wakesAfterFirstFrame: false);
+
+    /// <summary>
+    /// Builds the scene with the start-up woken at the end of the first frame, so the first picture
+    /// (backdrop, logo, bar) waits for neither the save nor the language tables; the captions and the
+    /// rest of the start-up follow from the second frame on.
+    /// </summary>
+    public static void BuildWakingAfterFirstFrame(Scene scene) => Build(scene, wakesAfterFirstFrame: true);
+
+    static void Build(Scene scene, bool wakesAfterFirstFrame)
     {
         MainCamera.Create(new Color(0.12f, 0.08f, 0.16f));
 
@@ -70,6 +80,19 @@ public static class LoadingScene
         init.loadingBar = bar;
         init.Loading = loading;
         SceneObject.DontDestroyOnLoad(root);
+        if (!wakesAfterFirstFrame)
+        {
+            root.SetActive(true);
+            return;
+        }
+        // The start-up hides the menu when it wakes; until then, so does the scene.
+        mainSceneUI.SetActive(false);
+        ui.StartRoutine(WakeAtEndOfFrame(root));
+    }
+
+    static IEnumerator WakeAtEndOfFrame(SceneObject root)
+    {
+        yield return Wait.EndOfFrame;
         root.SetActive(true);
     }
 
