@@ -110,13 +110,27 @@ public sealed class RenderSystem
         maskRects.Clear();
         foreach (var m in masks)
             if ((mask & (1 << m.SceneObject.Layer)) != 0) maskRects.Add((m.TargetRect(cam), m));
+        // A clip stays pushed over a run of renderers under it; a layer's renderers come in one run.
+        ViewClip? open = null;
         for (int i = from; i < to; i++)
         {
             var r = renderers[i];
             if ((mask & (1 << r.SceneObject.Layer)) == 0) continue;
+            var clip = r.Clip;
+            if (clip != open)
+            {
+                if (open != null) list.PopClip();
+                if (clip != null)
+                {
+                    var c = clip.TargetRect(cam);
+                    list.PushClip(c.X, c.Y, c.Z, c.W);
+                }
+                open = clip;
+            }
             try { r.Draw(list, cam); }
             catch (Exception e) { EngineLog.Exception(e); }
         }
+        if (open != null) list.PopClip();
     }
 
     // Orders rarely change between frames, so check first and sort only when something moved.

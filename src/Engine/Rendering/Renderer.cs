@@ -26,20 +26,40 @@ public abstract class Renderer : Component
 
     int groupVersion = -1;
     SortingGroup? group;
+    ViewClip? clip;
 
     /// <summary>The nearest enabled sorting group at or above this renderer's object, if any.</summary>
     internal SortingGroup? Group
     {
         get
         {
-            if (groupVersion != Host.HierarchyVersion)
-            {
-                group = null;
-                for (var t = Transform; t != null && group == null; t = t.Parent) group = t.SceneObject.GetComponent<SortingGroup>();
-                groupVersion = Host.HierarchyVersion;
-            }
+            FindAncestors();
             return group != null && group.IsActiveAndEnabled ? group : null;
         }
+    }
+
+    /// <summary>The nearest view clip at or above this renderer's object, when it is enabled and on this renderer's layer.</summary>
+    internal ViewClip? Clip
+    {
+        get
+        {
+            FindAncestors();
+            return clip != null && clip.SortingLayerIndex == SortingLayerIndex && clip.IsActiveAndEnabled ? clip : null;
+        }
+    }
+
+    // One walk up finds both, again only after the hierarchy changed.
+    void FindAncestors()
+    {
+        if (groupVersion == Host.HierarchyVersion) return;
+        group = null;
+        clip = null;
+        for (var t = Transform; t != null && (group == null || clip == null); t = t.Parent)
+        {
+            group ??= t.SceneObject.GetComponent<SortingGroup>();
+            clip ??= t.SceneObject.GetComponent<ViewClip>();
+        }
+        groupVersion = Host.HierarchyVersion;
     }
 
     /// <summary>The layer this renderer sorts by among others: its group's when it has one.</summary>

@@ -9,7 +9,7 @@ namespace Hearthmere.Match3.Presentation;
 
 /// <summary>
 /// Builds the level scene: the level camera over a painted backdrop, the render queue, the level
-/// controller with its piece builder and skill book, the scene manager and the in-level display. The
+/// controller with its piece builder, its maps seen through windows, and its skill book, the scene manager and the in-level display. The
 /// scene manager sets the level up from the save's progress once the scene has started. The guide is
 /// built last, over the display.
 /// </summary>
@@ -26,6 +26,7 @@ public static class GameScene
         var game = new SceneObject("GameScene");
         game.AddComponent<ElementGenerator>();
         var logic = game.AddComponent<GameLogic>();
+        logic.mapFactory = BoardView.Map;
         var book = game.AddComponent<SkillManager>();
         var manager = new SceneObject("GameSceneManager").AddComponent<GameSceneManager>();
         var display = GameSceneUIBuilder.Build(host);
