@@ -1,3 +1,4 @@
+using Hearthmere.Game.Tests.Boards;
 using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
@@ -102,8 +103,9 @@ public class PieceEffectTests
         Assert.Equal(order - 1, copy.Renderer!.SortingOrder);
         Assert.True(copy.Transform.Position.X < end.X);
         Transform glide = copy.Transform;
+        var flight = PieceLife.Of(copy);
         int frames = 1;
-        while (!copy.IsDestroyed && frames < 60) { s.Step(); frames++; }
+        while (!flight.Over && frames < 60) { s.Step(); frames++; }
         Assert.Equal(18, frames);
         Assert.True(Near(end, glide.Position));
         Assert.True(Near(new Vector3(0.8f), glide.LocalScale));

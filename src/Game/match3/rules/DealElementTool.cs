@@ -210,7 +210,7 @@ public static partial class DealElementTool
                 LayerRules.Current.UpdateTargetState(board, piece.color, 0, piece);
             else if (showAnim)
                 Board.PostRender(RenderMessageType.RemoveElement, new RemoveElement(piece, piece.Transform.Position));
-            Board.AfterLevelSeconds(delay, (cell, piece), static s => FinishRemoval(s.cell, s.piece));
+            Board.AfterLevelSeconds(delay, (cell, piece, life: piece.Life), static s => FinishRemoval(s.cell, s.piece, s.life));
             return;
         }
 
@@ -222,9 +222,9 @@ public static partial class DealElementTool
     }
 
     // The piece's object goes in every case: one left standing over a new piece would stay on screen for good.
-    static void FinishRemoval(Cell cell, Element piece)
+    static void FinishRemoval(Cell cell, Element piece, int life)
     {
-        if (piece.IsDestroyed) return;
+        if (piece.IsDestroyed || piece.Life != life) return;
         var logic = GameLogic.Instance;
         piece.moving = false;
         if (Element.IsStandard((int)piece.type) && logic != null) logic.RemoveNum += 1;

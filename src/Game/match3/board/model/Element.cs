@@ -451,17 +451,18 @@ public class Element : Component, IComparable<Element>
     }
 
     /// <summary>
-    /// Ends this life of a piece taken off the board: its tweens and routines stop, it is hidden, and
-    /// every mark, the picture and the poses go back to what <see cref="ElementGenerator.NewPiece"/> gives.
-    /// The moving mark is cleared without touching the board's count, which no longer holds the piece.
+    /// Ends this life of a piece taken off the board: its tweens and routines stop, it is hidden where it
+    /// stands, and its marks are cleared. The moving mark goes without touching the board's count, which
+    /// no longer holds the piece.
     /// </summary>
     internal void Retire()
     {
         Life++;
         StopAllRoutines();
         Tweens.Kill(Transform);
+        if (img != null) Tweens.Kill(img.Transform);
+        if (Renderer is { } renderer) Tweens.Kill(renderer);
         SceneObject.SetActive(false);
-        SceneObject.Name = ElementGenerator.PieceName;
         _row = _col = _weight = 0;
         _color = -1;
         _type = default;
@@ -476,21 +477,23 @@ public class Element : Component, IComparable<Element>
         landingBoard = null;
         landingCell = null;
         StandByBomb = null;
+    }
+
+    /// <summary>Gives a retired piece the name, poses, touch area and picture settings <see cref="ElementGenerator.NewPiece"/> gives.</summary>
+    internal void Renew()
+    {
+        SceneObject.Name = ElementGenerator.PieceName;
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = Quaternion.Identity;
         Transform.LocalScale = Vector3.One;
         var collider = Collider;
         if (collider != null) collider.Enabled = true;
         if (img == null) return;
-        Tweens.Kill(img.Transform);
         img.SetActive(true);
         img.Transform.LocalPosition = Vector3.Zero;
         img.Transform.LocalRotation = Quaternion.Identity;
         img.Transform.LocalScale = Vector3.One;
-        var renderer = Renderer;
-        if (renderer == null) return;
-        Tweens.Kill(renderer);
-        ElementGenerator.ResetPicture(renderer);
+        if (Renderer is { } renderer) ElementGenerator.ResetPicture(renderer);
     }
 
     /// <summary>Puts the piece under the board's container at its square, named after the layer and the square.</summary>

@@ -88,6 +88,7 @@ public class ElementGenerator : Component
             // A board cleared since took its retired pieces with it.
             if (piece.IsDestroyed) continue;
             piece.Transform.SetParent(parent, false);
+            piece.Renew();
             piece.SceneObject.SetActive(true);
             return piece;
         }
@@ -96,7 +97,7 @@ public class ElementGenerator : Component
 
     /// <summary>
     /// Takes a piece off the board for good. A plain piece that is what <see cref="NewPiece"/> made, with
-    /// no look or child added since, starts a new life in the pool (see <see cref="Element.Retire"/>);
+    /// no look or child added since, is retired to the pool as it stands (see <see cref="Element.Retire"/>);
     /// any other is destroyed, and so is every piece when no generator runs.
     /// </summary>
     public static void Release(Element piece)

@@ -45,11 +45,13 @@ public static class CollectionFlights
         else DebugUtils.LogError(DebugType.Effect, "No copy of piece " + message.type + " could be made; its flight to the target is not shown.");
         var flight = new CollectFlight(message.InitPos, message.EndPos);
         RenderBoardDuties.CollectStarted(message);
+        var piece = copy?.GetComponent<Element>();
+        int life = piece?.Life ?? 0;
         RenderEffectTool.LevelStep(dt =>
         {
             if (copy != null)
             {
-                if (copy.IsDestroyed) return true;
+                if (copy.IsDestroyed || piece?.Life != life) return true;
                 flight.Position = copy.Transform.Position;
                 float s = render.curveScale.Evaluate(flight.t);
                 copy.Transform.LocalScale = new Vector3(s, s, 0);
@@ -58,7 +60,8 @@ public static class CollectionFlights
             if (copy != null) copy.Transform.Position = flight.Position;
             if (!arrived) return false;
             RenderBoardDuties.CollectArrived(message);
-            if (copy != null) SceneObject.Destroy(copy);
+            if (piece != null) ElementGenerator.Release(piece);
+            else if (copy != null) SceneObject.Destroy(copy);
             return true;
         });
     }

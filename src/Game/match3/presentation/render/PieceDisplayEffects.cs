@@ -144,11 +144,11 @@ public static class PieceDisplayEffects
         var picture = RenderEffectTool.FirstSprite(copy);
         if (picture != null) picture.SortingOrder -= 1;
         copy.Transform.DOGameTweenScale(new Vector3(0.8f), message.time);
+        var glider = copy.GetComponent<Element>();
         copy.Transform.DOGameTweenMove(message.endPos, message.time).OnComplete(() =>
         {
-            if (copy.IsDestroyed) return;
-            copy.SetActive(false);
-            SceneObject.Destroy(copy);
+            if (glider != null) ElementGenerator.Release(glider);
+            else if (!copy.IsDestroyed) SceneObject.Destroy(copy);
         });
     }
 
