@@ -147,24 +147,11 @@ public class IdleConfigManager : Component
         {
             var a = action.audioConfig;
             a.audioElem = audio;
+            // The idle file's clip names are kept as written; an absent one reads as empty.
             if (audio.GetAttribute("IsMusicSet").Length > 0)
-            {
-                a.isMusicSet = ChapterFileReader.Bool(audio, "IsMusicSet");
-                a.musicName = audio.GetAttribute("MusicName");
-                a.isMusicLoop = ChapterFileReader.Bool(audio, "IsMusicLoop");
-                a.isMusicStop = ChapterFileReader.Bool(audio, "IsMusicStop");
-                a.musicMinTime = ChapterFileReader.Float(audio, "MusicMinTime");
-                a.musicMaxTime = ChapterFileReader.Float(audio, "MusicMaxTime");
-            }
+                (a.isMusicSet, a.musicName, a.isMusicLoop, a.isMusicStop, a.musicMinTime, a.musicMaxTime) = ChapterFileReader.Sound(audio, "Music", AnyName);
             if (audio.GetAttribute("IsEffectSet").Length > 0)
-            {
-                a.isEffectSet = ChapterFileReader.Bool(audio, "IsEffectSet");
-                a.effectName = audio.GetAttribute("EffectName");
-                a.isEffectLoop = ChapterFileReader.Bool(audio, "IsEffectLoop");
-                a.isEffectStop = ChapterFileReader.Bool(audio, "IsEffectStop");
-                a.effectMinTime = ChapterFileReader.Float(audio, "EffectMinTime");
-                a.effectMaxTime = ChapterFileReader.Float(audio, "EffectMaxTime");
-            }
+                (a.isEffectSet, a.effectName, a.isEffectLoop, a.isEffectStop, a.effectMinTime, a.effectMaxTime) = ChapterFileReader.Sound(audio, "Effect", AnyName);
             a.isSet = true;
         }
 
@@ -176,6 +163,8 @@ public class IdleConfigManager : Component
         }
         return action;
     }
+
+    static string AnyName(XmlElement element, string attribute) => element.GetAttribute(attribute);
 
     /// <summary>The character's actions the story progress allows, in file order.</summary>
     public List<IDInfo> GetUnlockIdleAction(RoleType roleType) => taskList.Where(t => t.roleType == roleType && JudgeRightTask(t)).ToList();

@@ -167,27 +167,22 @@ internal sealed class ChapterFileReader
             var a = action.audioConfig;
             a.audioElem = audio;
             if (audio.GetAttribute("IsMusicSet").Length > 0)
-            {
-                a.isMusicSet = Bool(audio, "IsMusicSet");
-                a.musicName = Member<MusicClip>(audio, "MusicName");
-                a.isMusicLoop = Bool(audio, "IsMusicLoop");
-                a.isMusicStop = Bool(audio, "IsMusicStop");
-                a.musicMinTime = Float(audio, "MusicMinTime");
-                a.musicMaxTime = Float(audio, "MusicMaxTime");
-            }
+                (a.isMusicSet, a.musicName, a.isMusicLoop, a.isMusicStop, a.musicMinTime, a.musicMaxTime) = Sound(audio, "Music", Member<MusicClip>);
             if (audio.GetAttribute("IsEffectSet").Length > 0)
-            {
-                a.isEffectSet = Bool(audio, "IsEffectSet");
-                a.effectName = Member<EffectClip>(audio, "EffectName");
-                a.isEffectLoop = Bool(audio, "IsEffectLoop");
-                a.isEffectStop = Bool(audio, "IsEffectStop");
-                a.effectMinTime = Float(audio, "EffectMinTime");
-                a.effectMaxTime = Float(audio, "EffectMaxTime");
-            }
+                (a.isEffectSet, a.effectName, a.isEffectLoop, a.isEffectStop, a.effectMinTime, a.effectMaxTime) = Sound(audio, "Effect", Member<EffectClip>);
             a.isSet = true;
         }
         return action;
     }
+
+    /// <summary>
+    /// The six attributes of the music or the effect of an "Audio" part ("Is{kind}Set", "{kind}Name",
+    /// "Is{kind}Loop", "Is{kind}Stop", "{kind}MinTime", "{kind}MaxTime"), read in that order, so the
+    /// first faulty one is the one reported.
+    /// </summary>
+    internal static (bool Set, T Name, bool Loop, bool Stop, float MinTime, float MaxTime) Sound<T>(XmlElement audio, string kind, Func<XmlElement, string, T> name) =>
+        (Bool(audio, $"Is{kind}Set"), name(audio, $"{kind}Name"), Bool(audio, $"Is{kind}Loop"), Bool(audio, $"Is{kind}Stop"),
+            Float(audio, $"{kind}MinTime"), Float(audio, $"{kind}MaxTime"));
 
     internal static IEnumerable<XmlElement> Children(XmlElement parent)
     {
