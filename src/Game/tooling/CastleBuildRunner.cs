@@ -12,20 +12,16 @@ namespace Hearthmere.Tooling;
 /// records of the built items as a plot's end does. It waits for the castle scene and its plot runner;
 /// it lives across scene loads and plays once.
 /// </summary>
-public sealed class CastleBuildRunner : Component
+public sealed class CastleBuildRunner : ToolRunner
 {
     List<CastleBuildAction> actions = new();
-    TextWriter output = TextWriter.Null;
     bool started;
 
     /// <summary>Starts the runner on the current host.</summary>
     public static CastleBuildRunner Create(IReadOnlyList<CastleBuildAction> actions, TextWriter output)
     {
-        var o = new SceneObject("CastleBuildRunner");
-        SceneObject.DontDestroyOnLoad(o);
-        var runner = o.AddComponent<CastleBuildRunner>();
+        var runner = Spawn<CastleBuildRunner>(output);
         runner.actions = actions.ToList();
-        runner.output = output;
         return runner;
     }
 

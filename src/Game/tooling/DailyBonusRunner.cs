@@ -9,22 +9,14 @@ namespace Hearthmere.Tooling;
 /// it through the input layer and prints the day, the streak before and after, the booster and the
 /// unlimited life. With no bonus 10 s after the castle is up it prints that none opened. Then it quits.
 /// </summary>
-public class DailyBonusRunner : Component
+public class DailyBonusRunner : ToolRunner
 {
     const int WaitFrames = 600;
-    TextWriter output = TextWriter.Null;
     int castleFrames;
     bool tapped;
     string before = "";
 
-    public static DailyBonusRunner Create(TextWriter output)
-    {
-        var o = new SceneObject("DailyBonusRunner");
-        SceneObject.DontDestroyOnLoad(o);
-        var runner = o.AddComponent<DailyBonusRunner>();
-        runner.output = output;
-        return runner;
-    }
+    public static DailyBonusRunner Create(TextWriter output) => Spawn<DailyBonusRunner>(output);
 
     static UserData Save => UserDataManager.Instance.GetService();
 

@@ -13,7 +13,7 @@ namespace Hearthmere.Tooling;
 /// starts the chapter's next plot while a bubble shows and prints what the frame stopped. The view is
 /// put on Olwen first.
 /// </summary>
-public sealed class IdleRunner : Component
+public sealed class IdleRunner : ToolRunner
 {
     /// <summary>Game seconds the closing plot waits for an idle bubble to show.</summary>
     public const float BubbleWaitSeconds = 60f;
@@ -21,7 +21,6 @@ public sealed class IdleRunner : Component
     public const int AfterPlotFrames = 60;
 
     float seconds;
-    TextWriter output = TextWriter.Null;
     bool started;
     readonly double[] lastEnd = Enumerable.Repeat(-1.0, GeneralConfig.RoleNumber).ToArray();
 
@@ -29,11 +28,8 @@ public sealed class IdleRunner : Component
 
     public static IdleRunner Create(float seconds, TextWriter output)
     {
-        var o = new SceneObject("IdleRunner");
-        SceneObject.DontDestroyOnLoad(o);
-        var runner = o.AddComponent<IdleRunner>();
+        var runner = Spawn<IdleRunner>(output);
         runner.seconds = seconds;
-        runner.output = output;
         return runner;
     }
 

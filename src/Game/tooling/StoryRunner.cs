@@ -14,7 +14,7 @@ namespace Hearthmere.Tooling;
 /// tapped away through the input layer, renames confirmed, the first style chosen, the chapter display
 /// closed, and the skip or cancel button pressed at the asked step. It lives across scene loads and plays once.
 /// </summary>
-public sealed class StoryRunner : Component
+public sealed class StoryRunner : ToolRunner
 {
     /// <summary>The scroll cost the task being done is charged, whatever its row says.</summary>
     public const int TaskCost = 1;
@@ -22,7 +22,6 @@ public sealed class StoryRunner : Component
     public const int SceneWaitFrames = 240;
 
     StoryRunOptions options = new(1, 0);
-    TextWriter output = TextWriter.Null;
     bool started;
     DialogConfigData? line;
     int lineFrame, tapFrame = -1, nameFrame = -1;
@@ -36,11 +35,8 @@ public sealed class StoryRunner : Component
         var save = UserDataManager.Instance.GetService();
         save.stage = options.Chapter;
         save.tutorialProgress = options.IsOpening ? 1 : Math.Max(save.tutorialProgress, 6);
-        var o = new SceneObject("StoryRunner");
-        SceneObject.DontDestroyOnLoad(o);
-        var runner = o.AddComponent<StoryRunner>();
+        var runner = Spawn<StoryRunner>(output);
         runner.options = options;
-        runner.output = output;
         return runner;
     }
 

@@ -16,13 +16,12 @@ namespace Hearthmere.Tooling;
 /// the asked chapter's chest offered, or
 /// where the scrolls run out, then ends the program. It lives across scene loads.
 /// </summary>
-public sealed class WholeStoryRunner : Component
+public sealed class WholeStoryRunner : ToolRunner
 {
     /// <summary>Frames a plot or a scene change may take before the run gives up on it.</summary>
     public const int PlotFrames = 36000, SceneFrames = 1200;
 
     StoryRunOptions options = new(1, 0) { All = true };
-    TextWriter output = TextWriter.Null;
     bool started;
     TaskManager? castleTasks;
     int requestsShown, reportsShown;
@@ -40,11 +39,8 @@ public sealed class WholeStoryRunner : Component
         var save = UserDataManager.Instance.GetService();
         save.scrollNum += options.Scrolls;
         UserDataManager.Instance.Save();
-        var o = new SceneObject("WholeStoryRunner");
-        SceneObject.DontDestroyOnLoad(o);
-        var runner = o.AddComponent<WholeStoryRunner>();
+        var runner = Spawn<WholeStoryRunner>(output);
         runner.options = options;
-        runner.output = output;
         return runner;
     }
 
