@@ -53,7 +53,7 @@ public class SettingDlg : BaseDialog, IDialogLayout
         var field = res.LoadSprite(DialogBoxPainter.NameField);
 
         // A format of the version, filled at each show rather than refreshed by its key.
-        d.Version = KeyedLabel("Version", panel, new Vector2(0, 215), new Vector2(600, 36), 24, Ink);
+        d.Version = KeyedLabel("Version", panel, new Vector2(0, 200), new Vector2(600, 36), 24, Ink);
         d.castleNameInput = NameRow("Castle", panel, 150, CastleLabelKey, field, button, d.CastleNameBtnClicked, out _);
         d.catNameInput = NameRow("Cat", panel, 70, CatLabelKey, field, button, d.CatNameBtnClicked, out var catBg);
         d.catNameBg = catBg;
