@@ -41,8 +41,10 @@ public static class TipTool
                     var partner = other.element;
                     if (partner == null || !other.isTopElementClear() || (int)partner.type < 1 || (int)partner.type > 14) continue;
                     Exchange(cell, other);
-                    // Only a swap the hint would take over the one it holds gets its result built.
-                    if (RemoveMatchTool.MatchBeats(board, partner, logic.tipTarget) && RemoveMatchTool.MatchOrNull(board, partner, false) is { } info)
+                    // Only a swap the hint would take over the one it holds gets its result built; a partner
+                    // with no piece of its colour beside it makes no run and no square, so it is not looked at.
+                    if (HasKin(board, partner) && RemoveMatchTool.MatchBeats(board, partner, logic.tipTarget)
+                        && RemoveMatchTool.MatchOrNull(board, partner, false) is { } info)
                     {
                         info.otherList.Add(piece);
                         logic.SetTipTarget(info);
@@ -51,6 +53,16 @@ public static class TipTool
                 }
             }
         return logic.Bomb == null && (logic.tipTarget == null || logic.tipTarget.type == ElementType.None);
+    }
+
+    static readonly Direction[] Sides = { Direction.Up, Direction.Down, Direction.Left, Direction.Right };
+
+    // The runs and squares of a match all start from a neighbour of the same colour, found the way the match check steps.
+    static bool HasKin(Board board, Element piece)
+    {
+        foreach (var dir in Sides)
+            if (GetHaveElementAndCellTool.GetCell(board, dir, piece.row, piece.col)?.element is { } next && next.color == piece.color) return true;
+        return false;
     }
 
     // Model only: nothing is drawn, and neither square is ever left empty, so no refill is asked for.
