@@ -141,6 +141,8 @@ public sealed class JourneyRunner : Component
             return;
         }
         tries[e.Level] = tries.GetValueOrDefault(e.Level) + 1;
+        // Each play of a level shows its guide afresh.
+        guidePresses.Clear();
         // Each start is a step on the road; a level the player cannot win ends the journey instead of a stall.
         lastProgress = Frame;
         if (tries[e.Level] > MostTries)
