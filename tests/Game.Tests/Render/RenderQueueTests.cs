@@ -65,6 +65,31 @@ public class RenderQueueTests
         Assert.Empty(m.Scene.Test.Errors);
     }
 
+    // A message the rules post is the queue's own: once played it comes back without its payload and
+    // carries the next post; a message handed in from outside is never reused.
+    [Fact]
+    public void A_posted_message_is_reused_once_played_and_one_handed_in_is_left_alone()
+    {
+        using var m = new Marked();
+        var mine = m.Marker(2);
+        m.Scene.Render.AddMessageToRenderList(mine);
+        Board.PostRender(RenderMessageType.CollectStandardElement, m.Marker(1).message);
+        var posted = m.Scene.Render.PendingMessages[^1];
+        m.Scene.Step();
+        Assert.Equal(new[] { 2, 1 }, m.Played.Select(p => p.Slot));
+        Assert.Null(posted.message);
+        Assert.NotNull(mine.message);
+        var shake = new ShakeOneElement(m.Scene.At(0, 0).Transform, 0.1f, 0.1f);
+        Board.PostRender(RenderMessageType.ShakeOneElement, shake);
+        Assert.Same(posted, m.Scene.Render.PendingMessages[^1]);
+        Assert.Same(shake, posted.message);
+        Assert.Equal(RenderMessageType.ShakeOneElement, posted.type);
+        m.Scene.Render.AddMessageToRenderList(mine);
+        m.Scene.Step();
+        Board.PostRender(RenderMessageType.ButterFly, null);
+        Assert.NotSame(mine, m.Scene.Render.PendingMessages[^1]);
+    }
+
     [Fact]
     public void A_frame_with_nothing_queued_plays_nothing_and_leaves_the_lists_empty()
     {

@@ -5,6 +5,8 @@ public class RenderMessageEvent
 {
     public RenderMessageType type;
     public object? message;
+    /// <summary>Made by the queue's <see cref="IRenderMessageSink.Post"/>: the queue takes it back once played.</summary>
+    internal bool pooled;
 
     public RenderMessageEvent(RenderMessageType type, object? message)
     {

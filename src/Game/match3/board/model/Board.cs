@@ -400,7 +400,7 @@ public class Board : Component
 
     /// <summary>Queues a render message for the level's render queue, when one exists.</summary>
     internal static void PostRender(RenderMessageType type, object? payload) =>
-        LevelPresentation.Render?.AddMessageToRenderList(new RenderMessageEvent(type, payload));
+        LevelPresentation.Render?.Post(type, payload);
 
     /// <summary>Runs an action on the first level frame after more than <paramref name="seconds"/>; a level pause holds it.</summary>
     internal static void AfterLevelSeconds(float seconds, Action action) => LevelDelay<Action>.Start(seconds, action, static a => a());

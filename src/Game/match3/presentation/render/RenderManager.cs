@@ -16,6 +16,8 @@ public class RenderManager : Component, IRenderQueue, IRenderMessageSink
 
     readonly List<RenderMessageEvent> renderMessageList = new();
     readonly List<RenderMessageEvent> currentRenderMessageList = new();
+    // Messages this queue made and has played, handed out again by Post.
+    readonly Stack<RenderMessageEvent> spare = new();
 
     /// <summary>
     /// World units a collected piece's copy flies per frame, by seconds flown. The default starts slow
@@ -46,6 +48,17 @@ public class RenderManager : Component, IRenderQueue, IRenderMessageSink
 
     public void AddMessageToRenderList(RenderMessageEvent message) => renderMessageList.Add(message);
 
+    public void Post(RenderMessageType type, object? payload)
+    {
+        if (!spare.TryPop(out var message)) message = new RenderMessageEvent(type, payload) { pooled = true };
+        else
+        {
+            message.type = type;
+            message.message = payload;
+        }
+        renderMessageList.Add(message);
+    }
+
     /// <summary>Plays every pending message once, oldest first; messages posted while playing wait for the next frame.</summary>
     public void RenderUpdate()
     {
@@ -62,15 +75,27 @@ public class RenderManager : Component, IRenderQueue, IRenderMessageSink
         }
         finally
         {
-            currentRenderMessageList.Clear();
+            TakeBack(currentRenderMessageList);
         }
     }
 
     /// <summary>Drops every message not played yet.</summary>
     public void ClearData()
     {
-        renderMessageList.Clear();
-        currentRenderMessageList.Clear();
+        TakeBack(renderMessageList);
+        TakeBack(currentRenderMessageList);
+    }
+
+    // Empties the list, keeping the messages Post made for reuse without their payloads.
+    void TakeBack(List<RenderMessageEvent> messages)
+    {
+        foreach (var message in messages)
+        {
+            if (!message.pooled) continue;
+            message.message = null;
+            spare.Push(message);
+        }
+        messages.Clear();
     }
 
     public void ClearRenderList()
