@@ -1,4 +1,5 @@
 using Hearthmere.Engine;
+using static Hearthmere.Engine.Tests.Recorder;
 
 namespace Hearthmere.Engine.Tests;
 
@@ -9,13 +10,6 @@ namespace Hearthmere.Engine.Tests;
 /// </summary>
 public class FrameOrderTests
 {
-    static Recorder Make(string name, List<string> journal, Transform? parent = null)
-    {
-        var r = new SceneObject(name, parent).AddComponent<Recorder>();
-        r.Journal = journal;
-        return r;
-    }
-
     /// <summary>Three started components a, b, c; <paramref name="actor"/> flips <paramref name="target"/> in its Update.</summary>
     [Theory]
     [InlineData("a", "c", false, new[] { "a.Update", "c.OnDisable", "b.Update", "a.LateUpdate", "b.LateUpdate" })]

@@ -1,17 +1,10 @@
 using Hearthmere.Engine;
+using static Hearthmere.Engine.Tests.Recorder;
 
 namespace Hearthmere.Engine.Tests;
 
 public class LifeCycleTests
 {
-    static Recorder Make(string name, List<string> journal, Transform? parent = null)
-    {
-        // The journal is attached after Awake; Awake itself is seen through JournalledAtBirth.
-        var r = new SceneObject(name, parent).AddComponent<Recorder>();
-        r.Journal = journal;
-        return r;
-    }
-
     [Fact]
     public void Awake_and_enable_come_at_once_start_before_the_first_update_then_update_and_late_update()
     {

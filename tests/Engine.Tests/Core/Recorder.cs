@@ -11,6 +11,17 @@ public class Recorder : Component
     /// <summary>Journal handed to the next <see cref="JournalledAtBirth"/> when it awakes.</summary>
     public static List<string>? Pending;
 
+    /// <summary>
+    /// A recorder on a new object that writes into <paramref name="journal"/>. The journal is attached
+    /// after Awake; Awake itself is seen through <see cref="JournalledAtBirth"/>.
+    /// </summary>
+    public static Recorder Make(string name, List<string> journal, Transform? parent = null)
+    {
+        var r = new SceneObject(name, parent).AddComponent<Recorder>();
+        r.Journal = journal;
+        return r;
+    }
+
     void Note(string call) => Journal?.Add($"{Name}.{call}");
 
     protected internal override void Awake() => Note("Awake");
