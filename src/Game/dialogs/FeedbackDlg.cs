@@ -19,10 +19,8 @@ public class FeedbackDlg : PortraitDialog, IDialogLayout
     public void BtnSendClick()
     {
         DialogManagerTemp.Instance?.CloseDialog(DialogType.FeedbackDlg, false, true);
-        SetCanvasOrder(CanvasOrder);
-        Castle.CastleSceneUIManager.Instance?.HideMask();
         Function.Instance.SendMail();
-        Story.RoleManager.Instance?.ShowAllRoles();
+        RestoreCastle();
     }
 
     public override void BtnCloseClick()

@@ -107,6 +107,24 @@ public class SystemDialogTests
         Assert.Equal(rate ? ["https://store.example.org/hearthmere"] : Array.Empty<string>(), recorder.Opened);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Send_closes_the_feedback_dialog_and_opens_the_mail_and_close_opens_nothing(bool send)
+    {
+        using var f = new DialogFixture(D.FeedbackDlg);
+        var recorder = new RecordingUrlOpener();
+        UrlOpener.Use(recorder);
+        HostState.Current.Set(GameSettings.Current with { ContactUsEmail = "help@example.org" });
+        f.Open(D.FeedbackDlg);
+        var dialog = (FeedbackDlg)f.Dialog(D.FeedbackDlg);
+        if (send) dialog.BtnSendClick(); else dialog.BtnCloseClick();
+        f.PassAnimation();
+        Assert.False(dialog.SceneObject.ActiveSelf);
+        Assert.Empty(f.OpenList);
+        Assert.Equal(send ? ["mailto:help@example.org"] : Array.Empty<string>(), recorder.Opened.Select(u => u.Split('?')[0]));
+    }
+
     [Fact]
     public void The_rate_dialogs_portrait_slides_in_and_its_text_follows_after_0_2_s()
     {
