@@ -67,7 +67,7 @@ public static class CascadeFrameBenchmark
             level["targetList"] = new JsonArray(999, 0, 999, 0, 999, 0, 0, 0, 0, 0, 0, 0, 0);
             host.Resources.RegisterText(path, level.ToJsonString());
             GameEntry.Start(host);
-            for (int i = 0; i < 1800 && GameLogic.Instance?.isUserCanPlay != true; i++) host.Step();
+            BenchGame.StepUntil(host, () => GameLogic.Instance?.isUserCanPlay == true);
             var board = GameLogic.Instance?.currentBoard;
             if (board == null || GameLogic.Instance?.isUserCanPlay != true || !SwapTwoColourBombs(board)) return null;
             var cold = Measure(host, board, 900, stopWhenStill: true);

@@ -163,12 +163,8 @@ public static class CastleFrameBenchmark
         {
             using var host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = 7 });
             // A player past the first tutorials: a new game would leave the castle for its first level.
-            host.Step();
-            UserDataManager.Instance.userData.tutorialProgress = 6;
-            UserDataManager.Instance.userData.level = 3;
-            UserDataManager.Instance.Save();
-            GameEntry.Start(host);
-            for (int i = 0; i < 1800 && CastleManager.Instance == null; i++) host.Step();
+            BenchGame.Start(host, save => (save.tutorialProgress, save.level) = (6, 3));
+            BenchGame.StepUntil(host, () => CastleManager.Instance != null);
             if (CastleManager.Instance is not { } castle) return null;
             int built = 0, renderers = 0;
             foreach (var room in castle.rooms)

@@ -23,13 +23,8 @@ static class ChestFlightBenchmark
         try
         {
             using var host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = 7 });
-            host.Step();
-            var save = UserDataManager.Instance.userData;
-            save.tutorialProgress = 6;
-            save.level = 3;
-            UserDataManager.Instance.Save();
-            GameEntry.Start(host);
-            for (int i = 0; i < 1800 && !(CastleSceneUIManager.Instance != null && DialogManagerTemp.Instance?.IsDialogShowing() == false); i++) host.Step();
+            BenchGame.Start(host, save => (save.tutorialProgress, save.level) = (6, 3));
+            BenchGame.StepUntil(host, () => CastleSceneUIManager.Instance != null && DialogManagerTemp.Instance?.IsDialogShowing() == false);
             if (DialogManagerTemp.Instance is not { } dialogs)
             {
                 output.WriteLine("FAIL: the castle never came up");

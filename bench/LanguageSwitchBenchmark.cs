@@ -20,11 +20,8 @@ static class LanguageSwitchBenchmark
         try
         {
             using var host = Hearthmere.Engine.EngineHost.CreateHeadless(new Hearthmere.Engine.EngineOptions { DataFolder = folder, Seed = 7 });
-            host.Step();
-            UserDataManager.Instance.userData.tutorialProgress = 6;
-            UserDataManager.Instance.Save();
-            GameEntry.Start(host);
-            for (int i = 0; i < 1800 && !(CastleSceneUIManager.Instance != null && !DialogManagerTemp.Instance!.IsDialogShowing()); i++) host.Step();
+            BenchGame.Start(host, save => save.tutorialProgress = 6);
+            BenchGame.StepUntil(host, () => CastleSceneUIManager.Instance != null && !DialogManagerTemp.Instance!.IsDialogShowing());
             if (DialogManagerTemp.Instance is not { } dialogs || CastleSceneUIManager.Instance == null)
             {
                 output.WriteLine("FAIL: the castle never came up");

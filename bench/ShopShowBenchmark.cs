@@ -22,12 +22,8 @@ static class ShopShowBenchmark
         try
         {
             using var host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = 7 });
-            host.Step();
-            UserDataManager.Instance.userData.tutorialProgress = 6;
-            UserDataManager.Instance.userData.level = 3;
-            UserDataManager.Instance.Save();
-            GameEntry.Start(host);
-            for (int i = 0; i < 1800 && !(CastleSceneUIManager.Instance != null && Purchaser.Instance?.IsInitialized() == true && !DialogManagerTemp.Instance!.IsDialogShowing()); i++) host.Step();
+            BenchGame.Start(host, save => (save.tutorialProgress, save.level) = (6, 3));
+            BenchGame.StepUntil(host, () => CastleSceneUIManager.Instance != null && Purchaser.Instance?.IsInitialized() == true && !DialogManagerTemp.Instance!.IsDialogShowing());
             if (DialogManagerTemp.Instance is not { } dialogs || Purchaser.Instance?.IsInitialized() != true)
             {
                 output.WriteLine("FAIL: the castle or the store never came up");

@@ -26,13 +26,12 @@ static class TaskPanelShowBenchmark
             Directory.CreateDirectory(folder);
             File.WriteAllText(Path.Join(folder, GameSettings.FileName), """{ "RewardVideo": "succeed" }""");
             using var host = EngineHost.CreateHeadless(new EngineOptions { DataFolder = folder, Seed = 7 });
-            host.Step();
-            var save = UserDataManager.Instance.userData;
-            (save.tutorialProgress, save.level, save.stage, save.scrollNum) = (8, 13, 2, 5);
-            (save.finishTaskString, save.currDoTaskString) = ("1;", "2,0;");
-            UserDataManager.Instance.Save();
-            GameEntry.Start(host);
-            for (int i = 0; i < 1800 && CastleSceneUIManager.Instance == null; i++) host.Step();
+            BenchGame.Start(host, save =>
+            {
+                (save.tutorialProgress, save.level, save.stage, save.scrollNum) = (8, 13, 2, 5);
+                (save.finishTaskString, save.currDoTaskString) = ("1;", "2,0;");
+            });
+            BenchGame.StepUntil(host, () => CastleSceneUIManager.Instance != null);
             host.Step(300);
             if (DialogManagerTemp.Instance is not { } dialogs || CastleSceneUIManager.Instance is not { } hud)
             {
