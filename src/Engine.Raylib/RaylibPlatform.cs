@@ -240,9 +240,6 @@ public sealed class RaylibPlatform : IPlatform
         }
     }
 
-    // Offsets of the copies a synthetic bold draws, in radii: four diagonals thicken every stroke's direction.
-    static readonly Vector2[] boldOffsets = [new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
-
     unsafe void DrawSpan(RaylibFont font, ReadOnlySpan<char> text, Vector2 at, float size, Color color)
     {
         // Encoded into a reused buffer: no garbage per text per frame.
@@ -250,15 +247,15 @@ public sealed class RaylibPlatform : IPlatform
         if (textBytes.Length < need) textBytes = new byte[Math.Max(need, textBytes.Length * 2)];
         int n = Encoding.UTF8.GetBytes(text, textBytes);
         textBytes[n] = 0;
-        var tint = ToRaylib(color);
         var top = new Vector2(at.X, at.Y + font.Top(size));
         float drawn = size * font.Scale;
-        // Half the added weight on each side of a stroke, split over the two axes of a diagonal.
-        float radius = font.Embolden * size * 0.5f * 0.7071f;
+        float radius = SyntheticBold.Radius(font.Embolden, size);
+        if (radius > 0) color = color with { A = SyntheticBold.CopyAlpha(color.A) };
+        var tint = ToRaylib(color);
         fixed (byte* p = textBytes)
         {
             if (radius > 0)
-                foreach (var o in boldOffsets) RL.DrawTextEx(font.Font, (sbyte*)p, top + o * radius, drawn, 0, tint);
+                foreach (var o in SyntheticBold.Offsets) RL.DrawTextEx(font.Font, (sbyte*)p, top + o * radius, drawn, 0, tint);
             RL.DrawTextEx(font.Font, (sbyte*)p, top, drawn, 0, tint);
         }
     }

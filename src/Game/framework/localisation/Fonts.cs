@@ -10,7 +10,7 @@ public static class Fonts
     public const string ChinesePath = "Font/NotoSansSC-Regular";
     const int ChineseBaseSize = 64;
     // The CJK file's regular weight beside the heavy display face: thin, and hard to read light on a button.
-    const float ChineseEmbolden = 0.04f;
+    const float ChineseEmbolden = 0.03f;
     static readonly string[] fontFileExtensions = { ".ttf", ".otf" };
     // Punctuation and symbols a Chinese text may use beyond its own table's characters.
     const string ChinesePunctuation = "，。、；：？！…—·“”‘’（）《》【】～";
