@@ -28,6 +28,7 @@ public sealed class RaylibPlatform : IPlatform
     Vector2 pointer;
     bool pointerKnown, warnedClipUnderflow, warnedForeignFont, presented;
     byte[] textBytes = new byte[256];
+    PreparedFont? prepared;
 
     public bool IsHeadless => false;
     public IAudioDevice Audio => raylibAudio ?? silent;
@@ -366,14 +367,15 @@ public sealed class RaylibPlatform : IPlatform
             EngineLog.Error($"Font data ({data.Length} bytes) could not be read; no font loaded.");
             return null;
         }
-        return new RaylibFont(this, data, baseSize, set, built.Font, built.Advances, FontCharacterMap.Read(data));
+        var map = FontCharacterMap.Read(data);
+        return new RaylibFont(this, data, baseSize, set, built.Font, built.Advances, map);
     }
 
     /// <summary>A font atlas of the codepoints (raylib's own set when none) and their advances; null when raylib cannot read the data.</summary>
     internal unsafe (Raylib_cs.Font Font, GlyphAdvances Advances)? BuildFont(byte[] data, int baseSize, IReadOnlyCollection<int> codepoints)
     {
         int[]? wanted = codepoints.Count > 0 ? codepoints.ToArray() : null;
-        var font = RL.LoadFontFromMemory(".ttf", data, baseSize, wanted, wanted?.Length ?? 0);
+        var font = TakePrepared(data, baseSize, wanted) ?? RL.LoadFontFromMemory(".ttf", data, baseSize, wanted, wanted?.Length ?? 0);
         // Raylib hands back its built-in font when it cannot read the data.
         if (font.Glyphs == null || font.Texture.Id == 0 || font.Texture.Id == RL.GetFontDefault().Texture.Id) return null;
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -386,6 +388,67 @@ public sealed class RaylibPlatform : IPlatform
         }
         return (font, new GlyphAdvances(font.BaseSize, glyphs));
     }
+
+    /// <summary>
+    /// Starts building a font's atlas on a worker thread, before or while the window opens, for the first
+    /// <see cref="LoadFont"/> of the same data, size and codepoints: that load then waits for it and only
+    /// uploads the atlas. One font is prepared at a time.
+    /// </summary>
+    public void PrepareFont(byte[] data, int baseSize, IReadOnlyCollection<int> codepoints)
+    {
+        if (!IsFontData(data) || baseSize <= 0 || prepared != null) return;
+        var wanted = new SortedSet<int>(codepoints.Where(static c => c >= 32 && Rune.IsValid(c))).ToArray();
+        if (wanted.Length == 0) return;
+        prepared = new PreparedFont(data, baseSize, wanted, Task.Run(() => BuildAtlas(data, baseSize, wanted)));
+    }
+
+    // As raylib's own load from memory does up to the upload: the glyphs rasterised (stb_truetype, into
+    // raylib's memory), packed into one atlas image, each glyph's image then cut from the atlas. None of
+    // it needs the window or GL.
+    static unsafe FontAtlas? BuildAtlas(byte[] data, int baseSize, int[] wanted)
+    {
+        const int padding = 4;
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* points = wanted)
+            glyphs = RL.LoadFontData(file, data.Length, baseSize, points, wanted.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs;
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, wanted.Length, baseSize, padding, 0);
+        for (int i = 0; i < wanted.Length; i++)
+        {
+            RL.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = RL.ImageFromImage(atlas, recs[i]);
+        }
+        return new FontAtlas(new Raylib_cs.Font { BaseSize = baseSize, GlyphCount = wanted.Length, GlyphPadding = padding, Glyphs = glyphs, Recs = recs }, atlas);
+    }
+
+    /// <summary>The font prepared for this load, its atlas uploaded (waiting for it); null when there is none for it.</summary>
+    Raylib_cs.Font? TakePrepared(byte[] data, int baseSize, int[]? wanted)
+    {
+        if (prepared is not { } p || wanted == null || p.BaseSize != baseSize || !p.Codepoints.AsSpan().SequenceEqual(wanted) || !p.Data.AsSpan().SequenceEqual(data)) return null;
+        prepared = null;
+        if (p.Atlas.GetAwaiter().GetResult() is not { } built) return null;
+        var font = built.Font;
+        font.Texture = RL.LoadTextureFromImage(built.Atlas);
+        RL.UnloadImage(built.Atlas);
+        return font;
+    }
+
+    unsafe void ReleasePrepared()
+    {
+        if (prepared?.Atlas.GetAwaiter().GetResult() is { } unused)
+        {
+            RL.UnloadFontData(unused.Font.Glyphs, unused.Font.GlyphCount);
+            RL.MemFree(unused.Font.Recs);
+            RL.UnloadImage(unused.Atlas);
+        }
+        prepared = null;
+    }
+
+    readonly record struct FontAtlas(Raylib_cs.Font Font, Raylib_cs.Image Atlas);
+
+    sealed record PreparedFont(byte[] Data, int BaseSize, int[] Codepoints, Task<FontAtlas?> Atlas);
 
     static bool IsFontData(byte[]? d)
     {
@@ -435,6 +498,7 @@ public sealed class RaylibPlatform : IPlatform
 
     public void Dispose()
     {
+        ReleasePrepared();
         if (!IsOpen) return;
         raylibAudio?.Close();
         RL.UnloadRenderTexture(target);

@@ -103,6 +103,13 @@ public static class Program
         }
     }
 
+    /// <summary>Has the window build the display font's atlas ahead of the loading scene's first ask; a file that cannot be read is reported by that load.</summary>
+    static void PrepareTitleFont(RaylibPlatform window, string resources)
+    {
+        try { window.PrepareFont(File.ReadAllBytes(Path.Combine(resources, Fonts.TitlePath + ".ttf")), Fonts.TitleSize, ResourceRegistry.FontCodepoints()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
     /// <summary>How long the player waited for the window's first picture, from the process start to its swap.</summary>
     static void LogFirstFrame(IPlatform platform)
     {
@@ -120,8 +127,9 @@ public static class Program
         var art = options.ArtSheet != null ? null
             : platform.IsHeadless ? ArtLoad.SizesOnly
             : ArtLoad.Begin(resources);
-        // So is the first use of what the loading scene reads before its first frame.
+        // So are the first use of what the loading scene reads before its first frame, and the display font's atlas.
         if (!platform.IsHeadless) StartupWarmUp.Begin(resources);
+        if (platform is RaylibPlatform window) PrepareTitleFont(window, resources);
         EngineHost? host = null;
         try
         {

@@ -240,7 +240,7 @@ public sealed class ResourceRegistry
         IFontHandle? handle;
         try
         {
-            handle = platform.LoadFont(File.ReadAllBytes(file), baseSize, Codepoints(extraCodepoints));
+            handle = platform.LoadFont(File.ReadAllBytes(file), baseSize, FontCodepoints(extraCodepoints));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -257,7 +257,8 @@ public sealed class ResourceRegistry
         return font;
     }
 
-    static int[] Codepoints(IEnumerable<int>? extra)
+    /// <summary>The codepoints <see cref="LoadFont"/> asks the platform for: Latin-1 and the extra ones, in order.</summary>
+    public static int[] FontCodepoints(IEnumerable<int>? extra = null)
     {
         var set = new SortedSet<int>();
         for (int c = 32; c < 127; c++) set.Add(c);

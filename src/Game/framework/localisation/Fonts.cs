@@ -6,6 +6,8 @@ namespace Hearthmere.Framework;
 public static class Fonts
 {
     public const string TitlePath = "Font/PoetsenOne-Regular";
+    /// <summary>The size the display font's glyphs are rasterised at.</summary>
+    public const int TitleSize = 96;
     /// <summary>The font for Chinese texts.</summary>
     public const string ChinesePath = "Font/NotoSansSC-Regular";
     const int ChineseBaseSize = 64;
@@ -35,7 +37,7 @@ public static class Fonts
     /// The display font as it is: asking for it does not attach the CJK font, whose build takes tens
     /// of milliseconds; the next <see cref="Title"/> does. Null (headless metrics) when it cannot be loaded.
     /// </summary>
-    public static Font? Display() => EngineHost.Current?.Resources.LoadFont(TitlePath, 96);
+    public static Font? Display() => EngineHost.Current?.Resources.LoadFont(TitlePath, TitleSize);
 
     /// <summary>
     /// The font that shows <paramref name="language"/>: the CJK font for Chinese (the display font when
