@@ -107,20 +107,28 @@ internal static class LevelEndPainter
         var layers = new (float Scale, SKColor Colour)[] { (1f, C("#E8401A")), (0.78f, C("#FF9B2E")), (0.55f, C("#FFE066")) };
         foreach (var (scale, colour) in layers)
         {
-            float r = size * 0.3f * scale, cy = m + size * 0.14f;
-            using var flame = new SKPath();
-            flame.MoveTo(m - r, cy);
-            flame.CubicTo(m - r, cy - r * 1.2f, m - r * 0.3f, cy - r * 1.4f, m - r * 0.2f, cy - r * 2.1f);
-            flame.CubicTo(m + r * 0.1f, cy - r * 1.5f, m + r * 0.5f, cy - r * 1.9f, m + r * 0.45f, cy - r * 2.5f);
-            flame.CubicTo(m + r * 1.1f, cy - r * 1.6f, m + r, cy - r * 0.8f, m + r, cy);
-            flame.ArcTo(new SKRect(m - r, cy - r, m + r, cy + r), 0, 180, false);
-            flame.Close();
+            using var flame = Flame(m, m + size * 0.14f, size * 0.3f * scale);
             using var fill = Fill(colour);
             canvas.DrawPath(flame, fill);
         }
-        using var edge = Stroke(A(C("#7A1A05"), 0.7f), 2f);
-        canvas.DrawCircle(m, m + size * 0.14f, size * 0.3f, edge);
+        // The rim follows the outer flame; a whole circle round its base crossed the tongues.
+        using (var outer = Flame(m, m + size * 0.14f, size * 0.3f))
+        using (var edge = Stroke(A(C("#7A1A05"), 0.7f), 2f))
+            canvas.DrawPath(outer, edge);
         Sparkle(canvas, m - size * 0.08f, m + size * 0.08f, size * 0.07f, SKColors.White);
+    }
+
+    /// <summary>A flame of base radius <paramref name="r"/> round (<paramref name="m"/>, <paramref name="cy"/>), its tongues rising to about 2.5 r.</summary>
+    static SKPath Flame(float m, float cy, float r)
+    {
+        var flame = new SKPath();
+        flame.MoveTo(m - r, cy);
+        flame.CubicTo(m - r, cy - r * 1.2f, m - r * 0.3f, cy - r * 1.4f, m - r * 0.2f, cy - r * 2.1f);
+        flame.CubicTo(m + r * 0.1f, cy - r * 1.5f, m + r * 0.5f, cy - r * 1.9f, m + r * 0.45f, cy - r * 2.5f);
+        flame.CubicTo(m + r * 1.1f, cy - r * 1.6f, m + r, cy - r * 0.8f, m + r, cy);
+        flame.ArcTo(new SKRect(m - r, cy - r, m + r, cy + r), 0, 180, false);
+        flame.Close();
+        return flame;
     }
 
     /// <summary>The sign of endless lives: a golden lying eight.</summary>
