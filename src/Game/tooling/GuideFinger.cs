@@ -24,20 +24,17 @@ public static class GuideFinger
         var step = guide.Showing;
         var board = logic.currentBoard;
         if (step == null || board == null || Camera.Main is not { } camera) return null;
-        host.InputScript ??= new InputScript();
-        var script = host.InputScript;
-        int f = host.FrameTime.FrameCount + 1;
         switch (step.Kind)
         {
             case GuideStepKind.TimedPanels:
                 return null;
             case GuideStepKind.Introduction:
                 if (Control(guide.skillTip?.Transform.Find("Close")) is not { } close) return null;
-                script.Click(f, close.X, close.Y);
+                Finger.Tap(host, close);
                 return "a press on the introduction's close";
             case GuideStepKind.Booster when guide.WaitingForBooster:
                 if (Control(GameSceneUIManager.Instance?.itemToggleArray[step.BoosterIndex]?.Transform) is not { } button) return null;
-                script.Click(f, button.X, button.Y);
+                Finger.Tap(host, button);
                 return $"a press on the {step.Booster} button";
         }
         var start = board.GetCell(step.HandStart.Row, step.HandStart.Col);
@@ -46,27 +43,21 @@ public static class GuideFinger
         var from = OnScreen(camera, start);
         if (step.Kind == GuideStepKind.Booster && step.Booster is DropType.Spoon or DropType.Hammer)
         {
-            script.Click(f, from.X, from.Y);
+            Finger.Tap(host, from);
             return $"a tap at ({start.row}, {start.col})";
         }
         if (start == end)
         {
             if (start.element is { } piece && piece.IsBomb())
             {
-                script.Click(f, from.X, from.Y).Click(f + DoubleTapGap, from.X, from.Y);
+                Finger.Tap(host, from);
+                Finger.Tap(host, from, DoubleTapGap);
                 return $"a double tap at ({start.row}, {start.col})";
             }
             end = Neighbour(board, start);
             if (end == null) return null;
         }
-        var to = OnScreen(camera, end);
-        script.Down(f, from.X, from.Y);
-        for (int i = 1; i <= DragFrames; i++)
-        {
-            var p = Vector2.Lerp(from, to, i / (float)DragFrames);
-            script.Move(f + i, p.X, p.Y);
-        }
-        script.Up(f + DragFrames + 1, to.X, to.Y);
+        Finger.Drag(host, from, OnScreen(camera, end), DragFrames);
         return $"a drag from ({start.row}, {start.col}) to ({end.row}, {end.col})";
     }
 
@@ -81,7 +72,7 @@ public static class GuideFinger
 
     // The centre of an active control, in screen pixels; null when it is hidden.
     static Vector2? Control(Transform? at) =>
-        at?.SceneObject.GetComponent<RectTransform>() is { } rect && at.SceneObject.ActiveInHierarchy ? JourneyRunner.Centre(rect) : null;
+        at?.SceneObject.GetComponent<RectTransform>() is { } rect && at.SceneObject.ActiveInHierarchy ? Finger.Centre(rect) : null;
 
     static Cell? Neighbour(Board board, Cell cell)
     {

@@ -100,7 +100,7 @@ public sealed class JourneyRunner : Component
             if (TutorialManager.Instance?.FirstChild?.GetComponent<Tutorial3>() != null)
             {
                 // A castle item opens its style chooser when held, not when tapped.
-                Hold(Centre(at), HoldFrames);
+                Finger.Hold(Host, Centre(at), HoldFrames);
                 lastPress = $"a hold on {at.SceneObject.Name} at {Centre(at)}";
                 nextChoice = Frame + PressGap + HoldFrames;
                 return;
@@ -453,15 +453,11 @@ public sealed class JourneyRunner : Component
         Press(Centre(at));
     }
 
+    void Press(Vector2 at) => Finger.Tap(Host, at);
+
     const int DragFrames = 12;
     /// <summary>Longer than the 0.7 s hold that opens an item's style chooser.</summary>
     const int HoldFrames = 54;
-
-    void Hold(Vector2 at, int frames)
-    {
-        Host.InputScript ??= new InputScript();
-        Host.InputScript.Down(Frame + 1, at.X, at.Y).Up(Frame + 1 + frames, at.X, at.Y);
-    }
     const float DragReach = 300f;
 
     // How far a control lies outside the screen, or null when it is on it.
@@ -472,34 +468,13 @@ public sealed class JourneyRunner : Component
         return clamped == c ? null : c - clamped;
     }
 
-    internal static Vector2 Centre(RectTransform at)
-    {
-        var corners = new Vector3[4];
-        at.GetWorldCorners(corners);
-        var c = (corners[0] + corners[2]) / 2f;
-        return new Vector2(c.X, c.Y);
-    }
+    static Vector2 Centre(RectTransform at) => Finger.Centre(at);
 
     // A finger dragged from the screen's centre against the way to the control, so the view moves toward it.
     void Drag(Vector2 off)
     {
         var from = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
         var way = -Vector2.Normalize(off) * MathF.Min(off.Length() + 100f, DragReach);
-        Host.InputScript ??= new InputScript();
-        int f = Frame + 1;
-        Host.InputScript.Down(f, from.X, from.Y);
-        for (int i = 1; i <= DragFrames; i++)
-        {
-            var p = from + way * i / DragFrames;
-            Host.InputScript.Move(f + i, p.X, p.Y);
-        }
-        var end = from + way;
-        Host.InputScript.Up(f + DragFrames + 1, end.X, end.Y);
-    }
-
-    void Press(Vector2 at)
-    {
-        Host.InputScript ??= new InputScript();
-        Host.InputScript.Click(Frame + 1, at.X, at.Y);
+        Finger.Drag(Host, from, from + way, DragFrames);
     }
 }
