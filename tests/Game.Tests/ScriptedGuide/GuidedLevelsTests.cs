@@ -1,6 +1,7 @@
 using Path = System.IO.Path;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
+using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Presentation;
 using Hearthmere.Tooling;
 
@@ -42,6 +43,35 @@ public class GuidedLevelsTests
         var faults = PlayAll().Where(p => p.Result is { GuideBombErrors: > 0 })
             .Select(p => $"level {p.Level} seed {p.Seed}: {p.Result!.GuideBombErrors} bomb steps without a bomb").ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // A bomb step right after a guided move points at the bomb that move made: the file holds a plain
+    // piece on the bomb's cell, and the made bomb lands there.
+    [Theory]
+    [InlineData(2, 1, ElementType.FlyBomb)]
+    [InlineData(2, 3, ElementType.FlyBomb)]
+    [InlineData(3, 1, ElementType.HorizontalBomb)]
+    [InlineData(3, 3, ElementType.VerticalBomb)]
+    [InlineData(5, 1, ElementType.ColorBomb)]
+    public void The_guided_move_makes_the_bomb_the_next_step_points_at(int level, int step, ElementType made)
+    {
+        var next = GuideScripts.Find(level, step + 1)!;
+        var (row, col) = next.Cells[0];
+        var file = LevelReader.Parse(File.ReadAllText(FileOf(level)), $"Levels/Level_{level}")!;
+        Assert.True(file.boardData[0].CodeAt(row, col) is >= 1 and <= 7, $"level {level} places {file.boardData[0].CodeAt(row, col)} on ({row}, {col})");
+        var found = new Dictionary<int, ElementType?>();
+        var plays = SeedRunner.Play([FileOf(level)], SeedRunner.Seeds(1, 4), Environment.ProcessorCount, (_, seed) => new LevelRunOptions
+        {
+            Policy = LevelRunPolicy.Auto,
+            MaxFrames = 3000,
+            OnFrame = _ =>
+            {
+                if (Guide.Instance?.Showing == next && GameLogic.Instance?.currentBoard?.GetCell(row, col) is { } cell)
+                    lock (found) found.TryAdd(seed, cell.element?.type);
+            },
+        });
+        foreach (var play in plays)
+            Assert.True(found.GetValueOrDefault(play.Seed) == made, $"seed {play.Seed}: step {level}.{step + 1} shows {found.GetValueOrDefault(play.Seed)?.ToString() ?? "nothing"} on ({row}, {col})");
     }
 
     // The spoon step's tap selects the piece the spoon then takes, with no press behind the tap. The
