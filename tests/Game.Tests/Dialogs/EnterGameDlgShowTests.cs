@@ -3,6 +3,7 @@ using Hearthmere.Engine;
 using Hearthmere.Framework;
 using Hearthmere.Game.Tests.Boards;
 using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
 using Hearthmere.Services;
 using D = Hearthmere.Framework.DialogType;
 
@@ -176,6 +177,23 @@ public class EnterGameDlgShowTests
         Assert.Equal(second != null, d.targetItem2!.ActiveSelf);
         if (second != null) Assert.Equal(second, d.secondTargetText!.Value);
         Assert.Equal((0, 0), (d.GrassNum, d.CloudNum));
+    }
+
+    public static TheoryData<int> ShippedLevels() => new(Enumerable.Range(1, 40));
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Every_shipped_level_shows_all_its_target_kinds(int level)
+    {
+        using var c = new EnterGameCastle(level);
+        c.Open();
+        var d = c.Dialog;
+        var shown = new[] { (d.targetItem1!, d.firstTargetImage!), (d.targetItem2!, d.secondTargetImage!) }
+            .Where(t => t.Item1.ActiveSelf).Select(t => t.Item2.Sprite!.Name);
+        var file = System.IO.Path.Combine(AppContext.BaseDirectory, "Resources", "Levels", $"Level_{level}.json");
+        var targets = LevelReader.Parse(File.ReadAllText(file), $"Levels/Level_{level}")!.targetList.Select((count, slot) => (count, slot)).Where(t => t.count != 0)
+            .Select(t => GetHaveElementAndCellTool.GetPicture(t.slot + 1)!.Name);
+        Assert.Equal(targets, shown);
     }
 
     [Fact]

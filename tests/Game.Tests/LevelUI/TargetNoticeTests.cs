@@ -4,6 +4,7 @@ using Hearthmere.Game.Tests.Rules.Queue;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Presentation;
+using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Game.Tests.LevelUI;
 
@@ -20,15 +21,23 @@ public class TargetNoticeTests
         public readonly BusRecorder Bus = new(MessageDispatcherType.GameStart, MessageDispatcherType.PlayerCanPlay);
         public readonly GameLogic Logic;
 
-        public Fixture(params (int Slot, int Count)[] targets)
+        public Fixture(params (int Slot, int Count)[] targets) : this(Level(targets)) { }
+
+        public Fixture(LevelData level)
         {
             GeneralConfig.Load();
-            Host.Resources.RegisterSpriteFactory("", _ => Host.Resources.Placeholder);
+            var resources = Host.Resources;
+            resources.RegisterSpriteFactory("", key => new Sprite(key, resources.Placeholder.Texture, new RectangleI(0, 0, 1, 1), new System.Numerics.Vector2(0.5f, 0.5f)));
+            Logic = new SceneObject("GameScene").AddComponent<GameLogic>();
+            Logic.InitLevel(level);
+            Dialogs.Manager.ShowDialog(DialogType.TargetNoticeDlg, Logic.tarIDArray);
+        }
+
+        static LevelData Level((int Slot, int Count)[] targets)
+        {
             var list = new int[13];
             foreach (var (slot, count) in targets) list[slot] = count;
-            Logic = new SceneObject("GameScene").AddComponent<GameLogic>();
-            Logic.InitLevel(new LevelData { targetList = list, targetListByCollect = (int[])list.Clone() });
-            Dialogs.Manager.ShowDialog(DialogType.TargetNoticeDlg, Logic.tarIDArray);
+            return new LevelData { targetList = list, targetListByCollect = (int[])list.Clone() };
         }
 
         public EngineHost Host => Dialogs.Host;
@@ -67,6 +76,23 @@ public class TargetNoticeTests
         f.Host.Step(Grown);
         Assert.True(f.Notice.targetItem2!.ActiveSelf);
         Assert.Equal(("12", "30"), (f.Notice.firstTargetText!.Value, f.Notice.secondTargetText!.Value));
+    }
+
+    public static TheoryData<int> ShippedLevels() => new(Enumerable.Range(1, 40));
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Every_shipped_level_shows_all_its_targets(int level)
+    {
+        var data = LevelReader.Parse(File.ReadAllText(System.IO.Path.Combine(AppContext.BaseDirectory, "Resources", "Levels", $"Level_{level}.json")), $"Levels/Level_{level}")!;
+        using var f = new Fixture(data);
+        f.Host.Step(Grown);
+        var n = f.Notice;
+        var shown = new[] { (n.targetItem1!, n.firstTargetImage!, n.firstTargetText!), (n.targetItem2!, n.secondTargetImage!, n.secondTargetText!) }
+            .Where(t => t.Item1.ActiveSelf).Select(t => $"{t.Item2.Sprite!.Name} {t.Item3.Value}");
+        var targets = data.targetList.Select((count, slot) => (count, slot)).Where(t => t.count != 0)
+            .Select(t => $"{GetHaveElementAndCellTool.GetPicture(t.slot + 1)!.Name} {t.count}");
+        Assert.Equal(targets, shown);
     }
 
     [Fact]
