@@ -16,9 +16,7 @@ public static class AskForLifeTemplate
 
     public static SceneObject Build(EngineHost host, Transform? parent)
     {
-        var root = DialogTemplates.Build(host, DialogType.AskForLifeDlg, typeof(AskForLifeDlg), parent);
-        var dialog = root.GetComponent<AskForLifeDlg>()!;
-        var panel = root.Transform.Find(DialogTemplates.PanelName)!;
+        var (root, dialog, panel) = DialogTemplates.Build<AskForLifeDlg>(host, DialogType.AskForLifeDlg, parent);
         DialogTemplates.BindClose(root, () => dialog.Close(true));
 
         var list = Sliced("Grid", panel, new Vector2(0, -30), new Vector2(540, 250), host.Resources.LoadSprite(FriendsSprite));

@@ -17,9 +17,7 @@ public static class BuyInGameTemplate
 
     public static SceneObject Build(EngineHost host, Transform? parent)
     {
-        var root = DialogTemplates.Build(host, DialogType.BuyInGameDlg, typeof(BuyInGameDlg), parent);
-        var dialog = root.GetComponent<BuyInGameDlg>()!;
-        var panel = root.Transform.Find(DialogTemplates.PanelName)!;
+        var (root, dialog, panel) = DialogTemplates.Build<BuyInGameDlg>(host, DialogType.BuyInGameDlg, parent);
         Sprite? Pic(string path) => host.Resources.LoadSprite(path);
 
         dialog.titleText = panel.Find(DialogTemplates.TitleName)?.SceneObject.GetComponent<LocalizationText>();

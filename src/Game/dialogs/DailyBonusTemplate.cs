@@ -21,12 +21,9 @@ public static class DailyBonusTemplate
     {
         if (!host.Templates.Exists(TrailPath))
             host.Templates.Register(TrailPath, p => Picture("Trail", p ?? new SceneObject("Templates").Transform, Vector2.Zero, new Vector2(60, 60), host.Resources.LoadSprite(RewardPainter.Trail)).SceneObject);
-        var root = DialogTemplates.Build(host, DialogType.DailyBonusDlg, typeof(DailyBonusDlg), parent);
-        var panel = root.Transform.Find(DialogTemplates.PanelName)!;
-        RectTransform.Of(panel.SceneObject).SizeDelta = PanelSize;
+        var (root, dialog, panel) = DialogTemplates.Build<DailyBonusDlg>(host, DialogType.DailyBonusDlg, parent, PanelSize);
         panel.Find(DialogTemplates.TitleName)!.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(PanelSize.X - 160, 70);
         panel.Find(DialogTemplates.CloseName)?.SceneObject.SetActive(false);
-        var dialog = root.GetComponent<DailyBonusDlg>()!;
         dialog.tailEffect = TaskAndRoleTemplate.Template(TrailPath, panel);
 
         var slots = new DailyBonusItem[DailyBonusDlg.Days];

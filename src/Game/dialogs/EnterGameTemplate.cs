@@ -23,10 +23,7 @@ public static class EnterGameTemplate
 
     public static SceneObject Build(EngineHost host, Transform? parent)
     {
-        var root = DialogTemplates.Build(host, DialogType.EnterGameDlg, typeof(EnterGameDlg), parent);
-        var dialog = root.GetComponent<EnterGameDlg>()!;
-        var panel = root.Transform.Find(DialogTemplates.PanelName)!;
-        RectTransform.Of(panel.SceneObject).SizeDelta = PanelSize;
+        var (root, dialog, panel) = DialogTemplates.Build<EnterGameDlg>(host, DialogType.EnterGameDlg, parent, PanelSize);
         Sprite? Pic(string path) => host.Resources.LoadSprite(path);
 
         dialog.DlgBG = panel.SceneObject.GetComponent<Image>();

@@ -35,9 +35,7 @@ public class EntranceRenovatedDlg : BaseDialog, IDialogLayout
     public static SceneObject BuildTemplate(EngineHost host, Transform? parent)
     {
         host.Templates.Register(EffectTemplate, p => Effect(p));
-        var root = DialogTemplates.Build(host, DialogType.EntranceRenovatedDlg, typeof(EntranceRenovatedDlg), parent);
-        var dialog = root.GetComponent<EntranceRenovatedDlg>()!;
-        var panel = root.Transform.Find(DialogTemplates.PanelName)!;
+        var (root, dialog, panel) = DialogTemplates.Build<EntranceRenovatedDlg>(host, DialogType.EntranceRenovatedDlg, parent);
         dialog.effectParent = new SceneObject("EffectParent", panel);
         RectTransform.Of(dialog.effectParent).AnchoredPosition = new Vector2(0, 30);
         dialog.roomNameImage = Picture("RoomNameImage", panel, new Vector2(0, 30), new Vector2(EntrancePainter.EmblemWidth, EntrancePainter.EmblemHeight) * 0.8f, null);

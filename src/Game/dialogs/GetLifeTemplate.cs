@@ -22,9 +22,7 @@ public static class GetLifeTemplate
 
     public static SceneObject Build(EngineHost host, Transform? parent)
     {
-        var root = DialogTemplates.Build(host, DialogType.GetLifeDlg, typeof(GetLifeDlg), parent);
-        var dialog = root.GetComponent<GetLifeDlg>()!;
-        var panel = root.Transform.Find(DialogTemplates.PanelName)!;
+        var (root, dialog, panel) = DialogTemplates.Build<GetLifeDlg>(host, DialogType.GetLifeDlg, parent);
         Sprite? Pic(string path) => host.Resources.LoadSprite(path);
         DialogTemplates.BindClose(root, () => dialog.Close(true));
 

@@ -13,9 +13,7 @@ public static class GetRewardTemplate
 
     public static SceneObject Build(EngineHost host, Transform? parent)
     {
-        var root = DialogTemplates.Build(host, DialogType.GetRewardDlg, typeof(GetRewardDlg), parent);
-        var panel = root.Transform.Find(DialogTemplates.PanelName)!;
-        var dialog = root.GetComponent<GetRewardDlg>()!;
+        var (root, dialog, panel) = DialogTemplates.Build<GetRewardDlg>(host, DialogType.GetRewardDlg, parent);
         Picture("Glow", panel, new Vector2(0, 40), new Vector2(220, 220), host.Resources.LoadSprite(RewardPainter.Glow));
         dialog.Drop = Picture("Drop", panel, new Vector2(0, 40), new Vector2(150, 150), null);
         dialog.Drop.PreserveAspect = true;

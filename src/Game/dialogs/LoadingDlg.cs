@@ -12,8 +12,7 @@ public class LoadingDlg : BaseDialog, IDialogLayout
 
     public static SceneObject BuildTemplate(EngineHost host, Transform? parent)
     {
-        var root = DialogTemplates.Build(host, DialogType.LoadingDlg, typeof(LoadingDlg), parent);
-        var panel = root.Transform.Find(DialogTemplates.PanelName)!;
+        var (root, _, panel) = DialogTemplates.Build<LoadingDlg>(host, DialogType.LoadingDlg, parent);
         panel.Find(DialogTemplates.CloseName)?.SceneObject.SetActive(false);
         KeyedLabel("Content", panel, new Vector2(0, -20), new Vector2(540, 80), 34, Ink, ContentKey);
         return root;

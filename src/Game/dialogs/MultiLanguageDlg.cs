@@ -38,10 +38,7 @@ public class MultiLanguageDlg : BaseDialog, IDialogLayout
     public static SceneObject BuildTemplate(EngineHost host, Transform? parent)
     {
         if (!host.Templates.Exists(TogglePath)) host.Templates.Register(TogglePath, p => BuildToggle(host, p));
-        var root = DialogTemplates.Build(host, DialogType.MultiLanguageDlg, typeof(MultiLanguageDlg), parent);
-        var d = root.GetComponent<MultiLanguageDlg>()!;
-        var panel = root.Transform.Find(DialogTemplates.PanelName)!;
-        RectTransform.Of(panel.SceneObject).SizeDelta = new Vector2(620, 600);
+        var (root, d, panel) = DialogTemplates.Build<MultiLanguageDlg>(host, DialogType.MultiLanguageDlg, parent, new Vector2(620, 600));
 
         var view = UILayout.Add<Image>("ScrollView", panel, new Vector2(0, -40), new Vector2(480, 430));
         view.Color = new Color(1f, 1f, 1f, 0.01f);

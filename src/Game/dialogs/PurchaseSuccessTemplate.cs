@@ -16,10 +16,7 @@ public static class PurchaseSuccessTemplate
 
     public static SceneObject Build(EngineHost host, Transform? parent)
     {
-        var root = DialogTemplates.Build(host, DialogType.PurchaseSuccessDlg, typeof(PurchaseSuccessDlg), parent);
-        var dialog = root.GetComponent<PurchaseSuccessDlg>()!;
-        var panel = root.Transform.Find(DialogTemplates.PanelName)!;
-        RectTransform.Of(panel.SceneObject).SizeDelta = new Vector2(640, 480);
+        var (root, dialog, panel) = DialogTemplates.Build<PurchaseSuccessDlg>(host, DialogType.PurchaseSuccessDlg, parent, new Vector2(640, 480));
         DialogTemplates.BindClose(root, dialog.BtnCloseClicked);
         Sprite? Pic(string path) => host.Resources.LoadSprite(path);
 

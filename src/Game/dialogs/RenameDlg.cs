@@ -31,9 +31,7 @@ public class RenameDlg : BaseDialog, IDialogLayout
 
     public static SceneObject BuildTemplate(EngineHost host, Transform? parent)
     {
-        var root = DialogTemplates.Build(host, DialogType.RenameDlg, typeof(RenameDlg), parent);
-        var dialog = root.GetComponent<RenameDlg>()!;
-        var panel = root.Transform.Find(DialogTemplates.PanelName)!;
+        var (root, dialog, panel) = DialogTemplates.Build<RenameDlg>(host, DialogType.RenameDlg, parent);
         var well = Sliced("NameInput", panel, new Vector2(0, 10), new Vector2(460, 86), host.Resources.LoadSprite(DialogBoxPainter.NameField));
         well.RaycastTarget = true;
         var text = KeyedLabel("Text", well.Transform, Vector2.Zero, new Vector2(420, 60), 38, Ink);

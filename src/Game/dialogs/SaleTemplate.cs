@@ -23,10 +23,7 @@ public static class SaleTemplate
     public static SceneObject Build(EngineHost host, Transform? parent)
     {
         RegisterPacks(host);
-        var root = DialogTemplates.Build(host, DialogType.SaleDlg, typeof(SaleDlg), parent);
-        var dialog = root.GetComponent<SaleDlg>()!;
-        var panel = root.Transform.Find(DialogTemplates.PanelName)!;
-        RectTransform.Of(panel.SceneObject).SizeDelta = PanelSize;
+        var (root, dialog, panel) = DialogTemplates.Build<SaleDlg>(host, DialogType.SaleDlg, parent, PanelSize);
         DialogTemplates.BindClose(root, dialog.Close);
 
         var glow = Picture("BG2", panel, new Vector2(0, 10), new Vector2(600, 420), host.Resources.LoadSprite(ShopArtPainter.Rays));

@@ -44,10 +44,7 @@ public class SettingDlg : BaseDialog, IDialogLayout
 
     public static SceneObject BuildTemplate(EngineHost host, Transform? parent)
     {
-        var root = DialogTemplates.Build(host, DialogType.SettingDlg, typeof(SettingDlg), parent);
-        var d = root.GetComponent<SettingDlg>()!;
-        var panel = root.Transform.Find(DialogTemplates.PanelName)!;
-        RectTransform.Of(panel.SceneObject).SizeDelta = new Vector2(820, 600);
+        var (root, d, panel) = DialogTemplates.Build<SettingDlg>(host, DialogType.SettingDlg, parent, new Vector2(820, 600));
         var res = host.Resources;
         var button = res.LoadSprite("Textures/HardChangeUI/button_tongyong");
         var field = res.LoadSprite(DialogBoxPainter.NameField);

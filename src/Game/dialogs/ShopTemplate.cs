@@ -25,10 +25,7 @@ public static class ShopTemplate
     public static SceneObject Build(EngineHost host, Transform? parent)
     {
         RegisterRows(host);
-        var root = DialogTemplates.Build(host, DialogType.ShopDlg, typeof(ShopDlg), parent);
-        var dialog = root.GetComponent<ShopDlg>()!;
-        var panel = root.Transform.Find(DialogTemplates.PanelName)!;
-        RectTransform.Of(panel.SceneObject).SizeDelta = PanelSize;
+        var (root, dialog, panel) = DialogTemplates.Build<ShopDlg>(host, DialogType.ShopDlg, parent, PanelSize);
         var title = panel.Find(DialogTemplates.TitleName)!.SceneObject.GetComponent<LocalizationText>()!;
         title.RectTransform.SizeDelta = new Vector2(PanelSize.X - 200, 70);
         title.RectTransform.AnchoredPosition = new Vector2(0, -50);

@@ -20,9 +20,7 @@ public static class StageRewardTemplate
     public static SceneObject Build(EngineHost host, Transform? parent)
     {
         RewardItemTemplate.Register(host);
-        var root = DialogTemplates.Build(host, DialogType.StageRewardDlg, typeof(StageRewardDlg), parent);
-        var panel = root.Transform.Find(DialogTemplates.PanelName)!;
-        var dialog = root.GetComponent<StageRewardDlg>()!;
+        var (root, dialog, panel) = DialogTemplates.Build<StageRewardDlg>(host, DialogType.StageRewardDlg, parent);
         // The chest has no panel: it stands on the dimmed castle.
         var plate = panel.SceneObject.GetComponent<Image>()!;
         plate.Sprite = null;

@@ -95,6 +95,19 @@ public static class DialogTemplates
         return root;
     }
 
+    /// <summary>
+    /// The common dialog with a <typeparamref name="T"/> on it, handed back with its panel, whose size is
+    /// <paramref name="panelSize"/> when given.
+    /// </summary>
+    public static (SceneObject Root, T Dialog, Transform Panel) Build<T>(EngineHost host, DialogType type, Transform? parent, Vector2? panelSize = null)
+        where T : BaseDialog
+    {
+        var root = Build(host, type, typeof(T), parent);
+        var panel = root.Transform.Find(PanelName)!;
+        if (panelSize is { } size) RectTransform.Of(panel.SceneObject).SizeDelta = size;
+        return (root, root.GetComponent<T>()!, panel);
+    }
+
     /// <summary>Makes the close button of a template built by <see cref="Build"/> call <paramref name="close"/> instead of closing through the manager.</summary>
     public static void BindClose(SceneObject root, Action close)
     {
