@@ -24,6 +24,12 @@ public class objType : Component
         ani = SceneObject.GetComponentsInChildren<Animation>(true);
         list = SceneObject.GetComponentsInChildren<SpriteRenderer>(true);
         plist = SceneObject.GetComponentsInChildren<ParticleSystem>(true);
+        // Show reads every material, which makes the ones not made yet: made here, with the copy, they
+        // are part of the pool's set-up rather than of the frame that first shows it.
+        foreach (var p in plist) _ = p.Material;
+        CollectOtherRenderers(Transform, mlist);
+        foreach (var r in mlist) _ = r.Material;
+        mlist.Clear();
     }
 
     public void Pause()
