@@ -27,10 +27,10 @@ public static class DeadBoardTool
         DebugUtils.Log(DebugType.Other, DeadText);
         MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, false);
         Board.PostRender(RenderMessageType.RefreshElement, board);
-        Board.AfterLevelSeconds(ShuffleDelay, () =>
+        Board.AfterLevelSeconds(ShuffleDelay, (logic, board), static s =>
         {
-            Shuffle(logic, board);
-            Board.AfterLevelSeconds(ControlBackDelay, () =>
+            Shuffle(s.logic, s.board);
+            Board.AfterLevelSeconds(ControlBackDelay, s.board, static board =>
             {
                 MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, true);
                 Board.PostRender(RenderMessageType.FinishRefreshElement, board);
@@ -113,12 +113,14 @@ public static class DeadBoardTool
     static bool TryColours(GameLogic logic, Board board, List<int> colours, Element mover, Element one, Element two)
     {
         var pieces = new[] { mover, one, two };
-        var old = pieces.Select(p => p.color).ToArray();
+        var old = new[] { mover.color, one.color, two.color };
         foreach (int colour in colours)
         {
             // Trial on the colour codes only; the pieces are rebuilt once a colour holds.
             foreach (var p in pieces) p.color = colour;
-            bool standing = pieces.Any(p => BoardMatchCheck.MakesGroup(board, p));
+            bool standing = false;
+            foreach (var p in pieces)
+                if (BoardMatchCheck.MakesGroup(board, p)) { standing = true; break; }
             bool alive = !standing && !logic.isDie(board);
             for (int i = 0; i < pieces.Length; i++) pieces[i].color = old[i];
             if (!alive) continue;
