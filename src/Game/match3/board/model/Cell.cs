@@ -98,9 +98,8 @@ public class Cell : Component, IComparable<Cell>
         }
     }
 
-    // Apart from the setter, which the hint scan calls for every swap it tries: the closure is made only
-    // when a square empties.
-    void AskForDrop(Board owner) => Board.AfterLevelSeconds(0.02f, () => owner.CheckUpDrop(this));
+    // Every fall step empties a square, so the request carries its board and square as state, not in a closure.
+    void AskForDrop(Board owner) => Board.AfterLevelSeconds(0.02f, (owner, cell: this), static s => s.owner.CheckUpDrop(s.cell));
 
     public bool isTreasure => _element != null && _element.IsTreasure();
     public bool isButton => _element != null && (int)_element.type >= 71 && (int)_element.type <= 74;
