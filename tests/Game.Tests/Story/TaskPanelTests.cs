@@ -48,6 +48,15 @@ public class TaskPanelTests
     }
 
     [Fact]
+    public void A_rows_name_stands_over_its_step_pips_and_in_the_middle_of_a_row_without_them()
+    {
+        using var rig = new TaskPanelRig(null, Row(1, steps: 2), Row(2));
+        rig.Show();
+        var names = rig.Rows.OrderBy(r => r.currTaskID).Select(r => r.nameText!.RectTransform.AnchoredPosition.Y);
+        Assert.Equal([TaskRowTemplates.NameOverStepsY, 0f], names);
+    }
+
+    [Fact]
     public void The_bar_grows_by_one_tasks_share_over_a_second_when_a_row_goes()
     {
         using var rig = new TaskPanelRig(null, Row(1), Row(2), Row(3), Row(4));

@@ -21,6 +21,8 @@ public static class TaskRowTemplates
     public static readonly Vector2 RowSize = new(880, 120);
     /// <summary>Where the do-task button sits in a row, and the scrolls land.</summary>
     public static readonly Vector2 ButtonAt = new(320, 0);
+    /// <summary>A task row's name stands this far up over its step pips; a task of one step shows none and its name stands in the middle.</summary>
+    public const float NameOverStepsY = 18;
     static readonly Color Red = new(0.85f, 0.2f, 0.2f);
 
     public static void Register(EngineHost host)
@@ -49,7 +51,7 @@ public static class TaskRowTemplates
         var row = root.AddComponent<TaskSonPanel>();
         row.body = body;
         row.taskImage = Picture("TaskImage", body, new Vector2(-370, 0), new Vector2(100, 100), null);
-        row.nameText = KeyedLabel("NameText", body, new Vector2(-150, 18), new Vector2(340, 50), 30, Ink);
+        row.nameText = KeyedLabel("NameText", body, new Vector2(-150, NameOverStepsY), new Vector2(340, 50), 30, Ink);
         row.nameText.Alignment = Alignment.MiddleLeft;
         var pip = host.Resources.LoadSprite(TaskPanelPainter.Pip);
         var lit = host.Resources.LoadSprite(TaskPanelPainter.PipLit);

@@ -93,7 +93,13 @@ public class TaskSonPanel : BaseUI
         if (costScrollNumText != null) costScrollNumText.Value = "x" + task.CostScrollNum;
         decreaseScroll?.SetActive(false);
         if (decreaseScrollNumText != null) decreaseScrollNumText.Value = "-" + task.CostScrollNum;
-        for (int i = 0; i < stepImage.Length; i++) stepImage[i].SetActive(task.FinishConditionNum >= 2 && i < task.FinishConditionNum);
+        bool steps = task.FinishConditionNum >= 2;
+        for (int i = 0; i < stepImage.Length; i++) stepImage[i].SetActive(steps && i < task.FinishConditionNum);
+        if (nameText != null)
+        {
+            var at = nameText.RectTransform.AnchoredPosition;
+            nameText.RectTransform.AnchoredPosition = new Vector2(at.X, steps ? TaskRowTemplates.NameOverStepsY : 0);
+        }
         currStep = StepToPlay(task, UserDataManager.Instance.GetService().currDoTaskString);
         for (int i = 0; i < stepImage.Length; i++) Lit(stepImage[i])?.SetActive(i < currStep);
         doTaskBtn?.OnClick.AddListener(TaskBtnClick);
