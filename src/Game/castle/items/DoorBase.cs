@@ -19,6 +19,40 @@ public abstract class DoorBase : Component, ITriggerHandler
     public int sortIndexOffset;
     public float timer;
 
+    /// <summary>Whether the door has the leaves it swings; without them it does nothing.</summary>
+    protected abstract bool HasLeaves { get; }
+
+    /// <summary>
+    /// One frame of the leaves' swing toward open or shut; true, with the leaves set exactly and the
+    /// timer back at 0, once they have arrived.
+    /// </summary>
+    protected abstract bool Swing(bool opening);
+
+    /// <summary>Shut, still and empty, as a door starts.</summary>
+    protected void ResetDoor()
+    {
+        timer = 0;
+        enterRoleNumber = 0;
+        isOpening = isOpen = isClosing = false;
+    }
+
+    protected override void Update()
+    {
+        if (!HasLeaves) return;
+        if (isClosing)
+        {
+            isOpening = false;
+            if (!Swing(opening: false)) return;
+            isOpen = isClosing = false;
+        }
+        else if (isOpening)
+        {
+            isClosing = false;
+            if (!Swing(opening: true)) return;
+            isOpening = false;
+        }
+    }
+
     public virtual void OnTriggerEnter(BoxCollider other)
     {
         if (!DoorTool.OpensDoors(other)) return;

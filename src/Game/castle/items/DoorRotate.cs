@@ -15,9 +15,7 @@ public class DoorRotate : DoorBase
 
     protected override void Start()
     {
-        timer = 0;
-        enterRoleNumber = 0;
-        isOpening = isOpen = isClosing = false;
+        ResetDoor();
         if (door == null) return;
         door.Transform.LocalEulerAngles = closeRotation;
         if (CameraControl.Instance?.defaultCamera is not { } camera) return;
@@ -25,29 +23,17 @@ public class DoorRotate : DoorBase
         foreach (var sprite in door.GetComponentsInChildren<SpriteRenderer>(true)) sprite.SortingOrder = order;
     }
 
-    protected override void Update()
+    protected override bool HasLeaves => door != null;
+
+    protected override bool Swing(bool opening)
     {
-        if (door == null) return;
-        var leaf = door.Transform;
-        if (isClosing)
-        {
-            isOpening = false;
-            timer += Host.FrameTime.DeltaTime;
-            leaf.LocalRotation = DoorTool.Between(openRotation, closeRotation, timer * angleSpeed);
-            if (!DoorTool.Reached(leaf, closeRotation)) return;
-            leaf.LocalEulerAngles = closeRotation;
-            isOpen = isClosing = false;
-            timer = 0;
-        }
-        else if (isOpening)
-        {
-            isClosing = false;
-            timer += Host.FrameTime.DeltaTime;
-            leaf.LocalRotation = DoorTool.Between(closeRotation, openRotation, timer * angleSpeed);
-            if (!DoorTool.Reached(leaf, openRotation)) return;
-            leaf.LocalEulerAngles = openRotation;
-            isOpening = false;
-            timer = 0;
-        }
+        var (from, to) = opening ? (closeRotation, openRotation) : (openRotation, closeRotation);
+        var leaf = door!.Transform;
+        timer += Host.FrameTime.DeltaTime;
+        leaf.LocalRotation = DoorTool.Between(from, to, timer * angleSpeed);
+        if (!DoorTool.Reached(leaf, to)) return false;
+        leaf.LocalEulerAngles = to;
+        timer = 0;
+        return true;
     }
 }

@@ -18,9 +18,7 @@ public class DoubleDoorRotate : DoorBase
 
     protected override void Start()
     {
-        timer = 0;
-        enterRoleNumber = 0;
-        isOpening = isOpen = isClosing = false;
+        ResetDoor();
         if (leftDoor != null) leftDoor.Transform.LocalEulerAngles = leftDoorCloseRotation;
         if (rightDoor != null) rightDoor.Transform.LocalEulerAngles = rightDoorCloseRotation;
     }
@@ -31,22 +29,11 @@ public class DoubleDoorRotate : DoorBase
         base.OnTriggerEnter(other);
     }
 
-    protected override void Update()
-    {
-        if (leftDoor == null || rightDoor == null) return;
-        if (isClosing)
-        {
-            isOpening = false;
-            if (!Move(leftDoorOpenRotation, leftDoorCloseRotation, rightDoorOpenRotation, rightDoorCloseRotation)) return;
-            isOpen = isClosing = false;
-        }
-        else if (isOpening)
-        {
-            isClosing = false;
-            if (!Move(leftDoorCloseRotation, leftDoorOpenRotation, rightDoorCloseRotation, rightDoorOpenRotation)) return;
-            isOpening = false;
-        }
-    }
+    protected override bool HasLeaves => leftDoor != null && rightDoor != null;
+
+    protected override bool Swing(bool opening) => opening
+        ? Move(leftDoorCloseRotation, leftDoorOpenRotation, rightDoorCloseRotation, rightDoorOpenRotation)
+        : Move(leftDoorOpenRotation, leftDoorCloseRotation, rightDoorOpenRotation, rightDoorCloseRotation);
 
     /// <summary>One frame of a movement; true, with both leaves set exactly, when both have arrived.</summary>
     bool Move(Vector3 leftFrom, Vector3 leftTo, Vector3 rightFrom, Vector3 rightTo)
