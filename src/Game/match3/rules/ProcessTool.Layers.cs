@@ -21,11 +21,11 @@ public static partial class ProcessTool
         if (cell == null) return;
         elem.color = Worn(cell, elem.color, 1000, 9000);
         Board.PostRender(RenderMessageType.ProcessBramble, new Hearthmere.Match3.Boards.ProcessBramble(elem, elem.Transform.Position));
-        AfterHit(board, () =>
+        AfterHit(board, (board, cell, elem), static s =>
         {
-            if (elem.color > 9999 || cell.topElement != elem) return;
-            cell.topElement = null;
-            FreedFromTop(board, cell, false);
+            if (s.elem.color > 9999 || s.cell.topElement != s.elem) return;
+            s.cell.topElement = null;
+            FreedFromTop(s.board, s.cell, false);
         });
     }
 
@@ -36,16 +36,16 @@ public static partial class ProcessTool
         if (cell == null) return;
         elem.color = Worn(cell, elem.color, 1000, 19999);
         Board.PostRender(RenderMessageType.ProcessHoney, new Hearthmere.Match3.Boards.ProcessHoney(elem, elem.Transform.Position));
-        AfterHit(board, () =>
+        AfterHit(board, (board, cell, elem), static s =>
         {
-            if (elem.color > 19999 || cell.topElement != elem) return;
-            cell.topElement = null;
-            if (cell.element != null && cell.element.color == (int)ElementType.Butterfly)
+            if (s.elem.color > 19999 || s.cell.topElement != s.elem) return;
+            s.cell.topElement = null;
+            if (s.cell.element != null && s.cell.element.color == (int)ElementType.Butterfly)
             {
-                ProcessButterFly(board, cell.element);
+                ProcessButterFly(s.board, s.cell.element);
                 return;
             }
-            FreedFromTop(board, cell, true);
+            FreedFromTop(s.board, s.cell, true);
         });
     }
 
@@ -83,12 +83,12 @@ public static partial class ProcessTool
         int before = elem.color;
         elem.color = before - 100;
         Board.PostRender(RenderMessageType.ProcessIce, new Hearthmere.Match3.Boards.ProcessIce(elem, elem.Transform.Position, before));
-        AfterHit(board, () =>
+        AfterHit(board, (board, cell, elem), static s =>
         {
-            if (elem.color >= 100 || cell.bottomElement != elem) return;
-            cell.bottomElement = null;
-            SceneObject.Destroy(elem.SceneObject);
-            GetIceCollectNum(board);
+            if (s.elem.color >= 100 || s.cell.bottomElement != s.elem) return;
+            s.cell.bottomElement = null;
+            SceneObject.Destroy(s.elem.SceneObject);
+            GetIceCollectNum(s.board);
         });
     }
 
@@ -111,7 +111,7 @@ public static partial class ProcessTool
         elem.color = Worn(cell, before, 1, 30);
         Board.PostRender(RenderMessageType.ProcessBox, new Hearthmere.Match3.Boards.ProcessBox(elem, elem.Transform.Position, (ElementType)before));
         elem.removed = true;
-        AfterHit(board, () => StandInFollowUp(cell, elem, 30));
+        AfterHit(board, (cell, elem), static s => StandInFollowUp(s.cell, s.elem, 30));
     }
 
     /// <summary>One hit on a button; a button worn out takes every connected button with it.</summary>
@@ -125,7 +125,7 @@ public static partial class ProcessTool
         if (elem.color <= 70) ChainButtons(board, cell);
         Board.PostRender(RenderMessageType.ProcessButton, new Hearthmere.Match3.Boards.ProcessBox(elem, elem.Transform.Position, (ElementType)before));
         elem.removed = true;
-        AfterHit(board, () => StandInFollowUp(cell, elem, 70));
+        AfterHit(board, (cell, elem), static s => StandInFollowUp(s.cell, s.elem, 70));
     }
 
     // Each neighbouring button is marked to go at its next hit, which is queued now and chains on.
@@ -151,10 +151,10 @@ public static partial class ProcessTool
         if (cell == null) return;
         Board.PostRender(RenderMessageType.ProcessShell, new Hearthmere.Match3.Boards.ProcessShell(elem, elem.Transform.Position));
         elem.removed = true;
-        AfterHit(board, () =>
+        AfterHit(board, (cell, elem), static s =>
         {
-            if (cell.element == elem) cell.element = null;
-            SceneObject.Destroy(elem.SceneObject);
+            if (s.cell.element == s.elem) s.cell.element = null;
+            SceneObject.Destroy(s.elem.SceneObject);
         });
     }
 
@@ -220,12 +220,14 @@ public static partial class ProcessTool
     }
 
     // The board is not still while a hit is shown.
-    static void AfterHit(Board board, Action followUp)
+    static void AfterHit(Board board, Action followUp) => AfterHit(board, followUp, static f => f());
+
+    static void AfterHit<TState>(Board board, TState state, Action<TState> followUp)
     {
         board.movingCount += 1;
-        Board.AfterLevelSeconds(LayerHitTime, (board, followUp), static s =>
+        Board.AfterLevelSeconds(LayerHitTime, (board, state, followUp), static s =>
         {
-            s.followUp();
+            s.followUp(s.state);
             s.board.movingCount -= 1;
         });
     }
