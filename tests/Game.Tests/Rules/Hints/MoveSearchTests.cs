@@ -15,6 +15,68 @@ public class MoveSearchTests
         1 2 3 1 2
         """;
 
+    /// <summary>A board of four colours drawn from <paramref name="seed"/>: many swaps match, many do not.</summary>
+    static string Drawn(int seed)
+    {
+        var random = new Random(seed);
+        return string.Join("\n", Enumerable.Range(0, 7).Select(_ => string.Join(" ", Enumerable.Range(0, 7).Select(_ => random.Next(1, 5)))));
+    }
+
+    // Every swap checked in full, in the scan's order and with its shuffles of the neighbours.
+    static (ElementType, int, int, int)? FullScan(GameLogic logic, Board board)
+    {
+        logic.tipTarget = null;
+        var around = new List<Cell>(4);
+        for (int row = board.levelRowStart; row <= board.levelRowEnd; row++)
+            for (int col = board.levelColEnd; col >= board.levelColStart; col--)
+            {
+                var cell = board.GetCell(row, col);
+                var piece = cell?.element;
+                if (cell == null || piece == null || (int)piece.type <= 0 || cell.Blocked()) continue;
+                GetHaveElementAndCellTool.GetCellAround4(board, row, col, around);
+                foreach (var other in around)
+                {
+                    var partner = other.element;
+                    if (partner == null || !other.isTopElementClear() || (int)partner.type < 1 || (int)partner.type > 14) continue;
+                    Exchange(cell, other);
+                    if (RemoveMatchTool.MatchBeats(board, partner, logic.tipTarget) && RemoveMatchTool.MatchOrNull(board, partner, false) is { } info)
+                    {
+                        info.otherList.Add(piece);
+                        logic.SetTipTarget(info);
+                    }
+                    Exchange(cell, other);
+                }
+            }
+        return Key(logic.tipTarget);
+    }
+
+    static void Exchange(Cell one, Cell two)
+    {
+        var (a, b) = (one.element!, two.element!);
+        (one.element, two.element) = (b, a);
+        (b.row, b.col, a.row, a.col) = (one.row, one.col, two.row, two.col);
+    }
+
+    static (ElementType, int, int, int)? Key(RemoveCheckInfo? info) => info == null ? null : (info.type, info.totalWeight, info.owner.row, info.owner.col);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_scan_chooses_the_swap_a_full_check_of_every_swap_chooses(int seed)
+    {
+        var picture = Drawn(seed);
+        using var scanned = PlayBoard.Painted(picture);
+        scanned.Logic.isDie(scanned.Board);
+        using var full = PlayBoard.Painted(picture);
+        Assert.NotNull(scanned.Logic.tipTarget);
+        Assert.Equal(FullScan(full.Logic, full.Board), Key(scanned.Logic.tipTarget));
+        // The neighbours were shuffled as often: both boards' generators stand at the same draw.
+        Assert.Equal(full.Host.Random.Value, scanned.Host.Random.Value);
+    }
+
     [Fact]
     public void A_board_without_moves_or_bombs_is_dead()
     {
