@@ -21,7 +21,11 @@ public class SettingDlg : BaseDialog, IDialogLayout
     public const string VersionKey = "SettingDlg_Version", LoginKey = "SettingDlg_Login", LogoutKey = "SettingDlg_Logout";
     public const string CastleLabelKey = "SettingDlg_CastleName", CatLabelKey = "SettingDlg_CatName", RenameKey = "SettingDlg_Rename";
     public const string ContactKey = "SettingDlg_ContactUs", LanguageKey = "SettingDlg_Language", PageKey = "SettingDlg_Page";
-    public const string DefaultCastleName = "MoonLight", NoCatName = "无", NoProfileName = "Name ID";
+    public const string NoCatName = "无", NoProfileKey = "SettingDlg_NameID";
+    /// <summary>The castle's name before the player gives one: the rename dialog's default, "MoonLight" in English.</summary>
+    public static string DefaultCastleName => LanguageConfig.GetString(RenameDlg.CastleDefaultKey);
+    /// <summary>The profile's name without a social log-in, "Name ID" in English.</summary>
+    public static string NoProfileName => LanguageConfig.GetString(NoProfileKey);
     public const string ToggleSound = "button";
     /// <summary>The cat's character id in the unlocked list.</summary>
     public const int CatRoleId = 4;
@@ -50,18 +54,18 @@ public class SettingDlg : BaseDialog, IDialogLayout
         var field = res.LoadSprite(DialogBoxPainter.NameField);
 
         // A format of the version, filled at each show rather than refreshed by its key.
-        d.Version = KeyedLabel("Version", panel, new Vector2(0, 200), new Vector2(600, 36), 24, Ink);
-        d.castleNameInput = NameRow("Castle", panel, 150, CastleLabelKey, field, button, d.CastleNameBtnClicked, out _);
-        d.catNameInput = NameRow("Cat", panel, 70, CatLabelKey, field, button, d.CatNameBtnClicked, out var catBg);
+        d.Version = KeyedLabel("Version", panel, new Vector2(0, 192), new Vector2(600, 32), 22, Ink);
+        d.castleNameInput = NameRow("Castle", panel, 134, CastleLabelKey, field, button, d.CastleNameBtnClicked, out _);
+        d.catNameInput = NameRow("Cat", panel, 56, CatLabelKey, field, button, d.CatNameBtnClicked, out var catBg);
         d.catNameBg = catBg;
-        d.catImage = Picture("CatImage", panel, new Vector2(-350, 70), new Vector2(64, 60), res.LoadSprite(RoleArtPaths.Part("Cat", "HeadFront")));
+        d.catImage = Picture("CatImage", panel, new Vector2(-350, 56), new Vector2(64, 60), res.LoadSprite(RoleArtPaths.Part("Cat", "HeadFront")));
 
         d.soundBtn = IconButton("SoundBtn", panel, new Vector2(-300, -40), res.LoadSprite(SoundOpenPath), d.BtnSoundClicked).GetComponent<Button>();
         d.musicBtn = IconButton("MusicBtn", panel, new Vector2(-180, -40), res.LoadSprite(MusicOpenPath), d.BtnMusicClicked).GetComponent<Button>();
         d.notificationImage = IconButton("NotificationBtn", panel, new Vector2(-60, -40), res.LoadSprite(NotificationEnabledPath), d.BtnNotificationClicked);
 
         d.FaceBookPic = Picture("FaceBookPic", panel, new Vector2(120, -40), new Vector2(80, 80), null);
-        d.FaceBookName = Label("FaceBookName", panel, new Vector2(270, -40), new Vector2(200, 40), 24, Ink);
+        d.FaceBookName = KeyedLabel("FaceBookName", panel, new Vector2(270, -40), new Vector2(200, 40), 24, Ink);
         d.FaceBookName.Alignment = Alignment.MiddleLeft;
 
         WideButton("ContactBtn", panel, new Vector2(-270, -160), button, ContactKey, d.BtnContactUsClicked, out _);
@@ -76,15 +80,17 @@ public class SettingDlg : BaseDialog, IDialogLayout
     static Sprite? UIPicture(EngineHost host, UIType type) =>
         GeneralConfig.UIPictures.TryGetValue(type, out var path) ? host.Resources.LoadSprite(path) : null;
 
+    // The row's label and rename button stand on its name well, so hiding the well hides the whole row.
     static InputField NameRow(string name, Transform panel, float y, string labelKey, Sprite? field, Sprite? button, Action rename, out Image well)
     {
-        var label = KeyedLabel(name + "Label", panel, new Vector2(-220, y), new Vector2(200, 50), 28, Ink, labelKey);
+        const float wellX = 40;
+        well = Sliced(name + "NameBg", panel, new Vector2(wellX, y), new Vector2(300, 64), field);
+        var label = KeyedLabel(name + "Label", well.Transform, new Vector2(-220 - wellX, 0), new Vector2(200, 50), 28, Ink, labelKey);
         label.Alignment = Alignment.MiddleRight;
-        well = Sliced(name + "NameBg", panel, new Vector2(40, y), new Vector2(300, 64), field);
         var text = KeyedLabel("Text", well.Transform, Vector2.Zero, new Vector2(280, 50), 30, Ink);
         var input = well.SceneObject.AddComponent<InputField>();
         input.TextComponent = text;
-        WideButton(name + "NameBtn", panel, new Vector2(280, y), button, RenameKey, rename, out _, width: 150);
+        WideButton(name + "NameBtn", well.Transform, new Vector2(280 - wellX, 0), button, RenameKey, rename, out _, width: 150);
         return input;
     }
 

@@ -15,8 +15,12 @@ public class CastleClockTests
     [InlineData(0, "Full")]
     [InlineData(-30, "Full")]
     [InlineData(7325, "02:02")]
-    public void The_life_clock_shows_hours_and_minutes_from_an_hour_on_else_minutes_and_seconds(long secondsLeft, string text) =>
+    public void The_life_clock_shows_hours_and_minutes_from_an_hour_on_else_minutes_and_seconds(long secondsLeft, string text)
+    {
+        using var game = new GameTestHost();
+        LanguageConfig.Load();
         Assert.Equal(text, CastleClockText.Life(secondsLeft));
+    }
 
     [Theory]
     [InlineData(90_061, "25:01:01")]

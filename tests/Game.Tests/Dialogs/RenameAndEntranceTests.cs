@@ -68,7 +68,7 @@ public class RenameAndEntranceTests
         using var rig = new Rig();
         if (type == 0) rig.Save.castleName = saved; else rig.Save.catName = saved;
         rig.Dialogs.Open(DialogType.RenameDlg, type);
-        Assert.Equal(saved.Length > 0 ? saved : type == 0 ? "Hearthmere" : "Whiskers", rig.Rename.NameText);
+        Assert.Equal(saved.Length > 0 ? saved : type == 0 ? "MoonLight" : "Whiskers", rig.Rename.NameText);
         Assert.Equal(type == 0 ? RenameDlg.CastleTitleKey : RenameDlg.CatTitleKey, rig.Rename.titleText!.Key);
         if (typed != null) rig.Type(typed);
         if (confirm) rig.Rename.PlayBtnClicked(); else rig.Rename.BtnCloseClicked();

@@ -54,10 +54,32 @@ public class SettingDlgTests
         Assert.False(d.castleNameInput.Interactable);
         Assert.Equal(catRow, d.catNameBg!.SceneObject.ActiveSelf);
         Assert.Equal(catRow, d.catImage!.SceneObject.ActiveSelf);
+        Assert.Equal((catRow, catRow), (Row(d, "CatLabel"), Row(d, "CatNameBtn")));
+        Assert.Equal((true, true), (Row(d, "CastleLabel"), Row(d, "CastleNameBtn")));
         if (catRow) Assert.Equal(shownCat, d.catNameInput!.Text);
         Assert.Equal(string.Format(LanguageConfig.GetString(SettingDlg.VersionKey), ApplicationInfo.Version), d.Version!.text);
         Assert.Equal(SettingDlg.NoProfileName, d.FaceBookName!.Value);
         Assert.Equal(SettingDlg.LoginKey, d.LoginText!.KeyString);
+    }
+
+    static bool Row(SettingDlg d, string part) =>
+        d.SceneObject.GetComponentsInChildren<Graphic>(true).Single(g => g.SceneObject.Name == part).SceneObject.ActiveInHierarchy;
+
+    // The castle has one default name, shown by the settings and filled into the rename; both follow the language.
+    [Theory]
+    [InlineData(LanguageCode.English, "MoonLight", "Name ID")]
+    [InlineData(LanguageCode.Chinese, "月光堡", "昵称")]
+    [InlineData(LanguageCode.German, "Mondlicht", "Name")]
+    public void The_default_castle_name_and_the_profile_placeholder_speak_the_language_and_the_rename_fills_in_the_same_name(LanguageCode language, string castle, string profile)
+    {
+        using var rig = new Rig();
+        LanguageConfig.SetCurrentLanguage(language);
+        rig.Open();
+        var d = rig.Dialog;
+        Assert.Equal((castle, profile), (d.castleNameInput!.Text, d.FaceBookName!.Value));
+        d.CastleNameBtnClicked();
+        rig.F.PassAnimation();
+        Assert.Equal(castle, RenameDlg.Instance!.NameText);
     }
 
     public enum Switch { Sound, Music, Notification }

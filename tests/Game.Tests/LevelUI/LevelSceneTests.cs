@@ -27,12 +27,14 @@ public class LevelSceneTests
 
         // Plain play wins every early level fixture with the default seed. With a fixture, the level's
         // file is that fixture instead of the shipped one.
-        public Game(int testLevel, int seed = 4, string? levelFixture = null)
+        public Game(int testLevel, int seed = 4, string? levelFixture = null, LanguageCode language = LanguageCode.English)
         {
             folder = GameTestHost.NewFolder();
             File.WriteAllText(Path.Join(folder, GameSettings.FileName), "{\"TestLevel\": " + testLevel + "}");
             Test = new GameTestHost(folder);
             Test.Host.Random.Reseed(seed);
+            UserDataManager.Instance.GetService().language = language;
+            UserDataManager.Instance.Save();
             if (levelFixture != null) Test.Host.Resources.RegisterText($"Levels/Level_{testLevel}", Boards.Fixtures.Text(levelFixture));
             GameEntry.Start(Test.Host);
             // Plain play is the player's own: the guide, which would narrow it, is off.
@@ -57,6 +59,22 @@ public class LevelSceneTests
             Test.Dispose();
             GameTestHost.DeleteFolder(folder);
         }
+    }
+
+    [Theory]
+    [InlineData(LanguageCode.English, "Lv.2", "Moves", "Targets", "Tap to skip")]
+    [InlineData(LanguageCode.Chinese, "第2关", "步数", "目标", "点击跳过")]
+    [InlineData(LanguageCode.French, "Niv.2", "Coups", "Objectifs", "Touche pour passer")]
+    public void The_level_display_and_the_notice_speak_the_saved_language(LanguageCode language, string level, string moves, string targets, string skip)
+    {
+        using var game = new Game(2, levelFixture: "early_level_2", language: language);
+        game.Host.Step(ToNotice);
+        string Shown(Transform? from, string path) => from!.Find(path)!.SceneObject.GetComponent<Text>()!.Value;
+        var display = game.Display;
+        Assert.Equal(level, display.levelText!.Value);
+        Assert.Equal((moves, targets), (Shown(display.Left, "MovesCaption"), Shown(display.Left, "TargetsCaption")));
+        Assert.Equal(skip, Shown(display.TapToSkip!.Transform, "Text"));
+        Assert.Equal(targets, Shown(TargetNoticeDlg.Instance!.BG, "Ribbon/Title"));
     }
 
     [Fact]

@@ -164,6 +164,7 @@ public class WinDialogTests
     public void The_lives_and_their_clock_follow_the_save_on_the_fake_clock(int lives, long? consumedAgo, long? unlimitedAgo, string count, string clock, bool unlimited)
     {
         using var f = new DialogFixture(D.GameWinDlg);
+        LanguageConfig.Load();
         var win = (GameWinDlg)f.Dialog(D.GameWinDlg);
         var save = UserDataManager.Instance.GetService();
         long now = f.Game.Clock.Now.Ticks / TimeSpan.TicksPerSecond;

@@ -11,6 +11,7 @@ public class LanguageTableContentTests
         "Main_Updating", "LoadingDlg_Loading",
         "MainLoadingText1", "MainLoadingText2", "MainLoadingText3", "MainLoadingText4", "MainLoadingText5",
         "Notification_OneLife", "Notification_LivesRefill", "BlackScreenText",
+        "GameUI_Level", "GameUI_Moves", "GameUI_Targets", "GameUI_TapToSkip", "CastleUI_LivesFull", "SettingDlg_NameID", "RenameDlg_CastlesDefaultName",
     };
 
     [Theory]
@@ -56,5 +57,28 @@ public class LanguageTableContentTests
                 var outside = text.Where(c => c < 32 || c > 126 && c < 160 || c > 255).ToArray();
                 Assert.True(outside.Length == 0, $"{language} {key}: '{new string(outside)}' is not in the display font's set");
             }
+    }
+
+    // A worded text the table translates, written into a control as a literal, stays English in every
+    // language. Marks without a word, such as "x2", are left out.
+    [Fact]
+    public void No_control_is_given_an_English_text_of_the_table_as_a_literal()
+    {
+        using var game = new GameTestHost();
+        game.Host.Step();
+        LanguageConfig.Load();
+        var english = LanguageConfig.languageConfig!.data
+            .Where(r => System.Text.RegularExpressions.Regex.IsMatch(r.EN, "[A-Za-z]{2}") && new[] { r.CN, r.ES, r.DE, r.FR }.Any(t => t != r.EN))
+            .GroupBy(r => r.EN).ToDictionary(g => g.Key, g => g.First().Key);
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Hearthmere.slnx"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        var assigned = new System.Text.RegularExpressions.Regex(@"\.(?:Value|text)\s*=\s*""([^""]+)""");
+        var faults = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(dir!.FullName, "src", "Game"), "*.cs", SearchOption.AllDirectories))
+            foreach (System.Text.RegularExpressions.Match m in assigned.Matches(File.ReadAllText(file)))
+                if (english.TryGetValue(m.Groups[1].Value, out var key))
+                    faults.Add($"{Path.GetFileName(file)}: \"{m.Groups[1].Value}\" (key {key})");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

@@ -1,13 +1,17 @@
 using System.Globalization;
+using Hearthmere.Framework;
 
 namespace Hearthmere.Castle;
 
 /// <summary>The texts of the castle's two clocks, from whole seconds left.</summary>
 public static class CastleClockText
 {
-    public const string Full = "Full";
+    public const string FullKey = "CastleUI_LivesFull";
 
-    /// <summary>The life clock: hours and minutes from an hour on, else minutes and seconds; "Full" at 0 and below.</summary>
+    /// <summary>The current language's word for full lives ("Full" in English).</summary>
+    public static string Full => LanguageConfig.GetString(FullKey);
+
+    /// <summary>The life clock: hours and minutes from an hour on, else minutes and seconds; <see cref="Full"/> at 0 and below.</summary>
     public static string Life(long t)
     {
         long h = t / 3600, r = t % 3600, m = r / 60, s = r % 60;

@@ -77,8 +77,8 @@ public static class GameSceneUIBuilder
         var left = Panel("Left", obj.Transform, new Vector2(-492, 0), new Vector2(256, 560), Pic(LevelHudPainter.SidePlate));
         ui.Left = left.Transform;
         var ribbon = Sliced("LevelRibbon", left.Transform, new Vector2(0, 268), new Vector2(250, 80), Pic("Textures/HardChangeUI/taitou"));
-        ui.levelText = Label("LevelText", ribbon.Transform, new Vector2(0, 4), 36, Light, 220);
-        Label("MovesCaption", left.Transform, new Vector2(0, 196), 28, Ink, 220).Value = "Moves";
+        ui.levelText = KeyedLabel("LevelText", ribbon.Transform, new Vector2(0, 4), new Vector2(220, 54), 36, Light);
+        KeyedLabel("MovesCaption", left.Transform, new Vector2(0, 196), new Vector2(220, 42), 28, Ink, GameSceneUIManager.MovesKey);
         var badge = Add<Image>("MovesBadge", left.Transform, new Vector2(0, 112), new Vector2(132, 132));
         badge.Sprite = Pic(LevelHudPainter.MovesBadge);
         badge.RaycastTarget = false;
@@ -90,7 +90,7 @@ public static class GameSceneUIBuilder
         doubleBee.RaycastTarget = false;
         Label("Times", doubleBee.Transform, new Vector2(18, -24), 28, Light, 60).Value = "x2";
         doubleBee.SceneObject.SetActive(false);
-        Label("TargetsCaption", left.Transform, new Vector2(0, 20), 28, Ink, 220).Value = "Targets";
+        KeyedLabel("TargetsCaption", left.Transform, new Vector2(0, 20), new Vector2(220, 42), 28, Ink, GameSceneUIManager.TargetsKey);
         Sliced("TargetWell", left.Transform, new Vector2(0, -128), new Vector2(224, 244), Pic("Textures/HardChangeUI/tongyongxiaoban2"));
         var grid = new SceneObject("Grid", left.Transform);
         var gridRect = RectTransform.Of(grid);
@@ -186,7 +186,7 @@ public static class GameSceneUIBuilder
         ui.PingYu = praise;
 
         var skip = Sliced("TapToSkip", obj.Transform, new Vector2(0, -310), new Vector2(360, 70), Pic("Textures/HardChangeUI/tishidi"));
-        Label("Text", skip.Transform, Vector2.Zero, 30, Ink, 340).Value = "Tap to skip";
+        KeyedLabel("Text", skip.Transform, Vector2.Zero, new Vector2(340, 45), 30, Ink, GameSceneUIManager.TapToSkipKey);
         skip.SceneObject.SetActive(false);
         ui.TapToSkip = skip.SceneObject;
 

@@ -22,6 +22,7 @@ public partial class GameSceneUIManager : BaseUIManager, ILevelDisplay
     public const string TickName = "Gou";
     public const string TickSound = "collected_tick";
     public const string PraiseSound = "comment_all";
+    public const string LevelKey = "GameUI_Level", MovesKey = "GameUI_Moves", TargetsKey = "GameUI_Targets", TapToSkipKey = "GameUI_TapToSkip";
     /// <summary>Camera size of a display 720 units high.</summary>
     public const float BaseCameraSize = 3.8f;
     public const float PraiseSeconds = 1.5f;
@@ -386,10 +387,10 @@ public partial class GameSceneUIManager : BaseUIManager, ILevelDisplay
         if (moveText != null) moveText.Value = Math.Max(move, 0).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Shows "Lv." and the level.</summary>
+    /// <summary>Shows the level in the current language's format ("Lv." and the level in English).</summary>
     public void SetLevelText(int level)
     {
-        if (levelText != null) levelText.Value = "Lv." + level.ToString(CultureInfo.InvariantCulture);
+        if (levelText != null) levelText.Value = string.Format(CultureInfo.InvariantCulture, LanguageConfig.GetString(LevelKey), level);
     }
 
     // ---- Skill bar ----

@@ -29,7 +29,7 @@ public static class TargetNoticeTemplate
         panel.Transform.LocalPosition = RestPosition;
 
         var ribbon = Sliced("Ribbon", panel.Transform, new Vector2(0, 150), new Vector2(320, 92), host.Resources.LoadSprite("Textures/HardChangeUI/taitou"));
-        Label("Title", ribbon.Transform, new Vector2(0, 6), new Vector2(280, 64), 40, Light).Value = "Targets";
+        KeyedLabel("Title", ribbon.Transform, new Vector2(0, 6), new Vector2(280, 64), 40, Light, GameSceneUIManager.TargetsKey);
 
         var (item1, image1, text1) = Item(panel.Transform, "TargetItem1", -ItemX);
         var (item2, image2, text2) = Item(panel.Transform, "TargetItem2", ItemX);
