@@ -10,8 +10,7 @@ public class FeedbackDlg : PortraitDialog, IDialogLayout
 
     public static SceneObject BuildTemplate(EngineHost host, Transform? parent)
     {
-        var detail = Build<FeedbackDlg>(host, DialogType.FeedbackDlg, parent, ContentKey, MailPicture, out var root);
-        var d = root.GetComponent<FeedbackDlg>()!;
+        var (root, d, detail) = Build<FeedbackDlg>(host, DialogType.FeedbackDlg, parent, ContentKey, MailPicture);
         AddButton(host, detail, "SendBtn", 0, ShopTemplate.ButtonSprite, SendKey, d.BtnSendClick);
         return root;
     }

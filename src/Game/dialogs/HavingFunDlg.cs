@@ -21,8 +21,7 @@ public class HavingFunDlg : PortraitDialog, IDialogLayout
 
     public static SceneObject BuildTemplate(EngineHost host, Transform? parent)
     {
-        var detail = Build<HavingFunDlg>(host, DialogType.HavingFunDlg, parent, ContentKey, null, out var root);
-        var d = root.GetComponent<HavingFunDlg>()!;
+        var (root, d, detail) = Build<HavingFunDlg>(host, DialogType.HavingFunDlg, parent, ContentKey, null);
         AddButton(host, detail, "RateBtn", -140, ShopTemplate.ButtonSprite, YesKey, d.RateBtnClick);
         AddButton(host, detail, "CancelBtn", 140, ShopTemplate.BlueButtonSprite, NoKey, d.CancelBtnClick);
         return root;

@@ -28,11 +28,11 @@ public abstract class PortraitDialog : BaseDialog
     /// <summary>The rate dialog's star or the feedback dialog's letter; null on the enjoyment question.</summary>
     public SceneObject? picture;
 
-    /// <summary>Builds the layout; the text and buttons go under <see cref="detail"/>, whose object is returned.</summary>
-    protected static Transform Build<T>(EngineHost host, DialogType type, Transform? parent, string contentKey, string? pictureSprite,
-        out SceneObject root) where T : PortraitDialog
+    /// <summary>Builds the layout with a <typeparamref name="T"/> on it; the text and buttons go under <see cref="detail"/>.</summary>
+    protected static (SceneObject Root, T Dialog, Transform Detail) Build<T>(EngineHost host, DialogType type, Transform? parent, string contentKey,
+        string? pictureSprite) where T : PortraitDialog
     {
-        root = new SceneObject(type.ToString(), parent);
+        var root = new SceneObject(type.ToString(), parent);
         var dim = root.AddComponent<Image>();
         dim.Color = new Color(0f, 0f, 0f, 0.55f);
         UILayout.Stretch(dim.RectTransform);
@@ -62,7 +62,7 @@ public abstract class PortraitDialog : BaseDialog
         var close = Picture(DialogTemplates.CloseName, d.contentBg.Transform, new Vector2(350, 160), new Vector2(80, 80), res.LoadSprite(DialogTemplates.CloseSprite));
         close.RaycastTarget = true;
         close.SceneObject.AddComponent<Button>().OnClick.AddListener(d.BtnCloseClick);
-        return detail.Transform;
+        return (root, d, detail.Transform);
     }
 
     static SceneObject Place(string name, Transform parent, float x)

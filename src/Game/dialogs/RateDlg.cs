@@ -14,8 +14,7 @@ public class RateDlg : PortraitDialog, IDialogLayout
 
     public static SceneObject BuildTemplate(EngineHost host, Transform? parent)
     {
-        var detail = Build<RateDlg>(host, DialogType.RateDlg, parent, ContentKey, StarPicture, out var root);
-        var d = root.GetComponent<RateDlg>()!;
+        var (root, d, detail) = Build<RateDlg>(host, DialogType.RateDlg, parent, ContentKey, StarPicture);
         AddButton(host, detail, "RateBtn", 0, ShopTemplate.ButtonSprite, RateKey, d.BtnRateClick);
         return root;
     }
