@@ -1,6 +1,7 @@
 using Hearthmere.Game.Tests.Boards;
 using System.Numerics;
 using Hearthmere.Engine;
+using Hearthmere.Engine.Tests;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Presentation;
@@ -33,6 +34,33 @@ public class PieceEffectTests
         s.Step(6);
         Assert.Equal(Vector3.Zero, piece.Transform.LocalScale);
         s.Step(36);
+        Assert.Empty(s.Out(1));
+    }
+
+    // The effect's own trip out of its pool and back is the pool's business; the exit adds nothing to it.
+    [Fact]
+    public void A_removal_exit_makes_no_garbage_beyond_its_effect_once_warmed_up()
+    {
+        using var s = new RenderScene("1 X 1");
+        var piece = s.At(0, 0);
+        var message = new RenderMessageEvent(RenderMessageType.RemoveElement, new RemoveElement(piece, piece.Transform.Position));
+        void Exit()
+        {
+            piece.Transform.LocalScale = Vector3.One;
+            s.Render.AddMessageToRenderList(message);
+            s.Step(50);
+        }
+        void EffectOnly()
+        {
+            RenderEffectTool.DeSpawn(RenderEffectTool.Spawn(1, s.Board.container!.Transform, true), PieceDisplayEffects.RemovalEffectTime);
+            s.Step(50);
+        }
+        Exit();
+        EffectOnly();
+        long effect = SteadyAllocation.Of(EffectOnly);
+        long exit = SteadyAllocation.Of(Exit);
+        Assert.True(exit <= effect, $"a removal exit allocated {exit} B, its effect alone {effect} B");
+        Assert.Equal(Vector3.Zero, piece.Transform.LocalScale);
         Assert.Empty(s.Out(1));
     }
 

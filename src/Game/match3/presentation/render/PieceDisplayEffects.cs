@@ -81,19 +81,7 @@ public static class PieceDisplayEffects
         var element = message.element;
         if (element == null || element.IsDestroyed || element.Life != message.life || !RenderEffectTool.HasPool((int)element.type)) return;
         element.SceneObject.SetActive(true);
-        // Aimed at the piece, so that its return to the pool stops the shrink.
-        RenderEffectTool.LevelSequence().Append(element.Transform.ScaleTo(0f, 0.15f).SetEase(Ease.Linear)).SetTarget(element.Transform);
-        var position = message.position;
-        int life = message.life;
-        RenderEffectTool.LevelSequence().SetDelay(0.06f).OnComplete(() =>
-        {
-            if (element.IsDestroyed || element.Life != life) return;
-            var container = element.board?.container;
-            var effect = RenderEffectTool.Spawn((int)element.type, container?.Transform, true);
-            if (effect == null) return;
-            effect.Transform.Position = position;
-            RenderEffectTool.DeSpawn(effect, RemovalEffectTime);
-        });
+        PieceShrink.Start(element, message.life, message.position);
     }
 
     /// <summary>The streak lies halfway between the two pieces, its up axis from the second to the first, at four times its speed.</summary>
