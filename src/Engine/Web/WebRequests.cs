@@ -11,7 +11,9 @@ namespace Hearthmere.Engine;
 /// </summary>
 public sealed class WebRequests : IDisposable
 {
-    readonly HttpClient client;
+    // Made at the first transfer: the client and the proxy settings it reads would cost every host's
+    // start milliseconds, the window's first frame among them, for requests that may never come.
+    readonly Lazy<HttpClient> client = new(MakeClient);
     HttpClient? answering;
     readonly ConcurrentQueue<(WebOperation Op, WebReply Reply)> replies = new();
     // Never disposed: transfers still running read it after Dispose, and without a timer it holds nothing to free.
@@ -20,7 +22,9 @@ public sealed class WebRequests : IDisposable
 #pragma warning restore CA2213
     int pending;
 
-    internal WebRequests()
+    internal WebRequests() { }
+
+    static HttpClient MakeClient()
     {
         var handler = new SocketsHttpHandler
         {
@@ -28,7 +32,7 @@ public sealed class WebRequests : IDisposable
             Proxy = new LoopbackBypassProxy(HttpClient.DefaultProxy),
         };
         // Each request gets its own time-out from the setting, so the client's stays unlimited.
-        client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+        return new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
     }
 
     /// <summary>
@@ -109,7 +113,12 @@ public sealed class WebRequests : IDisposable
         var request = build(uri);
         var timeout = TimeSpan.FromSeconds(Math.Max(0.001f, TimeoutSeconds));
         // A transfer never throws: every outcome is queued as a reply.
-        _ = answering is { } inPlace ? Transfer(inPlace, op, request, timeout) : Task.Run(() => Transfer(client, op, request, timeout));
+        if (answering is { } inPlace) _ = Transfer(inPlace, op, request, timeout);
+        else
+        {
+            var via = client.Value;
+            _ = Task.Run(() => Transfer(via, op, request, timeout));
+        }
         return op;
     }
 
@@ -163,7 +172,7 @@ public sealed class WebRequests : IDisposable
     {
         if (shutdown.IsCancellationRequested) return;
         shutdown.Cancel();
-        client.Dispose();
+        if (client.IsValueCreated) client.Value.Dispose();
         answering?.Dispose();
     }
 }
