@@ -96,11 +96,13 @@ public class WinDialogTests
     }
 
     [Theory]
-    [InlineData(4, false)]
-    [InlineData(5, true)]
-    public void The_video_offer_shows_from_level_five_after_the_win(int levelAfterWin, bool offered)
+    [InlineData(4, GameSettings.RewardVideoSucceed, false)]
+    [InlineData(5, GameSettings.RewardVideoSucceed, true)]
+    [InlineData(5, GameSettings.RewardVideoFail, true)]
+    [InlineData(5, GameSettings.RewardVideoNone, false)]
+    public void The_video_offer_shows_from_level_five_after_the_win_when_a_video_is_ready(int levelAfterWin, string video, bool offered)
     {
-        using var f = Won(0, 20, 0, levelAfterWin);
+        using var f = Won(0, 20, 0, levelAfterWin, video);
         f.Pass(0.6f);
         Assert.Equal(offered, f.Win.DoubleReward!.SceneObject.ActiveSelf);
         if (offered) Assert.Equal(1f, f.Win.DoubleReward.SceneObject.GetComponent<CanvasGroup>()!.Alpha, 3);

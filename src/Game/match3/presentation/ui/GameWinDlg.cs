@@ -125,7 +125,8 @@ public partial class GameWinDlg : BaseDialog, IDialogLayout
             group.Interactable = false;
         }
         DoubleReward.SceneObject.SetActive(false);
-        bool offered = Saves.GetService().level >= DoubleFromLevel;
+        // Without a video ready the offer would do nothing, so it does not show.
+        bool offered = Saves.GetService().level >= DoubleFromLevel && BrightmoorAdManager.IsRewardVideoLoaded();
         if (CollectBtn != null) CollectBtn.AnchoredPosition = new Vector2(offered ? CollectBesideOfferX : 0, CollectBtn.AnchoredPosition.Y);
         if (!offered) return;
         DoubleReward.SceneObject.SetActive(true);
