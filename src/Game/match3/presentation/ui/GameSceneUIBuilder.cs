@@ -186,7 +186,8 @@ public static class GameSceneUIBuilder
         ui.PingYu = praise;
 
         var skip = Sliced("TapToSkip", obj.Transform, new Vector2(0, -310), new Vector2(360, 70), Pic("Textures/HardChangeUI/tishidi"));
-        KeyedLabel("Text", skip.Transform, Vector2.Zero, new Vector2(340, 45), 30, Ink, GameSceneUIManager.TapToSkipKey);
+        // Light on the dark plate: the prompt shows over the bonus run's flashes.
+        KeyedLabel("Text", skip.Transform, Vector2.Zero, new Vector2(340, 45), 30, Light, GameSceneUIManager.TapToSkipKey);
         skip.SceneObject.SetActive(false);
         ui.TapToSkip = skip.SceneObject;
 
