@@ -29,6 +29,30 @@ public sealed class Sequence : Tween
         Reuse(0f, Ease.Linear);
     }
 
+    /// <summary>Times the sequence was renewed; a <see cref="SequenceHandle"/> reaches only the round it was taken in.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>A handle to this round of the sequence, which does nothing once the sequence is renewed.</summary>
+    public SequenceHandle Handle => new(this, Version);
+
+    /// <summary>
+    /// Makes the sequence new again for the owner that keeps it: a live one is killed first (OnKill
+    /// runs), then its timeline is emptied, its options and callbacks cleared and it plays from the
+    /// next tween pass as a new one; <see cref="Version"/> goes up. The tweens it held are made again
+    /// for later tweens, so nothing may keep them. Killed in this frame, the manager still lists it
+    /// until its pass is over: then a new sequence is returned and this one is left as it is.
+    /// </summary>
+    public Sequence Renew()
+    {
+        if (!killed) Kill();
+        if (listed) return manager.NewSequence();
+        TakeTweens(manager.Given);
+        manager.Spare(manager.Given);
+        Version++;
+        Reuse();
+        return this;
+    }
+
     /// <summary>The tweens placed in the sequence, for the manager to take back with it.</summary>
     internal void TakeTweens(List<Tween> into)
     {

@@ -35,6 +35,9 @@ public abstract class Tween
     /// <summary>Set by the manager on tweens it made for itself and hands out to no one; those are reused once over.</summary>
     internal bool owned;
 
+    /// <summary>True while the manager's list holds the tween (it leaves at the compaction after its kill).</summary>
+    internal bool listed;
+
     private protected Tween(TweenManager manager, float duration)
     {
         this.manager = manager;

@@ -68,9 +68,21 @@ public sealed class TweenManager
         Checked(getter, setter) ? new ValueTween<Quaternion, QuaternionMath>(this, getter, setter, end, duration) : Dead<Quaternion, QuaternionMath>(end);
 
     /// <summary>Tweens a value of <paramref name="owner"/> through static accessors, which make no closure per tween.</summary>
+    /// A spare tween of the kind is made again when there is one.
     internal Tween<T> To<T, TMath>(object? owner, Func<object, T> getter, Action<object, T> setter, T end, float duration)
-        where T : struct where TMath : struct, ITweenMath<T> =>
-        owner != null && Checked(getter, setter) ? new ValueTween<T, TMath>(this, owner, getter, setter, end, duration) : Dead<T, TMath>(end);
+        where T : struct where TMath : struct, ITweenMath<T>
+    {
+        if (owner == null || !Checked(getter, setter)) return Dead<T, TMath>(end);
+        if (Spares<T, TMath>() is { } spares && spares.TryPop(out var spare))
+        {
+            spare.Reuse(owner, getter, setter, end, duration);
+            return spare;
+        }
+        return new ValueTween<T, TMath>(this, owner, getter, setter, end, duration);
+    }
+
+    Stack<ValueTween<T, TMath>>? Spares<T, TMath>() where T : struct where TMath : struct, ITweenMath<T> =>
+        spareMoves as Stack<ValueTween<T, TMath>> ?? spareFloats as Stack<ValueTween<T, TMath>>;
 
     /// <summary>Tweens only the alpha of a colour; the other channels are read afresh each frame.</summary>
     public Tween<float> ToAlpha(Func<Color> getter, Action<Color> setter, float alpha, float duration)
@@ -81,6 +93,23 @@ public sealed class TweenManager
 
     /// <summary>An empty sequence to append to.</summary>
     public Sequence NewSequence() => new(this);
+
+    /// <summary>
+    /// A sequence's tweens, taken out by <see cref="Sequence.Renew"/>: the value tweens of the kinds kept
+    /// spare are reused by the next ones made. The sequence was off the list, so they are too.
+    /// </summary>
+    internal readonly List<Tween> Given = new();
+
+    internal void Spare(List<Tween> given)
+    {
+        foreach (var t in given)
+        {
+            t.parent = null;
+            if (t is ValueTween<Vector3, Vector3Math> move) spareMoves.Push(move);
+            else if (t is ValueTween<float, FloatMath> value) spareFloats.Push(value);
+        }
+        given.Clear();
+    }
 
     /// <summary>Calls <paramref name="callback"/> after <paramref name="seconds"/> (of unscaled time when asked).</summary>
     public Sequence After(float seconds, Action callback, bool unscaled = false)
@@ -266,6 +295,7 @@ public sealed class TweenManager
     {
         foreach (var t in tweens) t.Drop();
         live = 0;
+        if (!walking) foreach (var t in tweens) t.listed = false;
         if (walking) { clearAfterPass = true; return; }
         tweens.Clear();
         tweens.TrimExcess();
@@ -310,6 +340,7 @@ public sealed class TweenManager
         {
             var t = tweens[i];
             if (!Gone(t)) { tweens[kept++] = t; continue; }
+            t.listed = false;
             if (!t.owned || t.parent != null) continue;
             if (t is Sequence s) leftOver.Add(s);
             else if (t is ValueTween<Vector3, Vector3Math> move) spareMoves.Push(move);
@@ -337,6 +368,7 @@ public sealed class TweenManager
     {
         if (inert) { tween.killed = true; tween.paused = true; return; }
         live++;
+        tween.listed = true;
         tweens.Add(tween);
     }
 
