@@ -167,10 +167,10 @@ public class UpdateManager : Component
         if (isPause) tween.Pause();
     }
 
+    /// <summary>Registers a level sequence; a renewed one may still be listed from its last round, and is held all the same in a pause.</summary>
     public void AddSequenceToList(Sequence sequence)
     {
-        if (logicSequence.Contains(sequence)) return;
-        logicSequence.Add(sequence);
+        if (!logicSequence.Contains(sequence)) logicSequence.Add(sequence);
         if (isPause) sequence.Pause();
     }
 

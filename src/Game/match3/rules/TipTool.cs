@@ -11,10 +11,6 @@ namespace Hearthmere.Match3.Rules;
 /// </summary>
 public static class TipTool
 {
-    const float PulseScale = 1.07f;
-    const float PulseTime = 0.6f;
-    const float Nudge = 0.12f;
-
     // The squares around the one the scan is at; a list of this thread, as the scan runs after every swap.
     [ThreadStatic] static List<Cell>? scratchAround;
 
@@ -96,48 +92,11 @@ public static class TipTool
         foreach (var piece in info.list)
         {
             var cell = info.board.GetCell(piece.row, piece.col);
-            if (cell == null) continue;
-            var sequence = NewSequence();
-            var t = piece.Transform;
-            var start = t.LocalPosition;
-            var big = new Vector3(PulseScale, PulseScale, 0);
-            bool nudges = piece == info.owner && !piece.IsBomb();
-            if (nudges)
-            {
-                var offset = partner == null ? Vector3.Zero
-                    : partner.row > piece.row ? new Vector3(0, Nudge, 0)
-                    : partner.row < piece.row ? new Vector3(0, -Nudge, 0)
-                    : partner.col > piece.col ? new Vector3(Nudge, 0, 0)
-                    : partner.col < piece.col ? new Vector3(-Nudge, 0, 0) : Vector3.Zero;
-                sequence.Append(t.ScaleTo(big, PulseTime).SetEase(Ease.Linear));
-                sequence.Join(t.LocalMoveTo(start + offset, PulseTime).SetEase(Ease.Linear));
-                sequence.Append(t.ScaleTo(Vector3.One, PulseTime).SetEase(Ease.Linear));
-                sequence.Join(t.LocalMoveTo(start, PulseTime).SetEase(Ease.Linear));
-            }
-            else if (piece.IsBomb())
-            {
-                sequence.Append(t.ScaleTo(big, PulseTime).SetEase(Ease.OutQuad));
-                sequence.Append(t.ScaleTo(Vector3.One, PulseTime).SetEase(Ease.OutQuad));
-            }
-            else
-            {
-                sequence.Append(t.ScaleTo(big, PulseTime));
-                sequence.Append(t.ScaleTo(Vector3.One, PulseTime));
-            }
-            sequence.SetLoops(-1);
-            sequence.OnKill(() =>
-            {
-                if (piece.SceneObject == null || piece.SceneObject.IsDestroyed) return;
-                t.LocalScale = Vector3.One;
-                if (nudges) t.LocalPosition = start;
-            });
-            cell.ActiveTipEffect(sequence);
+            if (cell != null) TipPulse.Show(logic, cell, piece, partner, piece == info.owner);
         }
         foreach (var piece in info.otherList)
             info.board.GetCell(piece.row, piece.col)?.ActiveTipEffect(null);
     }
-
-    static Sequence NewSequence() => UpdateManager.Instance?.GetSequence() ?? Tweens.NewSequence();
 
     // A piece destroyed since the search cannot be shown; the controller may try a later hint.
     static bool Missing(List<Element> pieces, GameLogic? logic)

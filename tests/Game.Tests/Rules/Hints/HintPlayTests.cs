@@ -1,3 +1,4 @@
+using Hearthmere.Engine.Tests;
 using Hearthmere.Framework;
 using System.Numerics;
 using Hearthmere.Engine;
@@ -81,6 +82,43 @@ public class HintPlayTests
         var scale = tip.owner.Transform.LocalScale;
         play.Host.Step(20);
         Assert.Equal(scale, tip.owner.Transform.LocalScale);
+    }
+
+    /// <summary>Shows the hint for <paramref name="frames"/> frames, then stops it the way the player's touch does.</summary>
+    static void ShowAndStop(PlayBoard play, RemoveCheckInfo tip, int frames)
+    {
+        tip.Tip();
+        play.Host.Step(frames);
+        TipTimerTool.StopTip(play.Logic, play.Board);
+        play.Host.Step(2);
+    }
+
+    [Fact]
+    public void A_hint_shown_again_pulses_as_the_first_time_and_allocates_nothing()
+    {
+        using var play = PlayBoard.Build(OneMove);
+        var tip = Found(play);
+        var owner = tip.owner;
+        var start = owner.Transform.LocalPosition;
+        var firstSeen = new List<Vector3>();
+        tip.Tip();
+        for (int f = 0; f < 90; f++) { play.Host.Step(); firstSeen.Add(owner.Transform.LocalScale + owner.Transform.LocalPosition); }
+        TipTimerTool.StopTip(play.Logic, play.Board);
+        play.Host.Step(2);
+        Assert.All(tip.list!, p => Assert.Null(play.Board.GetCell(p.row, p.col)!.seq));
+        Assert.Equal(start, owner.Transform.LocalPosition);
+        Assert.Equal(Vector3.One, owner.Transform.LocalScale);
+
+        for (int i = 0; i < 3; i++) ShowAndStop(play, tip, 40);
+        long bytes = SteadyAllocation.Of(() => { for (int i = 0; i < 10; i++) ShowAndStop(play, tip, 40); });
+        Assert.True(bytes == 0, $"ten hints shown and stopped allocated {bytes} B");
+
+        tip.Tip();
+        for (int f = 0; f < 90; f++)
+        {
+            play.Host.Step();
+            Assert.True(firstSeen[f] == owner.Transform.LocalScale + owner.Transform.LocalPosition, $"frame {f + 1} of a hint shown again");
+        }
     }
 
     [Fact]
