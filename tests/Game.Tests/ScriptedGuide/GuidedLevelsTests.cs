@@ -52,6 +52,7 @@ public class GuidedLevelsTests
     [InlineData(2, 3, ElementType.FlyBomb)]
     [InlineData(3, 1, ElementType.HorizontalBomb)]
     [InlineData(3, 3, ElementType.VerticalBomb)]
+    [InlineData(4, 1, ElementType.AreaBomb)]
     [InlineData(5, 1, ElementType.ColorBomb)]
     public void The_guided_move_makes_the_bomb_the_next_step_points_at(int level, int step, ElementType made)
     {
