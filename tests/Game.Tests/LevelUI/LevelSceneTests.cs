@@ -77,6 +77,20 @@ public class LevelSceneTests
         Assert.Equal(targets, Shown(TargetNoticeDlg.Instance!.BG, "Ribbon/Title"));
     }
 
+    [Theory]
+    [InlineData(LanguageCode.English, "Spell Book", "Match pieces of the book's colour to fill it.", "Unlocks at level 19")]
+    [InlineData(LanguageCode.Chinese, "魔法书", "消除和魔法书同色的块，把它充满。", "第 19 关解锁")]
+    [InlineData(LanguageCode.German, "Zauberbuch", "Verbinde Steine in der Farbe des Buchs, um es zu füllen.", "Ab Level 19 verfügbar")]
+    public void The_spell_book_and_the_booster_lock_bubbles_speak_the_saved_language(LanguageCode language, string caption, string tip, string hammerLock)
+    {
+        using var game = new Game(2, levelFixture: "early_level_2", language: language);
+        game.Host.Step(ToNotice);
+        var display = game.Display;
+        Assert.Equal(caption, display.SkillRoot!.Transform.Find("SkillCaption")!.SceneObject.GetComponent<Text>()!.Value);
+        Assert.Equal(tip, display.skillTipPanel!.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Value);
+        Assert.Equal(hammerLock, display.lockTextArray[1]!.Value);
+    }
+
     [Fact]
     public void The_test_level_opens_from_start_up_with_its_board_display_and_notice()
     {

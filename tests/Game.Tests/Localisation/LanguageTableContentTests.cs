@@ -12,6 +12,7 @@ public class LanguageTableContentTests
         "MainLoadingText1", "MainLoadingText2", "MainLoadingText3", "MainLoadingText4", "MainLoadingText5",
         "Notification_OneLife", "Notification_LivesRefill", "BlackScreenText",
         "GameUI_Level", "GameUI_Moves", "GameUI_Targets", "GameUI_TapToSkip", "CastleUI_LivesFull", "SettingDlg_NameID", "RenameDlg_CastlesDefaultName",
+        "GameUI_SpellBook", "GameUI_SpellBookTip", "GameUI_LockTip",
     };
 
     [Theory]
@@ -60,7 +61,8 @@ public class LanguageTableContentTests
     }
 
     // A worded text the table translates, written into a control as a literal, stays English in every
-    // language. Marks without a word, such as "x2", are left out.
+    // language; so does a literal joined to a number where the table's text has a placeholder for it.
+    // Marks without a word, such as "x2", are left out.
     [Fact]
     public void No_control_is_given_an_English_text_of_the_table_as_a_literal()
     {
@@ -69,7 +71,9 @@ public class LanguageTableContentTests
         LanguageConfig.Load();
         var english = LanguageConfig.languageConfig!.data
             .Where(r => System.Text.RegularExpressions.Regex.IsMatch(r.EN, "[A-Za-z]{2}") && new[] { r.CN, r.ES, r.DE, r.FR }.Any(t => t != r.EN))
-            .GroupBy(r => r.EN).ToDictionary(g => g.Key, g => g.First().Key);
+            .SelectMany(r => new[] { (Text: r.EN, r.Key) }.Concat(r.EN.Split("{0}") is [var head, _] ? new[] { (Text: head, r.Key) } : []))
+            .Where(r => System.Text.RegularExpressions.Regex.IsMatch(r.Text, "[A-Za-z]{2}"))
+            .GroupBy(r => r.Text).ToDictionary(g => g.Key, g => g.First().Key);
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Hearthmere.slnx"))) dir = dir.Parent;
         Assert.NotNull(dir);

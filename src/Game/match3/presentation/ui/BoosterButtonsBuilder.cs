@@ -87,8 +87,8 @@ internal static class BoosterButtonsBuilder
             // Left of its button so the last one stays on the screen; it grows from its tail, just above the button.
             var bubble = Sliced("LockTip", item.Transform, new Vector2(4, 38), new Vector2(200, 90), Pic(BoosterButtonPainter.Bubble));
             AddAppearClip(bubble.SceneObject);
-            var text = Label("Text", bubble.Transform, new Vector2(0, 10), new Vector2(176, 56), 22, Ink);
-            text.Value = "Unlocks at level " + GameSceneUIManager.UnlockLevel(i).ToString(CultureInfo.InvariantCulture);
+            var text = KeyedLabel("Text", bubble.Transform, new Vector2(0, 10), new Vector2(176, 56), 22, Ink);
+            text.Value = string.Format(CultureInfo.InvariantCulture, LanguageConfig.GetString(GameSceneUIManager.LockTipKey), GameSceneUIManager.UnlockLevel(i));
             bubble.SceneObject.SetActive(false);
             ui.lockTextArray[i] = text;
         }

@@ -120,7 +120,7 @@ public static class GameSceneUIBuilder
         ui.SkillRoot = skill;
         // Shown by the skill bar's set-up when the level has a skill colour.
         skill.SetActive(false);
-        Label("SkillCaption", skill.Transform, new Vector2(0, 136), 28, Ink, 220).Value = "Spell Book";
+        KeyedLabel("SkillCaption", skill.Transform, new Vector2(0, 136), new Vector2(220, 42), 28, Ink, GameSceneUIManager.SpellBookKey);
         var glow = Add<Image>("ShuShowEff", skill.Transform, new Vector2(0, 40), new Vector2(176, 176));
         glow.Sprite = Pic("Textures/Elements2/icon-01jinbi");
         glow.Color = new Color(1f, 0.9f, 0.4f, 0.45f);
@@ -162,7 +162,7 @@ public static class GameSceneUIBuilder
         tip2.SceneObject.SetActive(false);
         ui.Button2Tip = tip2;
         var tipPanel = Sliced("SkillTipPanel", obj.Transform, new Vector2(300, 200), new Vector2(300, 120), Pic("Textures/HardChangeUI/tishidi"));
-        Label("Text", tipPanel.Transform, Vector2.Zero, 22, Ink, 270).Value = "Match pieces of the book's colour to fill it.";
+        KeyedLabel("Text", tipPanel.Transform, Vector2.Zero, new Vector2(270, 96), 22, Ink, GameSceneUIManager.SpellBookTipKey);
         tipPanel.SceneObject.SetActive(false);
         ui.skillTipPanel = tipPanel.SceneObject;
         // The place of the three booster buttons.

@@ -22,7 +22,8 @@ public partial class GameSceneUIManager : BaseUIManager, ILevelDisplay
     public const string TickName = "Gou";
     public const string TickSound = "collected_tick";
     public const string PraiseSound = "comment_all";
-    public const string LevelKey = "GameUI_Level", MovesKey = "GameUI_Moves", TargetsKey = "GameUI_Targets", TapToSkipKey = "GameUI_TapToSkip";
+    public const string LevelKey = "GameUI_Level", MovesKey = "GameUI_Moves", TargetsKey = "GameUI_Targets", TapToSkipKey = "GameUI_TapToSkip",
+        SpellBookKey = "GameUI_SpellBook", SpellBookTipKey = "GameUI_SpellBookTip", LockTipKey = "GameUI_LockTip";
     /// <summary>Camera size of a display 720 units high.</summary>
     public const float BaseCameraSize = 3.8f;
     public const float PraiseSeconds = 1.5f;
