@@ -6,12 +6,12 @@ namespace Hearthmere.Dialogs;
 /// <summary>The piggy bank: a panel that says how it fills, and its close.</summary>
 public class BankDlg : BaseDialog, IDialogLayout
 {
-    public const string ContentKey = "BankDlg_Content";
+    public const string ContentKey = "BankDlg_Content", Picture = "Textures/Elements2/icon-01jinbi";
 
     public static SceneObject BuildTemplate(EngineHost host, Transform? parent)
     {
         var (root, ok) = PictureDialogTemplate.Build(host, DialogType.BankDlg, typeof(BankDlg), parent,
-            "Textures/Elements2/icon-01jinbi", ContentKey, ShopTemplate.ButtonSprite, PurchaseSuccessTemplate.OkKey);
+            Picture, ContentKey, ShopTemplate.ButtonSprite, PurchaseSuccessTemplate.OkKey);
         var dialog = root.GetComponent<BankDlg>()!;
         ok.OnClick.AddListener(dialog.BtnCloseClicked);
         DialogTemplates.BindClose(root, dialog.BtnCloseClicked);

@@ -8,5 +8,5 @@ public class BankHelpDlg : HelpDlg, IDialogLayout
 {
     public new const string ContentKey = "BankHelpDlg_Content";
 
-    public static new SceneObject BuildTemplate(EngineHost host, Transform? parent) => BuildHelp(host, DialogType.BankHelpDlg, typeof(BankHelpDlg), parent, ContentKey);
+    public static new SceneObject BuildTemplate(EngineHost host, Transform? parent) => BuildHelp(host, DialogType.BankHelpDlg, typeof(BankHelpDlg), parent, BankDlg.Picture, ContentKey);
 }

@@ -11,12 +11,16 @@ public class HelpDlg : BaseDialog, IDialogLayout
 
     readonly PressAnywhere press = new();
 
-    public static SceneObject BuildTemplate(EngineHost host, Transform? parent) => BuildHelp(host, DialogType.HelpDlg, typeof(HelpDlg), parent, ContentKey);
+    public const string ScrollPicture = "Textures/Icons/scroll";
+    /// <summary>Wide enough for the tap line on one row.</summary>
+    public const float TapButtonWidth = 480;
 
-    /// <summary>The help layout: the scroll, the text and a close button; a tap anywhere does the same.</summary>
-    public static SceneObject BuildHelp(EngineHost host, DialogType type, Type dialogType, Transform? parent, string contentKey)
+    public static SceneObject BuildTemplate(EngineHost host, Transform? parent) => BuildHelp(host, DialogType.HelpDlg, typeof(HelpDlg), parent, ScrollPicture, ContentKey);
+
+    /// <summary>The help layout: the subject's picture, the text and a close button; a tap anywhere does the same.</summary>
+    public static SceneObject BuildHelp(EngineHost host, DialogType type, Type dialogType, Transform? parent, string picture, string contentKey)
     {
-        var (root, ok) = PictureDialogTemplate.Build(host, type, dialogType, parent, "Textures/Icons/scroll", contentKey, ShopTemplate.ButtonSprite, TapKey);
+        var (root, ok) = PictureDialogTemplate.Build(host, type, dialogType, parent, picture, contentKey, ShopTemplate.ButtonSprite, TapKey, TapButtonWidth);
         var dialog = root.GetComponent<HelpDlg>()!;
         ok.OnClick.AddListener(dialog.BtnCloseClicked);
         DialogTemplates.BindClose(root, dialog.BtnCloseClicked);

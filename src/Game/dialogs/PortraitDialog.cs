@@ -57,7 +57,8 @@ public abstract class PortraitDialog : BaseDialog
         KeyedLabel("Content", detail.Transform, new Vector2(0, 40), new Vector2(660, 150), 32, Ink, contentKey);
         if (pictureSprite != null)
         {
-            d.picture = Picture("Picture", root.Transform, new Vector2(520, 170), new Vector2(150, 150), res.LoadSprite(pictureSprite)).SceneObject;
+            // Beside the button in the panel's lower right: the corner above is the close button's.
+            d.picture = Picture("Picture", root.Transform, new Vector2(390, -140), new Vector2(120, 120), res.LoadSprite(pictureSprite)).SceneObject;
         }
         var close = Picture(DialogTemplates.CloseName, d.contentBg.Transform, new Vector2(350, 160), new Vector2(80, 80), res.LoadSprite(DialogTemplates.CloseSprite));
         close.RaycastTarget = true;

@@ -135,7 +135,7 @@ public static class CastleSceneUIBuilder
         RectTransform.Of(coinEnd);
         ui.flyCoinEndPos = coinEnd;
 
-        var scroll = CounterButton(host, obj.Transform, "ScrollBtn", new Vector2(-20, 304), "Textures/Icons/scroll", out var scrolls, out var scrollIcon);
+        var scroll = CounterButton(host, obj.Transform, "ScrollBtn", new Vector2(30, 304), "Textures/Icons/scroll", out var scrolls, out var scrollIcon);
         ui.scrollBtn = scroll;
         ui.scrollNumText = scrolls;
         var flyStart = new SceneObject("FlyScrollStartPos", scroll.Transform);
@@ -163,7 +163,10 @@ public static class CastleSceneUIBuilder
 
         var task = RoundButton(obj.Transform, "TaskBtn", new Vector2(316, -266), new Vector2(124, 124), Pic(CastleHudPainter.TaskButton));
         ui.taskBtn = task;
-        Label("Caption", task.Transform, new Vector2(0, -60), 24, Light, 140).Value = LanguageConfig.GetString("CastleUI_Tasks");
+        // On a dark plate over the button's foot: light text on the grass could not be read.
+        var captionPlate = Sliced(host, task.Transform, "CaptionPlate", new Vector2(0, -54), new Vector2(124, 38), CastleHudPainter.CounterPlate);
+        captionPlate.RaycastTarget = false;
+        Label("Caption", task.Transform, new Vector2(0, -53), 24, Light, 116).Value = LanguageConfig.GetString("CastleUI_Tasks");
         var play = RoundButton(obj.Transform, "EnterGameBtn", new Vector2(500, -276), new Vector2(240, 104), Pic("Textures/HardChangeUI/button_ruzhan"));
         play.SceneObject.GetComponent<Image>()!.Type = ImageType.Sliced;
         ui.enterGameBtn = play;

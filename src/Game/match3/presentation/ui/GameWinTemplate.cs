@@ -72,7 +72,8 @@ public static class GameWinTemplate
         video.RaycastTarget = false;
         KeyedLabel.Add("Text", twice.Transform, new Vector2(30, 4), new Vector2(150, 60), 36, Light, DoubleKey);
 
-        var fire = Add<Image>("FireBall", panel, new Vector2(-250, 150), new Vector2(110, 110));
+        // Beside the title, clear of the panel's rounded frame.
+        var fire = Add<Image>("FireBall", panel, new Vector2(150, 155), new Vector2(72, 72));
         fire.Sprite = Pic(FireBallSprite);
         fire.RaycastTarget = false;
         fire.SceneObject.SetActive(false);
