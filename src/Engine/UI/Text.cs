@@ -6,7 +6,8 @@ namespace Hearthmere.Engine;
 /// Draws a string in its rectangle with an engine font (the interface's default font when none is set),
 /// one draw command per line. Lines are <see cref="FontSize"/> × <see cref="LineSpacing"/> apart.
 /// Wrapping is cached until the string, font, size or width changes. Rotation moves the lines but does
-/// not turn the glyphs; scale enlarges them.
+/// not turn the glyphs; scale enlarges them. With <see cref="ResizeTextForBestFit"/> a string that would not
+/// fit its rectangle is drawn at the largest smaller size that fits it without breaking a word.
 /// Open for subclasses (a localised text, say): <see cref="Value"/> and <see cref="Font"/> can be
 /// overridden, and <see cref="OnRefresh"/> runs when the text is enabled or marked dirty.
 /// </summary>
@@ -17,6 +18,8 @@ public class Text : Graphic
     int fontSize = 14;
     float lineSpacing = 1f;
     HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
+    bool bestFit;
+    int bestFitMinSize = 10;
 
     // Layout cache: valid for the key below.
     List<string> lines = new();
@@ -25,6 +28,8 @@ public class Text : Graphic
     Font? layoutFont;
     int layoutSize;
     float layoutWidth;
+    float layoutHeight;
+    int shownSize;
     bool layoutValid;
     string? widthValue;
     Font? widthFont;
@@ -68,6 +73,29 @@ public class Text : Graphic
         set { if (horizontalOverflow == value) return; horizontalOverflow = value; layoutValid = false; }
     }
 
+    /// <summary>
+    /// Shrinks the glyphs below <see cref="FontSize"/>, down to <see cref="ResizeTextMinSize"/>, when the string
+    /// at full size would break inside a word or run past the rectangle's width or height.
+    /// </summary>
+    public bool ResizeTextForBestFit
+    {
+        get => bestFit;
+        set { if (bestFit == value) return; bestFit = value; layoutValid = false; }
+    }
+
+    /// <summary>The smallest size best fit goes down to; a string that fits at no size is drawn at this one.</summary>
+    public int ResizeTextMinSize
+    {
+        get => bestFitMinSize;
+        set { if (value <= 0 || bestFitMinSize == value) return; bestFitMinSize = value; layoutValid = false; }
+    }
+
+    /// <summary>The glyph height the text is drawn at: <see cref="FontSize"/>, or smaller where best fit shrank it.</summary>
+    public int ShownFontSize
+    {
+        get { EnsureLayout(ActiveFont, RectTransform.Rect.Width); return shownSize; }
+    }
+
     /// <summary>The font in use: <see cref="Font"/>, else the interface default.</summary>
     public Font ActiveFont => Font ?? Host.UI.DefaultFont;
 
@@ -100,7 +128,7 @@ public class Text : Graphic
         get
         {
             EnsureLayout(ActiveFont, RectTransform.Rect.Width);
-            return BlockHeight(lines.Count);
+            return BlockHeight(lines.Count, shownSize);
         }
     }
 
@@ -114,10 +142,10 @@ public class Text : Graphic
         var text = Value ?? "";
         if (text.Length == 0) return Vector2.Zero;
         f.AddGlyphs(text);
-        var laid = f.Wrap(text, fontSize, horizontalOverflow == HorizontalWrapMode.Wrap ? width : 0f);
+        var laid = WrapLines(f, text, fontSize, horizontalOverflow == HorizontalWrapMode.Wrap ? width : 0f);
         float widest = 0;
         foreach (var line in laid) widest = MathF.Max(widest, f.Measure(line, fontSize).X);
-        return new Vector2(widest, BlockHeight(laid.Count));
+        return new Vector2(widest, BlockHeight(laid.Count, fontSize));
     }
 
     /// <summary>The lines as laid out for the current width (for tests and measuring).</summary>
@@ -144,18 +172,63 @@ public class Text : Graphic
         SetAllDirty();
     }
 
-    float BlockHeight(int count) => count == 0 ? 0f : fontSize + (count - 1) * fontSize * lineSpacing;
+    float BlockHeight(int count, int size) => count == 0 ? 0f : size + (count - 1) * size * lineSpacing;
 
     void EnsureLayout(Font f, float width)
     {
         var text = Value ?? "";
         float wrapWidth = horizontalOverflow == HorizontalWrapMode.Wrap ? width : 0f;
-        if (layoutValid && layoutValue == text && layoutFont == f && layoutSize == fontSize && layoutWidth == wrapWidth) return;
+        float height = bestFit ? RectTransform.Rect.Height : 0f;
+        if (layoutValid && layoutValue == text && layoutFont == f && layoutSize == fontSize && layoutWidth == wrapWidth && layoutHeight == height) return;
         f.AddGlyphs(text);
-        lines = text.Length == 0 ? ClearedLines() : f.Wrap(text, fontSize, wrapWidth);
+        shownSize = fontSize;
+        if (text.Length == 0) lines = ClearedLines();
+        else
+        {
+            lines = WrapLines(f, text, shownSize, wrapWidth);
+            while (bestFit && shownSize > bestFitMinSize && !Fits(f, text, lines, shownSize, width, height))
+                lines = WrapLines(f, text, --shownSize, wrapWidth);
+        }
         lineWidths.Clear();
-        foreach (var line in lines) lineWidths.Add(f.Measure(line, fontSize).X);
-        layoutValue = text; layoutFont = f; layoutSize = fontSize; layoutWidth = wrapWidth; layoutValid = true;
+        foreach (var line in lines) lineWidths.Add(f.Measure(line, shownSize).X);
+        layoutValue = text; layoutFont = f; layoutSize = fontSize; layoutWidth = wrapWidth; layoutHeight = height; layoutValid = true;
+    }
+
+    // Fits when no line runs past the width, the lines stand within the height, and no word wider than the
+    // width was cut (CJK runs may break anywhere, so they are not words here).
+    bool Fits(Font f, string text, List<string> laid, int size, float width, float height)
+    {
+        const float slack = 0.5f;
+        if (BlockHeight(laid.Count, size) > height + slack) return false;
+        foreach (var line in laid)
+            if (f.Measure(line, size).X > width + slack) return false;
+        foreach (var word in text.Split(' ', '\n'))
+            if (word.Length > 0 && !word.Any(Font.IsCjk) && f.Measure(word, size).X > width + slack) return false;
+        return true;
+    }
+
+    // A space before closing punctuation (French puts one before "?" and "!") does not break the line, so
+    // the mark never stands alone at the start of the next one.
+    static List<string> WrapLines(Font f, string text, int size, float width)
+    {
+        if (width <= 0 || !HasSpacedMark(text)) return f.Wrap(text, size, width);
+        var glued = new System.Text.StringBuilder(text);
+        for (int i = 0; i + 1 < glued.Length; i++)
+            if (glued[i] == ' ' && IsClosingMark(glued[i + 1])) glued[i] = Glue;
+        var laid = f.Wrap(glued.ToString(), size, width);
+        for (int k = 0; k < laid.Count; k++) laid[k] = laid[k].Replace(Glue, ' ');
+        return laid;
+    }
+
+    const char Glue = '\u00A0';
+
+    static bool IsClosingMark(char c) => c is '?' or '!' or ':' or ';' or '\u00BB' or '%';
+
+    static bool HasSpacedMark(string text)
+    {
+        for (int i = 0; i + 1 < text.Length; i++)
+            if (text[i] == ' ' && IsClosingMark(text[i + 1])) return true;
+        return false;
     }
 
     List<string> ClearedLines() { lines.Clear(); return lines; }
@@ -172,9 +245,9 @@ public class Text : Graphic
         var m = Transform.LocalToWorldMatrix;
         float scale = new Vector2(m.M21, m.M22).Length();
         if (scale <= 0f) return;
-        float advance = fontSize * lineSpacing;
+        float advance = shownSize * lineSpacing;
         int row = (int)Alignment / 3, column = (int)Alignment % 3;
-        float height = BlockHeight(count);
+        float height = BlockHeight(count, shownSize);
         float top = row switch { 0 => r.YMax, 1 => r.Center.Y + height / 2f, _ => r.YMin + height };
         for (int k = 0; k < count; k++)
         {
@@ -183,7 +256,7 @@ public class Text : Graphic
             float w = lineWidths[k];
             float x = column switch { 0 => r.XMin, 1 => r.Center.X - w / 2f, _ => r.XMax - w };
             var world = Vector3.Transform(new Vector3(x, top - k * advance, 0), m);
-            list.Text(f.Handle, line, ToTarget(world, screenHeight), fontSize * scale, color);
+            list.Text(f.Handle, line, ToTarget(world, screenHeight), shownSize * scale, color);
         }
     }
 }

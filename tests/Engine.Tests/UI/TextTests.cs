@@ -156,6 +156,46 @@ public class TextTests
         Assert.Equal(500f, text.RectTransform.Rect.Width);
     }
 
+    // Size 20 at first; a Latin character is half the size wide, a line the size high.
+    [Theory]
+    [InlineData("fits: kept at full size", "Rename", 130, 30, 20, new[] { "Rename" })]
+    [InlineData("one long word: shrinks until it fits the width whole", "Umbenennen", 90, 30, 18, new[] { "Umbenennen" })]
+    [InlineData("two words in a one-line box: shrinks until one line fits", "Le plus populaire", 120, 28, 14, new[] { "Le plus populaire" })]
+    [InlineData("two words with room for two lines: shrinks until both lines stand in the box", "Le plus populaire", 120, 60, 20, new[] { "Le plus", "populaire" })]
+    [InlineData("fits at no size: the smallest size", "abcdefghijklmnop", 40, 30, 10, new[] { "abcdefgh", "ijklmnop" })]
+    public void Best_fit_shrinks_a_string_that_would_not_fit_its_box_and_never_cuts_a_word(string name, string value, float width, float height, int size, string[] lines)
+    {
+        using var ui = new UIFixture();
+        var text = Label(ui, value, width, height);
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = 10;
+        Assert.True(size == text.ShownFontSize && lines.SequenceEqual(text.Lines),
+            $"{name}: size {text.ShownFontSize}, lines {string.Join("|", text.Lines)}");
+        ui.Host.Step();
+        Assert.All(ui.Texts, line => Assert.Equal((float)size, line.FontSize));
+    }
+
+    [Fact]
+    public void Without_best_fit_the_size_stays_and_a_long_word_is_cut()
+    {
+        using var ui = new UIFixture();
+        var text = Label(ui, "Umbenennen", 90, 30);
+        Assert.Equal(20, text.ShownFontSize);
+        Assert.Equal(["Umbenenne", "n"], text.Lines);
+    }
+
+    [Theory]
+    [InlineData("Acheter pour 0.99 ?", 180, new[] { "Acheter pour", "0.99 ?" })]
+    [InlineData("Tu veux partir !", 150, new[] { "Tu veux", "partir !" })]
+    [InlineData("Acheter pour 0.99?", 180, new[] { "Acheter pour 0.99?" })]
+    [InlineData("Acheter pour 0.99 x", 180, new[] { "Acheter pour 0.99", "x" })]
+    public void A_spaced_closing_mark_never_starts_a_line(string value, float width, string[] lines)
+    {
+        using var ui = new UIFixture();
+        var text = Label(ui, value, width, 100);
+        Assert.Equal(lines, text.Lines);
+    }
+
     static Text Label(UIFixture ui, string value, float width, float height)
     {
         var text = ui.Box("label", ui.Canvas, 100, 100, width, height).AddComponent<Text>();

@@ -271,6 +271,9 @@ public static class GameSceneUIBuilder
         text.Alignment = Alignment.MiddleCenter;
         text.Color = color;
         text.RaycastTarget = false;
+        // Labels have fixed boxes; a longer translation shrinks to fit rather than breaking a word or spilling out.
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = Math.Max(10, size / 2);
         return text;
     }
 }
