@@ -6,6 +6,7 @@ using Hearthmere.Game.Tests.Dialogs;
 using Hearthmere.Game.Tests.Tutorials;
 using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Presentation;
+using Hearthmere.Match3.Rules;
 using Path = System.IO.Path;
 
 namespace Hearthmere.Game.Tests.LevelUI;
@@ -21,20 +22,7 @@ public class BoardViewTests
     {
         using var dialogs = new DialogFixture(DialogType.TargetNoticeDlg);
         var host = dialogs.Host;
-        GeneralConfig.LoadTables();
-        BoardScene.AddTapPool(host);
-        host.Resources.RegisterSpriteFactory("", _ => host.Resources.Placeholder);
-        new SceneObject("RenderManager").AddComponent<RenderManager>();
-        var scene = new SceneObject("GameScene");
-        var logic = scene.AddComponent<GameLogic>();
-        scene.AddComponent<ElementGenerator>();
-        logic.mapFactory = BoardView.Map;
-        var camera = MainCamera.Create(Color.Black);
-        GameSceneUIBuilder.RegisterTemplates(host);
-        var display = GameSceneUIBuilder.Build(host);
-        var file = Path.Combine(AppContext.BaseDirectory, "Resources", "Levels", $"Level_{level}.json");
-        Assert.True(logic.SetUpSession(LevelReader.Parse(File.ReadAllText(file), $"Levels/Level_{level}")!));
-        host.Step();
+        var (logic, camera, display) = OpenLevel(host, level);
 
         float left = OverlayTouch.ScreenRect(RectTransform.Of(display.Left!.SceneObject)).Max.X;
         float right = OverlayTouch.ScreenRect(RectTransform.Of(display.Right!.SceneObject)).Min.X;
@@ -65,6 +53,55 @@ public class BoardViewTests
                     }
             }
         }
+    }
+
+    [Theory]
+    [InlineData(12)]
+    [InlineData(27)]
+    public void A_map_of_two_areas_shows_a_still_rim_round_the_area_in_view_also_where_it_meets_the_other_area(int level)
+    {
+        using var dialogs = new DialogFixture(DialogType.TargetNoticeDlg);
+        var host = dialogs.Host;
+        var board = OpenLevel(host, level).Logic.boardArray[0];
+        var rim = board.Transform.Children.Single(t => t.SceneObject.Name == BoardView.RimName);
+        foreach (var (index, place) in board.AreaPosDic)
+        {
+            // Half way to the area's place is still short of it; the rim is the one of the nearest area.
+            var from = board.container!.Transform.LocalPosition;
+            board.container.Transform.LocalPosition = Vector3.Lerp(from, new Vector3(place, 0), 0.6f);
+            host.Step();
+            var area = board.data!.areaList[index];
+            string name = $"Level_{level} area {index}";
+            Assert.Equal(new Vector3(place, 0), rim.LocalPosition);
+            foreach (var (row, side) in new[] { (area.start.y, "Up"), (area.end.y, "Down") })
+                for (int col = area.start.x; col <= area.end.x; col++)
+                {
+                    var at = ProcessTool.GetPosition(board, row, col);
+                    Assert.True(rim.Children.Any(p => p.SceneObject.ActiveSelf && p.SceneObject.Name.Contains(side) && p.LocalPosition == at),
+                        $"{name}: no {side} rim over square ({row}, {col})");
+                }
+            Assert.DoesNotContain(board.container.Transform.Children,
+                t => t.SceneObject.Name.StartsWith("Border_") && t.SceneObject.ActiveSelf);
+        }
+    }
+
+    static (GameLogic Logic, Camera Camera, GameSceneUIManager Display) OpenLevel(EngineHost host, int level)
+    {
+        GeneralConfig.LoadTables();
+        BoardScene.AddTapPool(host);
+        host.Resources.RegisterSpriteFactory("", _ => host.Resources.Placeholder);
+        new SceneObject("RenderManager").AddComponent<RenderManager>();
+        var scene = new SceneObject("GameScene");
+        var logic = scene.AddComponent<GameLogic>();
+        scene.AddComponent<ElementGenerator>();
+        logic.mapFactory = BoardView.Map;
+        var camera = MainCamera.Create(Color.Black);
+        GameSceneUIBuilder.RegisterTemplates(host);
+        var display = GameSceneUIBuilder.Build(host);
+        var file = Path.Combine(AppContext.BaseDirectory, "Resources", "Levels", $"Level_{level}.json");
+        Assert.True(logic.SetUpSession(LevelReader.Parse(File.ReadAllText(file), $"Levels/Level_{level}")!));
+        host.Step();
+        return (logic, camera, display);
     }
 
     static Vector2 Screen(Camera camera, Vector3 world)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthmere.Engine;
 using Hearthmere.Match3.Boards;
 
 namespace Hearthmere.Match3.Rules;
@@ -20,22 +21,42 @@ public static class BoardOutlineTool
     /// <summary>Places the outline pieces of square (row, col) under the board's container, at the square's position, unturned.</summary>
     public static void CreateMapBoard(Board board, int row, int col)
     {
-        var cell = board.GetCell(row, col);
-        if (cell == null || board.container == null) return;
-        bool filled = !cell.empty || cell.isPort;
-        var pieces = GetOutlinePieces(filled,
-            IsOpen(board, row, col, Direction.Up), IsOpen(board, row, col, Direction.Down),
-            IsOpen(board, row, col, Direction.Left), IsOpen(board, row, col, Direction.Right),
-            IsOpen(board, row, col, Direction.LeftUp), IsOpen(board, row, col, Direction.RightUp),
-            IsOpen(board, row, col, Direction.LeftDown), IsOpen(board, row, col, Direction.RightDown));
+        if (board.container == null) return;
+        Place(board, board.container.Transform, row, col, SquarePieces(board, row, col, dir => IsOpen(board, row, col, dir)));
+    }
+
+    /// <summary>
+    /// The outline pieces of square (row, col) drawn as if <paramref name="area"/> were the whole map: a
+    /// neighbour beyond the area is open, so the area's rows at its cut sides get an edge of their own.
+    /// </summary>
+    public static List<EffectType> AreaPieces(Board board, Area area, int row, int col) =>
+        SquarePieces(board, row, col, dir =>
+        {
+            var (dr, dc) = GetHaveElementAndCellTool.Step(dir);
+            int r = row + dr, c = col + dc;
+            return r < area.end.y || r > area.start.y || c < area.start.x || c > area.end.x || IsOpen(board, row, col, dir);
+        });
+
+    /// <summary>Places <paramref name="pieces"/> under <paramref name="parent"/> at square (row, col)'s container position, unturned.</summary>
+    public static void Place(Board board, Transform parent, int row, int col, List<EffectType> pieces)
+    {
         var position = ProcessTool.GetPosition(board, row, col);
         foreach (var piece in pieces)
         {
-            var obj = BoardEffects.SpawnEffect((int)piece, board.container.Transform, (int)ElementLayerType.baseLayer);
+            var obj = BoardEffects.SpawnEffect((int)piece, parent, (int)ElementLayerType.baseLayer);
             if (obj == null) continue;
             obj.Transform.LocalPosition = position;
             obj.Transform.LocalRotation = Quaternion.Identity;
         }
+    }
+
+    static List<EffectType> SquarePieces(Board board, int row, int col, Func<Direction, bool> open)
+    {
+        var cell = board.GetCell(row, col);
+        if (cell == null) return new List<EffectType>();
+        bool filled = !cell.empty || cell.isPort;
+        return GetOutlinePieces(filled, open(Direction.Up), open(Direction.Down), open(Direction.Left), open(Direction.Right),
+            open(Direction.LeftUp), open(Direction.RightUp), open(Direction.LeftDown), open(Direction.RightDown));
     }
 
     /// <summary>The outline pieces of one square, in placing order, from the open flags of its eight neighbours.</summary>

@@ -14,7 +14,7 @@ public static partial class GetHaveElementAndCellTool
     // ---- Absolute lookups ----
 
     /// <summary>The (rows, columns) step of a direction; (0, 0) for Mix.</summary>
-    static (int Rows, int Cols) Step(Direction dir) => dir switch
+    internal static (int Rows, int Cols) Step(Direction dir) => dir switch
     {
         Direction.Left => (0, -1),
         Direction.Right => (0, 1),
