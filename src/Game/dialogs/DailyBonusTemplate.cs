@@ -30,7 +30,8 @@ public static class DailyBonusTemplate
         for (int i = 0; i < slots.Length; i++) slots[i] = Slot(host, panel, i, dialog);
         dialog.itemArray = slots;
 
-        var heart = Picture("LifeImage", slots[^1].Transform, new Vector2(46, 70), new Vector2(54, 54), host.Resources.LoadSprite("Textures/Elements2/heart"));
+        // A badge on the card's corner, right of the day's name.
+        var heart = Picture("LifeImage", slots[^1].Transform, new Vector2(60, 90), new Vector2(46, 46), host.Resources.LoadSprite("Textures/Elements2/heart"));
         dialog.lifeImage = heart;
 
         var collect = Sliced("Btn", panel, new Vector2(0, -170), new Vector2(240, 80), host.Resources.LoadSprite("Textures/HardChangeUI/button_ruzhan"));

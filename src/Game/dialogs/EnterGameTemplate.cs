@@ -118,9 +118,9 @@ public static class EnterGameTemplate
         Picture("LockImage", cover.Transform, Vector2.Zero, new Vector2(SlotSize, SlotSize), Pic(BoosterButtonPainter.Padlock)).PreserveAspect = true;
         dialog.itemUnlockImageArray[i] = Hidden(cover);
 
-        // The bubble's tail, at its lower right, points at the slot.
-        var bubble = Sliced("LockTip", item.Transform, new Vector2(-48, 104), new Vector2(190, 84), Pic(BoosterButtonPainter.Bubble));
-        dialog.lockTextArray[i] = KeyedLabel("Text", bubble.Transform, new Vector2(0, 6), new Vector2(170, 60), 22, Ink, EnterGameDlg.LockTipKeyPrefix + (i + 1));
+        // Over the slot's upper half, its tail on the padlock: higher up it hid the target counts, wider the next slot.
+        var bubble = Sliced("LockTip", item.Transform, new Vector2(-20, 32), new Vector2(176, 66), Pic(BoosterButtonPainter.Bubble));
+        dialog.lockTextArray[i] = KeyedLabel("Text", bubble.Transform, new Vector2(0, 5), new Vector2(160, 50), 20, Ink, EnterGameDlg.LockTipKeyPrefix + (i + 1));
         bubble.SceneObject.AddComponent<HintBubble>();
         bubble.SceneObject.SetActive(false);
     }

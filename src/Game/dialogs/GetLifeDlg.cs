@@ -126,6 +126,14 @@ public class GetLifeDlg : BaseDialog, IDialogLayout
             if (upKey != null) upContent.SetKeyString(upKey);
         }
         downContent?.SetKeyString(downKey);
+        PlaceHeart(upKey == null ? 0f : GetLifeTemplate.HeartX);
+    }
+
+    /// <summary>The heart and its glow beside the time lines, or in the middle when there are none.</summary>
+    void PlaceHeart(float x)
+    {
+        foreach (var t in new[] { lifeImage?.Transform, lifeEffect?.Transform })
+            if (t != null) t.LocalPosition = t.LocalPosition with { X = x };
     }
 
     /// <summary>With the refill the two buttons stand mirrored about the middle; without it the ask button stands alone in the middle.</summary>

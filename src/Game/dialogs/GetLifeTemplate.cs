@@ -19,6 +19,8 @@ public static class GetLifeTemplate
     public const string AskKey = "GetLifeDlg_Ask", RefillKey = "GetLifeDlg_Refill", VideoKey = "GetLifeDlg_Video";
     static readonly Vector2 ButtonSize = new(240, 92);
     const float ButtonY = -142, ButtonX = 140;
+    /// <summary>The heart's place left of the time lines; with no time line it stands in the middle.</summary>
+    public const float HeartX = -150, HeartY = 46;
 
     public static SceneObject Build(EngineHost host, Transform? parent)
     {
@@ -26,9 +28,10 @@ public static class GetLifeTemplate
         Sprite? Pic(string path) => host.Resources.LoadSprite(path);
         DialogTemplates.BindClose(root, () => dialog.Close(true));
 
-        var glow = Picture("LifeEffect", panel, new Vector2(-150, 36), new Vector2(230, 230), Pic(BoosterButtonPainter.Glow));
+        // The glow ends above the lower line so its sparkles stay off the text.
+        var glow = Picture("LifeEffect", panel, new Vector2(HeartX, HeartY), new Vector2(200, 200), Pic(BoosterButtonPainter.Glow));
         dialog.lifeEffect = glow.SceneObject;
-        dialog.lifeImage = Picture("LifeImage", panel, new Vector2(-150, 36), new Vector2(170, 170), Pic(HeartSprite));
+        dialog.lifeImage = Picture("LifeImage", panel, new Vector2(HeartX, HeartY), new Vector2(160, 160), Pic(HeartSprite));
         dialog.lifeImage.PreserveAspect = true;
         dialog.HeartNum = Label("HeartNum", dialog.lifeImage.Transform, new Vector2(0, 2), new Vector2(120, 90), 64, Light);
         var mark = Picture("Wuxian", dialog.lifeImage.Transform, new Vector2(0, 4), new Vector2(104, 104), Pic(CastleHudPainter.Unlimited));

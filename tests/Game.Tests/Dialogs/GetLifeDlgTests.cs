@@ -61,6 +61,20 @@ public class GetLifeDlgTests
         float buyX = d.buyLifeBtn.Transform.LocalPosition.X;
         Assert.Equal(refill ? -buyX : 0f, d.askForLifeBtn!.Transform.LocalPosition.X);
         Assert.True(d.lifeEffect!.ActiveSelf);
+        // Without the upper line the heart and its glow fill the middle instead of leaving a half empty.
+        float heartX = up == null ? 0f : GetLifeTemplate.HeartX;
+        Assert.Equal((heartX, heartX), (d.lifeImage!.Transform.LocalPosition.X, d.lifeEffect.Transform.LocalPosition.X));
+    }
+
+    [Fact]
+    public void A_life_spent_with_the_dialog_open_moves_the_heart_back_beside_the_time()
+    {
+        using var l = new Lives(GeneralConfig.LifeTotal).Open();
+        Assert.Equal(0f, l.Dialog.lifeImage!.Transform.LocalPosition.X);
+        l.Save.life = GeneralConfig.LifeTotal - 1;
+        l.Save.lifeConsumeTime = Lives.Now;
+        l.Dialog.ShowDetail();
+        Assert.Equal(GetLifeTemplate.HeartX, l.Dialog.lifeImage.Transform.LocalPosition.X);
     }
 
     [Fact]

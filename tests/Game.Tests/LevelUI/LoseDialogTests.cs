@@ -58,6 +58,8 @@ public class LoseDialogTests
         Assert.Equal(bombs, string.Join(" ", shownBombs));
         Assert.True(price == null ? !Shown(lose.buyButton) : Shown(lose.buyButton) && lose.GlodNum!.Value == price, because + ": price");
         Assert.True(watch == Shown(lose.panelWatch), because + ": video");
+        // Alone the buy button stands in the middle; beside the video button it mirrors it.
+        Assert.Equal(watch ? GameLoseDlg.BuyBesideWatchX : 0f, RectTransform.Of(lose.buyButton!).AnchoredPosition.X);
     }
 
     [Fact]

@@ -22,6 +22,8 @@ public class GameLoseDlg : BaseDialog, IDialogLayout
     public const string ItemName = "Add5Move";
     /// <summary>The save's purchase counter of bought extra moves.</summary>
     public const int MovesPurchaseCounter = 6;
+    /// <summary>The buy button's x beside the video button, which stands at the mirrored x; alone it stands in the middle.</summary>
+    public const float BuyBesideWatchX = 130;
     public const float MusicDuckVolume = 0.3f, MusicFadeSeconds = 0.5f, MusicBackAfterSeconds = 2.612f;
     public const float CoinPanelAfterSeconds = 0.4f, CoinPanelSeconds = 0.3f;
     public const float HandBackSeconds = 1f;
@@ -120,7 +122,13 @@ public class GameLoseDlg : BaseDialog, IDialogLayout
         if (GlodNum != null) GlodNum.Value = offer.GoldNum.ToString(CultureInfo.InvariantCulture);
         buyButton?.SetActive(offered);
         // A video button with no video behind it would do nothing when pressed.
-        panelWatch?.SetActive(offered && offer.Moves > 0 && BrightmoorAdManager.IsRewardVideoLoaded());
+        bool watch = offered && offer.Moves > 0 && BrightmoorAdManager.IsRewardVideoLoaded();
+        panelWatch?.SetActive(watch);
+        if (buyButton != null)
+        {
+            var rect = RectTransform.Of(buyButton);
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = watch ? BuyBesideWatchX : 0 };
+        }
     }
 
     /// <summary>The plus sign stands before the fly, line and colour bombs; the area bomb alone does without it.</summary>

@@ -61,7 +61,7 @@ public static class GameLoseTemplate
         dialog.ColorBomb = Bomb(offer.Transform, "ColorBomb", Pic(Elements + "color_bomb"));
         dialog.AreaBomb = Bomb(offer.Transform, "AreaBomb", Pic(Elements + "area_bomb"));
 
-        var buy = Sliced("BuyBtn", panel, new Vector2(130, -152), new Vector2(240, 86), Pic("Textures/HardChangeUI/button_tongyong"));
+        var buy = Sliced("BuyBtn", panel, new Vector2(GameLoseDlg.BuyBesideWatchX, -152), new Vector2(240, 86), Pic("Textures/HardChangeUI/button_tongyong"));
         buy.RaycastTarget = true;
         buy.SceneObject.AddComponent<Button>().OnClick.AddListener(dialog.BtnConfirmClicked);
         var price = Add<Image>("Coin", buy.Transform, new Vector2(-62, 4), new Vector2(58, 58));
@@ -70,7 +70,7 @@ public static class GameLoseTemplate
         dialog.GlodNum = Label("GlodNum", buy.Transform, new Vector2(24, 4), new Vector2(140, 60), 38, Light);
         dialog.buyButton = buy.SceneObject;
 
-        var watch = Sliced("PanelWatch", panel, new Vector2(-130, -152), new Vector2(240, 86), Pic("Textures/HardChangeUI/button_tongyong2"));
+        var watch = Sliced("PanelWatch", panel, new Vector2(-GameLoseDlg.BuyBesideWatchX, -152), new Vector2(240, 86), Pic("Textures/HardChangeUI/button_tongyong2"));
         watch.RaycastTarget = true;
         watch.SceneObject.AddComponent<Button>().OnClick.AddListener(dialog.BtnWatchClick);
         var video = Add<Image>("Video", watch.Transform, new Vector2(-70, 4), new Vector2(60, 60));
