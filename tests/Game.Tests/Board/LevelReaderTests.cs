@@ -43,6 +43,7 @@ public class LevelReaderTests
     [InlineData("twelve target slots", "[5,0,0,0,0,0,0,0,0,0,0,0,0]", "[5,0,0,0,0,0,0,0,0,0,0,0]", "\"targetList\" has 12 entries; it needs 13")]
     [InlineData("no target list", "\"targetList\": [5,0,0,0,0,0,0,0,0,0,0,0,0],", "", "\"targetList\" has 0 entries")]
     [InlineData("no target", "[5,0,0,0,0,0,0,0,0,0,0,0,0]", "[0,0,0,0,0,0,0,0,0,0,0,0,0]", "\"targetList\" has no target")]
+    [InlineData("a bomb in the guided refill", "\"boardData\"", "\"guideRefill\": [1, 13], \"boardData\"", "\"guideRefill\" entry 1 is 13; it must be a colour 1 to 7")]
     [InlineData("five targets", "[5,0,0,0,0,0,0,0,0,0,0,0,0]", "[5,1,1,1,1,0,0,0,0,0,0,0,0]", "\"targetList\" has 5 targets; at most 4")]
     [InlineData("a negative target", "[5,0,0,0,0,0,0,0,0,0,0,0,0]", "[5,0,-1,0,0,0,0,0,0,0,0,0,0]", "\"targetList\" entry 2 is negative")]
     [InlineData("eight weights", "[10,10,10,10]", "[10,10,10,10,0,0,0,1]", "\"probabilityList\" has 8 weights")]
@@ -137,6 +138,15 @@ public class LevelReaderTests
         Assert.Equal(-2, map.CodeAt(6, 0));
         Assert.Equal(22, map.CodeAt(5, 3));
         Assert.Equal(-1, map.CodeAt(0, 0));
+    }
+
+    [Fact]
+    public void TheGuidedRefillIsReadOnlyWhereTheFileHasIt()
+    {
+        Assert.True(LevelReader.TryParse(Valid.Replace("\"boardData\"", "\"guideRefill\": [3, \"1\", 2], \"boardData\""), out var data, out var fault), fault);
+        Assert.Equal(new[] { 3, 1, 2 }, data!.guideRefill);
+        Assert.True(LevelReader.TryParse(Valid, out var plain, out _));
+        Assert.Empty(plain!.guideRefill);
     }
 
     [Fact]

@@ -75,6 +75,39 @@ public class GuidedLevelsTests
             Assert.True(found.GetValueOrDefault(play.Seed) == made, $"seed {play.Seed}: step {level}.{step + 1} shows {found.GetValueOrDefault(play.Seed)?.ToString() ?? "nothing"} on ({row}, {col})");
     }
 
+    // While the guide runs the new pieces are the level's fixed refill, so no seed's refill matches a
+    // bomb a guided move made and sets it off before the step that points at it.
+    [Fact]
+    public void Over_many_seeds_every_bomb_step_of_the_board_move_levels_finds_a_bomb_on_its_cell()
+    {
+        var faults = new List<string>();
+        var plays = SeedRunner.Play(new[] { 2, 3, 4, 5 }.Select(FileOf).ToArray(), SeedRunner.Seeds(1, 200), Environment.ProcessorCount, (file, seed) =>
+        {
+            GuideStep? last = null;
+            return new LevelRunOptions
+            {
+                Policy = LevelRunPolicy.Auto,
+                MaxFrames = 1200,
+                OnFrame = _ =>
+                {
+                    if (Guide.Instance?.Showing is not { BombCheck: true } step || step == last) return;
+                    last = step;
+                    var (row, col) = step.Cells[0];
+                    var piece = GameLogic.Instance?.currentBoard?.GetCell(row, col)?.element;
+                    if (piece?.IsBomb() != true) lock (faults) faults.Add($"seed {seed}: step {step.Level}.{step.Step} shows {piece?.type.ToString() ?? "nothing"} on ({row}, {col})");
+                },
+            };
+        });
+        foreach (var play in plays)
+        {
+            int level = GuidePlayer.LevelOf(play.File);
+            var expected = GuideScripts.Steps.Where(s => s.Level == level).Select(s => $"{level}.{s.Step}");
+            if (play.Result?.GuideSteps.SequenceEqual(expected) != true)
+                faults.Add($"level {level} seed {play.Seed}: showed {string.Join(" ", play.Result?.GuideSteps ?? [])}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // The spoon step's tap selects the piece the spoon then takes, with no press behind the tap. The
     // level scene has a camera and the pointer rests where the level-start dialog's Start was pressed,
     // so a selection left to the pointer would later drag the taken piece back onto the board, where

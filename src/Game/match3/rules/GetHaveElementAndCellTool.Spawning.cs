@@ -36,6 +36,8 @@ public static partial class GetHaveElementAndCellTool
                 if (kind != 0) return kind;
             }
         }
+        int guided = GuidedRefill.Next();
+        if (guided != 0) return guided;
         return ColourRoll(GameLogic.Instance?.GetProbabilityList() ?? Array.Empty<int>(), random);
     }
 

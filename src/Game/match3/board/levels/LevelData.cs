@@ -22,6 +22,8 @@ public class LevelData
     public int[] targetList = Array.Empty<int>();
     /// <summary>Logical count per target slot, a separate array with the same start values.</summary>
     public int[] targetListByCollect = Array.Empty<int>();
+    /// <summary>Colour codes that new pieces take in turn while the level's guide runs; empty: rolled as usual.</summary>
+    public int[] guideRefill = Array.Empty<int>();
     /// <summary>The maps in play order.</summary>
     public BoardData[] boardData = Array.Empty<BoardData>();
 

@@ -140,6 +140,10 @@ public static class LevelReader
             skillProbabilityList = IntList(root, "skillProbabilityList", "the level"),
             targetList = IntList(root, "targetList", "the level"),
         };
+        if (root.TryGetProperty("guideRefill", out _)) data.guideRefill = IntList(root, "guideRefill", "the level");
+        for (int i = 0; i < data.guideRefill.Length; i++)
+            if (data.guideRefill[i] is < 1 or > 7)
+                throw new LevelFileException($"the level \"guideRefill\" entry {i} is {data.guideRefill[i]}; it must be a colour 1 to 7");
         data.targetListByCollect = (int[])data.targetList.Clone();
         var maps = new List<BoardData>();
         int m = 0;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Rules;
 using Hearthmere.Services;
 
 namespace Hearthmere.Match3.Presentation;
@@ -112,6 +113,7 @@ public class Guide : Component
     {
         Step = 0;
         StopGuide();
+        GuidedRefill.End();
         seq?.Kill();
         // The canvas may hang under the lasting interface root; it goes with the level all the same.
         if (builtRoot != null && !builtRoot.IsDestroyed) SceneObject.Destroy(builtRoot);
@@ -119,8 +121,11 @@ public class Guide : Component
     }
 
     /// <summary>On GameStart: from now on each PlayerCanPlay may show the next step.</summary>
-    public void ActiveGuideListener(uint id, object? arg) =>
+    public void ActiveGuideListener(uint id, object? arg)
+    {
+        if (GameLogic.Instance?.levelData is { } data) GuidedRefill.Begin(data.guideRefill);
         MessageDispatcher.Instance().RegisterMessageHandler(MessageDispatcherType.PlayerCanPlay, startGuide);
+    }
 
     /// <summary>Shows the next step when the level is on, the board still and no step showing; runs the script.</summary>
     public void StartGuide(uint id, object? arg)
@@ -150,6 +155,7 @@ public class Guide : Component
     {
         logic.isGuiding = false;
         Ended = true;
+        GuidedRefill.End();
         StopGuide();
     }
 
