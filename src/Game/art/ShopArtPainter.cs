@@ -154,9 +154,11 @@ internal static class ShopArtPainter
     /// <summary>A pack card of a sale look: a coloured frame round a lighter field with a glowing centre.</summary>
     static void Pack(SKCanvas canvas, int w, int h, Swatch frame)
     {
-        using var outer = RoundRect(4, 4, w - 8, h - 12, 30);
-        Glossy(canvas, outer, frame, 4f, gloss: 0.6f);
-        using var field = RoundRect(18, 18, w - 36, h - 46, 22);
+        // A tight shadow with room round the card: a wider blur was cut square at the sprite's edges.
+        using var outer = RoundRect(10, 4, w - 20, h - 20, 30);
+        Shadow(canvas, outer, 5, 3, 0.3f);
+        Glossy(canvas, outer, frame, 4f, shadow: false, gloss: 0.6f);
+        using var field = RoundRect(24, 18, w - 48, h - 52, 22);
         using (var fill = Fill(Lighten(frame.Light, 0.5f)))
         {
             fill.Shader = SKShader.CreateRadialGradient(new SKPoint(w / 2f, h * 0.42f), w * 0.5f,

@@ -151,7 +151,7 @@ public static class ShopTemplate
         panel.goodsGrid2 = Grid("GoodsGrid2", card.Transform, new Vector2(0, -116));
         panel.goodsItem = Hidden(host, GoodsItemPath, card.Transform);
         panel.costText = Buy(host, panel, card.Transform, new Vector2(0, -178), new Vector2(220, 60));
-        Badges(host, panel, card.Transform, new Vector2(-90, 96), 84, new Vector2(0, -40), new Vector2(116, 32), 22);
+        Badges(host, panel, card.Transform, new Vector2(-90, 96), 84, new Vector2(0, -54), new Vector2(116, 32), 22);
         return card.SceneObject;
     }
 
@@ -162,8 +162,8 @@ public static class ShopTemplate
         panel.image = Picture("Image", card.Transform, new Vector2(-74, 0), new Vector2(120, 120), null);
         Gold(host, panel, card.Transform, new Vector2(62, 44), 36);
         panel.costText = Buy(host, panel, card.Transform, new Vector2(62, -40), new Vector2(160, 64));
-        // Under the coin stack, which fills the card's left half up to its top.
-        Badges(host, panel, card.Transform, new Vector2(-126, -78), 40, new Vector2(58, 0), new Vector2(132, 30), 20);
+        // Under the coin stack, which fills the card's left half up to its top; the ribbon starts past the medal.
+        Badges(host, panel, card.Transform, new Vector2(-126, -78), 40, new Vector2(84, -2), new Vector2(126, 30), 20);
         return card.SceneObject;
     }
 
