@@ -54,9 +54,20 @@ public class BubbleManager : Component
     {
         if (followTarget == null || followTarget.IsDestroyed) return;
         var head = followTarget.Transform.Position + new Vector3(0, roleHeight, 0);
-        var (position, anchor) = BubblePlacement.Place(head, Rect.SizeDelta, ParentSize, BubblePlacement.AllCorners);
+        var (position, anchor) = BubblePlacement.Place(head, Extent(), ParentSize, BubblePlacement.AllCorners);
         positionOffest = anchor - new Vector2(position.X, position.Y);
         Transform.LocalPosition = position;
+    }
+
+    // A one-line text keeps its template height, so its background may stand above the bubble's own
+    // rectangle: the clamp takes whichever reaches further.
+    Vector2 Extent()
+    {
+        var size = Rect.SizeDelta;
+        if (textImag == null) return size;
+        var back = textImag.RectTransform;
+        var far = back.AnchoredPosition + back.SizeDelta;
+        return Vector2.Max(size, far);
     }
 
     public void SetArrowPosition()

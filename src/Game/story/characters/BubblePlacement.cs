@@ -79,6 +79,8 @@ public static class BubblePlacement
                 var point = new Vector2(p.X, p.Y);
                 at = KeepClear(RuleAt(point), at, size, point, below);
             }
+            // A push off a button may not send the bubble past the edge.
+            at = Clamp(at, size, parent);
         }
         return (new Vector3(at.X, at.Y, s.Z), anchor);
     }

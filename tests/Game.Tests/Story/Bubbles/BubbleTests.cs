@@ -107,6 +107,19 @@ public class BubbleTests
     }
 
     [Fact]
+    public void A_one_line_bubble_at_the_top_edge_keeps_its_background_inside()
+    {
+        using var rig = new Rig();
+        var bubble = rig.Speak("Hi");
+        rig.John.Transform.Position = new Vector3(0, 8.8f, 0);
+        rig.Host.Step(3);
+        var back = bubble.textImag!.RectTransform;
+        float top = bubble.Transform.LocalPosition.Y + back.AnchoredPosition.Y + back.SizeDelta.Y;
+        Assert.True(back.AnchoredPosition.Y + back.SizeDelta.Y > RectTransform.Of(bubble.SceneObject).SizeDelta.Y, "the background stands above the bubble's rectangle");
+        Assert.Equal(360f, top, 2);
+    }
+
+    [Fact]
     public void After_4_s_the_bubble_hides_and_the_idle_step_destroys_it_a_newer_one_replaces_it_at_once()
     {
         using var rig = new Rig();
