@@ -217,6 +217,7 @@ public class Guide : Component
         var start = PlaceHand(handStartPos);
         if (!string.IsNullOrEmpty(tipTextKey)) ShowPanel(textPosIndex, tipTextKey);
         SetSide(isLeft);
+        KeepPanelClear(posList);
         if (tipArea != null) PlaceTip(tipArea, handStartPos);
         ShowGuidMask(posList);
         if (hand == null) return;
@@ -362,6 +363,39 @@ public class Guide : Component
         foreach (var text in TipArea.SceneObject.GetComponentsInChildren<LocalizationText>(true)) text.SetKeyString(key);
     }
 
+    /// <summary>
+    /// Moves the speech panel to the screen's other half, top for bottom, when its place covers the hole
+    /// (screen pixels) round the squares the hand shows: the player has to see the move.
+    /// </summary>
+    void KeepPanelClear(List<Vector2> hole)
+    {
+        if (TipArea == null || hole.Count == 0 || !TipArea.SceneObject.ActiveSelf || canvas == null) return;
+        var holeRect = (Min: hole[0], Max: hole[0]);
+        foreach (var p in hole) holeRect = (Vector2.Min(holeRect.Min, p), Vector2.Max(holeRect.Max, p));
+        if (!PanelCovers(holeRect)) return;
+        var c = new Vector3[4];
+        RectTransform.Of(canvas.SceneObject).GetWorldCorners(c);
+        float middle = (c[0].Y + c[1].Y) / 2;
+        var at = TipArea.Position;
+        TipArea.Position = at with { Y = 2 * middle - at.Y };
+        if (PanelCovers(holeRect)) TipArea.Position = at;
+    }
+
+    /// <summary>Whether a shown picture of the speech panel overlaps a screen rectangle.</summary>
+    public bool PanelCovers((Vector2 Min, Vector2 Max) rect)
+    {
+        if (TipArea == null || !TipArea.SceneObject.ActiveInHierarchy) return false;
+        var c = new Vector3[4];
+        foreach (var image in TipArea.SceneObject.GetComponentsInChildren<Image>(false))
+        {
+            image.RectTransform.GetWorldCorners(c);
+            float minX = MathF.Min(c[0].X, c[2].X), maxX = MathF.Max(c[0].X, c[2].X);
+            float minY = MathF.Min(c[0].Y, c[2].Y), maxY = MathF.Max(c[0].Y, c[2].Y);
+            if (minX < rect.Max.X && maxX > rect.Min.X && minY < rect.Max.Y && maxY > rect.Min.Y) return true;
+        }
+        return false;
+    }
+
     void SetSide(bool isLeft)
     {
         if (Role != null && (isLeft ? RoleLeftPos : RoleRightPos) is { } rolePos)
@@ -464,6 +498,7 @@ public class Guide : Component
         hand?.SceneObject.SetActive(true);
         ShowPanel(step.Panel, step.Key);
         SetSide(true);
+        KeepPanelClear(HoleOf(step.Hole, cells));
         if (standard != null)
         {
             PlaceTip(standard, start.Transform.Position);
