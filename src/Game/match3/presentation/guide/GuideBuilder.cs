@@ -142,7 +142,8 @@ public static class GuideBuilder
         image.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
         if (icon != null)
         {
-            var badge = GameSceneUIBuilder.Add<Image>("Icon", mark.Transform, new Vector2(-52, 44), new Vector2(50, 50));
+            // On the first cell's corner, inside the lit hole: outside it a top-row move put it over the board's frame, undimmed.
+            var badge = GameSceneUIBuilder.Add<Image>("Icon", mark.Transform, new Vector2(-22, 22), new Vector2(40, 40));
             badge.Sprite = host.Resources.LoadSprite(icon);
             badge.PreserveAspect = true;
             badge.RaycastTarget = false;
