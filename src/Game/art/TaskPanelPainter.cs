@@ -135,7 +135,8 @@ internal static class TaskPanelPainter
     static void Tab(SKCanvas canvas, int w, int h, bool on)
     {
         using var tab = RoundRect(4, 4, w - 8, h + 20, 20);
-        if (on) Glossy(canvas, tab, ArtPalette.Orange, 3f, gloss: 0.5f);
+        // The chosen tab is a deeper orange with a soft gloss: its light label reads as well as on the others.
+        if (on) Glossy(canvas, tab, C("#EE8A3C"), C("#C85E1C"), C("#8E3C0C"), C("#4A2006"), 3f, gloss: 0.15f);
         else Glossy(canvas, tab, C("#C8A880"), C("#9C7A54"), C("#6E5234"), C("#3E2A16"), 3f, gloss: 0.3f);
     }
 

@@ -15,6 +15,8 @@ namespace Hearthmere.Story;
 public static class TaskPanelLayout
 {
     public static readonly Vector2 GridAt = new(0, -64), GridSize = new(900, 368);
+    /// <summary>The task list's tutorial arrow: its size, and its centre from the first row's do-task button.</summary>
+    public static readonly Vector2 ArrowSize = new(56, 64), ArrowFromButton = new(-20, 60);
     public const float RowGap = 14f;
 
     public static RectTransform Build(EngineHost host, Transform parent, TaskAndRoleDlg dialog)
@@ -68,9 +70,10 @@ public static class TaskPanelLayout
         preview.SceneObject.SetActive(false);
         panel.rewardPanel = preview.SceneObject;
 
-        // Over the first row's do-task button, pointing down at it.
+        // Pointing down at the first row's do-task button, its tip on the button's top edge: the progress bar
+        // and the chest leave no more room above it, and the arrow stays left of the chest.
         var firstButton = GridAt + new Vector2(TaskRowTemplates.ButtonAt.X, GridSize.Y / 2 - TaskRowTemplates.RowSize.Y / 2);
-        panel.arrow = Picture("Arrow", page.Transform, firstButton + new Vector2(0, 90), new Vector2(72, 88), host.Resources.LoadSprite(CastleHudPainter.Arrow)).SceneObject;
+        panel.arrow = Picture("Arrow", page.Transform, firstButton + ArrowFromButton, ArrowSize, host.Resources.LoadSprite(CastleHudPainter.Arrow)).SceneObject;
         panel.arrow.SetActive(false);
 
         var mask = Add<Image>("Mask", page.Transform, Vector2.Zero, TaskAndRoleTemplate.PanelSize);
