@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Game.Tests.Tutorials;
 using Hearthmere.Framework;
+using Hearthmere.Story;
 using D = Hearthmere.Framework.DialogType;
 
 namespace Hearthmere.Game.Tests.Castle;
@@ -69,6 +70,25 @@ public class CastleDialogTests
                 Assert.False(Overlap(r, t), $"{name} at {r} covers {top.SceneObject.Name} at {t}");
             }
         }
+    }
+
+    [Fact]
+    public void The_task_list_arrow_points_at_the_first_go_button_clear_of_the_progress_bar_and_the_chest()
+    {
+        using var g = new CastleGame();
+        g.Hud.TaskBtnClick();
+        g.Host.Step(60);
+        var tasks = Hearthmere.Dialogs.TaskAndRoleDlg.Instance!.taskPanel!.GetComponent<TaskPanelManager>()!;
+        var arrow = OverlayTouch.ScreenRect(RectTransform.Of(tasks.arrow!));
+        var bar = OverlayTouch.ScreenRect(RectTransform.Of(tasks.slideImage!.Transform.Parent!.SceneObject));
+        var chest = OverlayTouch.ScreenRect(RectTransform.Of(tasks.rewardBtn!.SceneObject));
+        Assert.False(Overlap(arrow, bar), $"the arrow at {arrow} touches the bar at {bar}");
+        Assert.False(Overlap(arrow, chest), $"the arrow at {arrow} touches the chest at {chest}");
+        var go = tasks.grid!.SceneObject.GetComponentsInChildren<Button>(false).First(b => b.SceneObject.Name == "DoTaskBtn");
+        var button = OverlayTouch.ScreenRect(RectTransform.Of(go.SceneObject));
+        float middle = (arrow.Min.X + arrow.Max.X) / 2;
+        Assert.True(middle > button.Min.X && middle < button.Max.X && arrow.Min.Y <= button.Max.Y && arrow.Min.Y > (button.Min.Y + button.Max.Y) / 2,
+            $"the arrow at {arrow} does not point down at Go at {button}");
     }
 
     static bool Inside((Vector2 Min, Vector2 Max) r, (Vector2 Min, Vector2 Max) outer) =>
