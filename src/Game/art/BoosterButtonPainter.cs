@@ -81,14 +81,12 @@ internal static class BoosterButtonPainter
         Glossy(canvas, disc, sw, 3f);
     }
 
-    /// <summary>A red ribbon reading "FREE".</summary>
+    /// <summary>A red ribbon; its label draws the word in the player's language.</summary>
     static void Free(SKCanvas canvas, int w, int h)
     {
         var red = ArtPalette.Red;
         using var ribbon = RoundRect(4, 6, w - 8, h - 14, (h - 14) / 2f);
         Glossy(canvas, ribbon, red, 3f);
-        using var word = TextPathFit("FREE", h * 0.5f, w / 2f, h / 2f - 2, w - 28);
-        Lettering(canvas, word, SKColors.White, red.Light, red.Outline, 2.5f);
     }
 
     /// <summary>A green round button with a white plus.</summary>

@@ -57,9 +57,8 @@ internal static class CastleHudPainter
         var r = ArtPalette.Red;
         using var tag = Rounded(Polygon(new SKPoint(w * 0.28f, 6), new SKPoint(w - 6, 6), new SKPoint(w - 6, h - 10), new SKPoint(w * 0.28f, h - 10), new SKPoint(6, h / 2f - 2)), 10);
         Glossy(canvas, tag, r, 3f);
+        // Wordless: the button's label draws the word in the player's language.
         using (var hole = Fill(C("#FFF1D0"))) canvas.DrawCircle(w * 0.22f, h / 2f - 2, 6, hole);
-        using var text = TextPathFit("SALE", h * 0.42f, w * 0.6f, h / 2f + 2, w * 0.6f);
-        Lettering(canvas, text, C("#FFFFFF"), C("#FFE680"), r.Outline, 3f);
     }
 
     static void ArrowDown(SKCanvas canvas, int w, int h)

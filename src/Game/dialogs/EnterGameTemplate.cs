@@ -106,7 +106,9 @@ public static class EnterGameTemplate
         var badge = Picture("Num", item.Transform, new Vector2(38, -36), new Vector2(40, 40), Pic(BoosterButtonPainter.BadgeYellow));
         dialog.itemNumImageArray[i] = badge.SceneObject;
         dialog.itemNumTextArray[i] = Label("Text", badge.Transform, new Vector2(0, 1), new Vector2(40, 34), 26, Light);
-        dialog.FreeArray[i] = Hidden(Picture("Free", item.Transform, new Vector2(0, -44), new Vector2(84, 38), Pic(BoosterButtonPainter.FreeBadge)));
+        var free = Picture("Free", item.Transform, new Vector2(0, -44), new Vector2(84, 38), Pic(BoosterButtonPainter.FreeBadge));
+        BoosterButtonsBuilder.FreeWord(free.Transform, free.RectTransform.SizeDelta);
+        dialog.FreeArray[i] = Hidden(free);
         var buyBadge = Picture("Buy", item.Transform, new Vector2(38, -36), new Vector2(42, 42), Pic(BoosterButtonPainter.BuyButton));
         buyBadge.RaycastTarget = true;
         buyBadge.SceneObject.AddComponent<Button>().OnClick.AddListener(buy);

@@ -47,6 +47,9 @@ public static class CastleSceneUIBuilder
     // above that corner: its tail ends over the speaker's hair and the body clears the faces around.
     public const float PlotBubbleLift = 36f;
 
+    /// <summary>The language key of the sale button's word.</summary>
+    public const string SaleKey = "CastleScene_Sale";
+
     static SceneObject PlotBubbleTemplate(EngineHost host, Transform? parent)
     {
         var root = new SceneObject("PlotBubble", parent);
@@ -152,6 +155,8 @@ public static class CastleSceneUIBuilder
         var inbox = RoundButton(obj.Transform, "InboxBtn", new Vector2(-566, -278), new Vector2(112, 112), Pic(CastleHudPainter.InboxButton));
         ui.inboxBtn = inbox;
         var sale = RoundButton(obj.Transform, "SaleBtn", new Vector2(-560, -150), new Vector2(150, 76), Pic(CastleHudPainter.SaleButton));
+        // The tag is wordless; its word is in the player's language, where the painting leaves room right of the hole.
+        GameSceneUIBuilder.KeyedLabel("Word", sale.Transform, new Vector2(15, 2), new Vector2(84, 36), 30, Color.White, SaleKey);
         // The sale button's first child is shown with no sale, the second while one runs.
         var idle = new SceneObject("Idle", sale.Transform);
         RectTransform.Of(idle);

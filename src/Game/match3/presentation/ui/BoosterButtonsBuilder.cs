@@ -61,6 +61,7 @@ internal static class BoosterButtonsBuilder
             var free = Add<Image>("Free", item.Transform, new Vector2(0, -32), new Vector2(66, 30));
             free.Sprite = Pic(BoosterButtonPainter.FreeBadge);
             free.RaycastTarget = false;
+            FreeWord(free.Transform, free.RectTransform.SizeDelta);
             free.SceneObject.SetActive(false);
             ui.FreeArray[i] = free.SceneObject;
 
@@ -102,4 +103,11 @@ internal static class BoosterButtonsBuilder
         appear.AddClip(new AnimationClip("LockTipAppear")
             .Add(AnimationTrack.LocalScale("", (0f, Vector3.Zero), (0.18f, new Vector3(1.1f)), (0.28f, Vector3.One))));
     }
+
+    /// <summary>The language key of the word on the free badge.</summary>
+    public const string FreeKey = "Booster_Free";
+
+    /// <summary>The free badge's word, in the player's language, over its wordless ribbon of <paramref name="badge"/> size.</summary>
+    internal static LocalizationText FreeWord(Transform badge, Vector2 size) =>
+        KeyedLabel("Word", badge, new Vector2(0, 2), new Vector2(size.X - 16, size.Y - 12), (int)(size.Y * 0.5f), Color.White, FreeKey);
 }
