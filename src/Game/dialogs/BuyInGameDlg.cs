@@ -77,7 +77,13 @@ public class BuyInGameDlg : BaseDialog, IDialogLayout
             itemDescriptionText?.SetKeyString(offer.Description);
             coinCostNumber = GeneralConfig.ItemBuyPrice[(int)buyIndex - 1];
         }
-        else DebugUtils.LogError(DebugType.UI, "BuyInGameDlg opened without a booster (" + (obj ?? "nothing") + ").");
+        else
+        {
+            // Nothing to sell: the dialog would show an empty picture under its bare name.
+            DebugUtils.LogError(DebugType.UI, "BuyInGameDlg opened without a booster (" + (obj ?? "nothing") + ").");
+            CloseAfterOpening();
+            return;
+        }
         if (coinCost != null) coinCost.Value = coinCostNumber.ToString(CultureInfo.InvariantCulture);
         StartRoutine(GlowIn());
     }

@@ -87,6 +87,11 @@ public class RenameDlg : BaseDialog, IDialogLayout
                 if (titleText != null) titleText.Key = CatTitleKey;
                 SetName(save.catName is { Length: > 0 } cat ? cat : LanguageConfig.GetString(CatDefaultKey));
                 break;
+            default:
+                // Neither the castle's nor the cat's name: there is nothing to rename.
+                DebugUtils.LogError(DebugType.UI, "RenameDlg opened without a name to change (" + (obj ?? "nothing") + ").");
+                CloseAfterOpening();
+                break;
         }
     }
 

@@ -140,4 +140,13 @@ public class BaseDialog : BaseUI
     public void Recover() => Show();
 
     static void PlaySound(string name) => AudioManager.Instance?.PlayAudioEffect(name, false, 1);
+
+    /// <summary>Closes this dialog as soon as its opening lets it be closed.</summary>
+    protected void CloseAfterOpening() => StartRoutine(CloseOnceOpen());
+
+    System.Collections.IEnumerator CloseOnceOpen()
+    {
+        do yield return null; while (!isCanClose);
+        DialogManagerTemp.Instance?.CloseDialog(type, false, true);
+    }
 }
