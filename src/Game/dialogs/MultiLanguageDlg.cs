@@ -17,7 +17,9 @@ public class MultiLanguageDlg : BaseDialog, IDialogLayout
     public const string TogglePath = "Prefabs/UI/LanguageToggle";
     public const string FlagFolder = "Textures/Elements2/";
     public const string FlagName = "Flag", LabelName = "Label";
-    public static readonly Vector2 ToggleSize = new(440, 96);
+    // Five rows with their gaps fit the view, so every shipped language shows without scrolling.
+    public static readonly Vector2 ToggleSize = new(440, 78);
+    public const float RowGap = 6;
 
     /// <summary>The toggle's text and object name for the languages the chooser knows by name.</summary>
     public static readonly IReadOnlyDictionary<LanguageCode, string> Labels = new Dictionary<LanguageCode, string>
@@ -49,7 +51,7 @@ public class MultiLanguageDlg : BaseDialog, IDialogLayout
         var content = new SceneObject("Content", view.Transform);
         var contentRect = RectTransform.Of(content);
         contentRect.AnchorMin = contentRect.AnchorMax = contentRect.Pivot = new Vector2(0.5f, 1f);
-        contentRect.SizeDelta = new Vector2(ToggleSize.X, Labels.Count * (ToggleSize.Y + 10));
+        contentRect.SizeDelta = new Vector2(ToggleSize.X, Labels.Count * (ToggleSize.Y + RowGap));
         contentRect.AnchoredPosition = Vector2.Zero;
         scroll.Content = contentRect;
         var grid = new SceneObject("Grid", content.Transform);
@@ -59,7 +61,7 @@ public class MultiLanguageDlg : BaseDialog, IDialogLayout
         gridRect.Pivot = new Vector2(0.5f, 1f);
         var layout = grid.AddComponent<GridLayoutGroup>();
         layout.CellSize = ToggleSize;
-        layout.Spacing = new Vector2(0, 10);
+        layout.Spacing = new Vector2(0, RowGap);
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = 1;
         layout.ChildAlignment = Alignment.UpperCenter;
@@ -79,12 +81,12 @@ public class MultiLanguageDlg : BaseDialog, IDialogLayout
         plate.Type = ImageType.Sliced;
         plate.RaycastTarget = true;
         var badge = new SceneObject("Background", plate.Transform);
-        RectTransform.Of(badge).SizeDelta = new Vector2(80, 80);
+        RectTransform.Of(badge).SizeDelta = new Vector2(68, 68);
         RectTransform.Of(badge).AnchoredPosition = new Vector2(-160, 0);
-        Picture(FlagName, badge.Transform, Vector2.Zero, new Vector2(76, 76), null);
+        Picture(FlagName, badge.Transform, Vector2.Zero, new Vector2(64, 64), null);
         var label = Label(LabelName, plate.Transform, new Vector2(20, 0), new Vector2(240, 60), 34, Ink);
         label.Font = Fonts.Title();
-        var tick = Picture("Checkmark", plate.Transform, new Vector2(175, 0), new Vector2(60, 60), host.Resources.LoadSprite("Textures/ButtonIcon/btn_ok"));
+        var tick = Picture("Checkmark", plate.Transform, new Vector2(175, 0), new Vector2(54, 54), host.Resources.LoadSprite("Textures/ButtonIcon/btn_ok"));
         var toggle = plate.SceneObject.AddComponent<Toggle>();
         toggle.Graphic = tick;
         plate.SceneObject.AddComponent<TogglePlay>();
@@ -159,8 +161,11 @@ public class MultiLanguageDlg : BaseDialog, IDialogLayout
     {
         if (contentTransform == null || scrollViewTransform == null) return;
         var p = contentTransform.LocalPosition;
-        float half = RectTransform.Of(scrollViewTransform.SceneObject).Rect.Height / 2f;
-        contentTransform.LocalPosition = new Vector3(p.X, MathF.Abs(selected.Transform.LocalPosition.Y) - half, p.Z);
+        float view = RectTransform.Of(scrollViewTransform.SceneObject).Rect.Height;
+        // Never past either end of the list: a list that fits the view stays where it is.
+        float range = MathF.Max(0, RectTransform.Of(contentTransform.SceneObject).SizeDelta.Y - view);
+        float y = Math.Clamp(MathF.Abs(selected.Transform.LocalPosition.Y) - view / 2f, 0, range);
+        contentTransform.LocalPosition = new Vector3(p.X, y, p.Z);
     }
 
     public void BtnCloseClicked()

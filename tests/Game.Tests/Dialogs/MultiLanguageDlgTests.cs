@@ -85,6 +85,24 @@ public class MultiLanguageDlgTests
     }
 
     [Theory]
+    [InlineData(LanguageCode.Chinese)]
+    [InlineData(LanguageCode.English)]
+    [InlineData(LanguageCode.German)]
+    public void Every_language_row_shows_whole_inside_the_view_whichever_is_chosen(LanguageCode current)
+    {
+        using var rig = new Rig();
+        LanguageConfig.SetCurrentLanguage(current);
+        rig.F.Open(D.MultiLanguageDlg);
+        Span<System.Numerics.Vector3> view = stackalloc System.Numerics.Vector3[4], row = stackalloc System.Numerics.Vector3[4];
+        RectTransform.Of(rig.Dialog.scrollViewTransform!.SceneObject).GetWorldCorners(view);
+        foreach (var (language, toggle) in rig.Dialog.LanguageToggle)
+        {
+            RectTransform.Of(toggle.SceneObject).GetWorldCorners(row);
+            Assert.True(row[0].Y >= view[0].Y - 0.01f && row[2].Y <= view[2].Y + 0.01f, $"{language} row {row[0].Y}..{row[2].Y} outside the view {view[0].Y}..{view[2].Y}");
+        }
+    }
+
+    [Theory]
     [InlineData(PointerButton.Left, true, 1)]
     [InlineData(PointerButton.Right, true, 0)]
     [InlineData(PointerButton.Left, false, 0)]
