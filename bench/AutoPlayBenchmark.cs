@@ -30,6 +30,7 @@ public static class AutoPlayBenchmark
     public const double SpeedUpTarget = 200;
     public const double SwapTargetMs = 0.25;
     public const double FrameLimitMs = 4;
+    const double WarmUpSeconds = 15;
 
     /// <param name="only">The name of one level file to play (such as "Level_1"), or null for all.</param>
     public static int Run(int seeds, TextWriter output, string? only = null)
@@ -54,6 +55,8 @@ public static class AutoPlayBenchmark
 
         var (warmSeconds, warmMethods) = CodeWarmUp.Compile(typeof(GameLogic).Assembly, typeof(EngineHost).Assembly);
         output.WriteLine($"compiled {warmMethods} methods of the game and the engine first, in {warmSeconds:F1} s, as the published build has them");
+        var (warmPlays, warmUpSeconds) = WarmUp(files);
+        output.WriteLine($"warmed up on {warmPlays} unmeasured plays in {warmUpSeconds:F1} s, so the measured frames run the code the runtime settles on in a game's first seconds");
         var total = new Tally();
         var problems = new List<string>();
         output.WriteLine($"auto-play: {files.Count} level files x {seeds} seeds; clock: {(ThreadCpu.IsThreadClock ? "main thread CPU" : "wall")}, " +
@@ -119,6 +122,25 @@ public static class AutoPlayBenchmark
 
     static void Target(TextWriter output, string figure, string target, bool met) =>
         output.WriteLine($"  {(met ? "met   " : "MISSED")}  {figure} (target: {target})");
+
+    /// <summary>
+    /// Plays every file once and then round after round until the warm-up time is spent, on seeds
+    /// the measured plays do not use: the runtime recompiles hot methods optimised only after they
+    /// have run for a while, and a game in the window reaches that code within its first level.
+    /// </summary>
+    static (int Plays, double Seconds) WarmUp(List<string> files)
+    {
+        var watch = Stopwatch.StartNew();
+        int plays = 0;
+        for (int round = 0; round == 0 || watch.Elapsed.TotalSeconds < WarmUpSeconds; round++)
+            foreach (var file in files)
+            {
+                PlayOnce(file, 100_000 + round, new Tally(), "warm-up");
+                plays++;
+                if (round > 0 && watch.Elapsed.TotalSeconds >= WarmUpSeconds) break;
+            }
+        return (plays, watch.Elapsed.TotalSeconds);
+    }
 
     static LevelRunResult? PlayOnce(string file, int seed, Tally tally, string play)
     {
