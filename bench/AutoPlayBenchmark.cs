@@ -82,6 +82,8 @@ public static class AutoPlayBenchmark
         }
         output.WriteLine(total.Row("all"));
         double swapP50 = FrameStats.Percentile(total.SwapMs, 0.5);
+        // The swap target is set on a 9x9 board of five colours; the median over every file is printed beside it.
+        double nineP50 = FrameStats.Percentile(total.NineByNineSwapMs, 0.5);
         double steadyBytes = total.SteadyBytes / (double)Math.Max(1, total.SteadyFrames);
         int overLimit = total.FrameMs.Count(ms => ms > FrameLimitMs);
         output.WriteLine($"swaps: {total.SwapMs.Count}, {FrameStats.Percentile(total.SwapFrames, 0.5):F0} frames each (p95 {FrameStats.Percentile(total.SwapFrames, 0.95):F0}); " +
@@ -102,14 +104,16 @@ public static class AutoPlayBenchmark
         output.WriteLine("speed-up: game seconds per second of process CPU in play (set-up not counted)");
 
         if (total.SpeedUp < SpeedUpTarget) problems.Add($"speed-up {total.SpeedUp:F0} is below {SpeedUpTarget}");
-        if (swapP50 > SwapTargetMs) problems.Add($"median swap {swapP50:F3} ms is over {SwapTargetMs} ms");
+        if (total.NineByNineSwapMs.Count == 0) problems.Add("no 9x9 board of five colours was played");
+        else if (nineP50 > SwapTargetMs) problems.Add($"median swap on a 9x9 board of five colours {nineP50:F3} ms is over {SwapTargetMs} ms");
         if (steadyBytes > 0) problems.Add($"a settled frame allocates {steadyBytes:F1} B");
         if (overLimit > 0) problems.Add($"{overLimit} frame(s) over {FrameLimitMs} ms");
         // Many plays side by side on every core, as the multi-seed runner plays them (with every level only).
         double? seedRunSeconds = only == null ? SeedRunBenchmark.Measure(SeedRunBenchmark.DefaultPlays, Environment.ProcessorCount, output, problems) : null;
 
         output.WriteLine("targets:");
-        Target(output, $"swap CPU median {swapP50:F3} ms", $"at most {SwapTargetMs} ms", swapP50 <= SwapTargetMs);
+        Target(output, $"swap CPU median on a 9x9 board of five colours {nineP50:F3} ms ({total.NineByNineSwapMs.Count} swaps; every board {swapP50:F3} ms)",
+               $"at most {SwapTargetMs} ms", total.NineByNineSwapMs.Count > 0 && nineP50 <= SwapTargetMs);
         Target(output, $"settled frame {(total.SteadyFrames == 0 ? "none measured" : $"{steadyBytes:F1} B")}", "0 B", steadyBytes <= 0);
         Target(output, $"{overLimit} frame(s) over {FrameLimitMs} ms", "none", overLimit == 0);
         Target(output, $"speed-up {total.SpeedUp:F0}x", $"at least {SpeedUpTarget}x", total.SpeedUp >= SpeedUpTarget);
@@ -145,18 +149,19 @@ public static class AutoPlayBenchmark
     static LevelRunResult? PlayOnce(string file, int seed, Tally tally, string play)
     {
         LevelRunResult? result = null;
-        var watch = new SwapWatch(tally, play);
+        SwapWatch? watch = null;
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         TimeSpan playStart = default;
         HeadlessLevel.Run(file, seed, (host, data) =>
         {
+            watch = new SwapWatch(tally, play, IsNineByNineOfFive(data));
             result = LevelRunner.Play(host, data, new LevelRunOptions
             {
                 Policy = LevelRunPolicy.Auto,
                 OnFrame = frame =>
                 {
                     if (frame == 1) playStart = Process.GetCurrentProcess().TotalProcessorTime;
-                    watch.OnFrame(frame);
+                    watch!.OnFrame(frame);
                 },
             });
             tally.PlayCpu += (Process.GetCurrentProcess().TotalProcessorTime - playStart).TotalSeconds;
@@ -170,8 +175,12 @@ public static class AutoPlayBenchmark
         return result;
     }
 
+    static bool IsNineByNineOfFive(LevelData data) =>
+        data.boardData.Length == 1 && data.boardData[0].width == 9 && data.boardData[0].height == 9
+        && data.probabilityList.Count(weight => weight > 0) == 5;
+
     /// <summary>Times each frame of one play and cuts the play into swaps and settled frames.</summary>
-    sealed class SwapWatch(Tally tally, string play)
+    sealed class SwapWatch(Tally tally, string play, bool nineByNineOfFive)
     {
         double lastCpu, lastWall, swapCpu;
         long lastBytes, swapBytes;
@@ -257,6 +266,7 @@ public static class AutoPlayBenchmark
             if (moves == swapStartMoves) return;
             tally.SwapFrames.Add(swapFrames);
             tally.SwapMs.Add(swapCpu);
+            if (nineByNineOfFive) tally.NineByNineSwapMs.Add(swapCpu);
             tally.SwapBytes.Add(swapBytes);
         }
     }
@@ -282,7 +292,7 @@ public static class AutoPlayBenchmark
         public const string Header =
             "level                         win loss lock  exc    frames  frame p50  frame max  swap fr  swap p50  swap p95  B/settled  KB/swap  gen0/1k";
 
-        public readonly List<double> FrameMs = new(), WallMs = new(), SwapMs = new(), SwapFrames = new(), SwapBytes = new();
+        public readonly List<double> FrameMs = new(), WallMs = new(), SwapMs = new(), SwapFrames = new(), SwapBytes = new(), NineByNineSwapMs = new();
         // The frames over the limit, with where they were.
         public readonly List<string> Slow = new();
         public long Bytes, SteadyBytes, PeakHeap;
@@ -309,6 +319,7 @@ public static class AutoPlayBenchmark
             Slow.AddRange(other.Slow);
             WallMs.AddRange(other.WallMs);
             SwapMs.AddRange(other.SwapMs);
+            NineByNineSwapMs.AddRange(other.NineByNineSwapMs);
             SwapFrames.AddRange(other.SwapFrames);
             SwapBytes.AddRange(other.SwapBytes);
             Bytes += other.Bytes;
