@@ -54,11 +54,10 @@ public class ShopSonPanel : BaseUI
     void AddGoods(string goods)
     {
         if (goodsItem == null) return;
-        int entries = GoodsString.Split(goods).Length;
+        // The first row takes what fits side by side; the rest go on the second.
         foreach (var (i, type, count) in GoodsString.Entries(goods))
         {
-            bool second = entries == 3 ? i == 2 : i >= 3;
-            var parent = second ? goodsGrid2 : goodsGrid;
+            var parent = i < ShopTemplate.GoodsPerRow ? goodsGrid : goodsGrid2;
             if (parent == null || SceneObject.Instantiate(goodsItem, parent) is not { } icon) continue;
             icon.SetActive(true);
             if (icon.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } text) text.Value = GoodsLabel(type, count);

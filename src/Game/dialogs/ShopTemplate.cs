@@ -21,6 +21,11 @@ public static class ShopTemplate
     public static readonly Vector2 PanelSize = new(1160, 650);
     public static readonly Vector2 PackSize = new(300, 420), CoinSize = new(300, 200);
     public const float PageHeight = 420, ViewWidth = 1060;
+    /// <summary>A goods icon's side, the gap between icons and the width of a pack card's goods row.</summary>
+    public const float GoodsSize = 64, GoodsSpacing = 10, GoodsRowWidth = 260;
+
+    /// <summary>How many goods icons one row of a pack card holds side by side.</summary>
+    public static int GoodsPerRow => (int)((GoodsRowWidth + GoodsSpacing) / (GoodsSize + GoodsSpacing));
 
     public static SceneObject Build(EngineHost host, Transform? parent)
     {
@@ -131,7 +136,7 @@ public static class ShopTemplate
         host.Templates.Register(GoodsItemPath, p =>
         {
             var item = new SceneObject("GoodsItem", p);
-            RectTransform.Of(item).SizeDelta = new Vector2(64, 64);
+            RectTransform.Of(item).SizeDelta = new Vector2(GoodsSize, GoodsSize);
             // Unlimited minutes keep the template's picture: the heart.
             var icon = Picture("Image", item.Transform, new Vector2(0, 9), new Vector2(46, 46), host.Resources.LoadSprite(HeartIcon));
             icon.PreserveAspect = true;
@@ -177,10 +182,10 @@ public static class ShopTemplate
     {
         var grid = new SceneObject(name, card);
         var rect = RectTransform.Of(grid);
-        rect.SizeDelta = new Vector2(260, 64);
+        rect.SizeDelta = new Vector2(GoodsRowWidth, GoodsSize);
         rect.AnchoredPosition = at;
         var row = grid.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 10;
+        row.Spacing = GoodsSpacing;
         row.ChildAlignment = Alignment.MiddleCenter;
         return grid.Transform;
     }

@@ -65,13 +65,62 @@ public class ShopDlgTests
         var panels = o.Shop.packageSon.SelectMany(e => e.GetComponentsInChildren<ShopSonPanel>(true)).ToDictionary(p => p.shopdata.Name);
         Assert.Equal(("100", "$0.99"), (panels["A"].goldText!.Value, panels["A"].costText!.Value));
         Assert.Equal("Error", panels["C"].costText!.Value);
-        // Three entries: two and one; five entries: three and two.
-        Assert.Equal((2, 1), (Icons(panels["P"].goodsGrid!), Icons(panels["P"].goodsGrid2!)));
+        // Three entries: one row; five entries: three and two.
+        Assert.Equal((3, 0), (Icons(panels["P"].goodsGrid!), Icons(panels["P"].goodsGrid2!)));
         Assert.Equal((3, 2), (Icons(panels["Q"].goodsGrid!), Icons(panels["Q"].goodsGrid2!)));
         var first = panels["Q"].goodsGrid!.Children[0];
         Assert.Equal("x3", first.Find("Text")!.SceneObject.GetComponent<Text>()!.Value);
         Assert.Equal(0, Icons(panels["A"].goodsGrid));
     }
+
+    [Fact]
+    public void Each_shipped_packs_goods_stand_in_rows_of_what_fits_inside_its_card_on_the_first_page_and_the_strip()
+    {
+        var table = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Config", "Shop", "ShopConfig.json"));
+        using var f = new PurchaseFixture(shop: table, dialogs: D.ShopDlg);
+        f.Dialogs.Open(D.ShopDlg, "BuyInCastleScene");
+        var shop = ShopDlg.Instance!;
+        var featured = PacksIn(shop.firstEnterPanelGridPack!);
+        Assert.Contains(featured, p => p.nameText!.Key == "ShopDlg_Item2");
+        foreach (var pack in featured) AssertGoodsRows(pack);
+
+        shop.PackageBtnClicked();
+        f.Host.Step();
+        var strip = PacksIn(shop.allGoodsPanelGrid!);
+        Assert.Equal(4, strip.Count);
+        foreach (var pack in strip) AssertGoodsRows(pack);
+    }
+
+    static List<ShopSonPanel> PacksIn(Transform parent) =>
+        parent.SceneObject.GetComponentsInChildren<ShopSonPanel>().Where(p => p.shopdata.IsPack == 1).ToList();
+
+    // The first row holds as many icons as fit side by side, the second the rest; each row's icons stand
+    // level, left to right without touching, and every icon inside the card below the coins' line and above the buy button.
+    static void AssertGoodsRows(ShopSonPanel pack)
+    {
+        string name = pack.shopdata.Name;
+        int goods = GoodsString.Split(pack.shopdata.Goods).Length;
+        var rows = new[] { IconBounds(pack.goodsGrid!), IconBounds(pack.goodsGrid2!) };
+        int first = Math.Min(goods, ShopTemplate.GoodsPerRow);
+        Assert.True(rows[0].Length == first && rows[1].Length == goods - first, $"{name}: {goods} goods stand {rows[0].Length} and {rows[1].Length}");
+        var card = Bounds(pack.SceneObject);
+        var coins = Bounds(pack.goldText!.SceneObject);
+        float coinsLine = (coins.MinY + coins.MaxY) / 2;
+        float buyTop = Bounds(pack.costText!.Transform.Parent!.SceneObject).MaxY;
+        foreach (var row in rows)
+            for (int i = 0; i < row.Length; i++)
+            {
+                var icon = row[i];
+                Assert.True(icon.MinX >= card.MinX && icon.MaxX <= card.MaxX && icon.MaxY < coinsLine && icon.MinY >= buyTop - 0.5f,
+                    $"{name}: icon {i} at {icon} is outside the card's goods space (card {card})");
+                Assert.True(Math.Abs(icon.MinY - row[0].MinY) < 0.01f, $"{name}: icon {i} stands off its row");
+                if (i > 0) Assert.True(icon.MinX >= row[i - 1].MaxX, $"{name}: icon {i} overlaps the one before it");
+            }
+        if (rows[1].Length > 0) Assert.True(rows[1][0].MaxY <= rows[0][0].MinY, $"{name}: the second row overlaps the first");
+    }
+
+    static (float MinX, float MaxX, float MinY, float MaxY)[] IconBounds(Transform grid) =>
+        grid.Children.Where(c => c.SceneObject.ActiveSelf).Select(c => Bounds(c.SceneObject)).OrderBy(b => b.MinX).ToArray();
 
     [Theory]
     [InlineData(1, 3, "x3")]
