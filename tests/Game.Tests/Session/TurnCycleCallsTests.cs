@@ -105,6 +105,20 @@ public sealed class TurnCycleCallsTests
     }
 
     [Fact]
+    public void Automatic_play_scans_again_after_a_refused_move_and_plays_the_move_found_then()
+    {
+        using var play = Started(PlayBoard.Build(OneMove, weights: new[] { 10, 10, 10 }));
+        TestConfig.isAutoMatch = true;
+        // The build's scan found the move; its owner has since come back from the generator as a new
+        // piece of the same colour, so the board is the same but the found move names a piece no longer there.
+        var owner = play.Logic.tipTarget!.owner;
+        play.Reuse(owner, owner.color);
+        play.Host.Step(30);
+        Assert.Contains(play.Test.Log, l => l.Message.Contains(TipTool.RefusedText + TipTool.ReusedText));
+        Assert.Equal(1, play.Logic.TotleMoveCount);
+    }
+
+    [Fact]
     public void Automatic_play_waits_while_the_moves_are_used_up_and_plays_again_after_bought_moves()
     {
         using var play = Started(PlayBoard.Build(OneMove, weights: new[] { 10, 10, 10 }));

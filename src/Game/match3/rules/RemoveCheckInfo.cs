@@ -9,8 +9,8 @@ public class RemoveCheckInfo
     public ElementType type;
     /// <summary>The pieces of the shape, each once; null when <see cref="type"/> is -1.</summary>
     public List<Element>? list;
-    /// <summary>The move search puts the swap partner here.</summary>
-    public List<Element> otherList;
+    /// <summary>The swap partner the move search found (see <see cref="AddPartner"/>).</summary>
+    public IReadOnlyList<Element> otherList => partners;
     public Board board;
     /// <summary>The piece the check was made for.</summary>
     public Element owner;
@@ -20,6 +20,12 @@ public class RemoveCheckInfo
     public List<Element>? fList;
     /// <summary>Sum of the weights of <see cref="list"/>; 0 without one.</summary>
     public int totalWeight;
+
+    readonly List<Element> partners = new();
+    // The life each piece was in when the record was made (the partners' when added): a removed plain
+    // piece comes back from the generator as a new one, which is not the piece this record found.
+    readonly int[] lives;
+    List<int>? partnerLives;
 
     public RemoveCheckInfo(ElementType type, List<Element>? list, Board board, Element owner)
     {
@@ -31,12 +37,46 @@ public class RemoveCheckInfo
         }
         this.board = board;
         this.owner = owner;
-        otherList = new List<Element>();
+        lives = new int[this.list?.Count ?? 0];
+        for (int i = 0; i < lives.Length; i++) lives[i] = this.list![i].Life;
+    }
+
+    /// <summary>Adds the piece the owner swaps with, in the life it is in now.</summary>
+    public void AddPartner(Element piece)
+    {
+        partners.Add(piece);
+        (partnerLives ??= new List<int>(1)).Add(piece.Life);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="piece"/>, one of this record's, still stands in the scene in the life it
+    /// was found in. False for a piece the record does not hold.
+    /// </summary>
+    public bool IsLive(Element piece)
+    {
+        if (!TipTool.Exists(piece)) return false;
+        if (list != null)
+            for (int i = 0; i < list.Count; i++)
+                if (ReferenceEquals(list[i], piece)) return lives[i] == piece.Life;
+        for (int i = 0; i < partners.Count; i++)
+            if (ReferenceEquals(partners[i], piece)) return partnerLives![i] == piece.Life;
+        return false;
+    }
+
+    /// <summary>The first piece of the shape, then of the partners, that is no longer live (see <see cref="IsLive"/>); null when all are.</summary>
+    public Element? FirstGone()
+    {
+        if (list != null)
+            foreach (var piece in list)
+                if (!IsLive(piece)) return piece;
+        foreach (var piece in partners)
+            if (!IsLive(piece)) return piece;
+        return null;
     }
 
     /// <summary>Shows the hint of this result: the match pulses, the owner nudges towards its partner.</summary>
     public void Tip() => TipTool.Tip(this);
 
-    /// <summary>Plays the move of this result: the swap, or the double tap of a bomb.</summary>
-    public void AutoMatch() => TipTool.AutoMatch(this);
+    /// <summary>Plays the move of this result: the swap, or the double tap of a bomb. False when it is refused (logged).</summary>
+    public bool AutoMatch() => TipTool.AutoMatch(this);
 }

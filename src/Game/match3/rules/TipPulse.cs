@@ -18,6 +18,7 @@ internal sealed class TipPulse
     Sequence? sequence;
     Cell? cell;
     Element? piece;
+    int life;
     Vector3 start;
     bool nudges;
     readonly Action putBack;
@@ -50,6 +51,7 @@ internal sealed class TipPulse
     {
         this.cell = cell;
         this.piece = piece;
+        life = piece.Life;
         var t = piece.Transform;
         start = t.LocalPosition;
         nudges = isOwner && !piece.IsBomb();
@@ -83,10 +85,11 @@ internal sealed class TipPulse
         cell.ActiveTipEffect(s);
     }
 
+    // A piece handed out again since has its own pose: the pulse of its earlier life leaves it be.
     void PutBack()
     {
         var p = piece;
-        if (p == null || p.SceneObject == null || p.SceneObject.IsDestroyed) return;
+        if (p == null || p.SceneObject == null || p.SceneObject.IsDestroyed || p.Life != life) return;
         p.Transform.LocalScale = Vector3.One;
         if (nudges) p.Transform.LocalPosition = start;
     }

@@ -98,8 +98,8 @@ public static class TipTimerTool
         var target = logic.EffectTipTarget;
         if (target != null)
         {
-            if (target.list != null) AddSquares(board, target.list, cells);
-            AddSquares(board, target.otherList, cells);
+            if (target.list != null) AddSquares(board, target, target.list, cells);
+            AddSquares(board, target, target.otherList, cells);
         }
         var bomb = logic.EffectTipBomb;
         if (TipTool.Exists(bomb))
@@ -140,12 +140,14 @@ public static class TipTimerTool
         }
     }
 
-    // Control goes off at every change of the board's moving count, and each time stops the hint.
-    static void AddSquares(Board board, List<Element> pieces, List<Cell> cells)
+    // Control goes off at every change of the board's moving count, and each time stops the hint. A
+    // piece that has left the board since the search no longer stands on a square of this hint.
+    static void AddSquares(Board board, RemoveCheckInfo target, IReadOnlyList<Element> pieces, List<Cell> cells)
     {
-        foreach (var piece in pieces)
+        for (int i = 0; i < pieces.Count; i++)
         {
-            if (!TipTool.Exists(piece)) continue;
+            var piece = pieces[i];
+            if (!target.IsLive(piece)) continue;
             var cell = board.GetCell(piece.row, piece.col);
             if (cell != null) cells.Add(cell);
         }
@@ -187,12 +189,10 @@ public static class TipTimerTool
             logic.autoMatchRescan = false;
             if (logic.IsRefeshElement(board)) return;
         }
+        // A refused move (its reason logged) asks for a scan of the next still board, which finds the
+        // move afresh; else nothing would scan again and automatic play would stop.
         var chosen = Choose(logic, true);
-        if (chosen != null)
-        {
-            logic.AutoMatch(chosen);
-            logic.autoMatchRescan = false;
-        }
+        if (chosen != null) logic.autoMatchRescan = !chosen.AutoMatch();
         Forget(logic);
     }
 

@@ -42,7 +42,7 @@ public static class TipTool
                     if (HasKin(board, partner) && RemoveMatchTool.MatchBeats(board, partner, logic.tipTarget)
                         && RemoveMatchTool.MatchOrNull(board, partner, false) is { } info)
                     {
-                        info.otherList.Add(piece);
+                        info.AddPartner(piece);
                         logic.SetTipTarget(info);
                     }
                     Exchange(cell, other);
@@ -83,59 +83,72 @@ public static class TipTool
             logic.tipTarget = info;
     }
 
+    /// <summary>Logged when a piece of a hint or automatic move has been handed out again as a new piece since the search.</summary>
+    public const string ReusedText = "A piece the search found has left the board and come back as a new piece since.";
+    /// <summary>Logged, after the reason, when the automatic move is refused.</summary>
+    public const string RefusedText = "The automatic move is not played: ";
+
     /// <summary>Shows the hint: looping pulses on the match (the owner nudging towards its partner), marks on the partner.</summary>
     public static void Tip(RemoveCheckInfo info)
     {
         var logic = GameLogic.Instance;
-        if (info.list == null || Missing(info.list, logic) || Missing(info.otherList, logic)) return;
+        if (info.list == null || Missing(info, logic)) return;
         var partner = info.otherList.Count > 0 ? info.otherList[0] : null;
         foreach (var piece in info.list)
         {
             var cell = info.board.GetCell(piece.row, piece.col);
             if (cell != null) TipPulse.Show(logic, cell, piece, partner, piece == info.owner);
         }
-        foreach (var piece in info.otherList)
-            info.board.GetCell(piece.row, piece.col)?.ActiveTipEffect(null);
+        for (int i = 0; i < info.otherList.Count; i++)
+            info.board.GetCell(info.otherList[i].row, info.otherList[i].col)?.ActiveTipEffect(null);
     }
 
-    // A piece destroyed since the search cannot be shown; the controller may try a later hint.
-    static bool Missing(List<Element> pieces, GameLogic? logic)
+    // A piece gone since the search cannot be shown; the controller may try a later hint.
+    static bool Missing(RemoveCheckInfo info, GameLogic? logic)
     {
-        foreach (var piece in pieces)
-        {
-            if (Exists(piece)) continue;
-            DebugUtils.Log(DebugType.Other, piece.row + "   " + piece.col + "   is null!");
-            if (logic != null) logic.isTiping = false;
-            return true;
-        }
-        return false;
+        if (info.FirstGone() is not { } piece) return false;
+        DebugUtils.Log(DebugType.Other, Exists(piece) ? piece.row + "   " + piece.col + "   " + ReusedText : piece.row + "   " + piece.col + "   is null!");
+        if (logic != null) logic.isTiping = false;
+        return true;
     }
 
     /// <summary>Whether a piece's object still stands in the scene.</summary>
     public static bool Exists(Element? piece) => piece != null && piece.SceneObject != null && !piece.SceneObject.IsDestroyed;
 
-    /// <summary>Queues the move of <paramref name="info"/>: the owner's swap with its partner, or a bomb's double tap.</summary>
-    public static void AutoMatch(RemoveCheckInfo info)
+    /// <summary>
+    /// Queues the move of <paramref name="info"/>: the owner's swap with its partner, or a bomb's double
+    /// tap. False, with the reason logged, when the move cannot be played.
+    /// </summary>
+    public static bool AutoMatch(RemoveCheckInfo info)
     {
         var logic = GameLogic.Instance;
         var manager = UpdateManager.Instance;
-        if (logic == null || manager == null || info.list == null) return;
-        if (logic.levelData != null && logic.TotleMoveCount >= logic.levelData.move) return;
-        if (!info.list.TrueForAll(Exists) || !info.otherList.TrueForAll(Exists)) return;
+        if (logic == null || manager == null) return Refused("there is no level controller or frame dispatcher.");
+        if (info.list == null) return Refused("the record has no pieces.");
+        if (logic.levelData != null && logic.TotleMoveCount >= logic.levelData.move) return Refused("the moves are used up.");
+        if (info.FirstGone() is { } gone)
+            return Refused(Exists(gone) ? ReusedText : $"the piece found at {gone.row}, {gone.col} is gone.");
         foreach (var piece in info.list)
         {
             if (piece == info.owner && !piece.IsBomb())
             {
-                if (info.otherList.Count == 0) return;
+                if (info.otherList.Count == 0) return Refused("the swap has no partner.");
                 manager.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.SwitchElement,
                     new SwitchMessage(info.board, piece, info.otherList[0], true, Direction.Down)));
-                return;
+                return true;
             }
             if (piece.IsBomb())
             {
                 manager.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.ProcessDoubleClick, new ProcessDoubleClick(info.board, piece)));
-                return;
+                return true;
             }
         }
+        return Refused("the record holds neither its owner nor a bomb.");
+    }
+
+    static bool Refused(string reason)
+    {
+        DebugUtils.LogWarning(DebugType.Other, RefusedText + reason);
+        return false;
     }
 }

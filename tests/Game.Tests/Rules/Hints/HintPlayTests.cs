@@ -3,6 +3,7 @@ using Hearthmere.Framework;
 using System.Numerics;
 using Hearthmere.Engine;
 using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Presentation;
 using Hearthmere.Match3.Rules;
 
 namespace Hearthmere.Game.Tests.Rules.Hints;
@@ -134,6 +135,80 @@ public class HintPlayTests
         Assert.False(play.Logic.isTiping);
         Assert.Contains(play.Test.Log, l => l.Message.Contains(gone.row + "   " + gone.col + "   is null!"));
         Assert.All(tip.list, p => Assert.Null(play.Board.GetCell(p.row, p.col)!.seq));
+    }
+
+    // Which piece of the found move leaves the board and comes back as a new one.
+    public enum Reused { Owner, OtherOfTheMatch, Partner }
+
+    static Element PieceOf(RemoveCheckInfo tip, Reused which) => which switch
+    {
+        Reused.Owner => tip.owner,
+        Reused.OtherOfTheMatch => tip.list!.First(p => p != tip.owner),
+        _ => tip.otherList[0],
+    };
+
+    [Theory]
+    [InlineData(Reused.Owner)]
+    [InlineData(Reused.OtherOfTheMatch)]
+    [InlineData(Reused.Partner)]
+    public void A_hint_found_before_its_piece_came_back_as_a_new_one_is_not_shown(Reused which)
+    {
+        using var play = PlayBoard.Build(OneMove);
+        var tip = Found(play);
+        var again = play.Reuse(PieceOf(tip, which), 4);
+        play.Logic.isTiping = true;
+        tip.Tip();
+        play.Host.Step(20);
+        Assert.False(play.Logic.isTiping, which.ToString());
+        Assert.All(play.Board.cells.Cast<Cell>(), c => Assert.Null(c.seq));
+        Assert.Equal(Vector3.One, again.Transform.LocalScale);
+        Assert.Contains(play.Test.Log, l => l.Message.Contains(TipTool.ReusedText));
+    }
+
+    [Theory]
+    [InlineData(Reused.Owner)]
+    [InlineData(Reused.OtherOfTheMatch)]
+    [InlineData(Reused.Partner)]
+    public void An_automatic_move_found_before_its_piece_came_back_as_a_new_one_is_refused_and_logged(Reused which)
+    {
+        using var play = PlayBoard.Build(OneMove);
+        var tip = Found(play);
+        play.Reuse(PieceOf(tip, which), PieceOf(tip, which).color);
+        play.Updates.logicMessageList.Clear();
+        Assert.False(tip.AutoMatch(), which.ToString());
+        Assert.Empty(play.Updates.logicMessageList);
+        Assert.Contains(play.Test.Log, l => l.Message.Contains(TipTool.RefusedText + TipTool.ReusedText));
+    }
+
+    [Fact]
+    public void The_stop_of_a_hint_found_before_its_piece_came_back_names_only_the_pieces_still_found()
+    {
+        using var play = PlayBoard.Build(OneMove);
+        var tip = Found(play);
+        var reused = tip.list!.First(p => p != tip.owner);
+        var kept = tip.list!.Where(p => p != reused).Concat(tip.otherList).Select(p => play.Board.GetCell(p.row, p.col)!).ToList();
+        play.Reuse(reused, 4);
+        play.Updates.RenderUpdatePause();
+        TipTimerTool.StopTip(play.Logic, play.Board);
+        var stop = RenderManager.Instance!.PendingMessages.Single(m => m.type == RenderMessageType.StopTip);
+        Assert.Equal(kept, (List<Cell>)stop.message!);
+    }
+
+    [Fact]
+    public void The_pulse_of_a_piece_that_came_back_as_a_new_one_leaves_the_new_piece_as_it_is_when_stopped()
+    {
+        using var play = PlayBoard.Build(OneMove);
+        var tip = Found(play);
+        var owner = tip.owner;
+        var square = play.Board.GetCell(owner.row, owner.col)!;
+        tip.Tip();
+        play.Host.Step(20);
+        var again = play.Reuse(owner, 4);
+        // The new piece is on its way in, small and off its square.
+        var pose = (again.Transform.LocalPosition + new Vector3(0, 0.5f, 0), new Vector3(0.3f, 0.3f, 1));
+        (again.Transform.LocalPosition, again.Transform.LocalScale) = pose;
+        PieceDisplayEffects.StopTip(new List<Cell> { square });
+        Assert.Equal(pose, (again.Transform.LocalPosition, again.Transform.LocalScale));
     }
 
     [Fact]

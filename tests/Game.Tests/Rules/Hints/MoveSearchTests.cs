@@ -41,7 +41,7 @@ public class MoveSearchTests
                     Exchange(cell, other);
                     if (RemoveMatchTool.MatchBeats(board, partner, logic.tipTarget) && RemoveMatchTool.MatchOrNull(board, partner, false) is { } info)
                     {
-                        info.otherList.Add(piece);
+                        info.AddPartner(piece);
                         logic.SetTipTarget(info);
                     }
                     Exchange(cell, other);
@@ -201,7 +201,7 @@ public class MoveSearchTests
         Assert.True(play.Logic.isDie(play.Board));
         var piece = play.CellAt(0, 0).element!;
         var lone = new RemoveCheckInfo(ElementType.ColorBomb, new List<Element> { piece }, play.Board, piece);
-        lone.otherList.Add(piece);
+        lone.AddPartner(piece);
         play.Logic.SetTipTarget(lone);
         var noPartner = new RemoveCheckInfo(ElementType.ColorBomb, new List<Element> { piece, play.CellAt(0, 1).element! }, play.Board, piece);
         play.Logic.SetTipTarget(noPartner);

@@ -100,6 +100,21 @@ sealed class PlayBoard : IDisposable
     public void Hit(Cell cell) =>
         DealElementTool.RemoveElement(Board, cell, false, true, false, 0.1f, null, ElementType.None, ElementType.None, true);
 
+    /// <summary>
+    /// Takes <paramref name="piece"/> off the board for good and hands its object out again as a new
+    /// piece of <paramref name="colour"/> on the same square, as a refill does with a retired piece.
+    /// </summary>
+    public Element Reuse(Element piece, int colour)
+    {
+        var cell = Board.GetCell(piece.row, piece.col)!;
+        ElementGenerator.Release(piece);
+        var again = ElementGenerator.Instance!.Create(Board, colour, cell.row, cell.col, false, false)!.GetComponent<Element>()!;
+        Assert.Same(piece, again);
+        again.Place(Board, "elem_");
+        cell.element = again;
+        return again;
+    }
+
     /// <summary>Steps until the board has stood still a while; fails when it never does.</summary>
     public int Settle()
     {
