@@ -142,6 +142,44 @@ public class LoseDialogTests
         Assert.Equal(1f, f.Lose.totalGold.Transform.Parent!.LocalScale.X, 3);
     }
 
+    // The tooling opens the dialog through the manager with no argument and no loss counted.
+    [Theory]
+    [InlineData("the tooling")]
+    [InlineData("a loss")]
+    public void Opened_before_any_loss_is_counted_the_dialog_shows_and_sells_the_first_losss_offer(string opener)
+    {
+        using var f = new LevelEndFixture("runner_lose");
+        AddMovesConfig.Parse(Offers);
+        f.Save.coin = 10_000;
+        if (opener == "a loss") f.Logic.LoseStep();
+        else f.Manager.ShowDialog(D.GameLoseDlg);
+        f.Pass(GameLoseDlg.CoinPanelAfterSeconds + GameLoseDlg.CoinPanelSeconds);
+        var lose = f.Lose;
+        Assert.True(Shown(lose.OfferTitle) && Shown(lose.MoveCount!.SceneObject) && Shown(lose.buyButton), opener + ": the offer shows");
+        Assert.Equal(("+5", "900"), (lose.MoveCount.Value, lose.GlodNum!.Value));
+        Assert.Equal("5", Assert.Single(lose.target).GetComponentInChildren<Text>()!.Value);
+
+        lose.BtnConfirmClicked();
+        Assert.Equal((9_100, 7), (f.Save.coin, f.Logic.levelData!.move));
+    }
+
+    [Fact]
+    public void Opened_over_no_level_the_first_offer_shows_and_buying_it_keeps_the_coins()
+    {
+        using var f = new Dialogs.DialogFixture(D.GameLoseDlg);
+        AddMovesConfig.Parse(Offers);
+        var save = UserDataManager.Instance.GetService();
+        save.coin = 10_000;
+        f.Open(D.GameLoseDlg);
+        f.PassAnimation();
+        var lose = (GameLoseDlg)f.Dialog(D.GameLoseDlg);
+        Assert.True(Shown(lose.buyButton) && lose.GlodNum!.Value == "900");
+        lose.BtnConfirmClicked();
+        Assert.Equal(10_000, save.coin);
+        Assert.Equal(new[] { D.GameLoseDlg }, f.OpenList);
+        Assert.Contains(f.Game.Errors, e => e.Contains("No level to grant the extra moves to."));
+    }
+
     [Fact]
     public void A_defeat_without_an_offer_buys_nothing()
     {

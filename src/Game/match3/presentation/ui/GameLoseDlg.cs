@@ -27,6 +27,7 @@ public class GameLoseDlg : BaseDialog, IDialogLayout
     public const float MusicDuckVolume = 0.3f, MusicFadeSeconds = 0.5f, MusicBackAfterSeconds = 2.612f;
     public const float CoinPanelAfterSeconds = 0.4f, CoinPanelSeconds = 0.3f;
     public const float HandBackSeconds = 1f;
+    const string NoLevelError = "No level to grant the extra moves to.";
 
     public static GameLoseDlg? Instance => EngineHost.Current?.State.Find<GameLoseDlg>();
 
@@ -65,7 +66,11 @@ public class GameLoseDlg : BaseDialog, IDialogLayout
     }
 
     static UserDataManager Saves => UserDataManager.Instance;
-    static int ContinueNum => GameLogic.Instance?.continueNum ?? 0;
+    /// <summary>
+    /// The defeat this showing stands for: the level's continue count, which the loss has already
+    /// raised; at least the first, for a dialog opened with no loss counted (as the tooling does).
+    /// </summary>
+    static int ContinueNum => Math.Max(GameLogic.Instance?.continueNum ?? 0, 1);
 
     /// <summary>The re-show after a dialog over this one (the shop) closed: the coin panel pops in again with the coins now.</summary>
     public override void Show()
@@ -165,6 +170,12 @@ public class GameLoseDlg : BaseDialog, IDialogLayout
     {
         int continueNum = ContinueNum;
         if (!AddMovesConfig.HasAddMovesData(continueNum)) return;
+        // Opened over no level, the moves would have nowhere to go: the coins stay.
+        if (GameLogic.Instance?.levelData == null)
+        {
+            DebugUtils.LogError(DebugType.UI, NoLevelError);
+            return;
+        }
         var offer = AddMovesConfig.GetAddMovesData(continueNum);
         var save = Saves.GetService();
         if (save.coin < offer.GoldNum)
@@ -208,7 +219,7 @@ public class GameLoseDlg : BaseDialog, IDialogLayout
         var logic = GameLogic.Instance;
         if (logic?.levelData == null)
         {
-            DebugUtils.LogError(DebugType.UI, "No level to grant the extra moves to.");
+            DebugUtils.LogError(DebugType.UI, NoLevelError);
             return;
         }
         logic.levelData.move += offer.Moves;
