@@ -17,9 +17,11 @@ public sealed class ParticleSystem : Renderer
     static readonly Action<ParticleSystem> play = static p => p.PlayOne();
     static readonly Action<ParticleSystem> stop = static p => p.StopOne();
     static readonly Action<ParticleSystem> pause = static p => p.paused = true;
-    static readonly Action<ParticleSystem> clear = static p => p.count = 0;
+    static readonly Action<ParticleSystem> clear = static p => p.ClearParticles();
 
     Particle[] particles = Array.Empty<Particle>();
+    // Where nothing is drawn, only the particles' lifetimes and ages are kept (made with the recipe).
+    ParticleAges? ages;
     int count;
     ParticleRecipe? recipe;
     Sprite? sprite;
@@ -36,7 +38,7 @@ public sealed class ParticleSystem : Renderer
         set
         {
             recipe = value;
-            count = 0;
+            ClearParticles();
             sprite = null;
             if (value == null) return;
             SortingLayerName = value.SortingLayer;
@@ -160,7 +162,7 @@ public sealed class ParticleSystem : Renderer
     protected internal override void OnEnable()
     {
         if (!PlayOnAwake) return;
-        count = 0;
+        ClearParticles();
         paused = false;
         playing = false;
         PlayOne();
@@ -169,12 +171,18 @@ public sealed class ParticleSystem : Renderer
     protected internal override void OnDisable()
     {
         playing = emitting = paused = false;
+        ClearParticles();
+    }
+
+    void ClearParticles()
+    {
         count = 0;
+        ages?.Clear();
     }
 
     protected internal override void LateUpdate()
     {
-        Simulate(Time.DeltaTime * simulationSpeed);
+        Simulate(Host.FrameTime.DeltaTime * simulationSpeed);
         // Nothing to emit and nothing alive: the frames pass it by until a new cycle begins.
         if (!emitting && count == 0) Rest();
     }
@@ -186,10 +194,16 @@ public sealed class ParticleSystem : Renderer
         if (paused || r == null || !(seconds > 0)) return;
         // Where nothing is drawn only the ages matter (the count and being alive follow from them);
         // the cosmetic generator is still drawn from as often, so what else it serves stays the same.
-        bool moving = Host.Options.DrawsFrames;
+        var unseen = ages;
+        bool moving = unseen == null;
         if (moving) AgeParticles(r, seconds);
-        else Age(seconds);
+        else
+        {
+            unseen!.Age(seconds);
+            count = unseen.Count;
+        }
         if (emitting) Emit(r, seconds, moving);
+        unseen?.Seal();
         if (!emitting && count == 0) playing = false;
     }
 
@@ -206,20 +220,6 @@ public sealed class ParticleSystem : Renderer
             p.Velocity *= keep;
             p.Position += p.Velocity * dt;
             p.Rotation += p.Spin * dt;
-            if (kept != i) particles[kept] = p;
-            kept++;
-        }
-        count = kept;
-    }
-
-    void Age(float dt)
-    {
-        int kept = 0;
-        for (int i = 0; i < count; i++)
-        {
-            ref var p = ref particles[i];
-            p.Age += dt;
-            if (p.Age >= p.Lifetime) continue;
             if (kept != i) particles[kept] = p;
             kept++;
         }
@@ -287,12 +287,14 @@ public sealed class ParticleSystem : Renderer
         const float toRadians = MathF.PI / 180f;
         for (int k = 0; k < n; k++)
         {
-            if (count == particles.Length && !Grow()) return;
             if (!moving)
             {
-                particles[count++] = Unseen(r, random);
+                if (count == MaxParticles) { ReportFull(); return; }
+                ages!.Add(Unseen(r, random), MaxParticles);
+                count = ages.Count;
                 continue;
             }
+            if (count == particles.Length && !Grow()) return;
             float half = r.Spread * 0.5f;
             float angle = (r.Direction + random.Range(-half, half)) * toRadians;
             float speed = random.Range(r.SpeedMin, r.SpeedMax);
@@ -314,8 +316,8 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    /// <summary>A particle only aged: the same draws as a drawn one, in the same order, none of the geometry.</summary>
-    static Particle Unseen(ParticleRecipe r, GameRandom random)
+    /// <summary>A particle only aged, its lifetime: the same draws as a drawn one, in the same order, none of the geometry.</summary>
+    static float Unseen(ParticleRecipe r, GameRandom random)
     {
         float half = r.Spread * 0.5f;
         random.Range(-half, half);
@@ -327,7 +329,7 @@ public sealed class ParticleSystem : Renderer
         }
         if (r.RandomStartRotation) random.Range(0f, 360f);
         random.Range(r.RotationSpeedMin, r.RotationSpeedMax);
-        return new Particle { Lifetime = Math.Max(1e-4f, random.Range(r.LifetimeMin, r.LifetimeMax)) };
+        return Math.Max(1e-4f, random.Range(r.LifetimeMin, r.LifetimeMax));
     }
 
     /// <summary>
@@ -342,9 +344,10 @@ public sealed class ParticleSystem : Renderer
         float cycles = r.Loop && r.Duration > 0 ? MathF.Ceiling(life / cycle) + 1 : 1;
         float most = Math.Max(0, r.BurstCount) * cycles + Math.Max(0f, r.Rate) * Math.Min(r.Loop ? life : Math.Min(life, cycle), 60f) + 1;
         int need = (int)Math.Min(MaxParticles, most);
-        int size = particles.Length;
+        int size = ages?.Capacity ?? particles.Length;
         while (size < need) size = Math.Min(MaxParticles, Math.Max(8, size * 2));
-        if (size > particles.Length) Array.Resize(ref particles, size);
+        if (!Host.Options.DrawsFrames) (ages ??= new ParticleAges(size)).Reserve(size);
+        else if (size > particles.Length) Array.Resize(ref particles, size);
     }
 
     bool Grow()
@@ -355,18 +358,22 @@ public sealed class ParticleSystem : Renderer
             Array.Resize(ref particles, size);
             return true;
         }
-        if (!reportedFull)
-        {
-            reportedFull = true;
-            EngineLog.Error($"Particle system on '{Name}' is full ({MaxParticles} particles); further particles are dropped.");
-        }
+        ReportFull();
         return false;
+    }
+
+    void ReportFull()
+    {
+        if (reportedFull) return;
+        reportedFull = true;
+        EngineLog.Error($"Particle system on '{Name}' is full ({MaxParticles} particles); further particles are dropped.");
     }
 
     internal override void Draw(DrawList list, Camera camera)
     {
         var r = recipe;
-        if (r == null || count == 0) return;
+        // A system of a host that draws nothing keeps no particles to draw.
+        if (r == null || count == 0 || ages != null) return;
         var m = PlaneProjection.ToTarget(Transform.LocalToWorldMatrix, camera.WorldToTargetMatrix);
         var texture = sprite?.Texture.Handle;
         Vector2 uTl = Vector2.Zero, uTr = Vector2.UnitX, uBr = Vector2.One, uBl = Vector2.UnitY;

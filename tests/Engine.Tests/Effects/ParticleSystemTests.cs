@@ -55,34 +55,45 @@ public class ParticleSystemTests
     }
 
     /// <summary>Counts each frame, then the cosmetic generator's next draw: what a host that draws nothing must keep.</summary>
-    static (List<int> Counts, float Next) Play(ParticleRecipe recipe, bool drawsFrames)
+    static (List<int> Counts, float Next, int Errors) Play(ParticleRecipe recipe, bool drawsFrames, Action<ParticleSystem>? atFrame40)
     {
         using var t = new TestHost(seed: 7, drawsFrames: drawsFrames);
         var ps = Effect(recipe);
         var counts = new List<int>();
         for (int i = 0; i < 150; i++)
         {
+            if (i == 40) atFrame40?.Invoke(ps);
             t.Step();
             counts.Add(ps.ParticleCount);
         }
-        return (counts, t.Host.CosmeticRandom.Value);
+        return (counts, t.Host.CosmeticRandom.Value, t.Errors.Count());
     }
 
-    public static TheoryData<string, ParticleRecipe> Randomised => new()
+    static readonly ParticleRecipe Spread = new() { Rate = 30, Duration = 1, Loop = true, LifetimeMin = 0.2f, LifetimeMax = 0.9f, Spread = 90, SpeedMin = 1, SpeedMax = 3 };
+
+    public static TheoryData<string, ParticleRecipe, Action<ParticleSystem>?> Randomised => new()
     {
-        { "spread and speeds", new ParticleRecipe { Rate = 30, Duration = 1, Loop = true, LifetimeMin = 0.2f, LifetimeMax = 0.9f, Spread = 90, SpeedMin = 1, SpeedMax = 3 } },
+        { "spread and speeds", Spread, null },
         { "round shape, turning", new ParticleRecipe { BurstCount = 12, Rate = 8, Duration = 0.5f, Loop = true, LifetimeMin = 0.1f, LifetimeMax = 1.5f,
-            ShapeRadius = 0.5f, RandomStartRotation = true, RotationSpeedMin = -90, RotationSpeedMax = 90, Gravity = 2, Drag = 0.5f } },
+            ShapeRadius = 0.5f, RandomStartRotation = true, RotationSpeedMin = -90, RotationSpeedMax = 90, Gravity = 2, Drag = 0.5f }, null },
+        { "many lifetimes a frame", new ParticleRecipe { Rate = 240, Duration = 0.3f, Loop = true, LifetimeMin = 0.01f, LifetimeMax = 2f }, null },
+        { "more than a system holds", new ParticleRecipe { BurstCount = 700, Rate = 600, Duration = 1, LifetimeMin = 0.5f, LifetimeMax = 2f }, null },
+        { "cleared", Spread, static p => p.Clear() },
+        { "stopped and played", Spread, static p => { p.Stop(); p.Play(); } },
+        { "paused", Spread, static p => p.Pause() },
+        { "slowed", Spread, static p => p.SimulationSpeed = 0.37f },
+        { "disabled and enabled", Spread, static p => { p.Enabled = false; p.Enabled = true; } },
     };
 
     [Theory]
     [MemberData(nameof(Randomised))]
-    public void Where_nothing_is_drawn_particles_live_and_die_as_where_they_are(string name, ParticleRecipe recipe)
+    public void Where_nothing_is_drawn_particles_live_and_die_as_where_they_are(string name, ParticleRecipe recipe, Action<ParticleSystem>? atFrame40)
     {
-        var drawn = Play(recipe, drawsFrames: true);
-        var unseen = Play(recipe, drawsFrames: false);
+        var drawn = Play(recipe, drawsFrames: true, atFrame40);
+        var unseen = Play(recipe, drawsFrames: false, atFrame40);
         Assert.True(drawn.Counts.SequenceEqual(unseen.Counts), $"{name}: counts {string.Join(",", unseen.Counts)} against {string.Join(",", drawn.Counts)}");
         Assert.True(drawn.Next == unseen.Next, $"{name}: the cosmetic generator drew differently");
+        Assert.True(drawn.Errors == unseen.Errors, $"{name}: {unseen.Errors} errors logged against {drawn.Errors}");
         Assert.Contains(drawn.Counts, c => c > 0);
     }
 
