@@ -275,9 +275,22 @@ public static class RemoveMatchTool
         if (cell == null) return ElementType.None;
         if (elem.type == ElementType.Jewel) return CollectJewel(board, cell);
 
-        var vList = CalVertical(board, elem, false);
-        var hList = CalHorizontal(board, elem, false);
-        var fList = FindFlyBomb(board, elem, false);
+        // Most pieces that land make no shape: their runs are looked at in lists of this thread, and
+        // only a shape gets lists of its own.
+        var (v, h, square) = Scratch();
+        FillVertical(board, elem, false, v);
+        FillHorizontal(board, elem, false, h);
+        FillSquare(board, elem, false, square);
+        if (LiveShape(v.Count, h.Count, square.Count > 0) == ElementType.None)
+        {
+            v.Clear();
+            h.Clear();
+            square.Clear();
+            return ElementType.None;
+        }
+        var vList = Taken(v);
+        var hList = Taken(h);
+        var fList = Taken(square);
         int V = vList.Count, H = hList.Count;
         bool vGrass = AnyOnGrass(board, vList);
         bool hGrass = AnyOnGrass(board, hList);
@@ -306,12 +319,11 @@ public static class RemoveMatchTool
             // choosing it would leave the whole group standing.
             var spot = elem;
             foreach (var member in group)
-                if (member.IsStandard() && RemoveMatchCheck(board, member, false).type > type) spot = member;
+                if (member.IsStandard() && ShapeOf(board, member) > type) spot = member;
             if (spot != elem) return Match(board, spot, fakeMove);
         }
 
-        var cells = group.ConvertAll(m => board.GetCell(m.row, m.col));
-        if (group.Exists(m => m.moving)) return WaitForMembers(board, elem, group, cells);
+        if (AnyMoving(group)) return WaitForMembers(board, elem, group, CellsOf(board, group));
 
         var logic = GameLogic.Instance;
         if (logic != null) logic.matchNum++;
@@ -354,6 +366,45 @@ public static class RemoveMatchTool
         }
         FlyIntoSpot(board, elem, type, list);
         return type;
+    }
+
+    // A copy of a scratch run for a shape that goes on; the scratch is emptied for the next look.
+    static List<Element> Taken(List<Element> scratch)
+    {
+        var own = new List<Element>(scratch);
+        scratch.Clear();
+        return own;
+    }
+
+    /// <summary>The shape <see cref="RemoveMatchCheck"/> finds for <paramref name="elem"/> in its area, without building its record.</summary>
+    static ElementType ShapeOf(Board board, Element elem)
+    {
+        var (v, h, square) = Scratch();
+        try
+        {
+            return Shape(board, elem, false, v, h, square, out _, out _, out _);
+        }
+        finally
+        {
+            v.Clear();
+            h.Clear();
+            square.Clear();
+        }
+    }
+
+    // A loop, not a lambda over the board: a lambda's captures are made on every entry to the match step.
+    static List<Cell?> CellsOf(Board board, List<Element> group)
+    {
+        var cells = new List<Cell?>(group.Count);
+        foreach (var member in group) cells.Add(board.GetCell(member.row, member.col));
+        return cells;
+    }
+
+    static bool AnyMoving(List<Element> group)
+    {
+        foreach (var member in group)
+            if (member.moving) return true;
+        return false;
     }
 
     static void AddMembers(Board board, Element elem, List<Element> run, bool grass, List<ElementRemoveInfo> list)

@@ -1,3 +1,4 @@
+using Hearthmere.Engine.Tests;
 using Hearthmere.Game.Tests.Boards;
 using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Rules;
@@ -140,5 +141,24 @@ public class MatchShapeTests
         var type = RemoveMatchTool.Match(board.Board, board.Asked!, false);
         Assert.True(result == (int)type, $"{name}: result {(int)type}, expected {result}");
         Assert.True(BoardText.Normal(after) == board.RequestPicture(), $"{name}: queued\n{board.RequestPicture()}");
+    }
+
+    /// <summary>The boards of <see cref="Shapes"/> where the piece makes no match.</summary>
+    public static TheoryData<string, string> NoShapes()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (var row in Shapes)
+            if ((int)row[2] == -1) rows.Add((string)row[0], (string)row[1]);
+        return rows;
+    }
+
+    // Every piece that lands is matched, and most make no shape.
+    [Theory]
+    [MemberData(nameof(NoShapes))]
+    public void A_piece_that_makes_no_shape_is_matched_without_garbage(string name, string picture)
+    {
+        using var board = BoardPicture.Build(BoardText.Sides(picture).Before);
+        long bytes = SteadyAllocation.Of(() => RemoveMatchTool.Match(board.Board, board.Asked!, false));
+        Assert.True(bytes == 0, $"{name}: the match step allocated {bytes} B");
     }
 }
