@@ -50,6 +50,40 @@ public class BubbleManager : Component
         SetArrowPosition();
     }
 
+    // Bubbles of characters standing close would cover each other. Once a frame, after every bubble has
+    // followed its character and taken its size, the oldest shown one sets them all apart in age order:
+    // it keeps its place and each newer one stands clear of those before it. Enter makes each new bubble
+    // its parent's first child, so the later a bubble stands among its siblings, the older it is.
+    readonly List<BubbleManager> shown = new();
+    readonly List<(Vector2 At, Vector2 Size)> standing = new();
+
+    protected override void LateUpdate()
+    {
+        if (Transform.Parent is not { } parent) return;
+        shown.Clear();
+        for (int i = parent.ChildCount - 1; i >= 0; i--)
+            if (parent.GetChild(i).SceneObject is { ActiveInHierarchy: true } sibling && sibling.GetComponent<BubbleManager>() is { followTarget: not null } bubble)
+                shown.Add(bubble);
+        if (shown.Count < 2 || shown[0] != this) return;
+        standing.Clear();
+        foreach (var bubble in shown) standing.Add(bubble.StandApart(standing));
+    }
+
+    (Vector2 At, Vector2 Size) StandApart(IReadOnlyList<(Vector2 At, Vector2 Size)> before)
+    {
+        var size = Extent();
+        var p = Transform.LocalPosition;
+        var at = new Vector2(p.X, p.Y);
+        var apart = BubblePlacement.KeepApart(at, size, before, ParentSize);
+        if (apart != at)
+        {
+            positionOffest += at - apart;
+            Transform.LocalPosition = new Vector3(apart.X, apart.Y, p.Z);
+            SetArrowPosition();
+        }
+        return (apart, size);
+    }
+
     public void SetPosition()
     {
         if (followTarget == null || followTarget.IsDestroyed) return;

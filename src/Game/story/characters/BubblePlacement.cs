@@ -110,6 +110,51 @@ public static class BubblePlacement
         _ => hud.SaleBtn,
     };
 
+    /// <summary>Room left between two bubbles set apart, in the parent's units.</summary>
+    public const float ApartGap = 4f;
+
+    /// <summary>
+    /// A bubble at <paramref name="at"/> set clear of the bubbles already standing (each a lower-left corner
+    /// and a size): of the places inside the parent that meet none of them, the nearest, where each side
+    /// either stays or touches a standing bubble's far side. Unchanged when it meets none, or when no such
+    /// place is free.
+    /// </summary>
+    public static Vector2 KeepApart(Vector2 at, Vector2 size, IReadOnlyList<(Vector2 At, Vector2 Size)> standing, Vector2 parent)
+    {
+        if (Free(at, size, standing)) return at;
+        Span<float> xs = stackalloc float[1 + 2 * standing.Count], ys = stackalloc float[1 + 2 * standing.Count];
+        xs[0] = at.X;
+        ys[0] = at.Y;
+        for (int i = 0; i < standing.Count; i++)
+        {
+            var (o, os) = standing[i];
+            xs[1 + 2 * i] = o.X + os.X + ApartGap;
+            xs[2 + 2 * i] = o.X - size.X - ApartGap;
+            ys[1 + 2 * i] = o.Y + os.Y + ApartGap;
+            ys[2 + 2 * i] = o.Y - size.Y - ApartGap;
+        }
+        var best = at;
+        float nearest = float.MaxValue;
+        foreach (float x in xs)
+            foreach (float y in ys)
+            {
+                var place = new Vector2(x, y);
+                float d = Vector2.DistanceSquared(place, at);
+                if (d < nearest && Clamp(place, size, parent) == place && Free(place, size, standing)) (best, nearest) = (place, d);
+            }
+        return best;
+    }
+
+    static bool Free(Vector2 at, Vector2 size, IReadOnlyList<(Vector2 At, Vector2 Size)> standing)
+    {
+        foreach (var (o, os) in standing)
+            if (Overlap(at, size, o, os)) return false;
+        return true;
+    }
+
+    static bool Overlap(Vector2 a, Vector2 aSize, Vector2 b, Vector2 bSize) =>
+        a.X < b.X + bSize.X && b.X < a.X + aSize.X && a.Y < b.Y + bSize.Y && b.Y < a.Y + aSize.Y;
+
     /// <summary>
     /// The arrow under or over a background of <paramref name="background"/> size, at the anchor's x within the
     /// margin, turned to point at the head: its local position and Euler angles.

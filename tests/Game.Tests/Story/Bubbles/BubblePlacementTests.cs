@@ -72,4 +72,23 @@ public class BubblePlacementTests
         var (position, euler) = BubblePlacement.Arrow(new Vector2(ox, oy), new Vector2(200, 100), new Vector2(30, 20), new Vector3(15, 0, 0));
         Assert.True((new Vector2(x, y), new Vector3(rx, ry, rz)) == (new Vector2(position.X, position.Y), euler), $"{name}: {position} {euler}");
     }
+    public static TheoryData<string, float, float, float[], float, float> Apart => new()
+    {
+        // case, the newer bubble's natural corner, the standing bubbles as x, y pairs, its corner after; every bubble 200×100
+        { "meets none: unchanged", 0, 0, [300, 0], 0, 0 },
+        { "over a bubble standing a little right and lower: just over it", 0, 0, [50, -40], 0, 64 },
+        { "over one, with no room over it: just under it", 0, 240, [50, 250], 0, 146 },
+        { "two stacked in the way: under the lower one, nearer than over the upper", 0, 0, [0, -30, 0, 74], 0, -134 },
+        { "the nearest of under one and beside the other", 0, 0, [0, 60, -150, -150], 0, -44 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Apart))]
+    public void A_newer_bubble_stands_clear_of_those_shown_before_it_at_the_nearest_free_place(string name, float x, float y, float[] standing, float ex, float ey)
+    {
+        var before = standing.Chunk(2).Select(p => (new Vector2(p[0], p[1]), Size)).ToList();
+        var at = KeepApart(new Vector2(x, y), Size, before, Parent);
+        Assert.True(new Vector2(ex, ey) == at, $"{name}: {at}");
+        Assert.True(before.All(b => at.X >= b.Item1.X + Size.X || b.Item1.X >= at.X + Size.X || at.Y >= b.Item1.Y + Size.Y || b.Item1.Y >= at.Y + Size.Y), $"{name}: still meets one");
+    }
 }
