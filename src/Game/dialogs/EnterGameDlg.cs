@@ -191,7 +191,7 @@ public class EnterGameDlg : BaseDialog, IDialogLayout
         if (titleText != null)
         {
             titleText.KeyString = "";
-            titleText.Value = string.Format(CultureInfo.InvariantCulture, LanguageConfig.GetString(TitleKey), Save.level);
+            titleText.Value = string.Format(CultureInfo.InvariantCulture, LanguageConfig.GetString(TitleKey), GameSceneManager.FileLevel ?? Save.level);
         }
         ShowTargets();
         ShowItem();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Presentation;
@@ -14,15 +13,9 @@ namespace Hearthmere.Tooling;
 /// </summary>
 public static class GuidePlayer
 {
-    /// <summary>The guided level a file named "Level_N" (any folder, any extension) teaches; 0 for any other file.</summary>
-    public static int LevelOf(string? file)
-    {
-        var name = System.IO.Path.GetFileNameWithoutExtension(file ?? "");
-        const string prefix = "Level_";
-        return name.StartsWith(prefix, StringComparison.Ordinal)
-            && int.TryParse(name.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int level)
-            && GuideScripts.IsGuided(level) ? level : 0;
-    }
+    /// <summary>The guided level whose number a file's name gives ("Level_N", any folder, any extension); 0 for any other file.</summary>
+    public static int LevelOf(string? file) =>
+        LevelReader.NumberOf(file ?? "") is { } level && GuideScripts.IsGuided(level) ? level : 0;
 
     /// <summary>Plays the step on screen once; false when there is nothing to play now (no step, or a step that waits on its own).</summary>
     public static bool Play(GameLogic logic, Guide guide)

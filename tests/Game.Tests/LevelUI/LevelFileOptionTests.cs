@@ -1,6 +1,8 @@
+using Hearthmere.Dialogs;
 using Hearthmere.Framework;
 using Hearthmere.Game.Tests.Boards;
 using Hearthmere.Match3.Boards;
+using Hearthmere.Match3.Presentation;
 
 namespace Hearthmere.Game.Tests.LevelUI;
 
@@ -32,6 +34,26 @@ public class LevelFileOptionTests
         Assert.Equal((6, 7), (board.cells.GetLength(0), board.cells.GetLength(1)));
         Assert.Equal(new int?[] { 10000, 11000, 12000, 13000 }, Enumerable.Range(1, 4).Select(col => board.cells[5, col].topElement?.color));
         Assert.DoesNotContain(test.Errors, e => e.Contains("Level") || e.Contains("picture"));
+    }
+
+    // The progress is level 1. The guide follows the level played, and the retry form over the level names the same level as the ribbon.
+    [Theory]
+    [InlineData("levels/Level_12.json", 12)]
+    [InlineData("Level_30", 30)]
+    [InlineData("Level/level_7.txt", 1)]
+    [InlineData("fixtures/bramble.json", 1)]
+    [InlineData("fixtures/Level_.json", 1)]
+    [InlineData("fixtures/Level_2b.json", 1)]
+    [InlineData("fixtures/Level_0.json", 1)]
+    [InlineData("fixtures/Level_-3.json", 1)]
+    public void The_level_screen_shows_the_number_the_files_name_gives_and_else_the_progress(string source, int shown)
+    {
+        using var test = Start(File.ReadAllText(Fixtures.PathOf("bramble_honey_butterflies")), source);
+        Assert.Equal(shown, GameLogic.Instance!.levelData!.level);
+        Assert.Equal(shown, Guide.Instance!.level);
+        Assert.Equal(string.Format(LanguageConfig.GetString(GameSceneUIManager.LevelKey), shown), GameSceneUIManager.Instance!.levelText!.Value);
+        DialogManagerTemp.Instance!.ShowDialog(DialogType.EnterGameDlg, 1);
+        Assert.Equal(string.Format(LanguageConfig.GetString(EnterGameDlg.TitleKey), shown), EnterGameDlg.Instance!.titleText!.Value);
     }
 
     [Fact]

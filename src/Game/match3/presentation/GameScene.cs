@@ -38,7 +38,7 @@ public static class GameScene
         book.VHBombStartFlyPos = WorldAnchor.Create("VHBombStartAnchor", display.VHBombStartFlyPos).Transform;
         book.AreaBombStartFlyPos = WorldAnchor.Create("AreaBombStartAnchor", display.AreaBombStartFlyPos).Transform;
         book.ColorBombStartFlyPos = WorldAnchor.Create("ColorBombStartAnchor", display.ColorBombStartFlyPos).Transform;
-        GuideBuilder.Build(host, display);
+        GuideBuilder.Build(host, display, GameSceneManager.FileLevel ?? 0);
     }
 
     // A world picture behind the board, sized to the camera's view; the interface draws over the world.

@@ -18,6 +18,19 @@ public static class LevelReader
     public const string HotFixPrefix = "Level/level_";
     public const string HotFixExtension = ".txt";
 
+    /// <summary>
+    /// The level number a level file's name gives when it is named as the shipped files are ("Level_12",
+    /// any folder, any extension); null for any other name.
+    /// </summary>
+    public static int? NumberOf(string file)
+    {
+        var name = System.IO.Path.GetFileNameWithoutExtension(file);
+        const string prefix = "Level_";
+        return name.StartsWith(prefix, StringComparison.Ordinal)
+            && int.TryParse(name.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int level) && level > 0
+            ? level : null;
+    }
+
     /// <summary>The text resource of a level number.</summary>
     public static string ResourceName(int level) => ResourcePrefix + level.ToString(CultureInfo.InvariantCulture);
 

@@ -175,7 +175,7 @@ public class Board : Component
         colorList = SpawnableColours(logic.GetProbabilityList());
         if (LevelPresentation.Display is { } display)
         {
-            display.SetLevelText(UserDataManager.Instance.GetProgress());
+            display.SetLevelText(GameSceneManager.PlayedLevel);
             display.SetMoveText(logic.levelData?.move ?? 0);
             display.ShowItem();
         }

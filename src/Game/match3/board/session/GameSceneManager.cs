@@ -37,13 +37,22 @@ public class GameSceneManager : BaseSceneManager
             DebugUtils.LogError(DebugType.Battle, "The level scene has no level controller; no level is set up.");
             return false;
         }
-        var data = ReadLevel(UserDataManager.Instance.GetProgress());
+        var data = ReadLevel(PlayedLevel);
         return data != null && logic.SetUpSession(data);
     }
 
-    /// <summary>The record of level <paramref name="level"/> as the level scene plays it: the developer's level file when one is given; null (logged) when it cannot be read.</summary>
+    /// <summary>
+    /// The record of level <paramref name="level"/> as the level scene plays it: the developer's level file
+    /// when one is given, as the level its name gives if it gives one; null (logged) when it cannot be read.
+    /// </summary>
     public static LevelData? ReadLevel(int level) =>
-        TestConfig.testLevelText is { } text ? LevelReader.Load(level, text, TestConfig.testLevelSource) : LevelReader.Load(level);
+        TestConfig.testLevelText is { } text ? LevelReader.Load(FileLevel ?? level, text, TestConfig.testLevelSource) : LevelReader.Load(level);
+
+    /// <summary>The level number the name of the developer's level file gives; null without a file or a number in its name.</summary>
+    public static int? FileLevel => TestConfig.testLevelText != null ? LevelReader.NumberOf(TestConfig.testLevelSource) : null;
+
+    /// <summary>The level the level scene plays: the one the developer's level file names, else the progress.</summary>
+    public static int PlayedLevel => FileLevel ?? UserDataManager.Instance.GetProgress();
 
     protected override void OnApplicationPause(bool paused)
     {

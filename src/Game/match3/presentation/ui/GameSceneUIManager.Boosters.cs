@@ -35,7 +35,7 @@ public partial class GameSceneUIManager
     /// <summary>The coins one booster of button <paramref name="index"/> is worth in the events: a pack's price over three.</summary>
     public static int UnitPrice(int index) => GeneralConfig.ItemBuyPrice[index + 3] / 3;
 
-    static int Level => UserDataManager.Instance.GetProgress();
+    static int Level => GameSceneManager.PlayedLevel;
 
     static int Count(int index)
     {
