@@ -71,7 +71,7 @@ public static class QuietFrameBenchmark
         return perFrame > 0 ? 1 : 0;
     }
 
-    static bool Settled()
+    internal static bool Settled()
     {
         var logic = GameLogic.Instance;
         var board = logic?.currentBoard;
