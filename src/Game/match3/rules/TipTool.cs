@@ -36,10 +36,17 @@ public static class TipTool
                 {
                     var partner = other.element;
                     if (partner == null || !other.isTopElementClear() || (int)partner.type < 1 || (int)partner.type > 14) continue;
+                    // Only a swap that lines up two pieces of the partner's colour with its new square, or
+                    // closes a square of them, can make a shape; any other is not tried in the model.
+                    if (!CanMakeShape(board, cell, partner, other, piece))
+                    {
+                        Tried(piece, cell);
+                        Tried(partner, other);
+                        continue;
+                    }
                     Exchange(cell, other);
-                    // Only a swap the hint would take over the one it holds gets its result built; a partner
-                    // with no piece of its colour beside it makes no run and no square, so it is not looked at.
-                    if (HasKin(board, partner) && RemoveMatchTool.MatchBeats(board, partner, logic.tipTarget)
+                    // Only a swap the hint would take over the one it holds gets its result built.
+                    if (RemoveMatchTool.MatchBeats(board, partner, logic.tipTarget)
                         && RemoveMatchTool.MatchOrNull(board, partner, false) is { } info)
                     {
                         info.AddPartner(piece);
@@ -51,14 +58,44 @@ public static class TipTool
         return logic.Bomb == null && (logic.tipTarget == null || logic.tipTarget.type == ElementType.None);
     }
 
-    static readonly Direction[] Sides = { Direction.Up, Direction.Down, Direction.Left, Direction.Right };
-
-    // The runs and squares of a match all start from a neighbour of the same colour, found the way the match check steps.
-    static bool HasKin(Board board, Element piece)
+    /// <summary>
+    /// Whether <paramref name="mover"/>, entering <paramref name="square"/> from <paramref name="from"/>
+    /// (where <paramref name="leaver"/> goes), has beside it what a run of three or a 2x2 square needs:
+    /// two pieces of its colour in line with it, or three closing a square. Every shape the match check
+    /// finds has one of these, so a swap without one makes none.
+    /// </summary>
+    internal static bool CanMakeShape(Board board, Cell square, Element mover, Cell from, Element leaver)
     {
-        foreach (var dir in Sides)
-            if (GetHaveElementAndCellTool.GetCell(board, dir, piece.row, piece.col)?.element is { } next && next.color == piece.color) return true;
-        return false;
+        int row = square.row, col = square.col, colour = mover.color;
+        bool up = Same(board, row + 1, col, colour, from, leaver), down = Same(board, row - 1, col, colour, from, leaver);
+        bool left = Same(board, row, col - 1, colour, from, leaver), right = Same(board, row, col + 1, colour, from, leaver);
+        if (up && (down || Same(board, row + 2, col, colour, from, leaver))) return true;
+        if (down && Same(board, row - 2, col, colour, from, leaver)) return true;
+        if (left && (right || Same(board, row, col - 2, colour, from, leaver))) return true;
+        if (right && Same(board, row, col + 2, colour, from, leaver)) return true;
+        return (up && left && Same(board, row + 1, col - 1, colour, from, leaver))
+            || (up && right && Same(board, row + 1, col + 1, colour, from, leaver))
+            || (down && left && Same(board, row - 1, col - 1, colour, from, leaver))
+            || (down && right && Same(board, row - 1, col + 1, colour, from, leaver));
+    }
+
+    // The colour test of a square of the area as it stands with the swap made: the square the mover
+    // left holds the piece it swapped with.
+    static bool Same(Board board, int row, int col, int colour, Cell from, Element leaver)
+    {
+        if (!GetHaveElementAndCellTool.InArea(board, row, col)) return false;
+        var cell = board.GetCell(row, col);
+        var piece = cell == from ? leaver : cell?.element;
+        return piece != null && piece.color == colour;
+    }
+
+    // What trying a swap in the model leaves on a piece: set on its own square, and no longer waiting
+    // for a match (each of its two moves changed a coordinate).
+    static void Tried(Element piece, Cell cell)
+    {
+        piece.row = cell.row;
+        piece.col = cell.col;
+        piece.isWaitForMatch = false;
     }
 
     // Model only: nothing is drawn, and neither square is ever left empty, so no refill is asked for.

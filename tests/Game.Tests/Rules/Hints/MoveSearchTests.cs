@@ -15,11 +15,11 @@ public class MoveSearchTests
         1 2 3 1 2
         """;
 
-    /// <summary>A board of four colours drawn from <paramref name="seed"/>: many swaps match, many do not.</summary>
-    static string Drawn(int seed)
+    /// <summary>A square board of <paramref name="colours"/> colours drawn from <paramref name="seed"/>: many swaps match, many do not.</summary>
+    static string Drawn(int seed, int colours = 4, int size = 7)
     {
         var random = new Random(seed);
-        return string.Join("\n", Enumerable.Range(0, 7).Select(_ => string.Join(" ", Enumerable.Range(0, 7).Select(_ => random.Next(1, 5)))));
+        return string.Join("\n", Enumerable.Range(0, size).Select(_ => string.Join(" ", Enumerable.Range(0, size).Select(_ => random.Next(1, colours + 1)))));
     }
 
     // Every swap checked in full, in the scan's order and with its shuffles of the neighbours.
@@ -75,6 +75,86 @@ public class MoveSearchTests
         Assert.Equal(FullScan(full.Logic, full.Board), Key(scanned.Logic.tipTarget));
         // The neighbours were shuffled as often: both boards' generators stand at the same draw.
         Assert.Equal(full.Host.Random.Value, scanned.Host.Random.Value);
+    }
+
+    // Bombs among the pieces, and pieces a cascade left removed or waiting for a match, drawn from the seed.
+    static void Mark(PlayBoard play, int seed)
+    {
+        var random = new Random(seed);
+        var bombs = new[] { ElementType.HorizontalBomb, ElementType.VerticalBomb, ElementType.AreaBomb, ElementType.FlyBomb, ElementType.ColorBomb };
+        foreach (var cell in play.Board.cells)
+        {
+            var piece = cell.element;
+            if (piece == null) continue;
+            double roll = random.NextDouble();
+            if (roll < 0.08) piece.CreateBomb(bombs[random.Next(bombs.Length)], false, false, false, false, false);
+            else if (roll < 0.2) piece.isWaitForMatch = true;
+            else if (roll < 0.25) piece.removed = true;
+        }
+    }
+
+    // The whole found move, the generator's place, and what the trials left on every piece.
+    static string Outcome(PlayBoard play, RemoveCheckInfo? tip)
+    {
+        static string At(Element p) => p.row + "," + p.col;
+        string found = tip == null ? "none"
+            : $"{tip.type} weight {tip.totalWeight} owner {At(tip.owner)} partner {string.Join(" ", tip.otherList.Select(At))} shape {string.Join(" ", tip.list!.Select(At))}";
+        var marks = play.Board.cells.Cast<Cell>().Where(c => c.element != null)
+            .Select(c => $"{c.row},{c.col}:{At(c.element!)}{(c.element!.isWaitForMatch ? " waits" : "")}");
+        return found + "\ndraw " + play.Host.Random.NextUInt() + "\n" + string.Join("\n", marks);
+    }
+
+    // Small boards of many colours have few long lines, so a square or a plain three is often the best move.
+    [Theory]
+    [InlineData(3, 7, false)]
+    [InlineData(4, 7, false)]
+    [InlineData(5, 5, false)]
+    [InlineData(6, 4, false)]
+    [InlineData(4, 7, true)]
+    [InlineData(5, 5, true)]
+    public void On_many_boards_the_scan_finds_what_trying_every_swap_in_full_finds(int colours, int size, bool marked)
+    {
+        for (int seed = 1; seed <= 40; seed++)
+        {
+            var picture = Drawn(seed * 7 + colours, colours, size);
+            using var scanned = PlayBoard.Painted(picture);
+            using var full = PlayBoard.Painted(picture);
+            if (marked)
+            {
+                Mark(scanned, seed);
+                Mark(full, seed);
+            }
+            scanned.Logic.isDie(scanned.Board);
+            FullScan(full.Logic, full.Board);
+            string expected = Outcome(full, full.Logic.tipTarget), got = Outcome(scanned, scanned.Logic.tipTarget);
+            Assert.True(expected == got, $"{size}x{size}, {colours} colours{(marked ? ", marked" : "")}, seed {seed}:\n{picture}\nfull: {expected}\nscan: {got}");
+        }
+    }
+
+    [Theory]
+    [InlineData(3, 7, false)]
+    [InlineData(5, 5, false)]
+    [InlineData(4, 7, true)]
+    public void Every_swap_that_makes_a_shape_is_one_the_scan_tries(int colours, int size, bool marked)
+    {
+        for (int seed = 1; seed <= 20; seed++)
+        {
+            var picture = Drawn(seed * 11 + colours, colours, size);
+            using var play = PlayBoard.Painted(picture);
+            if (marked) Mark(play, seed);
+            foreach (var square in play.Board.cells)
+                foreach (var from in GetHaveElementAndCellTool.GetCellAround4(play.Board, square.row, square.col))
+                {
+                    var (leaver, mover) = (square.element, from.element);
+                    if (leaver == null || mover == null) continue;
+                    bool tried = TipTool.CanMakeShape(play.Board, square, mover, from, leaver);
+                    Exchange(square, from);
+                    var shape = RemoveMatchTool.MatchOrNull(play.Board, mover, false);
+                    Exchange(square, from);
+                    Assert.True(tried || shape == null,
+                        $"seed {seed}:\n{picture}\nthe {mover.color} entering {square.row},{square.col} makes {shape?.type} but is not tried");
+                }
+        }
     }
 
     [Fact]
