@@ -68,7 +68,7 @@ public static class AutoPlayBenchmark
             for (int seed = 1; seed <= seeds; seed++)
             {
                 int exceptionsBefore = exceptions;
-                var result = PlayOnce(file, seed, tally, $"{Name(file)} seed {seed}");
+                var result = PlayOnce(file, seed, tally);
                 int thrown = exceptions - exceptionsBefore;
                 tally.Exceptions += thrown;
                 if (result == null) problems.Add($"{Name(file)} seed {seed}: could not be set up");
@@ -132,21 +132,22 @@ public static class AutoPlayBenchmark
     /// the measured plays do not use: the runtime recompiles hot methods optimised only after they
     /// have run for a while, and a game in the window reaches that code within its first level.
     /// </summary>
-    static (int Plays, double Seconds) WarmUp(List<string> files)
+    internal static (int Plays, double Seconds) WarmUp(List<string> files)
     {
         var watch = Stopwatch.StartNew();
         int plays = 0;
         for (int round = 0; round == 0 || watch.Elapsed.TotalSeconds < WarmUpSeconds; round++)
             foreach (var file in files)
             {
-                PlayOnce(file, 100_000 + round, new Tally(), "warm-up");
+                PlayOnce(file, 100_000 + round, new Tally());
                 plays++;
                 if (round > 0 && watch.Elapsed.TotalSeconds >= WarmUpSeconds) break;
             }
         return (plays, watch.Elapsed.TotalSeconds);
     }
 
-    static LevelRunResult? PlayOnce(string file, int seed, Tally tally, string play)
+    /// <summary>One automatic play timed into <paramref name="tally"/>; <paramref name="onFrame"/> is told of each frame after the watch.</summary>
+    internal static LevelRunResult? PlayOnce(string file, int seed, Tally tally, Action<int>? onFrame = null)
     {
         LevelRunResult? result = null;
         SwapWatch? watch = null;
@@ -154,7 +155,7 @@ public static class AutoPlayBenchmark
         TimeSpan playStart = default;
         HeadlessLevel.Run(file, seed, (host, data) =>
         {
-            watch = new SwapWatch(tally, play, IsNineByNineOfFive(data));
+            watch = new SwapWatch(tally, file, seed, IsNineByNineOfFive(data));
             result = LevelRunner.Play(host, data, new LevelRunOptions
             {
                 Policy = LevelRunPolicy.Auto,
@@ -162,6 +163,7 @@ public static class AutoPlayBenchmark
                 {
                     if (frame == 1) playStart = Process.GetCurrentProcess().TotalProcessorTime;
                     watch!.OnFrame(frame);
+                    onFrame?.Invoke(frame);
                 },
             });
             tally.PlayCpu += (Process.GetCurrentProcess().TotalProcessorTime - playStart).TotalSeconds;
@@ -180,7 +182,7 @@ public static class AutoPlayBenchmark
         && data.probabilityList.Count(weight => weight > 0) == 5;
 
     /// <summary>Times each frame of one play and cuts the play into swaps and settled frames.</summary>
-    sealed class SwapWatch(Tally tally, string play, bool nineByNineOfFive)
+    sealed class SwapWatch(Tally tally, string file, int seed, bool nineByNineOfFive)
     {
         double lastCpu, lastWall, swapCpu;
         long lastBytes, swapBytes;
@@ -200,11 +202,11 @@ public static class AutoPlayBenchmark
                 double ms = Math.Max(0, cpu - lastCpu - ThreadCpu.ReadCostMs);
                 long allocated = bytes - lastBytes;
                 tally.FrameMs.Add(ms);
-                if (ms > FrameLimitMs) tally.Slow.Add($"{ms,7:F2} ms  {play} frame {frame}{Moment()}{(gen0 > lastGen0 ? ", a collection" : "")}");
+                if (ms > FrameLimitMs) tally.Slow.Add($"{ms,7:F2} ms  {Name(file)} seed {seed} frame {frame}{Moment()}{(gen0 > lastGen0 ? ", a collection" : "")}");
                 tally.WallMs.Add(wall - lastWall);
                 tally.Bytes += allocated;
                 tally.Gen0 += gen0 - lastGen0;
-                Cut(ms, allocated);
+                Cut(frame, ms, allocated);
             }
             // The next frame is timed from here, so this bookkeeping is not counted as the game's.
             lastBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -222,7 +224,7 @@ public static class AutoPlayBenchmark
             return logic.isUserCanPlay ? ", the player's turn" : ", a move under way";
         }
 
-        void Cut(double ms, long allocated)
+        void Cut(int frame, double ms, long allocated)
         {
             var logic = GameLogic.Instance;
             var board = logic?.currentBoard;
@@ -255,9 +257,14 @@ public static class AutoPlayBenchmark
             {
                 tally.SteadyFrames++;
                 tally.SteadyBytes += allocated;
+                if (allocated > 0) tally.AllocatingSettled.Add(new SettledFrame(file, seed, frame, allocated, State(logic, updates)));
             }
             wasSettled = settled;
         }
+
+        /// <summary>What is still under way in a settled frame.</summary>
+        static string State(GameLogic logic, UpdateManager updates) =>
+            $"moves {logic.TotleMoveCount} of {logic.levelData?.move}, {updates.UpdateList.Count} level steps under way";
 
         void Close(int moves)
         {
@@ -272,7 +279,7 @@ public static class AutoPlayBenchmark
     }
 
     /// <summary>The test fixtures and the shipped levels, found from the repository root.</summary>
-    static List<string> LevelFiles()
+    internal static List<string> LevelFiles()
     {
         var root = RepositoryRoot.Find();
         if (root == null) return new List<string>();
@@ -285,9 +292,12 @@ public static class AutoPlayBenchmark
         return files;
     }
 
-    static string Name(string file) => Path.GetFileNameWithoutExtension(file);
+    internal static string Name(string file) => Path.GetFileNameWithoutExtension(file);
 
-    sealed class Tally
+    /// <summary>A settled frame that allocated: which play, which frame, how many bytes.</summary>
+    internal sealed record SettledFrame(string File, int Seed, int Frame, long Bytes, string State);
+
+    internal sealed class Tally
     {
         public const string Header =
             "level                         win loss lock  exc    frames  frame p50  frame max  swap fr  swap p50  swap p95  B/settled  KB/swap  gen0/1k";
@@ -295,6 +305,7 @@ public static class AutoPlayBenchmark
         public readonly List<double> FrameMs = new(), WallMs = new(), SwapMs = new(), SwapFrames = new(), SwapBytes = new(), NineByNineSwapMs = new();
         // The frames over the limit, with where they were.
         public readonly List<string> Slow = new();
+        public readonly List<SettledFrame> AllocatingSettled = new();
         public long Bytes, SteadyBytes, PeakHeap;
         public int SteadyFrames, Gen0, Plays;
         public double PlayCpu, SetUpAndPlayCpu;
@@ -317,6 +328,7 @@ public static class AutoPlayBenchmark
         {
             FrameMs.AddRange(other.FrameMs);
             Slow.AddRange(other.Slow);
+            AllocatingSettled.AddRange(other.AllocatingSettled);
             WallMs.AddRange(other.WallMs);
             SwapMs.AddRange(other.SwapMs);
             NineByNineSwapMs.AddRange(other.NineByNineSwapMs);
