@@ -25,26 +25,23 @@ public static class DropAndMoveTool
     {
         if (board == null || cell == null || cell.empty) return;
         var previous = !cell.isHead ? cell.PreCell : null;
-        var upLeft = Behind(board, cell, left: true);
-        var upRight = Behind(board, cell, left: false);
         bool pathFeeds = false;
         if (previous != null)
         {
-            bool cutOff = GetHaveElementAndCellTool.getHaveObjInThisCol(cell);
             var piece = previous.element;
-            if (!previous.Blocked() && !cutOff)
+            if (!previous.Blocked() && !GetHaveElementAndCellTool.getHaveObjInThisCol(cell))
             {
                 if (piece == null) return;
                 if (piece.removed || piece.moving || piece.isReadyToBomb) return;
             }
             pathFeeds = previous.NextCell == cell;
         }
-        bool leftFeeds = FeedsDiagonally(board, upLeft, cell);
-        bool rightFeeds = FeedsDiagonally(board, upRight, cell);
-
+        // The diagonals behind are looked at only when the path cannot feed the square.
         if (pathFeeds && !CanGive(previous!))
         {
-            bool l = leftFeeds && CanGive(upLeft!), r = rightFeeds && CanGive(upRight!);
+            var upLeft = Behind(board, cell, left: true);
+            var upRight = Behind(board, cell, left: false);
+            bool l = FeedsDiagonally(board, upLeft, cell) && CanGive(upLeft!), r = FeedsDiagonally(board, upRight, cell) && CanGive(upRight!);
             Cell? source = l && r ? (Coin() == 0 ? upLeft : upRight) : l ? upLeft : r ? upRight : null;
             if (source == null) return;
             DoDropMove(board, cell, source);
@@ -105,12 +102,16 @@ public static class DropAndMoveTool
             return;
         }
         var next = !source.isTail && !source.empty ? source.NextCell : null;
+        if (next != null && !next.Blocked() && next.element == null)
+        {
+            MoveOneElement(board, source, next, true);
+            return;
+        }
+        // The diagonals ahead are looked at only when the path ahead is taken.
         var left = DiagonalAhead(board, source, true);
         var right = DiagonalAhead(board, source, false);
         bool leftOpen = Open(left), rightOpen = Open(right);
-        if (next != null && !next.Blocked() && next.element == null)
-            MoveOneElement(board, source, next, true);
-        else if (leftOpen && rightOpen)
+        if (leftOpen && rightOpen)
             MoveOneElement(board, source, Coin() == 0 ? right! : left!, false);
         else if (leftOpen)
             MoveOneElement(board, source, left!, false);
