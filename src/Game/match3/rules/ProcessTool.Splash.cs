@@ -11,20 +11,19 @@ public static partial class ProcessTool
     /// </summary>
     public static void ProcessRound(Board board, Cell cell, BombInfo? bombInfo)
     {
-        var requests = new List<ElementRemoveInfo>();
-        var around = new[]
-        {
-            GetHaveElementAndCellTool.GetCellUpByNoDir(board, cell.row, cell.col),
-            GetHaveElementAndCellTool.GetCellDownByNoDir(board, cell.row, cell.col),
-            GetHaveElementAndCellTool.GetCellLeftByNoDir(board, cell.row, cell.col),
-            GetHaveElementAndCellTool.GetCellRightByNoDir(board, cell.row, cell.col),
-        };
-        foreach (var next in around)
-        {
-            if (next == null || InBombReach(next, bombInfo) || !Splashed(next)) continue;
-            requests.Add(new ElementRemoveInfo(next, false, true, false, 0.1f, null, ElementType.None, ElementType.None, true));
-        }
-        if (requests.Count > 0) QueueList(board, requests);
+        // Every removed piece asks this, and few have a splashed neighbour: the list is made for the first.
+        List<ElementRemoveInfo>? requests = null;
+        Splash(GetHaveElementAndCellTool.GetCellUpByNoDir(board, cell.row, cell.col), bombInfo, ref requests);
+        Splash(GetHaveElementAndCellTool.GetCellDownByNoDir(board, cell.row, cell.col), bombInfo, ref requests);
+        Splash(GetHaveElementAndCellTool.GetCellLeftByNoDir(board, cell.row, cell.col), bombInfo, ref requests);
+        Splash(GetHaveElementAndCellTool.GetCellRightByNoDir(board, cell.row, cell.col), bombInfo, ref requests);
+        if (requests != null) QueueList(board, requests);
+    }
+
+    static void Splash(Cell? next, BombInfo? bombInfo, ref List<ElementRemoveInfo>? requests)
+    {
+        if (next == null || InBombReach(next, bombInfo) || !Splashed(next)) return;
+        (requests ??= new List<ElementRemoveInfo>()).Add(new ElementRemoveInfo(next, false, true, false, 0.1f, null, ElementType.None, ElementType.None, true));
     }
 
     static bool InBombReach(Cell cell, BombInfo? bomb)
