@@ -113,7 +113,7 @@ public sealed class Sequence : Tween
         if (tween.speedBased) { EngineLog.Error("A speed-based tween cannot go into a sequence; its speed is read as seconds."); tween.speedBased = false; }
         if (!(at >= 0)) { EngineLog.Error($"A sequence time of {at} is not valid; 0 is used."); at = 0; }
         tween.parent = this;
-        manager.Forget();
+        manager.Forget(tween);
         var item = new SequenceItem(at, tween, null);
         items.Add(item);
         lastStart = at;

@@ -65,15 +65,53 @@ public abstract class Tween
         killed = paused = captured = announced = complete = false;
         delayLeft = elapsed = 0;
         completedLoops = 0;
-        Target = null;
-        Id = null;
+        SetKeys(null, null);
         manager.Register(this);
     }
 
+    object? target, id;
+
     /// <summary>The object the tween animates (shortcuts set it); tweens on a destroyed object are killed.</summary>
-    public object? Target { get; internal set; }
+    public object? Target
+    {
+        get => target;
+        internal set
+        {
+            manager.Unfile(this);
+            target = value;
+            manager.File(this);
+        }
+    }
+
     /// <summary>A name or key to find the tween by in the manager.</summary>
-    public object? Id { get; internal set; }
+    public object? Id
+    {
+        get => id;
+        internal set
+        {
+            manager.Unfile(this);
+            id = value;
+            manager.File(this);
+        }
+    }
+
+    /// <summary>Sets the target and the id at once, filing the tween under them once.</summary>
+    internal void SetKeys(object? target, object? id)
+    {
+        manager.Unfile(this);
+        this.target = target;
+        this.id = id;
+        manager.File(this);
+    }
+
+    /// <summary>Where the manager's list has the tween: kills by target or id go in this order.</summary>
+    internal long order;
+
+    /// <summary>True while the manager files the tween under its target and id (see <see cref="TweenManager.File"/>).</summary>
+    internal bool filed;
+
+    /// <summary>The next tween with the same target, and with the same id, while filed.</summary>
+    internal Tween? nextOfTarget, nextOfId;
 
     /// <summary>False once killed.</summary>
     public bool IsActive => !killed;
@@ -309,11 +347,13 @@ public abstract class Tween
     internal float EaseValue(float fraction) => curve != null ? curve(fraction) : Easing.Evaluate(ease, fraction);
 
     /// <summary>True when the target is a destroyed object, component or transform.</summary>
-    internal bool TargetGone() => Target switch
+    // Transforms first: most tweens have one, and the sealed types are told apart by a plain type compare.
+    internal bool TargetGone() => target switch
     {
-        Component c => c.IsDestroyed,
-        SceneObject o => o.IsDestroyed || o.DestroyPending,
+        null => false,
         Transform t => t.SceneObject.IsDestroyed || t.SceneObject.DestroyPending,
+        SceneObject o => o.IsDestroyed || o.DestroyPending,
+        Component c => c.IsDestroyed,
         _ => false,
     };
 
@@ -322,7 +362,7 @@ public abstract class Tween
         if (killed) return;
         killed = true;
         paused = true;
-        if (parent == null) manager.Forget();
+        if (parent == null) manager.Forget(this);
         OnKilled();
         Fire(onKill);
     }

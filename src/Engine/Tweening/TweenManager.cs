@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Hearthmere.Engine;
 
@@ -44,6 +46,17 @@ public sealed class TweenManager
     readonly Stack<ValueTween<float, FloatMath>> spareFloats = new();
     readonly List<Sequence> leftOver = new();
     readonly List<Tween> taken = new();
+    // Live top-level tweens by target and by id, each a chain through the tweens in the order of the main
+    // list, so a kill, pause or play by key reaches only its own tweens instead of walking every live one.
+    readonly Dictionary<object, Chain> byTarget = new(), byId = new();
+    // What a command by key walks: a copy of the key's chain, so callbacks may kill or add tweens meanwhile.
+    readonly Stack<List<Tween>> spareMatches = new();
+    long registered;
+
+    struct Chain(Tween first, Tween last)
+    {
+        public Tween First = first, Last = last;
+    }
     bool inert, walking, dirty, clearAfterPass;
     int live;
 
@@ -215,8 +228,7 @@ public sealed class TweenManager
         move.speedBased = true;
         move.ease = Ease.Linear;
         move.onComplete = arrived;
-        move.Target = transform;
-        move.Id = id;
+        move.SetKeys(transform, id);
     }
 
     /// <summary>
@@ -231,8 +243,7 @@ public sealed class TweenManager
         else fade = new ValueTween<float, FloatMath>(this, renderer, ReadAlpha, WriteAlpha, alpha, duration);
         fade.owned = true;
         fade.SetLoops(loops, type);
-        fade.Target = renderer;
-        fade.Id = id;
+        fade.SetKeys(renderer, id);
         fade.paused = paused;
     }
 
@@ -293,7 +304,14 @@ public sealed class TweenManager
     /// <summary>Drops every tween at once, without callbacks, and frees what the lists held.</summary>
     public void Clear()
     {
-        foreach (var t in tweens) t.Drop();
+        foreach (var t in tweens)
+        {
+            t.Drop();
+            t.filed = false;
+            t.nextOfTarget = t.nextOfId = null;
+        }
+        byTarget.Clear();
+        byId.Clear();
         live = 0;
         if (!walking) foreach (var t in tweens) t.listed = false;
         if (walking) { clearAfterPass = true; return; }
@@ -369,15 +387,85 @@ public sealed class TweenManager
         if (inert) { tween.killed = true; tween.paused = true; return; }
         live++;
         tween.listed = true;
+        tween.order = registered++;
         tweens.Add(tween);
     }
 
     /// <summary>A top-level tween leaves the list: it was killed, or it went into a sequence.</summary>
-    internal void Forget()
+    internal void Forget(Tween tween)
     {
         if (inert) return;
         live--;
         dirty = true;
+        Unfile(tween);
+    }
+
+    /// <summary>
+    /// Files a listed, live, top-level tween under its target and its id (once when they are equal);
+    /// called whenever one of them is set.
+    /// </summary>
+    internal void File(Tween tween)
+    {
+        if (inert || !tween.listed || tween.killed || tween.parent != null) return;
+        if (tween.Target == null && tween.Id == null) return;
+        if (tween.Target != null) Link(byTarget, tween.Target, tween, false);
+        if (tween.Id != null && !Equals(tween.Id, tween.Target)) Link(byId, tween.Id, tween, true);
+        tween.filed = true;
+    }
+
+    internal void Unfile(Tween tween)
+    {
+        if (!tween.filed) return;
+        tween.filed = false;
+        if (tween.Target != null) Unlink(byTarget, tween.Target, tween, false);
+        if (tween.Id != null && !Equals(tween.Id, tween.Target)) Unlink(byId, tween.Id, tween, true);
+    }
+
+    static ref Tween? Next(Tween t, bool ofId) => ref ofId ? ref t.nextOfId : ref t.nextOfTarget;
+
+    static void Link(Dictionary<object, Chain> chains, object key, Tween tween, bool ofId)
+    {
+        Next(tween, ofId) = null;
+        ref var chain = ref CollectionsMarshal.GetValueRefOrAddDefault(chains, key, out bool known);
+        if (!known) { chain = new Chain(tween, tween); return; }
+        if (chain.Last.order < tween.order)
+        {
+            Next(chain.Last, ofId) = tween;
+            chain.Last = tween;
+            return;
+        }
+        // A key set late on an older tween: it goes back to its place.
+        Tween? before = null;
+        for (var t = chain.First; t != null && t.order < tween.order; t = Next(t, ofId)) before = t;
+        if (before == null) { Next(tween, ofId) = chain.First; chain.First = tween; return; }
+        Next(tween, ofId) = Next(before, ofId);
+        Next(before, ofId) = tween;
+    }
+
+    static void Unlink(Dictionary<object, Chain> chains, object key, Tween tween, bool ofId)
+    {
+        ref var after = ref Next(tween, ofId);
+        ref var chain = ref CollectionsMarshal.GetValueRefOrNullRef(chains, key);
+        if (!Unsafe.IsNullRef(ref chain) && Before(chain, tween, ofId, out var before))
+        {
+            if (before != null) Next(before, ofId) = after;
+            if (before == null && after == null) chains.Remove(key);
+            else if (before == null) chain.First = after!;
+            else if (after == null) chain.Last = before;
+        }
+        after = null;
+    }
+
+    /// <summary>The tween before <paramref name="tween"/> in its chain (null when it is first); false when the chain does not hold it.</summary>
+    static bool Before(Chain chain, Tween tween, bool ofId, out Tween? before)
+    {
+        before = null;
+        for (var t = chain.First; t != null; t = Next(t, ofId))
+        {
+            if (t == tween) return true;
+            before = t;
+        }
+        return false;
     }
 
     enum Command { Kill, KillComplete, Pause, Play, Count }
@@ -385,24 +473,43 @@ public sealed class TweenManager
     int ForEachMatch(object? key, Command command)
     {
         int n = 0;
-        // Walk by index over the count of now: callbacks may add tweens, which are left alone.
-        int count = tweens.Count;
-        for (int i = 0; i < count && i < tweens.Count; i++)
+        if (key == null)
         {
-            var t = tweens[i];
-            if (t.killed || t.parent != null) continue;
-            if (key != null && !Equals(t.Target, key) && !Equals(t.Id, key)) continue;
-            switch (command)
-            {
-                case Command.Kill: t.Kill(); break;
-                case Command.KillComplete: t.Kill(true); break;
-                case Command.Pause: t.Pause(); break;
-                case Command.Play: t.Play(); break;
-                case Command.Count: if (t.complete) continue; break;
-            }
-            n++;
+            // Walk by index over the count of now: callbacks may add tweens, which are left alone.
+            int count = tweens.Count;
+            for (int i = 0; i < count && i < tweens.Count; i++)
+                if (Apply(tweens[i], null, command)) n++;
+            return n;
         }
+        var matches = spareMatches.TryPop(out var spare) ? spare : new List<Tween>();
+        // The tweens with the key as target and those with it as id (never both), in the order of the main list.
+        var ofTarget = byTarget.TryGetValue(key, out var a) ? a.First : null;
+        var ofId = byId.TryGetValue(key, out var b) ? b.First : null;
+        while (ofTarget != null || ofId != null)
+        {
+            if (ofId == null || (ofTarget != null && ofTarget.order < ofId.order)) { matches.Add(ofTarget!); ofTarget = ofTarget!.nextOfTarget; }
+            else { matches.Add(ofId); ofId = ofId.nextOfId; }
+        }
+        foreach (var t in matches) if (Apply(t, key, command)) n++;
+        matches.Clear();
+        spareMatches.Push(matches);
         return n;
+    }
+
+    /// <summary>Runs <paramref name="command"/> on <paramref name="t"/> if it is live, on top and (with a key) still has it.</summary>
+    static bool Apply(Tween t, object? key, Command command)
+    {
+        if (t.killed || t.parent != null) return false;
+        if (key != null && !Equals(t.Target, key) && !Equals(t.Id, key)) return false;
+        switch (command)
+        {
+            case Command.Kill: t.Kill(); break;
+            case Command.KillComplete: t.Kill(true); break;
+            case Command.Pause: t.Pause(); break;
+            case Command.Play: t.Play(); break;
+            case Command.Count: if (t.complete) return false; break;
+        }
+        return true;
     }
 
     bool Checked(Delegate? getter, Delegate? setter)
