@@ -20,6 +20,7 @@ rm -rf data_level data_task data_win data_opening
 past_tutorials=(--set-save tutorialProgress=6)
 game --data data_level "${past_tutorials[@]}" --set-save level=12 --level "$repo/src/Game/Resources/Levels/Level_12.json" --input "$here/level12.input"
 game --data data_task "${past_tutorials[@]}" --set-save level=3 --input "$here/task.input"
-game --data data_win "${past_tutorials[@]}" --set-save level=3 --level "$here/win-level.json" --input "$here/win.input"
+# Level 7 has no guide, whose steps would name cells of another board.
+game --data data_win "${past_tutorials[@]}" --set-save level=7 --level "$here/win-level.json" --input "$here/win.input"
 game --data data_opening --input "$here/opening.input"
 ls "$out"/*.png
