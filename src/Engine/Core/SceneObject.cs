@@ -48,6 +48,8 @@ public sealed class SceneObject
     public bool ActiveInHierarchy => activeInHierarchy && !IsDestroyed;
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyPending { get; set; }
+    /// <summary>Routines of its components still in the host's list (finished ones leave it at the next pass).</summary>
+    internal int RoutinesListed;
 
     public ListView<Component> Components => new(components);
 
@@ -177,8 +179,9 @@ public sealed class SceneObject
         if (shouldBe == c.IsEnabledState) return;
         c.IsEnabledState = shouldBe;
         Host.EnabledStateChanged(c);
-        if (shouldBe) { c.EngineEnable(); Host.Invoke(c, static x => x.OnEnable()); }
-        else { c.EngineDisable(); Host.Invoke(c, static x => x.OnDisable()); }
+        // Pooled copies go and come every few frames: a type without the call is not called.
+        if (shouldBe) { c.EngineEnable(); if (c.Kind.OnEnable) Host.Invoke(c, static x => x.OnEnable()); }
+        else { c.EngineDisable(); if (c.Kind.OnDisable) Host.Invoke(c, static x => x.OnDisable()); }
     }
 
     internal void RemoveComponent(Component c)

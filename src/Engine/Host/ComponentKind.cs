@@ -3,12 +3,12 @@ using System.Reflection;
 
 namespace Hearthmere.Engine;
 
-/// <summary>Which per-frame calls a component type overrides, so the host only calls those.</summary>
+/// <summary>Which per-frame and enable calls a component type overrides, so the host only calls those.</summary>
 internal sealed class ComponentKind
 {
     static readonly ConcurrentDictionary<Type, ComponentKind> cache = new();
 
-    public bool FixedUpdate, Update, LateUpdate, OnGUI;
+    public bool FixedUpdate, Update, LateUpdate, OnGUI, OnEnable, OnDisable, OnDestroy;
 
     public static ComponentKind Of(Type t) => cache.GetOrAdd(t, static type => new ComponentKind
     {
@@ -16,6 +16,9 @@ internal sealed class ComponentKind
         Update = Overrides(type, nameof(Component.Update)),
         LateUpdate = Overrides(type, nameof(Component.LateUpdate)),
         OnGUI = Overrides(type, nameof(Component.OnGUI)),
+        OnEnable = Overrides(type, nameof(Component.OnEnable)),
+        OnDisable = Overrides(type, nameof(Component.OnDisable)),
+        OnDestroy = Overrides(type, nameof(Component.OnDestroy)),
     });
 
     static bool Overrides(Type type, string name)

@@ -105,6 +105,8 @@ public sealed class EngineHost : IDisposable
     public HostState State { get; } = new();
     /// <summary>The 3D boxes, made with the first one.</summary>
     internal TriggerWorld? TriggerWorld;
+    /// <summary>The enabled 2D colliders, made with the first one.</summary>
+    internal ColliderWorld? ColliderWorld;
 
     /// <summary>
     /// Raised with (message, stack trace, kind) for every message logged on this host's thread, or on
@@ -431,9 +433,9 @@ public sealed class EngineHost : IDisposable
             c.IsEnabledState = false;
             EnabledStateChanged(c);
             c.EngineDisable();
-            Invoke(c, static x => x.OnDisable());
+            if (c.Kind.OnDisable) Invoke(c, static x => x.OnDisable());
         }
-        if (c.Awoken) Invoke(c, static x => x.OnDestroy());
+        if (c.Awoken && c.Kind.OnDestroy) Invoke(c, static x => x.OnDestroy());
         c.Destroyed = true;
         c.DestroyPending = false;
         Routines.StopAll(c);

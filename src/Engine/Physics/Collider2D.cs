@@ -77,5 +77,5 @@ public abstract class Collider2D : Component
     }
 
     internal override void EngineEnable() => Physics2D.WorldOf(Host).Colliders.Add(this);
-    internal override void EngineDisable() => Physics2D.WorldOf(Host).Colliders.Remove(this);
+    internal override void EngineDisable() => Physics2D.WorldOf(Host).Remove(this);
 }

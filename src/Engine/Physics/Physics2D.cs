@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Hearthmere.Engine;
 
@@ -11,9 +10,7 @@ namespace Hearthmere.Engine;
 /// </summary>
 public static class Physics2D
 {
-    static readonly ConditionalWeakTable<EngineHost, ColliderWorld> worlds = new();
-
-    internal static ColliderWorld WorldOf(EngineHost host) => worlds.GetValue(host, static _ => new ColliderWorld());
+    internal static ColliderWorld WorldOf(EngineHost host) => host.ColliderWorld ??= new ColliderWorld();
 
     /// <summary>The topmost enabled collider containing the world point, on a layer of the mask; null when none.</summary>
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = -1)
@@ -92,7 +89,7 @@ public static class Physics2D
     /// <summary>Called by the host each frame after the interface had the pointer: presses, drags and releases.</summary>
     internal static void ProcessPointer(EngineHost host)
     {
-        if (!worlds.TryGetValue(host, out var world)) return;
+        if (host.ColliderWorld is not { } world) return;
         var input = host.Input;
         var camera = host.Rendering.MainCamera;
         Vector2 point = default;

@@ -13,6 +13,12 @@ public sealed class RoutineScheduler
 
     // Cached so a frame's passes allocate nothing.
     readonly Func<Routine, bool> dueMain, dueEndOfFrame, dueFixed;
+    static readonly Predicate<Routine> leave = static r =>
+    {
+        if (!r.IsDone) return false;
+        r.Owner.SceneObject.RoutinesListed--;
+        return true;
+    };
 
     internal RoutineScheduler(FrameTime time)
     {
@@ -34,17 +40,22 @@ public sealed class RoutineScheduler
             return r;
         }
         r.Advance(time);
-        if (!r.IsDone) routines.Add(r);
+        if (r.IsDone) return r;
+        routines.Add(r);
+        owner.SceneObject.RoutinesListed++;
         return r;
     }
 
     internal void StopAll(Component owner)
     {
+        if (owner.SceneObject.RoutinesListed == 0) return;
         foreach (var r in routines) if (r.Owner == owner) r.Stop();
     }
 
+    // Objects going inactive are many (pooled copies), objects with routines few: most need no walk.
     internal void StopAllOn(SceneObject obj)
     {
+        if (obj.RoutinesListed == 0) return;
         foreach (var r in routines) if (r.Owner.SceneObject == obj) r.Stop();
     }
 
@@ -67,6 +78,6 @@ public sealed class RoutineScheduler
             catch (Exception e) { EngineLog.Exception(e); r.Stop(); continue; }
             if (ready) r.Advance(time);
         }
-        if (count > 0) routines.RemoveAll(static r => r.IsDone);
+        if (count > 0) routines.RemoveAll(leave);
     }
 }

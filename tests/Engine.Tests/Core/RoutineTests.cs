@@ -114,18 +114,32 @@ public class RoutineTests
 
     public enum Ender { Handle, StopAll, Deactivate, DestroyComponent, DestroyObject }
 
+    // With earlier ones ended, the owner has had routines leave the host's list before this one goes.
     [Theory]
-    [InlineData(Ender.Handle)]
-    [InlineData(Ender.StopAll)]
-    [InlineData(Ender.Deactivate)]
-    [InlineData(Ender.DestroyComponent)]
-    [InlineData(Ender.DestroyObject)]
-    public void A_routine_stops_by_handle_and_when_its_owner_goes(Ender how)
+    [InlineData(Ender.Handle, false)]
+    [InlineData(Ender.StopAll, false)]
+    [InlineData(Ender.Deactivate, false)]
+    [InlineData(Ender.DestroyComponent, false)]
+    [InlineData(Ender.DestroyObject, false)]
+    [InlineData(Ender.StopAll, true)]
+    [InlineData(Ender.Deactivate, true)]
+    [InlineData(Ender.DestroyComponent, true)]
+    [InlineData(Ender.DestroyObject, true)]
+    public void A_routine_stops_by_handle_and_when_its_owner_goes(Ender how, bool earlierEnded)
     {
         using var t = new TestHost();
         int ticks = 0;
         IEnumerator Forever() { while (true) { ticks++; yield return null; } }
+        IEnumerator OneFrame() { yield return null; }
         var owner = NewOwner();
+        if (earlierEnded)
+        {
+            owner.StartRoutine(OneFrame());
+            owner.StartRoutine(OneFrame());
+            NewOwner().StartRoutine(OneFrame());
+            t.Step(2);
+            Assert.Equal(0, t.Host.Routines.Count);
+        }
         var r = owner.StartRoutine(Forever());
         t.Step(2);
         switch (how)
