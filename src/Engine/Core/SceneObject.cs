@@ -136,6 +136,13 @@ public sealed class SceneObject
     /// </summary>
     internal void OnHierarchyActiveMaybeChanged(bool wasActive)
     {
+        // Moving an inactive copy between parents changes nothing below it: no walk, no calls.
+        activeInHierarchy = activeSelf && (Transform.Parent == null || Transform.Parent.SceneObject.ActiveInHierarchy);
+        if (ActiveInHierarchy == wasActive)
+        {
+            Host.MarkHierarchyChanged(this);
+            return;
+        }
         var changed = ScratchList<SceneObject>.Rent();
         var calls = ScratchList<Component>.Rent();
         Refresh(this, wasActive, changed);

@@ -101,7 +101,7 @@ public sealed class Transform
         bool wasActive = SceneObject.ActiveInHierarchy;
         // Leaving a canvas changes its tree even when the new place is under none.
         if (Parent != null && Parent.SceneObject.UnderCanvas) SceneObject.Host?.MarkHierarchyChanged(true);
-        Parent?.children.Remove(this);
+        if (Parent != null) ReferenceList.RemoveFirst(Parent.children, this);
         if (Parent == null) SceneObject.Scene?.RemoveRoot(SceneObject);
         Parent = parent;
         if (parent != null)
@@ -130,7 +130,7 @@ public sealed class Transform
     public void SetSiblingIndex(int index)
     {
         if (Parent == null) { SceneObject.Scene?.SetRootIndex(SceneObject, index); return; }
-        Parent.children.Remove(this);
+        ReferenceList.RemoveFirst(Parent.children, this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
         SceneObject.Host?.MarkHierarchyChanged(SceneObject);
     }
@@ -176,7 +176,7 @@ public sealed class Transform
 
     internal void DetachFromParentOnDestroy()
     {
-        Parent?.children.Remove(this);
+        if (Parent != null) ReferenceList.RemoveFirst(Parent.children, this);
         Parent = null;
     }
 
