@@ -121,7 +121,9 @@ public class PoolManager
     }
 
     // Finished return steps, handed out again so a steady stream of effects makes no garbage.
-    readonly Stack<EffectReturn> returns = new();
+    readonly Stack<EffectReturn> returns = new(ReturnsAtOnce);
+    // Returns under way at once in a busy cascade: the spare stack is made this large with the pool, not grown in play.
+    const int ReturnsAtOnce = 64;
 
     internal void TakeBack(EffectReturn step) => returns.Push(step);
 
