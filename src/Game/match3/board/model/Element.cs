@@ -99,16 +99,19 @@ public class Element : Component, IComparable<Element>
             if (StandByBomb == null)
                 Board.PostRender(RenderMessageType.ShowStandbyEffect, new ShowStandbyEffect(this, value, img, isShowAnim));
             // During the end-of-level bonus a new bomb goes off by itself shortly after.
-            if ((int)value is >= 10 and <= 14 && GameLogic.Instance is { BombAutoBomb: true })
-            {
-                int life = Life;
-                UpdateManager.Instance?.AddUpdateToManager(new ActionUpdate(_ =>
-                {
-                    if (!IsDestroyed && life == Life && SceneObject.ActiveInHierarchy) StartRoutine(Bomb());
-                    return true;
-                }));
-            }
+            if ((int)value is >= 10 and <= 14 && GameLogic.Instance is { BombAutoBomb: true }) GoOffNextStep();
         }
+    }
+
+    // A method of its own, so the captured life is allocated only for a bonus bomb, not at every type change.
+    void GoOffNextStep()
+    {
+        int life = Life;
+        UpdateManager.Instance?.AddUpdateToManager(new ActionUpdate(_ =>
+        {
+            if (!IsDestroyed && life == Life && SceneObject.ActiveInHierarchy) StartRoutine(Bomb());
+            return true;
+        }));
     }
 
     /// <summary>Seconds a bonus bomb waits before it goes off by itself.</summary>
