@@ -14,15 +14,20 @@ public class CollectFlight
 
     public Vector3 Position;
     /// <summary>The icon's position with z 0.</summary>
-    public readonly Vector3 End;
+    public Vector3 End { get; private set; }
     Vector3 heading = Vector3.UnitX;
     /// <summary>Seconds flown before this frame.</summary>
     public float t;
 
-    public CollectFlight(Vector3 start, Vector3 end)
+    public CollectFlight(Vector3 start, Vector3 end) => Restart(start, end);
+
+    /// <summary>Starts the path afresh from <paramref name="start"/> towards <paramref name="end"/>.</summary>
+    public void Restart(Vector3 start, Vector3 end)
     {
         Position = start;
         End = end with { Z = 0 };
+        heading = Vector3.UnitX;
+        t = 0;
     }
 
     /// <summary>One frame: moves by <paramref name="distance"/> and returns true on arrival; otherwise the clock advances.</summary>

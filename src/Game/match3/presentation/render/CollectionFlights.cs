@@ -43,27 +43,8 @@ public static class CollectionFlights
         }
         // Without a copy (no factory, no picture for the code) the flight still runs, unseen, so the target is counted.
         else DebugUtils.LogError(DebugType.Effect, "No copy of piece " + message.type + " could be made; its flight to the target is not shown.");
-        var flight = new CollectFlight(message.InitPos, message.EndPos);
         RenderBoardDuties.CollectStarted(message);
-        var piece = copy?.GetComponent<Element>();
-        int life = piece?.Life ?? 0;
-        RenderEffectTool.LevelStep(dt =>
-        {
-            if (copy != null)
-            {
-                if (copy.IsDestroyed || piece?.Life != life) return true;
-                flight.Position = copy.Transform.Position;
-                float s = render.curveScale.Evaluate(flight.t);
-                copy.Transform.LocalScale = new Vector3(s, s, 0);
-            }
-            bool arrived = flight.Step(dt, render.curve.Evaluate(flight.t));
-            if (copy != null) copy.Transform.Position = flight.Position;
-            if (!arrived) return false;
-            RenderBoardDuties.CollectArrived(message);
-            if (piece != null) ElementGenerator.Release(piece);
-            else if (copy != null) SceneObject.Destroy(copy);
-            return true;
-        });
+        RenderEffectTool.LevelStep(CollectFlightStep.Take(render, message, copy));
     }
 
     /// <summary>A collected multi-cell piece flies itself.</summary>

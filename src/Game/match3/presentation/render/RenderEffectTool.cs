@@ -56,7 +56,10 @@ public static class RenderEffectTool
     }
 
     /// <summary>Adds a level step that the frame loop calls once per unpaused frame until it returns true.</summary>
-    public static void LevelStep(Func<float, bool> step)
+    public static void LevelStep(Func<float, bool> step) => LevelStep(new ActionUpdate(step));
+
+    /// <summary>Adds a level step that the frame loop runs once per unpaused frame until it is finished.</summary>
+    public static void LevelStep(IUpdate step)
     {
         var manager = UpdateManager.Instance;
         if (manager == null)
@@ -64,7 +67,7 @@ public static class RenderEffectTool
             DebugUtils.LogError(DebugType.Effect, "No frame dispatcher runs the render steps; one is dropped.");
             return;
         }
-        manager.AddUpdateToManager(new ActionUpdate(step));
+        manager.AddUpdateToManager(step);
     }
 
     /// <summary>
