@@ -45,6 +45,7 @@ public class FrameAllocationTests
     [InlineData("replay")]
     [InlineData("colours")]
     [InlineData("ice_grass")]
+    [InlineData("Level_36")]
     public void A_level_waiting_for_the_player_allocates_nothing_per_frame(string level)
     {
         using var session = Playable(level);

@@ -9,7 +9,7 @@ using Hearthmere.Match3.Presentation;
 namespace Hearthmere.Game.Tests.Session;
 
 /// <summary>
-/// A level scene ready for an attempt on one level fixture: the dialog canvas with the given dialogs,
+/// A level scene ready for an attempt on one level fixture or shipped level: the dialog canvas with the given dialogs,
 /// the render queue, the level controller and the element generator, the seeded generator, and the
 /// fixture's level record. The attempt itself starts with <see cref="GameLogic.SetUpSession"/>.
 /// </summary>
@@ -31,8 +31,15 @@ sealed class LevelSession : IDisposable
         var scene = new SceneObject("GameScene");
         Logic = scene.AddComponent<GameLogic>();
         scene.AddComponent<ElementGenerator>();
-        Assert.True(LevelReader.TryParse(Fixtures.Text(level), out var data, out var fault), fault);
+        Assert.True(LevelReader.TryParse(LevelText(level), out var data, out var fault), fault);
         Data = data!;
+    }
+
+    /// <summary>The fixture named <paramref name="level"/>, or else the shipped level file of that name (such as "Level_36").</summary>
+    static string LevelText(string level)
+    {
+        var shipped = System.IO.Path.Combine(AppContext.BaseDirectory, "Resources", "Levels", level + ".json");
+        return File.Exists(Fixtures.PathOf(level)) || !File.Exists(shipped) ? Fixtures.Text(level) : File.ReadAllText(shipped);
     }
 
     public EngineHost Host => Dialogs.Host;
