@@ -13,6 +13,7 @@ public static class TipTool
 {
     // The squares around the one the scan is at; a list of this thread, as the scan runs after every swap.
     [ThreadStatic] static List<Cell>? scratchAround;
+    [ThreadStatic] static ScanColours? scratchColours;
 
     /// <summary>
     /// Scans the current area: the strongest bomb becomes <see cref="GameLogic.Bomb"/>, every piece is
@@ -24,6 +25,8 @@ public static class TipTool
         logic.Bomb = null;
         logic.tipTarget = null;
         var around = scratchAround ??= new List<Cell>(4);
+        var colours = scratchColours ??= new ScanColours();
+        colours.Read(board);
         for (int row = board.levelRowStart; row <= board.levelRowEnd; row++)
             for (int col = board.levelColEnd; col >= board.levelColStart; col--)
             {
@@ -38,7 +41,7 @@ public static class TipTool
                     if (partner == null || !other.isTopElementClear() || (int)partner.type < 1 || (int)partner.type > 14) continue;
                     // Only a swap that lines up two pieces of the partner's colour with its new square, or
                     // closes a square of them, can make a shape; any other is not tried in the model.
-                    if (!CanMakeShape(board, cell, partner, other, piece))
+                    if (!colours.CanMakeShape(cell, partner, other, piece))
                     {
                         Tried(piece, cell);
                         Tried(partner, other);
@@ -56,37 +59,6 @@ public static class TipTool
                 }
             }
         return logic.Bomb == null && (logic.tipTarget == null || logic.tipTarget.type == ElementType.None);
-    }
-
-    /// <summary>
-    /// Whether <paramref name="mover"/>, entering <paramref name="square"/> from <paramref name="from"/>
-    /// (where <paramref name="leaver"/> goes), has beside it what a run of three or a 2x2 square needs:
-    /// two pieces of its colour in line with it, or three closing a square. Every shape the match check
-    /// finds has one of these, so a swap without one makes none.
-    /// </summary>
-    internal static bool CanMakeShape(Board board, Cell square, Element mover, Cell from, Element leaver)
-    {
-        int row = square.row, col = square.col, colour = mover.color;
-        bool up = Same(board, row + 1, col, colour, from, leaver), down = Same(board, row - 1, col, colour, from, leaver);
-        bool left = Same(board, row, col - 1, colour, from, leaver), right = Same(board, row, col + 1, colour, from, leaver);
-        if (up && (down || Same(board, row + 2, col, colour, from, leaver))) return true;
-        if (down && Same(board, row - 2, col, colour, from, leaver)) return true;
-        if (left && (right || Same(board, row, col - 2, colour, from, leaver))) return true;
-        if (right && Same(board, row, col + 2, colour, from, leaver)) return true;
-        return (up && left && Same(board, row + 1, col - 1, colour, from, leaver))
-            || (up && right && Same(board, row + 1, col + 1, colour, from, leaver))
-            || (down && left && Same(board, row - 1, col - 1, colour, from, leaver))
-            || (down && right && Same(board, row - 1, col + 1, colour, from, leaver));
-    }
-
-    // The colour test of a square of the area as it stands with the swap made: the square the mover
-    // left holds the piece it swapped with.
-    static bool Same(Board board, int row, int col, int colour, Cell from, Element leaver)
-    {
-        if (!GetHaveElementAndCellTool.InArea(board, row, col)) return false;
-        var cell = board.GetCell(row, col);
-        var piece = cell == from ? leaver : cell?.element;
-        return piece != null && piece.color == colour;
     }
 
     // What trying a swap in the model leaves on a piece: set on its own square, and no longer waiting

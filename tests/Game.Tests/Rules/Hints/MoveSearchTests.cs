@@ -142,12 +142,14 @@ public class MoveSearchTests
             var picture = Drawn(seed * 11 + colours, colours, size);
             using var play = PlayBoard.Painted(picture);
             if (marked) Mark(play, seed);
+            var scan = new ScanColours();
+            scan.Read(play.Board);
             foreach (var square in play.Board.cells)
                 foreach (var from in GetHaveElementAndCellTool.GetCellAround4(play.Board, square.row, square.col))
                 {
                     var (leaver, mover) = (square.element, from.element);
                     if (leaver == null || mover == null) continue;
-                    bool tried = TipTool.CanMakeShape(play.Board, square, mover, from, leaver);
+                    bool tried = scan.CanMakeShape(square, mover, from, leaver);
                     Exchange(square, from);
                     var shape = RemoveMatchTool.MatchOrNull(play.Board, mover, false);
                     Exchange(square, from);
