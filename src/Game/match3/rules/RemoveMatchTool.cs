@@ -110,6 +110,14 @@ public static class RemoveMatchTool
         }
     }
 
+    /// <summary>
+    /// Whether a piece with runs of these lengths can close a square. A square's vertical and horizontal
+    /// partners stand in the piece's runs, so a piece with a run of one in either line closes none; an
+    /// empty run (a piece the runs pass over) says nothing, and the square is looked for.
+    /// </summary>
+    static bool MayCloseSquare(int vertical, int horizontal) =>
+        vertical == 0 || horizontal == 0 || (vertical >= 2 && horizontal >= 2);
+
     // A blocked square's piece takes part only under bramble.
     static Element? Partner(Board board, Element elem, bool isAllArea, Direction dir)
     {
@@ -176,7 +184,7 @@ public static class RemoveMatchTool
     {
         FillVertical(board, elem, isAllArea, v);
         FillHorizontal(board, elem, isAllArea, h);
-        FillSquare(board, elem, isAllArea, square);
+        if (MayCloseSquare(v.Count, h.Count)) FillSquare(board, elem, isAllArea, square);
         int V = v.Count, H = h.Count, S = square.Count + 1;
         first = v;
         second = third = null;
@@ -280,7 +288,7 @@ public static class RemoveMatchTool
         var (v, h, square) = Scratch();
         FillVertical(board, elem, false, v);
         FillHorizontal(board, elem, false, h);
-        FillSquare(board, elem, false, square);
+        if (MayCloseSquare(v.Count, h.Count)) FillSquare(board, elem, false, square);
         if (LiveShape(v.Count, h.Count, square.Count > 0) == ElementType.None)
         {
             v.Clear();
