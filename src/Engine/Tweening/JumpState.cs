@@ -4,8 +4,7 @@ namespace Hearthmere.Engine;
 
 /// <summary>
 /// The ground point and the hop height of a jump, tweened apart and written together. The tweens reach
-/// it through static accessors, so a jump makes no closures; a transform's own jump reads and writes its
-/// local position directly.
+/// it through static accessors, so a jump makes no closure per part.
 /// </summary>
 internal sealed class JumpState
 {
@@ -16,32 +15,25 @@ internal sealed class JumpState
 
     Func<Vector3>? getter;
     Action<Vector3>? setter;
-    Transform? local;
     bool snapping;
     Vector3 ground;
     float height;
 
-    public void Set(Func<Vector3> getter, Action<Vector3> setter, bool snapping) => Reset(getter, setter, null, snapping);
-
-    public void Set(Transform local) => Reset(null, null, local, false);
-
-    void Reset(Func<Vector3>? getter, Action<Vector3>? setter, Transform? local, bool snapping)
+    public void Set(Func<Vector3> getter, Action<Vector3> setter, bool snapping)
     {
         this.getter = getter;
         this.setter = setter;
-        this.local = local;
         this.snapping = snapping;
         ground = default;
         height = 0f;
     }
 
-    Vector3 Read() => local != null ? local.LocalPosition : getter!();
+    Vector3 Read() => getter!();
 
     void Write()
     {
         var p = new Vector3(ground.X, ground.Y + height, ground.Z);
         if (snapping) p = Vector3Math.Round(p);
-        if (local != null) local.LocalPosition = p;
-        else setter!(p);
+        setter!(p);
     }
 }

@@ -15,8 +15,6 @@ public sealed class Sequence : Tween
     double lastTime;
     double lastStart;
     bool inclusiveStart = true;
-    /// <summary>What an owned sequence's tweens act on, reused with it.</summary>
-    internal object? ownedState;
 
     internal Sequence(TweenManager manager) : base(manager, 0f) { ease = Ease.Linear; }
 

@@ -40,12 +40,9 @@ public sealed class TweenManager
 
     readonly List<Tween> tweens = new();
     // What owned tweens leave behind, reused by the next ones (see Compact).
-    readonly Stack<Sequence> spareSequences = new();
-    readonly Stack<JumpState> spareJumps = new();
+    readonly Stack<HopTween> spareHops = new();
     readonly Stack<ValueTween<Vector3, Vector3Math>> spareMoves = new();
     readonly Stack<ValueTween<float, FloatMath>> spareFloats = new();
-    readonly List<Sequence> leftOver = new();
-    readonly List<Tween> taken = new();
     // Live top-level tweens by target and by id, each a chain through the tweens in the order of the main
     // list, so a kill, pause or play by key reaches only its own tweens instead of walking every live one.
     readonly Dictionary<object, Chain> byTarget = new(), byId = new();
@@ -196,21 +193,17 @@ public sealed class TweenManager
     }
 
     /// <summary>
-    /// A one-hop jump of the local position, as <c>LocalJumpTo(end, power, 1, duration)</c> makes it, that
-    /// is handed to no one: its sequence, tweens and state are reused once it is over.
+    /// A one-hop jump of the local position, as <c>LocalJumpTo(end, power, 1, duration)</c> plays it, that
+    /// is handed to no one: it is reused once it is over.
     /// </summary>
     internal void Hop(Transform transform, Vector3 end, float power, float duration)
     {
         if (inert) return;
-        Sequence s;
-        if (spareSequences.TryPop(out var spare)) { s = spare; s.Reuse(); }
-        else s = NewSequence();
-        s.owned = true;
-        var state = spareJumps.TryPop(out var j) ? j : new JumpState();
-        state.Set(transform);
-        s.ownedState = state;
-        BuildJump(s, state, end, power, 1, duration);
-        s.SetTarget(transform);
+        HopTween hop;
+        if (spareHops.TryPop(out var spare)) { hop = spare; hop.Reuse(transform, end, power, duration); }
+        else hop = new HopTween(this, transform, end, power, duration);
+        hop.owned = true;
+        hop.SetKeys(transform, null);
     }
 
     /// <summary>
@@ -258,32 +251,17 @@ public sealed class TweenManager
     {
         if (jumps < 1) { EngineLog.Error($"A jump needs at least one hop, not {jumps}; one is used."); jumps = 1; }
         duration = Tween.ValidSeconds(duration, "duration");
-        s.Insert(0, GroundTween(s.owned, state, end, duration).SetEase(Ease.Linear));
+        s.Insert(0, new ValueTween<Vector3, Vector3Math>(this, state, JumpState.ReadPoint, JumpState.WriteGround, end, duration).SetEase(Ease.Linear));
         float half = duration / jumps / 2f;
         for (int i = 0; i < jumps; i++)
         {
-            s.Insert(2 * i * half, HeightTween(s.owned, state, power, half).SetEase(Ease.OutQuad));
-            s.Insert((2 * i + 1) * half, HeightTween(s.owned, state, 0f, half).SetEase(Ease.InQuad));
+            s.Insert(2 * i * half, HeightTween(state, power, half).SetEase(Ease.OutQuad));
+            s.Insert((2 * i + 1) * half, HeightTween(state, 0f, half).SetEase(Ease.InQuad));
         }
     }
 
-    /// <summary>The ground tween of a jump; for an owned jump, a spare one when there is one.</summary>
-    ValueTween<Vector3, Vector3Math> GroundTween(bool owned, JumpState state, Vector3 end, float duration)
-    {
-        if (!owned || !spareMoves.TryPop(out var spare))
-            return new ValueTween<Vector3, Vector3Math>(this, state, JumpState.ReadPoint, JumpState.WriteGround, end, duration);
-        spare.Reuse(state, JumpState.ReadPoint, JumpState.WriteGround, end, duration);
-        return spare;
-    }
-
-    /// <summary>A height tween of a jump; for an owned jump, a spare one when there is one.</summary>
-    ValueTween<float, FloatMath> HeightTween(bool owned, JumpState state, float end, float duration)
-    {
-        if (!owned || !spareFloats.TryPop(out var spare))
-            return new ValueTween<float, FloatMath>(this, state, JumpState.ReadHeight, JumpState.WriteHeight, end, duration);
-        spare.Reuse(state, JumpState.ReadHeight, JumpState.WriteHeight, end, duration);
-        return spare;
-    }
+    ValueTween<float, FloatMath> HeightTween(JumpState state, float end, float duration) =>
+        new(this, state, JumpState.ReadHeight, JumpState.WriteHeight, end, duration);
 
     /// <summary>Kills every tween (completing each first when asked); returns how many.</summary>
     public int KillAll(bool complete = false) => ForEachMatch(null, complete ? Command.KillComplete : Command.Kill);
@@ -347,9 +325,8 @@ public sealed class TweenManager
     }
 
     /// <summary>
-    /// Takes killed tweens and tweens placed in sequences off the list. Owned sequences that are over go
-    /// to the spares with their tweens: nothing outside the manager holds them, and once off the list
-    /// nothing inside does either.
+    /// Takes killed tweens and tweens placed in sequences off the list. Owned tweens that are over go to
+    /// the spares: nothing outside the manager holds them, and once off the list nothing inside does either.
     /// </summary>
     void Compact()
     {
@@ -360,26 +337,11 @@ public sealed class TweenManager
             if (!Gone(t)) { tweens[kept++] = t; continue; }
             t.listed = false;
             if (!t.owned || t.parent != null) continue;
-            if (t is Sequence s) leftOver.Add(s);
+            if (t is HopTween hop) spareHops.Push(hop);
             else if (t is ValueTween<Vector3, Vector3Math> move) spareMoves.Push(move);
             else if (t is ValueTween<float, FloatMath> fade) spareFloats.Push(fade);
         }
         tweens.RemoveRange(kept, tweens.Count - kept);
-        // Spared after the walk: a tween of an owned sequence may sit further on in the list.
-        foreach (var s in leftOver)
-        {
-            s.TakeTweens(taken);
-            foreach (var t in taken)
-            {
-                if (t is ValueTween<Vector3, Vector3Math> move) spareMoves.Push(move);
-                else if (t is ValueTween<float, FloatMath> height) spareFloats.Push(height);
-            }
-            taken.Clear();
-            if (s.ownedState is JumpState j) spareJumps.Push(j);
-            s.ownedState = null;
-            spareSequences.Push(s);
-        }
-        leftOver.Clear();
     }
 
     internal void Register(Tween tween)

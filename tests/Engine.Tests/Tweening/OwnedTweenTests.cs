@@ -65,6 +65,36 @@ public class OwnedTweenTests
     }
 
     [Theory]
+    [InlineData(0.3f, -0.06f, "none", 0)]
+    [InlineData(0.5f, 1f, "none", 0)]
+    [InlineData(0.17f, 0.37f, "none", 0)]
+    [InlineData(0f, 1f, "none", 0)]
+    [InlineData(0.3f, -0.06f, "complete", 9)]
+    [InlineData(0.3f, -0.06f, "complete", 10)]
+    [InlineData(0.3f, -0.06f, "complete", 1)]
+    [InlineData(0.3f, -0.06f, "pause", 9)]
+    public void The_owned_hop_matches_the_jump_at_any_length_and_when_completed_or_held(float duration, float power, string action, int atFrame)
+    {
+        using var t = new TestHost();
+        var kept = new SceneObject("kept").Transform;
+        var owned = new SceneObject("owned").Transform;
+        var from = new Vector3(0.41f, -1.3f, 0.2f);
+        kept.LocalPosition = owned.LocalPosition = from;
+        kept.LocalJumpTo(new Vector3(1.7f, 2.9f, 0.2f), power, 1, duration);
+        owned.LocalHop(new Vector3(1.7f, 2.9f, 0.2f), power, duration);
+        for (int f = 1; f <= 40; f++)
+        {
+            if (f == atFrame && action == "complete") { Tweens.Kill(kept, complete: true); Tweens.Kill(owned, complete: true); }
+            if (f == atFrame && action == "pause") { Tweens.Pause(kept); Tweens.Pause(owned); }
+            if (f == atFrame + 5 && action == "pause") { Tweens.Play(kept); Tweens.Play(owned); }
+            t.Step();
+            Assert.True(kept.LocalPosition == owned.LocalPosition, $"{duration} s, {action} at {atFrame}, frame {f}: {kept.LocalPosition} != {owned.LocalPosition}");
+        }
+        Assert.Equal(0, Tweens.Count);
+        Assert.Empty(t.Errors);
+    }
+
+    [Theory]
     [InlineData(1, LoopType.Restart, 0)]
     [InlineData(2, LoopType.Yoyo, 0)]
     [InlineData(3, LoopType.Restart, 0)]
