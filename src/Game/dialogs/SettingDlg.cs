@@ -68,9 +68,11 @@ public class SettingDlg : BaseDialog, IDialogLayout
         d.FaceBookName = KeyedLabel("FaceBookName", panel, new Vector2(270, -40), new Vector2(200, 40), 24, Ink);
         d.FaceBookName.Alignment = Alignment.MiddleLeft;
 
-        WideButton("ContactBtn", panel, new Vector2(-270, -160), button, ContactKey, d.BtnContactUsClicked, out _);
-        WideButton("PageBtn", panel, new Vector2(0, -160), button, PageKey, d.BtnLoginFacebookClicked, out _);
-        WideButton("LanguageBtn", panel, new Vector2(270, -160), button, LanguageKey, d.BtnMultiLanguageClicked, out _);
+        // Three abreast, clear of the panel's frame at the sides.
+        const float rowX = 250, rowWidth = 220;
+        WideButton("ContactBtn", panel, new Vector2(-rowX, -160), button, ContactKey, d.BtnContactUsClicked, out _, rowWidth);
+        WideButton("PageBtn", panel, new Vector2(0, -160), button, PageKey, d.BtnLoginFacebookClicked, out _, rowWidth);
+        WideButton("LanguageBtn", panel, new Vector2(rowX, -160), button, LanguageKey, d.BtnMultiLanguageClicked, out _, rowWidth);
         var login = WideButton("LoginBtn", panel, new Vector2(0, -240), UIPicture(host, UIType.blueBtn), LoginKey, d.BtnLoginFacebookClicked, out var loginText);
         d.LoginBtnImage = login;
         d.LoginText = loginText;

@@ -17,6 +17,8 @@ public static class DialogTemplates
     public const string TitleName = "Title";
     public const string CloseName = "CloseBtn";
     public static readonly Vector2 PanelSize = new(640, 440);
+    /// <summary>The width of the panel's painted frame around its parchment; what stands on the panel keeps inside it.</summary>
+    public const float FrameWidth = 22;
 
     const float ShowSeconds = 0.25f;
     const float HideSeconds = 0.2f;
