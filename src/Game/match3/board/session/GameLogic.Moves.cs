@@ -30,8 +30,40 @@ public partial class GameLogic
             ShowMovesLeft?.Invoke(Math.Max(0, move - value));
             TipTimerTool.StopTip(this, currentBoard);
             if (value < move) isDestroyAnyThing = true;
-            else if (levelData != null && !isFinish && currentBoard != null) ProcessTool.GameEndUIDeal(currentBoard, LoseStep, LoseSettleTime);
+            else if (levelData != null && !isFinish && currentBoard != null) ProcessTool.GameEndUIDeal(currentBoard, LoseOnceLanded, LoseSettleTime);
         }
+    }
+
+    /// <summary>Whether a counted piece is still on its way to its icon: a target shows more than the rules still need.</summary>
+    public bool TargetsInFlight()
+    {
+        var shown = levelData?.targetList;
+        var counts = levelData?.targetListByCollect;
+        if (shown == null || counts == null) return false;
+        for (int i = 1; i < tarIDArray.Length; i++)
+        {
+            int slot = tarIDArray[i];
+            if (slot < shown.Length && slot < counts.Length && shown[slot] > counts[slot]) return true;
+        }
+        return false;
+    }
+
+    // A flight's speed is a distance per frame, so at a low frame rate pieces can still be flying when
+    // the still board's wait ends; the lose dialog copies the shown counts, so it waits for them to land.
+    void LoseOnceLanded()
+    {
+        var manager = UpdateManager.Instance;
+        if (manager == null || !TargetsInFlight())
+        {
+            LoseStep();
+            return;
+        }
+        manager.AddUpdateToManager(new ActionUpdate(_ =>
+        {
+            if (TargetsInFlight()) return false;
+            LoseStep();
+            return true;
+        }));
     }
 
     /// <summary>The moves ran out and the board has settled: report the loss and open the lose dialog.</summary>
