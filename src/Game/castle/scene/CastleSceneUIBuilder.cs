@@ -24,6 +24,8 @@ public static class CastleSceneUIBuilder
     /// <summary>How far the top buttons rise and the lower ones sink to hide.</summary>
     public const float TopHide = 170f, BottomHide = -230f;
     const float BarHeight = 96f;
+    /// <summary>The life count's box on the heart: its width, and how far above the heart's middle it stands.</summary>
+    public const float LifeCountWidth = 60f, LifeCountLift = 2f;
     static readonly Color Light = new(1f, 0.97f, 0.88f);
     static readonly Color Ink = new(0.42f, 0.24f, 0.12f);
 
@@ -120,7 +122,11 @@ public static class CastleSceneUIBuilder
         ui.lifeBtn = life;
         ui.lifeText = lifeCount;
         ui.lifeImage = lifeIcon;
-        lifeCount.RectTransform.AnchoredPosition = new Vector2(-70, 2);
+        // On the heart itself, centred as the level-start dialog's lives are, so it pulses with the heart;
+        // the box is the heart's width, so a long count shrinks rather than spilling off it.
+        lifeCount.Transform.SetParent(lifeIcon.Transform, false);
+        lifeCount.RectTransform.AnchoredPosition = new Vector2(0, LifeCountLift);
+        lifeCount.RectTransform.SizeDelta = new Vector2(LifeCountWidth, 40);
         lifeCount.FontSize = 28;
         ui.lifeRecoveTimeText = Label("LifeRecoveTimeText", life.Transform, new Vector2(24, 0), 30, Light, 130);
         var unlimited = Add<Image>("UnlimitLifeImage", lifeIcon.Transform, Vector2.Zero, new Vector2(76, 76));
