@@ -16,12 +16,17 @@ public sealed class ParticleSystem : Renderer
 
     static readonly Action<ParticleSystem> play = static p => p.PlayOne();
     static readonly Action<ParticleSystem> stop = static p => p.StopOne();
-    static readonly Action<ParticleSystem> pause = static p => p.paused = true;
+    static readonly Action<ParticleSystem> pause = static p => { p.WakeUp(); p.paused = true; };
     static readonly Action<ParticleSystem> clear = static p => p.ClearParticles();
 
     Particle[] particles = Array.Empty<Particle>();
     // Where nothing is drawn, only the particles' lifetimes and ages are kept (made with the recipe).
     ParticleAges? ages;
+    // Such a system that only waits for its particles to die sleeps: out of the frame calls, its
+    // particles are aged when it is next looked at, by the frames slept, each of the seconds of the
+    // frame it fell asleep in. A change of the frame's seconds wakes it first (see ParticleSleepers).
+    int sleptAfterFrame = -1;
+    float sleepSeconds;
     int count;
     ParticleRecipe? recipe;
     Sprite? sprite;
@@ -59,14 +64,18 @@ public sealed class ParticleSystem : Renderer
     public float SimulationSpeed
     {
         get => simulationSpeed;
-        set => simulationSpeed = float.IsNaN(value) ? 0f : Math.Max(0f, value);
+        set
+        {
+            WakeUp();
+            simulationSpeed = float.IsNaN(value) ? 0f : Math.Max(0f, value);
+        }
     }
 
     /// <summary>Particles alive now.</summary>
-    public int ParticleCount => count;
+    public int ParticleCount { get { CatchUp(); return count; } }
 
     /// <summary>Played and not stopped, paused or finished.</summary>
-    public bool IsPlaying => playing && !paused;
+    public bool IsPlaying { get { CatchUp(); return playing && !paused; } }
 
     /// <summary>Still making new particles (a cycle is running and the system was not stopped).</summary>
     public bool IsEmitting => emitting;
@@ -76,6 +85,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Emitting or holding live particles; with children, true when any system below is.</summary>
     public bool IsAlive(bool withChildren = true)
     {
+        CatchUp();
         if (emitting || count > 0) return true;
         return withChildren && AnyChildAlive(Transform);
 
@@ -86,7 +96,7 @@ public sealed class ParticleSystem : Renderer
                 var child = t.GetChild(i);
                 var comps = child.SceneObject.Components;
                 for (int c = 0; c < comps.Count; c++)
-                    if (comps[c] is ParticleSystem { IsDestroyed: false } p && (p.emitting || p.count > 0)) return true;
+                    if (comps[c] is ParticleSystem { IsDestroyed: false } p && (p.emitting || p.ParticleCount > 0)) return true;
                 if (AnyChildAlive(child)) return true;
             }
             return false;
@@ -125,6 +135,7 @@ public sealed class ParticleSystem : Renderer
 
     void PlayOne()
     {
+        WakeUp();
         if (paused) { paused = false; return; }
         if (playing) return;
         playing = true;
@@ -133,6 +144,7 @@ public sealed class ParticleSystem : Renderer
 
     void StopOne()
     {
+        WakeUp();
         playing = false;
         emitting = false;
     }
@@ -176,20 +188,67 @@ public sealed class ParticleSystem : Renderer
 
     void ClearParticles()
     {
+        // A sleeper cleared takes the frame calls again, as it had them before it slept.
+        if (sleptAfterFrame >= 0)
+        {
+            sleptAfterFrame = -1;
+            StopResting();
+        }
         count = 0;
         ages?.Clear();
     }
 
     protected internal override void LateUpdate()
     {
-        Simulate(Host.FrameTime.DeltaTime * simulationSpeed);
+        float seconds = Host.FrameTime.DeltaTime * simulationSpeed;
+        Simulate(seconds);
         // Nothing to emit and nothing alive: the frames pass it by until a new cycle begins.
         if (!emitting && count == 0) Rest();
+        else if (ages != null && !emitting && !paused && seconds > 0) Sleep(seconds);
     }
+
+    void Sleep(float seconds)
+    {
+        sleptAfterFrame = Host.FrameTime.FrameCount;
+        sleepSeconds = seconds;
+        Host.ParticleSleepers.Add(this);
+        Rest();
+    }
+
+    /// <summary>Ages a sleeping system by the frames it slept, up to the last frame whose late calls ran.</summary>
+    void CatchUp()
+    {
+        if (sleptAfterFrame < 0) return;
+        int frames = Host.LatePhaseFrame - sleptAfterFrame;
+        sleptAfterFrame = Host.LatePhaseFrame;
+        var unseen = ages!;
+        for (int i = 0; i < frames && count > 0; i++)
+        {
+            unseen.Age(sleepSeconds);
+            count = unseen.Count;
+        }
+        if (count > 0) return;
+        // Its last particle died: it ends as the frame calls would have ended it, and stays resting.
+        playing = false;
+        sleptAfterFrame = -1;
+    }
+
+    /// <summary>Catches up and takes the frame calls again (before its frames' seconds change, or when played, stopped or changed).</summary>
+    internal void WakeUp()
+    {
+        if (sleptAfterFrame < 0) return;
+        CatchUp();
+        if (sleptAfterFrame < 0) return;
+        sleptAfterFrame = -1;
+        StopResting();
+    }
+
+    internal bool Asleep => sleptAfterFrame >= 0;
 
     /// <summary>Advances the system by <paramref name="seconds"/> of simulated time.</summary>
     internal void Simulate(float seconds)
     {
+        WakeUp();
         var r = recipe;
         if (paused || r == null || !(seconds > 0)) return;
         // Where nothing is drawn only the ages matter (the count and being alive follow from them);

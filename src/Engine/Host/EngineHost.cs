@@ -107,6 +107,10 @@ public sealed class EngineHost : IDisposable
     internal TriggerWorld? TriggerWorld;
     /// <summary>The enabled 2D colliders, made with the first one.</summary>
     internal ColliderWorld? ColliderWorld;
+    /// <summary>Particle systems nobody sees that sleep while their particles die.</summary>
+    internal ParticleSleepers ParticleSleepers { get; } = new();
+    /// <summary>The last frame whose LateUpdate calls have begun.</summary>
+    internal int LatePhaseFrame { get; private set; }
 
     /// <summary>
     /// Raised with (message, stack trace, kind) for every message logged on this host's thread, or on
@@ -168,6 +172,8 @@ public sealed class EngineHost : IDisposable
         CallEach(updaters, static c => c.Update());
         Routines.Tick();
         Tweens.Update(FrameTime.DeltaTime, FrameTime.UnscaledDeltaTime);
+        ParticleSleepers.BeforeLatePhase(FrameTime.DeltaTime);
+        LatePhaseFrame = FrameTime.FrameCount;
         CallEach(lateUpdaters, static c => c.LateUpdate());
         Platform.Audio.Update(FrameTime.UnscaledDeltaTime);
 

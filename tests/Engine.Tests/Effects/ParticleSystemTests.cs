@@ -97,6 +97,47 @@ public class ParticleSystemTests
         Assert.Contains(drawn.Counts, c => c > 0);
     }
 
+    // A burst whose particles then only die, looked at now and then, with the frame's seconds changed between looks.
+    static readonly ParticleRecipe Burst = new() { BurstCount = 30, Duration = 0.1f, LifetimeMin = 0.1f, LifetimeMax = 2.2f };
+    static readonly int[] Looks = { 1, 2, 25, 26, 47, 80, 81, 118, 160 };
+
+    static List<string> LookNowAndThen(ParticleRecipe recipe, bool drawsFrames, Action<EngineHost, ParticleSystem, int> script)
+    {
+        using var t = new TestHost(seed: 7, drawsFrames: drawsFrames);
+        var ps = Effect(recipe);
+        var seen = new List<string>();
+        for (int frame = 1; frame <= 160; frame++)
+        {
+            script(t.Host, ps, frame);
+            t.Step();
+            if (Looks.Contains(frame)) seen.Add($"{frame}: {ps.ParticleCount} {(ps.IsPlaying ? "playing" : "done")} {(ps.IsAlive() ? "alive" : "dead")}");
+        }
+        seen.Add($"next draw {t.Host.CosmeticRandom.Value}");
+        return seen;
+    }
+
+    public static TheoryData<string, ParticleRecipe, Action<EngineHost, ParticleSystem, int>> Looked => new()
+    {
+        { "left alone", Burst, static (_, _, _) => { } },
+        { "time slowed, stopped and restored", Burst, static (h, _, f) => h.FrameTime.TimeScale = f switch { 30 => 0.5f, 50 => 0f, 60 => 1f, _ => h.FrameTime.TimeScale } },
+        { "simulation slowed", Burst, static (_, p, f) => { if (f == 40) p.SimulationSpeed = 0.3f; } },
+        { "cleared", Burst, static (_, p, f) => { if (f == 40) p.Clear(); } },
+        { "stopped", Burst, static (_, p, f) => { if (f == 40) p.Stop(); } },
+        { "paused and played", Burst, static (_, p, f) => { if (f == 40) p.Pause(); if (f == 70) p.Play(); } },
+        { "played again", Burst, static (_, p, f) => { if (f == 40 || f == 100) p.Play(); } },
+        { "deactivated and back", Burst, static (_, p, f) => { if (f == 40) p.SceneObject.SetActive(false); if (f == 45) p.SceneObject.SetActive(true); } },
+        { "with a child system", Burst with { SubEmitters = [Burst with { BurstCount = 5, LifetimeMax = 2.6f }] }, static (_, _, _) => { } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Looked))]
+    public void Where_nothing_is_drawn_a_system_looked_at_now_and_then_shows_what_a_drawn_one_does(string name, ParticleRecipe recipe, Action<EngineHost, ParticleSystem, int> script)
+    {
+        var drawn = LookNowAndThen(recipe, drawsFrames: true, script);
+        var unseen = LookNowAndThen(recipe, drawsFrames: false, script);
+        Assert.True(drawn.SequenceEqual(unseen), $"{name}:\n{string.Join("\n", unseen)}\nagainst\n{string.Join("\n", drawn)}");
+    }
+
     [Theory]
     [MemberData(nameof(Emission))]
     public void A_system_sized_by_its_recipe_does_not_grow_while_it_plays(string name, ParticleRecipe recipe, int frames, int expected)
