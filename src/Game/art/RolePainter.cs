@@ -32,6 +32,8 @@ internal static class RolePainter
 
     // Part sizes in pixels and pivots (x from the left, y from the bottom, as fractions).
     public const int HeadW = 84, HeadH = 88, BodyW = 96, BodyH = 104, ArmW = 28, ArmH = 68, LegW = 32, LegH = 76;
+    /// <summary>Where the head's round sits in its part, in pixels from the top.</summary>
+    public const float HeadCentreY = 44, HeadRadius = 28;
     public static readonly Vector2 HeadPivot = new(0.5f, 18f / HeadH), BodyPivot = new(0.5f, 14f / BodyH), LimbPivot = new(0.5f, 1f - 7f / ArmH), LegPivot = new(0.5f, 1f - 7f / LegH);
 
     public static IEnumerable<SpriteDef> Sprites()
@@ -62,11 +64,14 @@ internal static class RolePainter
     static SpriteDef Def(string path, int w, int h, Action<SKCanvas> paint, Vector2 pivot) =>
         new(path, w, h, paint) { Pivot = pivot, PixelsPerUnit = Ppu, Family = Family };
 
+    /// <summary>A person's skin and hair shades, as the parts paint them.</summary>
+    public static (Swatch Skin, Swatch Hair) Colours(string person) => (SkinOf(looks[person].Skin), looks[person].Hair);
+
     static Swatch SkinOf(SKColor skin) => new(Lighten(skin, 0.35f), skin, Darken(skin, 0.18f), Darken(skin, 0.6f));
 
     static void Head(SKCanvas c, Look look, bool front)
     {
-        float cx = HeadW / 2f, cy = 44, r = 28;
+        float cx = HeadW / 2f, cy = HeadCentreY, r = HeadRadius;
         var skin = SkinOf(look.Skin);
         // Hair that hangs behind the head.
         if (look.Kind == HairKind.Long)
@@ -108,10 +113,47 @@ internal static class RolePainter
         }
         else
         {
+            // Hair worn short leaves the ears and the nape bare, as the front view shows them.
+            bool covered = look.Kind is HairKind.Long or HairKind.Braids;
+            if (!covered)
+                foreach (float side in new[] { -1f, 1f })
+                    using (var ear = Ellipse(cx + side * (r - 1), cy + 4, 5, 7)) Glossy(c, ear, skin, 2f, shadow: false, gloss: 0f);
             using var head = Ellipse(cx, cy, r, r * 1.06f);
-            Glossy(c, head, look.Hair, 2.5f, shadow: false, gloss: 0.35f);
+            Glossy(c, head, covered ? look.Hair : skin, 2.5f, shadow: false, gloss: covered ? 0.35f : 0.2f);
+            if (!covered) BackHair(c, cx, cy, r, look);
         }
         Fringe(c, cx, cy, r, look, front);
+    }
+
+    // Short hair from behind: a cap over the crown down to the nape, its lower edge in tufts; grey hair
+    // ends higher, above the ears, and is streaked.
+    static void BackHair(SKCanvas c, float cx, float cy, float r, Look look)
+    {
+        bool grey = look.Kind == HairKind.Grey;
+        float edge = cy + r * (grey ? 0.2f : 0.5f);
+        int tufts = grey ? 5 : 4;
+        float left = cx - r - 4, right = cx + r + 4, step = (right - left) / tufts;
+        using var cap = new SKPath();
+        cap.MoveTo(left, cy - r * 1.3f);
+        cap.LineTo(right, cy - r * 1.3f);
+        cap.LineTo(right, edge - r * 0.25f);
+        for (int i = tufts; i > 0; i--)
+        {
+            float x0 = left + i * step, x1 = x0 - step;
+            // The middle tufts hang lowest, so the edge follows the round of the skull.
+            float drop = r * 0.22f * (1f - MathF.Abs((x0 + x1) / 2f - cx) / r);
+            cap.QuadTo((x0 + x1) / 2f, edge + drop + r * 0.18f, x1, edge - r * 0.05f + drop * 0.3f);
+        }
+        cap.Close();
+        using var skull = Ellipse(cx, cy, r + 0.5f, r * 1.06f + 0.5f);
+        using var hair = cap.Op(skull, SKPathOp.Intersect);
+        if (hair == null) return;
+        Glossy(c, hair, look.Hair, 2.5f, shadow: false, gloss: 0.45f);
+        if (!grey) return;
+        using var streak = Stroke(A(look.Hair.Dark, 0.6f), 1.5f);
+        streak.StrokeCap = SKStrokeCap.Round;
+        foreach (float dx in new[] { -0.5f, 0f, 0.5f })
+            c.DrawLine(cx + dx * r, cy - r * 0.8f, cx + dx * r * 1.2f, cy + r * 0.05f, streak);
     }
 
     static void Fringe(SKCanvas c, float cx, float cy, float r, Look look, bool front)
@@ -119,7 +161,8 @@ internal static class RolePainter
         using var hair = new SKPath();
         if (!front)
         {
-            // The back of the head is its hair; a parting line and the style's tie.
+            // Long hair and braids are parted down the middle and tied.
+            if (look.Kind is not (HairKind.Long or HairKind.Braids)) return;
             using var line = Stroke(look.Hair.Dark, 2f);
             c.DrawLine(cx, cy - r, cx + 2, cy + r * 0.5f, line);
             if (look.Kind == HairKind.Long)
