@@ -281,6 +281,8 @@ public abstract class Tween
         double position;
         if (duration <= 0) { loop = 0; position = 0; completedLoops = done ? Math.Max(1, loops) : 0; }
         else if (done) { completedLoops = (int)Math.Round(total / duration); loop = completedLoops - 1; position = duration; }
+        // One loop, not at its end: the play head is the time itself (what the general case works out too).
+        else if (loops == 1) { loop = 0; position = target; completedLoops = 0; }
         else
         {
             loop = LoopAt(target);
