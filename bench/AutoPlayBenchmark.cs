@@ -10,13 +10,15 @@ namespace Hearthmere.Bench;
 /// <summary>
 /// Automatic play of every level file (the test fixtures and the shipped levels) over many seeds on
 /// the headless backend, each run on a fresh host as the runner makes it and collecting after the
-/// level's set-up as the window game does. A swap is timed from the
-/// frame that asks for it to the next settled board (or the next request), cascades and refills
-/// included; settled: control is the player's, nothing moves and no rule message waits.
-/// Frame times are the main thread's CPU time. Reports frames and CPU per swap, CPU per frame,
+/// level's set-up as the window game does. A move is timed from the frame that asks for it to the
+/// settled board, cascades and refills included: to a settled frame followed by another (control can
+/// come back for a frame while the move's cascade goes on), the next move asked or the level's end.
+/// Swaps and bombs' double taps are reported apart. Settled: control is the player's, nothing moves
+/// and no rule message waits; the settled frames are automatic play's own and a stretch held once per
+/// file. Frame times are the main thread's CPU time. Reports frames and CPU per swap, CPU per frame,
 /// allocation per settled frame and per swap, gen0 collections, plays per minute of one core with
-/// set-up included, soft locks and exceptions. Exit code 1 on a soft lock, an exception, a missed
-/// target, or a level that can be won and was lost on every seed.
+/// set-up included, the frames outside the moves, soft locks and exceptions. Exit code 1 on a soft
+/// lock, an exception, a missed target, or a level that can be won and was lost on every seed.
 /// </summary>
 public static class AutoPlayBenchmark
 {
@@ -31,6 +33,8 @@ public static class AutoPlayBenchmark
     public const double SwapTargetMs = 0.25;
     public const double FrameLimitMs = 4;
     const double WarmUpSeconds = 15;
+    /// <summary>Frames of a pause of automatic play for the settled-frame figure (10 s: the hint shows at 2 s).</summary>
+    const int HeldFrames = 600;
 
     /// <param name="only">The name of one level file to play (such as "Level_1"), or null for all.</param>
     public static int Run(int seeds, TextWriter output, string? only = null)
@@ -81,19 +85,34 @@ public static class AutoPlayBenchmark
             total.Add(tally);
         }
         output.WriteLine(total.Row("all"));
+        // Automatic play asks for its next move as soon as the board settles, so its own settled frames are
+        // too few to judge: a player's pause is taken on each file as well.
+        var allocatingHeld = new List<string>();
+        foreach (var file in files)
+        {
+            var (frames, bytes) = HeldSettled(file);
+            total.HeldFrames += frames;
+            total.HeldBytes += bytes;
+            if (bytes > 0) allocatingHeld.Add($"{Name(file)} {bytes} B over {frames} frames");
+        }
+        long settledFrames = total.SteadyFrames + total.HeldFrames;
+        double steadyBytes = (total.SteadyBytes + total.HeldBytes) / (double)Math.Max(1, settledFrames);
         double swapP50 = FrameStats.Percentile(total.SwapMs, 0.5);
         // The swap target is set on a 9x9 board of five colours; the median over every file is printed beside it.
         double nineP50 = FrameStats.Percentile(total.NineByNineSwapMs, 0.5);
-        double steadyBytes = total.SteadyBytes / (double)Math.Max(1, total.SteadyFrames);
         int overLimit = total.FrameMs.Count(ms => ms > FrameLimitMs);
         output.WriteLine($"swaps: {total.SwapMs.Count}, {FrameStats.Percentile(total.SwapFrames, 0.5):F0} frames each (p95 {FrameStats.Percentile(total.SwapFrames, 0.95):F0}); " +
                          $"CPU median {swapP50:F3} ms, p95 {FrameStats.Percentile(total.SwapMs, 0.95):F3} ms; " +
                          $"allocated median {FrameStats.Percentile(total.SwapBytes, 0.5) / 1024:F1} KB, p95 {FrameStats.Percentile(total.SwapBytes, 0.95) / 1024:F1} KB");
+        output.WriteLine($"bomb taps: {total.TapMs.Count}, {FrameStats.Percentile(total.TapFrames, 0.5):F0} frames each; " +
+                         $"CPU median {FrameStats.Percentile(total.TapMs, 0.5):F3} ms, p95 {FrameStats.Percentile(total.TapMs, 0.95):F3} ms");
         output.WriteLine($"frames: {total.FrameMs.Count}, CPU median {FrameStats.Percentile(total.FrameMs, 0.5):F3} ms, p95 {FrameStats.Percentile(total.FrameMs, 0.95):F3} ms, " +
                          $"max {FrameStats.Max(total.FrameMs):F3} ms ({overLimit} over {FrameLimitMs} ms; wall max {FrameStats.Max(total.WallMs):F3} ms)");
-        // Automatic play asks for its next swap as soon as the board settles, so settled frames in a row are rare.
-        string steady = total.SteadyFrames == 0 ? "no settled frames in a row" : $"{steadyBytes:F1} B per settled frame ({total.SteadyFrames} frames)";
+        string steady = $"{steadyBytes:F1} B per settled frame ({total.SteadyFrames} in automatic play, {total.HeldFrames} in a pause of {HeldFrames} frames a file)";
         foreach (var slow in total.Slow) output.WriteLine("  over the limit: " + slow);
+        foreach (var held in allocatingHeld) output.WriteLine("  settled frames of a pause allocating: " + held);
+        output.WriteLine($"frames outside the swaps and the settled frames: {total.OtherFrames} ({total.OtherMs:F1} ms CPU); " +
+                         $"of them busy before the level's end: {total.LooseFrames} ({total.LooseMs:F1} ms)");
         double gen0PerThousand = total.Gen0 * 1000.0 / Math.Max(1, total.FrameMs.Count);
         output.WriteLine($"allocated {total.Bytes / (double)Math.Max(1, total.FrameMs.Count):F0} B per frame, {steady}; " +
                          $"{gen0PerThousand:F2} gen0 collections per 1000 frames");
@@ -107,6 +126,7 @@ public static class AutoPlayBenchmark
         if (total.NineByNineSwapMs.Count == 0) problems.Add("no 9x9 board of five colours was played");
         else if (nineP50 > SwapTargetMs) problems.Add($"median swap on a 9x9 board of five colours {nineP50:F3} ms is over {SwapTargetMs} ms");
         if (steadyBytes > 0) problems.Add($"a settled frame allocates {steadyBytes:F1} B");
+        if (settledFrames == 0) problems.Add("no settled frame was measured");
         if (overLimit > 0) problems.Add($"{overLimit} frame(s) over {FrameLimitMs} ms");
         // Many plays side by side on every core, as the multi-seed runner plays them (with every level only).
         double? seedRunSeconds = only == null ? SeedRunBenchmark.Measure(SeedRunBenchmark.DefaultPlays, Environment.ProcessorCount, output, problems) : null;
@@ -114,7 +134,7 @@ public static class AutoPlayBenchmark
         output.WriteLine("targets:");
         Target(output, $"swap CPU median on a 9x9 board of five colours {nineP50:F3} ms ({total.NineByNineSwapMs.Count} swaps; every board {swapP50:F3} ms)",
                $"at most {SwapTargetMs} ms", total.NineByNineSwapMs.Count > 0 && nineP50 <= SwapTargetMs);
-        Target(output, $"settled frame {(total.SteadyFrames == 0 ? "none measured" : $"{steadyBytes:F1} B")}", "0 B", steadyBytes <= 0);
+        Target(output, settledFrames == 0 ? "settled frame none measured" : $"settled frame {steadyBytes:F1} B ({settledFrames} frames)", "0 B", settledFrames > 0 && steadyBytes <= 0);
         Target(output, $"{overLimit} frame(s) over {FrameLimitMs} ms", "none", overLimit == 0);
         Target(output, $"speed-up {total.SpeedUp:F0}x", $"at least {SpeedUpTarget}x", total.SpeedUp >= SpeedUpTarget);
         if (seedRunSeconds is { } s)
@@ -144,6 +164,62 @@ public static class AutoPlayBenchmark
                 if (round > 0 && watch.Elapsed.TotalSeconds >= WarmUpSeconds) break;
             }
         return (plays, watch.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>
+    /// One more play of <paramref name="file"/> (seed 1) in which automatic play pauses twice, once its
+    /// second and its fourth move are under way, each time for <see cref="HeldFrames"/> frames from the
+    /// board that stays settled after the move (the hint comes and goes): the settled frames of the
+    /// second pause and what they allocated.
+    /// </summary>
+    static (int Frames, long Bytes) HeldSettled(string file)
+    {
+        int frames = 0;
+        long bytes = 0;
+        HeadlessLevel.Run(file, 1, (host, data) =>
+        {
+            int pauses = 0;
+            LevelRunner.Play(host, data, new LevelRunOptions
+            {
+                Policy = LevelRunPolicy.Auto,
+                OnFrame = _ =>
+                {
+                    var logic = GameLogic.Instance;
+                    if (pauses == 2 || logic == null || logic.isFinish || logic.TotleMoveCount < 2 * (pauses + 1)) return;
+                    // The first pause of a level makes its hint's pieces and effects: the second is the steady one.
+                    bool measured = ++pauses == 2;
+                    TestConfig.isAutoMatch = false;
+                    // The move under way plays out first; control can come back for a frame while its cascade goes
+                    // on, so the pause starts on a board that stays settled.
+                    for (int i = 0, still = 0; i < 2 * HeldFrames && still < 2; i++)
+                    {
+                        host.Step();
+                        still = Settled(logic) ? still + 1 : 0;
+                    }
+                    for (int i = 0; i < HeldFrames; i++)
+                    {
+                        long before = GC.GetAllocatedBytesForCurrentThread();
+                        host.Step();
+                        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                        if (!measured || !Settled(logic)) continue;
+                        frames++;
+                        bytes += allocated;
+                    }
+                    TestConfig.isAutoMatch = true;
+                    logic.autoMatchRescan = true;
+                },
+            });
+            return 0;
+        }, collectsAfterLoad: true);
+        return (frames, bytes);
+    }
+
+    /// <summary>Control is the player's, nothing moves and no rule message waits.</summary>
+    static bool Settled(GameLogic logic)
+    {
+        var board = logic.currentBoard;
+        var updates = UpdateManager.Instance;
+        return board != null && updates != null && logic.isUserCanPlay && !logic.isFinish && board.movingCount == 0 && updates.logicMessageList.Count == 0;
     }
 
     /// <summary>One automatic play timed into <paramref name="tally"/>; <paramref name="onFrame"/> is told of each frame after the watch.</summary>
@@ -187,7 +263,7 @@ public static class AutoPlayBenchmark
         double lastCpu, lastWall, swapCpu;
         long lastBytes, swapBytes;
         int lastGen0, swapStartMoves, swapFrames;
-        bool wasSettled, swapOpen;
+        bool wasSettled, swapOpen, swapSettling, isTap;
 
         public void OnFrame(int frame)
         {
@@ -230,15 +306,28 @@ public static class AutoPlayBenchmark
             var board = logic?.currentBoard;
             var updates = UpdateManager.Instance;
             if (logic == null || board == null || updates == null) return;
-            bool settled = logic.isUserCanPlay && !logic.isFinish && board.movingCount == 0 && updates.logicMessageList.Count == 0;
-            bool requested = false;
-            foreach (var m in updates.logicMessageList) requested |= m.type == LogicMessageType.SwitchElement;
+            bool settled = Settled(logic);
+            bool swapAsked = false, tapAsked = false;
+            foreach (var m in updates.logicMessageList)
+            {
+                swapAsked |= m.type == LogicMessageType.SwitchElement;
+                tapAsked |= m.type == LogicMessageType.ProcessDoubleClick;
+            }
+            bool requested = swapAsked || tapAsked;
             int moves = logic.TotleMoveCount;
-            // Automatic play asks for its next swap in the frame control comes back: that frame is the new swap's.
+            // A move ends at a settled board that stays settled (or at the next move asked, or the level's
+            // end): control can come back for a frame and go again, the move's cascade not done.
+            if (swapOpen && swapSettling)
+            {
+                if (settled || logic.isFinish) Close(moves);
+                else if (!requested) swapSettling = false;
+            }
+            // Automatic play asks for its next move in the frame control comes back: that frame is the new move's.
             if (requested && (!swapOpen || moves != swapStartMoves))
             {
                 if (swapOpen) Close(moves);
                 swapOpen = true;
+                isTap = !swapAsked;
                 swapStartMoves = moves;
                 swapFrames = 0;
                 swapCpu = 0;
@@ -251,13 +340,23 @@ public static class AutoPlayBenchmark
                 swapBytes += allocated;
                 // A move that ends the level never settles: it is not counted.
                 if (logic.isFinish) swapOpen = false;
-                else if (settled) Close(moves);
+                else if (settled) swapSettling = true;
             }
             else if (settled && wasSettled)
             {
                 tally.SteadyFrames++;
                 tally.SteadyBytes += allocated;
                 if (allocated > 0) tally.AllocatingSettled.Add(new SettledFrame(file, seed, frame, allocated, State(logic, updates)));
+            }
+            else
+            {
+                tally.OtherFrames++;
+                tally.OtherMs += ms;
+                if (!logic.isFinish && !settled)
+                {
+                    tally.LooseFrames++;
+                    tally.LooseMs += ms;
+                }
             }
             wasSettled = settled;
         }
@@ -269,8 +368,16 @@ public static class AutoPlayBenchmark
         void Close(int moves)
         {
             swapOpen = false;
+            swapSettling = false;
             // Control can go and come back without a move spent (a swap that is undone): no swap then.
             if (moves == swapStartMoves) return;
+            // A bomb's double tap is a move, not a swap: its figures are its own.
+            if (isTap)
+            {
+                tally.TapMs.Add(swapCpu);
+                tally.TapFrames.Add(swapFrames);
+                return;
+            }
             tally.SwapFrames.Add(swapFrames);
             tally.SwapMs.Add(swapCpu);
             if (nineByNineOfFive) tally.NineByNineSwapMs.Add(swapCpu);
@@ -302,12 +409,16 @@ public static class AutoPlayBenchmark
         public const string Header =
             "level                         win loss lock  exc    frames  frame p50  frame max  swap fr  swap p50  swap p95  B/settled  KB/swap  gen0/1k";
 
-        public readonly List<double> FrameMs = new(), WallMs = new(), SwapMs = new(), SwapFrames = new(), SwapBytes = new(), NineByNineSwapMs = new();
+        public readonly List<double> FrameMs = new(), WallMs = new(), SwapMs = new(), SwapFrames = new(), SwapBytes = new(), NineByNineSwapMs = new(),
+            TapMs = new(), TapFrames = new();
         // The frames over the limit, with where they were.
         public readonly List<string> Slow = new();
         public readonly List<SettledFrame> AllocatingSettled = new();
-        public long Bytes, SteadyBytes, PeakHeap;
+        public long Bytes, SteadyBytes, PeakHeap, HeldBytes;
         public int SteadyFrames, Gen0, Plays;
+        // Frames in no swap and not settled after a settled one; loose: of those, ones before the level's end with the board busy.
+        public int OtherFrames, LooseFrames, HeldFrames;
+        public double OtherMs, LooseMs;
         public double PlayCpu, SetUpAndPlayCpu;
         public int Wins, Losses, Locks, Exceptions;
 
@@ -334,9 +445,15 @@ public static class AutoPlayBenchmark
             NineByNineSwapMs.AddRange(other.NineByNineSwapMs);
             SwapFrames.AddRange(other.SwapFrames);
             SwapBytes.AddRange(other.SwapBytes);
+            TapMs.AddRange(other.TapMs);
+            TapFrames.AddRange(other.TapFrames);
             Bytes += other.Bytes;
             SteadyBytes += other.SteadyBytes;
             SteadyFrames += other.SteadyFrames;
+            OtherFrames += other.OtherFrames;
+            LooseFrames += other.LooseFrames;
+            OtherMs += other.OtherMs;
+            LooseMs += other.LooseMs;
             Gen0 += other.Gen0;
             Plays += other.Plays;
             PlayCpu += other.PlayCpu;
