@@ -18,10 +18,15 @@ public sealed class MessageDispatcherTests : IDisposable
         public void On(uint id, object? arg) => Seen.Add($"{Name}:{arg}");
     }
 
-    [Fact]
-    public void Handlers_are_called_in_registration_order_and_a_twice_registered_one_once_removed_stays_once()
+    // The game's ids are small and kept apart from larger ones: ids at each side of that line, and a large one (0).
+    [Theory]
+    [InlineData(40u)]
+    [InlineData(63u)]
+    [InlineData(64u)]
+    [InlineData(0u)]
+    public void Handlers_are_called_in_registration_order_and_a_twice_registered_one_once_removed_stays_once(uint given)
     {
-        uint id = FreshId();
+        uint id = given == 0 ? FreshId() : given;
         var log = new List<string>();
         var a = new Listener { Name = "a" };
         var b = new Listener { Name = "b" };

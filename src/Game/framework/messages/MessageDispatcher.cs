@@ -10,36 +10,49 @@ public class MessageDispatcher : Singleton<MessageDispatcher>
     static readonly object BoxedTrue = true, BoxedFalse = false;
 
     readonly Dictionary<uint, List<MessageHandler>> m_HandlerMap = new();
+    // The game's own ids are small and some are sent for every piece that lands: they index an array;
+    // any other id goes by the map.
+    readonly List<MessageHandler>?[] byId = new List<MessageHandler>?[64];
+
+    List<MessageHandler>? HandlersOf(uint id) => id < byId.Length ? byId[id] : m_HandlerMap.GetValueOrDefault(id);
+
+    void SetHandlers(uint id, List<MessageHandler> list)
+    {
+        if (id < byId.Length) byId[id] = list;
+        else m_HandlerMap[id] = list;
+    }
 
     public MessageHandler? RegisterMessageHandler(uint iMessageType, MessageHandler? handler)
     {
         if (handler == null) return null;
-        var list = m_HandlerMap.TryGetValue(iMessageType, out var old) ? new List<MessageHandler>(old) : new List<MessageHandler>();
+        var old = HandlersOf(iMessageType);
+        var list = old != null ? new List<MessageHandler>(old) : new List<MessageHandler>();
         list.Add(handler);
-        m_HandlerMap[iMessageType] = list;
+        SetHandlers(iMessageType, list);
         return handler;
     }
 
     public void UnRegisterMessageHandler(uint iMessageType, MessageHandler? handler)
     {
-        if (handler == null || !m_HandlerMap.TryGetValue(iMessageType, out var old)) return;
+        if (handler == null || HandlersOf(iMessageType) is not { } old) return;
         int i = old.LastIndexOf(handler);
         if (i < 0) return;
         var list = new List<MessageHandler>(old);
         list.RemoveAt(i);
-        m_HandlerMap[iMessageType] = list;
+        SetHandlers(iMessageType, list);
     }
 
     /// <summary>Delivers to every handler of the id; a handler that throws ends the delivery and the exception reaches the sender.</summary>
     public void SendMessage(uint iMessageType, object? arg)
     {
-        if (!m_HandlerMap.TryGetValue(iMessageType, out var list) || list.Count == 0) return;
-        foreach (var handler in list) handler(iMessageType, arg);
+        var list = HandlersOf(iMessageType);
+        if (list == null) return;
+        for (int i = 0; i < list.Count; i++) list[i](iMessageType, arg);
     }
 
     /// <summary>How many handlers of <paramref name="owner"/> the id has (for checks that an owner registers once).</summary>
     public int CountHandlers(MessageDispatcherType type, object owner) =>
-        m_HandlerMap.TryGetValue((uint)type, out var list) ? list.Count(h => ReferenceEquals(h.Target, owner)) : 0;
+        HandlersOf((uint)type) is { } list ? list.Count(h => ReferenceEquals(h.Target, owner)) : 0;
 
     public MessageHandler? RegisterMessageHandler(MessageDispatcherType type, MessageHandler? handler) => RegisterMessageHandler((uint)type, handler);
     public void UnRegisterMessageHandler(MessageDispatcherType type, MessageHandler? handler) => UnRegisterMessageHandler((uint)type, handler);
