@@ -85,4 +85,22 @@ public class LanguageTableContentTests
                     faults.Add($"{Path.GetFileName(file)}: \"{m.Groups[1].Value}\" (key {key})");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    // Before the player names the castle, the story calls it by the name the rename dialog offers, in
+    // that language's own script; the game's title is no castle name in any text.
+    [Fact]
+    public void The_story_calls_the_castle_by_its_offered_name_before_the_player_names_it()
+    {
+        using var game = new GameTestHost();
+        game.Host.Step();
+        LanguageConfig.Load();
+        foreach (var (language, _) in LanguageConfig.OfferedLanguages)
+        {
+            var table = LanguageConfig.LanguageTable![language];
+            var offered = table["RenameDlg_CastlesDefaultName"];
+            Assert.True(table["Plot_1_0_1"].Contains(offered), $"{language}: the opening line does not say {offered}");
+            foreach (var (key, text) in table)
+                Assert.False(text.Contains(GeneralConfig.gameName), $"{language} {key} names the castle {GeneralConfig.gameName}");
+        }
+    }
 }
