@@ -48,5 +48,7 @@ public sealed class SubsystemHooks : IGameHooks
 
     public bool IsSocialLoggedIn => FacebookUtilities.Instance?.CheckFacebookLogin() ?? false;
 
+    public void RequestSocialLogin() => FacebookUtilities.Instance?.LoginWithFacebook();
+
     public string LevelFileFault(string text) => LevelReader.TryParse(text, out _, out var fault) ? "" : fault ?? "malformed";
 }

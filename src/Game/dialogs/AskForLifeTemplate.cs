@@ -7,7 +7,7 @@ namespace Hearthmere.Dialogs;
 
 /// <summary>
 /// The template "Prefabs/Dialogs/AskForLifeDlg": the common panel with the empty friend list and,
-/// over it, the panel that says friends show once the player is connected.
+/// over it, the panel that says friends show once the player is connected, with its Connect button.
 /// </summary>
 public static class AskForLifeTemplate
 {
@@ -21,11 +21,7 @@ public static class AskForLifeTemplate
 
         var list = Sliced("Grid", panel, new Vector2(0, -30), new Vector2(540, 250), host.Resources.LoadSprite(FriendsSprite));
         dialog.grid = list.SceneObject;
-        var connect = new SceneObject("Connect", panel);
-        RectTransform.Of(connect).SizeDelta = new Vector2(540, 250);
-        RectTransform.Of(connect).AnchoredPosition = new Vector2(0, -30);
-        Picture("Heart", connect.Transform, new Vector2(0, 50), new Vector2(96, 96), host.Resources.LoadSprite(GetLifeTemplate.HeartSprite)).PreserveAspect = true;
-        KeyedLabel("Text", connect.Transform, new Vector2(0, -50), new Vector2(500, 90), 28, Ink, ConnectKey);
+        var connect = ConnectPanel.Build(host, panel, new Vector2(0, -30), ConnectKey);
         dialog.Connect = connect;
         return root;
     }

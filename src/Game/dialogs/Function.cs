@@ -27,17 +27,19 @@ public class Function : Component
 
     protected override void OnDestroy() => Host.State.Remove(this);
 
-    /// <summary>Opens a mail to the support mailbox with the feedback subject and the player's facts.</summary>
-    public void SendMail()
+    /// <summary>Opens a mail to the support mailbox with the feedback subject and the player's facts; false when none is opened.</summary>
+    public bool SendMail()
     {
         var save = UserDataManager.Instance.GetService();
         var screen = DeviceFacts.Screen;
         var body = MailBody(ApplicationInfo.Version, DeviceFacts.OperatingSystem, DeviceFacts.Model, GetCurrentTimeZone(),
             screen, save.level, save.LastFinishTaskStage, save.LastFinishTaskID, DeviceFacts.SystemLanguageName);
+        bool opened = false;
         if (string.IsNullOrEmpty(GeneralConfig.ContactUsEmail))
             DebugUtils.LogWarning(DebugType.Other, "No support mailbox is set; the feedback mail is not opened.");
-        else UrlOpener.Open(MailAddress(GeneralConfig.ContactUsEmail, body));
+        else opened = UrlOpener.Open(MailAddress(GeneralConfig.ContactUsEmail, body));
         DebugUtils.Log(DebugType.Other, GetCurrentTimeZone());
+        return opened;
     }
 
     public static string MailAddress(string mailbox, string body) =>

@@ -21,7 +21,7 @@ public class SettingDlg : BaseDialog, IDialogLayout
     public const string VersionKey = "SettingDlg_Version", LoginKey = "SettingDlg_Login", LogoutKey = "SettingDlg_Logout";
     public const string CastleLabelKey = "SettingDlg_CastleName", CatLabelKey = "SettingDlg_CatName", RenameKey = "SettingDlg_Rename";
     public const string ContactKey = "SettingDlg_ContactUs", LanguageKey = "SettingDlg_Language", PageKey = "SettingDlg_Page";
-    public const string NoCatName = "无", NoProfileKey = "SettingDlg_NameID";
+    public const string NoCatName = "无", NoProfileKey = "SettingDlg_NameID", CantOpenKey = "SettingDlg_CantOpen";
     /// <summary>The castle's name before the player gives one: the rename dialog's default, "MoonLight" in English.</summary>
     public static string DefaultCastleName => LanguageConfig.GetString(RenameDlg.CastleDefaultKey);
     /// <summary>The profile's name without a social log-in, "Name ID" in English.</summary>
@@ -73,7 +73,7 @@ public class SettingDlg : BaseDialog, IDialogLayout
         WideButton("ContactBtn", panel, new Vector2(-rowX, -160), button, ContactKey, d.BtnContactUsClicked, out _, rowWidth);
         WideButton("PageBtn", panel, new Vector2(0, -160), button, PageKey, d.BtnLoginFacebookClicked, out _, rowWidth);
         WideButton("LanguageBtn", panel, new Vector2(rowX, -160), button, LanguageKey, d.BtnMultiLanguageClicked, out _, rowWidth);
-        var login = WideButton("LoginBtn", panel, new Vector2(0, -240), UIPicture(host, UIType.blueBtn), LoginKey, d.BtnLoginFacebookClicked, out var loginText);
+        var login = WideButton("LoginBtn", panel, new Vector2(0, -240), UIPicture(host, UIType.blueBtn), LoginKey, d.BtnLoginClicked, out var loginText);
         d.LoginBtnImage = login;
         d.LoginText = loginText;
         return root;
@@ -242,10 +242,19 @@ public class SettingDlg : BaseDialog, IDialogLayout
     public void BtnContactUsClicked()
     {
         DebugUtils.Log(DebugType.UI, ContactLog);
-        Function.Instance.SendMail();
+        if (!Function.Instance.SendMail()) ShowCantOpen();
     }
 
-    public void BtnLoginFacebookClicked() => UrlOpener.Open(GeneralConfig.SocialPageUrl);
+    /// <summary>Opens the game's social page; without a usable address the player is told it can't be opened.</summary>
+    public void BtnLoginFacebookClicked()
+    {
+        if (!UrlOpener.Open(GeneralConfig.SocialPageUrl)) ShowCantOpen();
+    }
+
+    /// <summary>The log-in button asks the social component, which answers a failed log-in with its dialog.</summary>
+    public void BtnLoginClicked() => FacebookUtilities.Instance?.LoginWithFacebook();
+
+    static void ShowCantOpen() => DialogManagerTemp.Instance?.ShowDialog(DialogType.FacebookConnectFailDlg, CantOpenKey);
 
     public void BtnMultiLanguageClicked()
     {

@@ -25,6 +25,20 @@ public class FacebookUtilities : Component
     /// <summary>Always false: there is no social log-in in this game.</summary>
     public bool CheckFacebookLogin() => false;
 
+    public const string LoginLog = "Logon FaceBook!";
+
+    /// <summary>
+    /// The log-in request. With no social network to reach it fails at once, and the player is told so
+    /// by the connect-fail dialog rather than left with a button that does nothing.
+    /// </summary>
+    public void LoginWithFacebook()
+    {
+        // Leaving for a log-in page is no trip to the desktop: the next pause schedules no reminders.
+        GlobalVariables.ResumeFromDesktop = false;
+        DebugUtils.Log(DebugType.NetWork, LoginLog);
+        DialogManagerTemp.Instance?.ShowDialog(DialogType.FacebookConnectFailDlg);
+    }
+
     /// <summary>
     /// Posts an error report to the error-log endpoint, replacing an upload still running; no retry.
     /// Without an endpoint set, the report is written to the log instead.

@@ -38,19 +38,20 @@ public static class UrlOpener
         return uri.Scheme == Uri.UriSchemeMailto || uri.Host.Length > 0;
     }
 
-    /// <summary>Opens <paramref name="url"/> when it passes the check; else logs why and opens nothing.</summary>
-    public static void Open(string? url)
+    /// <summary>Opens <paramref name="url"/> when it passes the check; else logs why, opens nothing and answers false.</summary>
+    public static bool Open(string? url)
     {
         if (string.IsNullOrEmpty(url))
         {
             DebugUtils.LogWarning(DebugType.Other, "No address is set; nothing is opened.");
-            return;
+            return false;
         }
         if (!IsAllowed(url))
         {
             DebugUtils.LogWarning(DebugType.Other, $"Only https, http and mailto addresses are opened; refused: {url}");
-            return;
+            return false;
         }
         Current.Open(url);
+        return true;
     }
 }

@@ -60,4 +60,16 @@ public class MainMenuTests
         Singleton<MessageDispatcher>.Instance().SendMessage(MessageDispatcherType.PressEsc, null);
         Assert.Contains(dialogs.OpenningDialog, d => d.type == DialogType.QuitGameDlg);
     }
+
+    [Fact]
+    public void Connect_answers_the_failed_log_in_with_the_connect_fail_dialog_and_stays_on_the_menu()
+    {
+        using var game = StartWithMenu(6);
+        var dialogs = DialogManagerTemp.Instance!;
+        Menu.ConnectFaceBook();
+        game.Host.Step(30);
+        Assert.Equal([DialogType.FacebookConnectFailDlg], dialogs.OpenningDialog.Select(d => d.type));
+        Assert.True(Menu.ConnectBtn!.ActiveSelf);
+        Assert.Equal(LoadingScene.Name, game.Host.Scenes.ActiveScene.Name);
+    }
 }

@@ -60,10 +60,11 @@ public class MainSceneUIManager : Component
         });
     }
 
-    /// <summary>There is no social network to log in to: the request is logged and the state stays.</summary>
+    /// <summary>Logs the press and hands the log-in to the social component, which answers a failure with its dialog.</summary>
     public void ConnectFaceBook()
     {
         DebugUtils.Log(DebugType.Other, ConnectLog);
+        GameHooks.Current?.RequestSocialLogin();
         UpdateLoginBtn();
     }
 

@@ -30,6 +30,9 @@ public interface IGameHooks
     /// <summary>The player is logged in to the social network.</summary>
     bool IsSocialLoggedIn { get; }
 
+    /// <summary>Asks the social component for a log-in.</summary>
+    void RequestSocialLogin();
+
     /// <summary>Why a level file's text is refused, checked as every level file is; empty when it is sound.</summary>
     string LevelFileFault(string text);
 }
