@@ -25,6 +25,8 @@ public class Guide : Component
     public Transform? hand;
     public Transform? TipArea, TipText, Role;
     public Transform? RoleLeftPos, RoleRightPos, TextLeftPos, TextRightPos;
+    /// <summary>The portrait's and the text box's places in the panel's form beside the board.</summary>
+    public Transform? RoleSidePos, TextSidePos;
     public SceneObject? TargetTip, StepNumTip;
     public SceneObject? standard, oneCell, flybomb, flybomb2, areabomb, colorbomb, twoCell, vhbomb, szTip;
     public SceneObject? dropTipSpoon, dropTipHammar, dropTipGlove;
@@ -41,6 +43,7 @@ public class Guide : Component
     public float scaleFactor;
     public int level;
     int _Step;
+    bool sideLeft = true;
     public Sequence? seq;
     public MessageHandler? handler;
 
@@ -364,21 +367,88 @@ public class Guide : Component
     }
 
     /// <summary>
-    /// Moves the speech panel to the screen's other half, top for bottom, when its place covers the hole
-    /// (screen pixels) round the squares the hand shows: the player has to see the move.
+    /// Keeps the speech panel off the board where the screen has room for it: at its place, in the
+    /// screen's other half, or in its narrow form beside the board. Where none of these is clear of the
+    /// board, it moves to the other half, top for bottom, only when its place covers the hole (screen
+    /// pixels) round the squares the hand shows: the player has to see the move.
     /// </summary>
     void KeepPanelClear(List<Vector2> hole)
     {
         if (TipArea == null || hole.Count == 0 || !TipArea.SceneObject.ActiveSelf || canvas == null) return;
         var holeRect = (Min: hole[0], Max: hole[0]);
         foreach (var p in hole) holeRect = (Vector2.Min(holeRect.Min, p), Vector2.Max(holeRect.Max, p));
-        if (!PanelCovers(holeRect)) return;
         var c = new Vector3[4];
         RectTransform.Of(canvas.SceneObject).GetWorldCorners(c);
+        var screen = (Min: new Vector2(c[0].X, c[0].Y), Max: new Vector2(c[2].X, c[2].Y));
         float middle = (c[0].Y + c[1].Y) / 2;
         var at = TipArea.Position;
-        TipArea.Position = at with { Y = 2 * middle - at.Y };
+        var flipped = at with { Y = 2 * middle - at.Y };
+        if (BoardRect() is { } board && ClearOfBoard(board, holeRect, screen, at, flipped)) return;
+        if (!PanelCovers(holeRect)) return;
+        TipArea.Position = flipped;
         if (PanelCovers(holeRect)) TipArea.Position = at;
+    }
+
+    // Tries the panel's place, the other half's, then beside the board on the right (the targets are on
+    // the left) and on the left; false, with the panel back at its place and in its form, when none
+    // stands clear of the board and the hole and inside the screen.
+    bool ClearOfBoard((Vector2 Min, Vector2 Max) board, (Vector2 Min, Vector2 Max) hole, (Vector2 Min, Vector2 Max) screen, Vector3 at, Vector3 flipped)
+    {
+        bool Clear() => !PanelCovers(board) && !PanelCovers(hole) && PanelInside(screen);
+        foreach (var place in new[] { at, flipped })
+        {
+            TipArea!.Position = place;
+            if (Clear()) return true;
+        }
+        bool left = sideLeft;
+        foreach (bool right in new[] { true, false })
+        {
+            SideForm(facesRight: !right);
+            // Its top level with the board's, so the boosters in the low corner stay in sight.
+            float x = right ? (board.Max.X + screen.Max.X) / 2 : (screen.Min.X + board.Min.X) / 2;
+            TipArea!.Position = new Vector3(x, board.Max.Y, at.Z);
+            TipArea.Position = new Vector3(x, 2 * board.Max.Y - PanelBounds().Max.Y, at.Z);
+            if (Clear()) return true;
+        }
+        SetSide(left);
+        TipArea!.Position = at;
+        return false;
+    }
+
+    /// <summary>The screen rectangle of the squares of the board's area in play; null without a board.</summary>
+    (Vector2 Min, Vector2 Max)? BoardRect()
+    {
+        var board = GameLogic.Instance?.currentBoard;
+        if (board == null) return null;
+        (Vector2 Min, Vector2 Max)? rect = null;
+        for (int row = board.levelRowStart; row <= board.levelRowEnd; row++)
+            for (int col = board.levelColStart; col <= board.levelColEnd; col++)
+            {
+                if (board.GetCell(row, col) is not { empty: false } cell) continue;
+                foreach (var corner in Square(cell.Transform.Position))
+                    rect = rect is { } r ? (Vector2.Min(r.Min, corner), Vector2.Max(r.Max, corner)) : (corner, corner);
+            }
+        return rect;
+    }
+
+    /// <summary>The screen rectangle round the speech panel's shown pictures.</summary>
+    (Vector2 Min, Vector2 Max) PanelBounds()
+    {
+        var c = new Vector3[4];
+        var bounds = (Min: new Vector2(float.MaxValue), Max: new Vector2(float.MinValue));
+        if (TipArea == null) return bounds;
+        foreach (var image in TipArea.SceneObject.GetComponentsInChildren<Image>(false))
+        {
+            image.RectTransform.GetWorldCorners(c);
+            foreach (var v in c) bounds = (Vector2.Min(bounds.Min, new Vector2(v.X, v.Y)), Vector2.Max(bounds.Max, new Vector2(v.X, v.Y)));
+        }
+        return bounds;
+    }
+
+    bool PanelInside((Vector2 Min, Vector2 Max) screen)
+    {
+        var b = PanelBounds();
+        return b.Min.X >= screen.Min.X && b.Min.Y >= screen.Min.Y && b.Max.X <= screen.Max.X && b.Max.Y <= screen.Max.Y;
     }
 
     /// <summary>Whether a shown picture of the speech panel overlaps a screen rectangle.</summary>
@@ -396,18 +466,31 @@ public class Guide : Component
         return false;
     }
 
+    /// <summary>The panel's usual form: the portrait on the left (facing right) or on the right of a wide text box.</summary>
     void SetSide(bool isLeft)
     {
-        if (Role != null && (isLeft ? RoleLeftPos : RoleRightPos) is { } rolePos)
+        sideLeft = isLeft;
+        Form(isLeft ? RoleLeftPos : RoleRightPos, isLeft ? TextLeftPos : TextRightPos, isLeft, GuideBuilder.TextBox);
+    }
+
+    // The form beside the board: the portrait over a narrow text box.
+    void SideForm(bool facesRight) => Form(RoleSidePos, TextSidePos, facesRight, GuideBuilder.SideTextBox);
+
+    void Form(Transform? rolePos, Transform? textPos, bool facesRight, Vector2 box)
+    {
+        if (Role != null && rolePos != null)
         {
             Role.SetParent(rolePos, false);
-            Role.LocalScale = new Vector3(isLeft ? 1 : -1, 1, 1);
+            Role.LocalScale = new Vector3(facesRight ? 1 : -1, 1, 1);
             Role.LocalPosition = Vector3.Zero;
         }
-        if (TipText != null && (isLeft ? TextLeftPos : TextRightPos) is { } textPos)
+        if (TipText != null && textPos != null)
         {
             TipText.SetParent(textPos, false);
             TipText.LocalPosition = Vector3.Zero;
+            RectTransform.Of(TipText.SceneObject).SizeDelta = box;
+            if (TextBG != null) RectTransform.Of(TextBG.SceneObject).SizeDelta = box;
+            if (TipText.SceneObject.GetComponentInChildren<LocalizationText>(true) is { } text) text.RectTransform.SizeDelta = box - GuideBuilder.TextMargin;
         }
     }
 

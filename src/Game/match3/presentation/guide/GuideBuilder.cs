@@ -28,6 +28,13 @@ public static class GuideBuilder
         new(-60, 250), new(0, -250), new(-60, 250), new(0, -250), new(-60, 250), new(0, 250),
     };
 
+    /// <summary>The speech panel's text box beside its portrait, and the narrower one under it beside the board.</summary>
+    public static readonly Vector2 TextBox = new(500, 150), SideTextBox = new(300, 170);
+    /// <summary>The room between a text box's edges and its words.</summary>
+    public static readonly Vector2 TextMargin = new(50, 32);
+    // Beside the board the portrait stands on the text box, its feet over the box's top edge.
+    const float RoleSideY = 90, TextSideY = -80;
+
     /// <summary>
     /// Builds the guide and returns it. <paramref name="display"/>, when given, places the booster tip
     /// marks over its booster buttons; <paramref name="playedLevel"/> is <see cref="Guide.PlayedLevel"/>.
@@ -175,29 +182,33 @@ public static class GuideBuilder
         var area = new SceneObject("TipArea", root);
         RectTransform.Of(area).SizeDelta = new Vector2(760, 200);
         guide.TipArea = area.Transform;
-        Transform Place(string name, float x)
+        Transform Place(string name, float x, float y = 0)
         {
             var o = new SceneObject(name, area.Transform);
             var r = RectTransform.Of(o);
             r.SizeDelta = Vector2.Zero;
-            r.AnchoredPosition = new Vector2(x, 0);
+            r.AnchoredPosition = new Vector2(x, y);
             return o.Transform;
         }
         guide.RoleLeftPos = Place("RoleLeftPos", -300);
         guide.RoleRightPos = Place("RoleRightPos", 300);
         guide.TextLeftPos = Place("TextLeftPos", 80);
         guide.TextRightPos = Place("TextRightPos", -80);
+        guide.RoleSidePos = Place("RoleSidePos", 0, RoleSideY);
+        guide.TextSidePos = Place("TextSidePos", 0, TextSideY);
 
         var box = new SceneObject("TipText", guide.TextLeftPos);
-        RectTransform.Of(box).SizeDelta = new Vector2(500, 150);
+        RectTransform.Of(box).SizeDelta = TextBox;
         guide.TipText = box.Transform;
-        var bg = GameSceneUIBuilder.Sliced("TextBG", box.Transform, Vector2.Zero, new Vector2(500, 150), host.Resources.LoadSprite(GuidePainter.Speech));
+        var bg = GameSceneUIBuilder.Sliced("TextBG", box.Transform, Vector2.Zero, TextBox, host.Resources.LoadSprite(GuidePainter.Speech));
         guide.TextBG = bg.Transform;
-        var text = GameSceneUIBuilder.Add<LocalizationText>("Text", box.Transform, Vector2.Zero, new Vector2(450, 118));
+        var text = GameSceneUIBuilder.Add<LocalizationText>("Text", box.Transform, Vector2.Zero, TextBox - TextMargin);
         text.FontSize = 26;
         text.Color = Ink;
         text.Alignment = Alignment.MiddleCenter;
         text.RaycastTarget = false;
+        // The narrow box beside the board holds the longer translations only a little smaller.
+        text.ResizeTextForBestFit = true;
 
         var role = GameSceneUIBuilder.Add<Image>("Role", guide.RoleLeftPos, new Vector2(0, 10), new Vector2(160, 200));
         role.Sprite = host.Resources.LoadSprite(GuidePainter.Role);
