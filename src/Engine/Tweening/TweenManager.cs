@@ -108,7 +108,8 @@ public sealed class TweenManager
     /// A sequence's tweens, taken out by <see cref="Sequence.Renew"/>: the value tweens of the kinds kept
     /// spare are reused by the next ones made. The sequence was off the list, so they are too.
     /// </summary>
-    internal readonly List<Tween> Given = new();
+    // Sized for a long sequence, so the first renewal in a host (a hint's pulse in the player's pause) does not grow it.
+    internal readonly List<Tween> Given = new(16);
 
     internal void Spare(List<Tween> given)
     {
