@@ -35,6 +35,8 @@ public static class AutoPlayBenchmark
     const double WarmUpSeconds = 15;
     /// <summary>Frames of a pause of automatic play for the settled-frame figure (10 s: the hint shows at 2 s).</summary>
     const int HeldFrames = 600;
+    /// <summary>The seed of the play with the pauses.</summary>
+    internal const int PauseSeed = 1;
 
     /// <param name="only">The name of one level file to play (such as "Level_1"), or null for all.</param>
     public static int Run(int seeds, TextWriter output, string? only = null)
@@ -170,13 +172,15 @@ public static class AutoPlayBenchmark
     /// One more play of <paramref name="file"/> (seed 1) in which automatic play pauses twice, once its
     /// second and its fourth move are under way, each time for <see cref="HeldFrames"/> frames from the
     /// board that stays settled after the move (the hint comes and goes): the settled frames of the
-    /// second pause and what they allocated.
+    /// second pause and what they allocated. Its frames that allocate go to <paramref name="allocating"/>
+    /// (their frame is the place in the pause); <paramref name="mark"/> is told before (true) and after
+    /// (false) the pause's frame <paramref name="markAt"/>.
     /// </summary>
-    static (int Frames, long Bytes) HeldSettled(string file)
+    internal static (int Frames, long Bytes) HeldSettled(string file, List<SettledFrame>? allocating = null, int markAt = -1, Action<bool>? mark = null)
     {
         int frames = 0;
         long bytes = 0;
-        HeadlessLevel.Run(file, 1, (host, data) =>
+        HeadlessLevel.Run(file, PauseSeed, (host, data) =>
         {
             int pauses = 0;
             LevelRunner.Play(host, data, new LevelRunOptions
@@ -198,12 +202,16 @@ public static class AutoPlayBenchmark
                     }
                     for (int i = 0; i < HeldFrames; i++)
                     {
+                        bool marked = measured && i == markAt;
+                        if (marked) mark?.Invoke(true);
                         long before = GC.GetAllocatedBytesForCurrentThread();
                         host.Step();
                         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                        if (marked) mark?.Invoke(false);
                         if (!measured || !Settled(logic)) continue;
                         frames++;
                         bytes += allocated;
+                        if (allocated > 0) allocating?.Add(new SettledFrame(file, PauseSeed, i, allocated, "in a pause: " + State(logic, UpdateManager.Instance!)));
                     }
                     TestConfig.isAutoMatch = true;
                     logic.autoMatchRescan = true;
@@ -213,6 +221,10 @@ public static class AutoPlayBenchmark
         }, collectsAfterLoad: true);
         return (frames, bytes);
     }
+
+    /// <summary>What is still under way in a settled frame.</summary>
+    static string State(GameLogic logic, UpdateManager updates) =>
+        $"moves {logic.TotleMoveCount} of {logic.levelData?.move}, {updates.UpdateList.Count} level steps under way";
 
     /// <summary>Control is the player's, nothing moves and no rule message waits.</summary>
     static bool Settled(GameLogic logic)
@@ -361,9 +373,6 @@ public static class AutoPlayBenchmark
             wasSettled = settled;
         }
 
-        /// <summary>What is still under way in a settled frame.</summary>
-        static string State(GameLogic logic, UpdateManager updates) =>
-            $"moves {logic.TotleMoveCount} of {logic.levelData?.move}, {updates.UpdateList.Count} level steps under way";
 
         void Close(int moves)
         {

@@ -13,8 +13,8 @@ namespace Hearthmere.Bench;
 
 /// <summary>
 /// Where the settled frames' garbage comes from: plays the level files as the autoplay bench does
-/// (warmed up the same way, the same seeds), lists per file every settled frame that allocated and
-/// whether it allocates again when played a second time, then plays those seeds again in a child
+/// (warmed up the same way, the same seeds, the same pause), lists per file every settled frame that
+/// allocated and whether it allocates again when played a second time, then plays those seeds again in a child
 /// process whose runtime samples allocations with their stacks, and prints the samples of those frames
 /// grouped by type and stack. Allocation is deterministic, so the child's frames are the same frames;
 /// the runtime samples each type at a bounded rate, so a type allocated often elsewhere may be missing.
@@ -42,8 +42,12 @@ public static class SettledAllocationTrace
         {
             var tally = new AutoPlayBenchmark.Tally();
             for (int seed = 1; seed <= seeds; seed++) AutoPlayBenchmark.PlayOnce(file, seed, tally);
-            output.WriteLine($"  {AutoPlayBenchmark.Name(file),-28} {tally.SteadyFrames,6} settled, {tally.AllocatingSettled.Count,4} allocating, {tally.SteadyBytes,7} B");
+            var paused = new List<AutoPlayBenchmark.SettledFrame>();
+            var (pauseFrames, pauseBytes) = AutoPlayBenchmark.HeldSettled(file, paused);
+            output.WriteLine($"  {AutoPlayBenchmark.Name(file),-28} {tally.SteadyFrames,6} settled, {tally.AllocatingSettled.Count,4} allocating, {tally.SteadyBytes,7} B; " +
+                             $"a pause: {pauseFrames,4} settled, {paused.Count,3} allocating, {pauseBytes,6} B");
             frames.AddRange(tally.AllocatingSettled);
+            frames.AddRange(paused.Select(f => f with { Frame = -1 - f.Frame }));
         }
         if (frames.Count == 0)
         {
@@ -53,10 +57,20 @@ public static class SettledAllocationTrace
         foreach (var f in frames)
         {
             // Played again in this process: a frame that then allocates nothing paid for a first use (a type, a cache, a pool's growth).
-            var again = new AutoPlayBenchmark.Tally();
-            AutoPlayBenchmark.PlayOnce(f.File, f.Seed, again);
-            long bytes = again.AllocatingSettled.Where(a => a.Frame == f.Frame).Sum(a => a.Bytes);
-            output.WriteLine($"  {AutoPlayBenchmark.Name(f.File)} seed {f.Seed} frame {f.Frame}: {f.Bytes} B, played again {bytes} B; {f.State}");
+            long bytes;
+            if (f.Frame < 0)
+            {
+                var again = new List<AutoPlayBenchmark.SettledFrame>();
+                AutoPlayBenchmark.HeldSettled(f.File, again);
+                bytes = again.Where(a => a.Frame == -1 - f.Frame).Sum(a => a.Bytes);
+            }
+            else
+            {
+                var again = new AutoPlayBenchmark.Tally();
+                AutoPlayBenchmark.PlayOnce(f.File, f.Seed, again);
+                bytes = again.AllocatingSettled.Where(a => a.Frame == f.Frame).Sum(a => a.Bytes);
+            }
+            output.WriteLine($"  {Label(f)}: {f.Bytes} B, played again {bytes} B; {f.State}");
         }
         var trace = Path.Combine(Path.GetTempPath(), $"hearthmere-settled-{Environment.ProcessId}.nettrace");
         try
@@ -127,6 +141,11 @@ public static class SettledAllocationTrace
             string file = triples[i];
             int seed = int.Parse(triples[i + 1], CultureInfo.InvariantCulture);
             int frame = int.Parse(triples[i + 2], CultureInfo.InvariantCulture);
+            if (frame < 0)
+            {
+                AutoPlayBenchmark.HeldSettled(file, markAt: -1 - frame, mark: start => marker = start ? new TracedFrameStart() : new TracedFrameEnd());
+                continue;
+            }
             // The same play as the bench's, without its watch, whose own bookkeeping would fall between the markers.
             HeadlessLevel.Run(file, seed, (host, data) =>
             {
@@ -179,7 +198,7 @@ public static class SettledAllocationTrace
             if (type == nameof(TracedFrameEnd) && traced < frames.Count)
             {
                 var f = frames[traced++];
-                output.WriteLine($"{AutoPlayBenchmark.Name(f.File)} seed {f.Seed} frame {f.Frame}, {f.Bytes} B:");
+                output.WriteLine($"{Label(f)}, {f.Bytes} B:");
                 foreach (var group in groups.OrderByDescending(g => g.Value.Bytes))
                     output.WriteLine($"{group.Value.Count,5} x {group.Value.Bytes,6} B  {group.Key}");
                 thread = null;
@@ -193,6 +212,10 @@ public static class SettledAllocationTrace
         }
         if (traced < frames.Count) output.WriteLine($"only {traced} of the {frames.Count} frames were found in the trace");
     }
+
+    // A negative frame is the frame -1 - frame of the second pause (see AutoPlayBenchmark.HeldSettled).
+    static string Label(AutoPlayBenchmark.SettledFrame f) =>
+        f.Frame < 0 ? $"{AutoPlayBenchmark.Name(f.File)} pause frame {-1 - f.Frame}" : $"{AutoPlayBenchmark.Name(f.File)} seed {f.Seed} frame {f.Frame}";
 
     static string Stack(TraceCallStack? stack)
     {
