@@ -20,6 +20,7 @@ public class Text : Graphic
     HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
     bool bestFit;
     int bestFitMinSize = 10;
+    bool avoidsRunts = true;
 
     // Layout cache: valid for the key below.
     List<string> lines = new();
@@ -71,6 +72,17 @@ public class Text : Graphic
     {
         get => horizontalOverflow;
         set { if (horizontalOverflow == value) return; horizontalOverflow = value; layoutValid = false; }
+    }
+
+    /// <summary>
+    /// Whether a wrapped paragraph that would end on a line of one word, or of one ideograph, moves the word or
+    /// characters before it down to keep it company (<see cref="Font.WrapWithoutRunt"/>). On by default; a text
+    /// typed on character by character turns it off, so its lines do not jump as it grows.
+    /// </summary>
+    public bool AvoidsRunts
+    {
+        get => avoidsRunts;
+        set { if (avoidsRunts == value) return; avoidsRunts = value; layoutValid = false; }
     }
 
     /// <summary>
@@ -209,16 +221,18 @@ public class Text : Graphic
 
     // A space before closing punctuation (French puts one before "?" and "!") does not break the line, so
     // the mark never stands alone at the start of the next one.
-    static List<string> WrapLines(Font f, string text, int size, float width)
+    List<string> WrapLines(Font f, string text, int size, float width)
     {
-        if (width <= 0 || !HasSpacedMark(text)) return f.Wrap(text, size, width);
+        if (width <= 0 || !HasSpacedMark(text)) return Wrap(f, text, size, width);
         var glued = new System.Text.StringBuilder(text);
         for (int i = 0; i + 1 < glued.Length; i++)
             if (glued[i] == ' ' && IsClosingMark(glued[i + 1])) glued[i] = Glue;
-        var laid = f.Wrap(glued.ToString(), size, width);
+        var laid = Wrap(f, glued.ToString(), size, width);
         for (int k = 0; k < laid.Count; k++) laid[k] = laid[k].Replace(Glue, ' ');
         return laid;
     }
+
+    List<string> Wrap(Font f, string text, int size, float width) => avoidsRunts ? f.WrapWithoutRunt(text, size, width) : f.Wrap(text, size, width);
 
     const char Glue = '\u00A0';
 

@@ -188,12 +188,33 @@ public class TextTests
     [InlineData("Acheter pour 0.99 ?", 180, new[] { "Acheter pour", "0.99 ?" })]
     [InlineData("Tu veux partir !", 150, new[] { "Tu veux", "partir !" })]
     [InlineData("Acheter pour 0.99?", 180, new[] { "Acheter pour 0.99?" })]
-    [InlineData("Acheter pour 0.99 x", 180, new[] { "Acheter pour 0.99", "x" })]
+    [InlineData("Acheter pour 0.99 x y", 180, new[] { "Acheter pour 0.99", "x y" })]
     public void A_spaced_closing_mark_never_starts_a_line(string value, float width, string[] lines)
     {
         using var ui = new UIFixture();
         var text = Label(ui, value, width, 100);
         Assert.Equal(lines, text.Lines);
+    }
+
+    // Headless advances at size 20: 10 a Latin character, 20 a Chinese character or mark.
+    [Theory]
+    [InlineData("a lone last word takes the word before", "Frag deine Freunde oder füll sie gleich auf.", 400, true, new[] { "Frag deine Freunde oder füll sie", "gleich auf." })]
+    [InlineData("the same with the rule off", "Frag deine Freunde oder füll sie gleich auf.", 400, false, new[] { "Frag deine Freunde oder füll sie gleich", "auf." })]
+    [InlineData("each paragraph on its own", "one two three four five six\nseven", 250, true, new[] { "one two three four", "five six", "seven" })]
+    [InlineData("two words at the end stay", "one two three four", 120, true, new[] { "one two", "three four" })]
+    [InlineData("no pull past the width", "aa bbbbbb cccccccc", 100, true, new[] { "aa bbbbbb", "cccccccc" })]
+    [InlineData("no pull that leaves a shorter line above", "Tu veux partir !", 150, true, new[] { "Tu veux", "partir !" })]
+    [InlineData("a lone ideograph and its mark take the one before", "赢得关卡获得卷轴，用卷轴完成任务，一步步修复城堡！", 460, true, new[] { "赢得关卡获得卷轴，用卷轴完成任务，一步步修复", "城堡！" })]
+    [InlineData("a lone closing mark takes two ideographs", "猫咪很开心！", 100, true, new[] { "猫咪很", "开心！" })]
+    [InlineData("a mark at the break goes down with the ideograph before it", "一二三四，五", 100, true, new[] { "一二三", "四，五" })]
+    [InlineData("two ideographs at the end stay", "一二三四五六七", 100, true, new[] { "一二三四五", "六七" })]
+    public void A_paragraph_does_not_end_on_a_lone_word_or_ideograph_where_the_line_before_can_spare_one(string name, string value, float width, bool avoids, string[] lines)
+    {
+        using var ui = new UIFixture();
+        var text = Label(ui, value, width, 100);
+        text.AvoidsRunts = avoids;
+        Assert.True(lines.SequenceEqual(text.Lines), $"{name}: {string.Join("|", text.Lines)}");
+        Assert.Equal(text.Lines.Count * 20f, text.GetPreferredSize(width).Y);
     }
 
     static Text Label(UIFixture ui, string value, float width, float height)
