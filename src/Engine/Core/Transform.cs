@@ -16,6 +16,10 @@ public sealed class Transform
     Matrix4x4 world = Matrix4x4.Identity;
     Quaternion worldRotation = Quaternion.Identity;
     bool dirty = true;
+    // The inverse of the world matrix, made when first asked after the world matrix changed: children
+    // placed in world space every frame (collect flights) ask it of a parent that stays where it is.
+    Matrix4x4 inverse;
+    bool inverseMade;
 
     internal Transform(SceneObject owner) { SceneObject = owner; }
 
@@ -69,8 +73,13 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 worldPoint)
     {
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inv);
-        return Vector3.Transform(worldPoint, inv);
+        Refresh();
+        if (!inverseMade)
+        {
+            Matrix4x4.Invert(world, out inverse);
+            inverseMade = true;
+        }
+        return Vector3.Transform(worldPoint, inverse);
     }
 
     /// <summary>Rotates by Euler degrees about the object's own axes or the world's.</summary>
@@ -172,6 +181,7 @@ public sealed class Transform
         if (Parent == null) { world = local; worldRotation = localRotation; }
         else { world = local * Parent.LocalToWorldMatrix; worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation); }
         dirty = false;
+        inverseMade = false;
     }
 
     internal void DetachFromParentOnDestroy()

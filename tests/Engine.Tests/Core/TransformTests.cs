@@ -103,4 +103,32 @@ public class TransformTests
         var deep = new SceneObject("deep", b.Transform);
         Assert.Same(deep.Transform, p.Transform.Find("b/deep"));
     }
+
+    public static TheoryData<string, Action<Transform, Transform>> LaterChanges => new()
+    {
+        { "moved", static (_, p) => p.LocalPosition = new Vector3(3, -2, 1) },
+        { "turned", static (_, p) => p.LocalEulerAngles = new Vector3(0, 0, 40) },
+        { "scaled", static (_, p) => p.LocalScale = new Vector3(2, 0.5f, 1) },
+        { "its parent moved", static (g, _) => g.LocalPosition = new Vector3(-4, 1, 0) },
+        { "its parent turned", static (g, _) => g.LocalEulerAngles = new Vector3(0, 0, -75) },
+        { "taken out of its parent", static (_, p) => p.SetParent(null) },
+        { "placed in world space", static (_, p) => p.Position = new Vector3(7, 7, 0) },
+    };
+
+    // A point is taken into a transform's space by its world matrix's inverse, kept between changes.
+    [Theory]
+    [MemberData(nameof(LaterChanges))]
+    public void A_point_taken_into_a_transform_follows_its_later_changes(string name, Action<Transform, Transform> change)
+    {
+        using var t = new TestHost();
+        var grand = new SceneObject("g");
+        grand.Transform.LocalPosition = new Vector3(1, 2, 0);
+        var parent = new SceneObject("p", grand.Transform);
+        parent.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        var point = new Vector3(0.3f, -1.7f, 2f);
+        _ = parent.Transform.InverseTransformPoint(point);
+        change(grand.Transform, parent.Transform);
+        Matrix4x4.Invert(parent.Transform.LocalToWorldMatrix, out var inverse);
+        Assert.True(Vector3.Transform(point, inverse) == parent.Transform.InverseTransformPoint(point), $"{name}: a stale inverse");
+    }
 }
