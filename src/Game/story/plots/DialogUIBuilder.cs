@@ -51,6 +51,8 @@ public static class DialogUIBuilder
         content.Alignment = Alignment.UpperLeft;
         // The box breaks Latin lines itself as they type, so a word never jumps a line; a script without blanks is left to the text's own wrap.
         content.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        // Typed on character by character: a last line kept company would jump back and forth as it grows.
+        content.AvoidsRunts = false;
         content.RaycastTarget = false;
         var arrow = Add<Image>(name + "Arrow", bg.Transform, new Vector2(400, -74), new Vector2(36, 30));
         arrow.Sprite = host.Resources.LoadSprite(DialogBoxPainter.NextArrow);
