@@ -25,6 +25,13 @@ public class BubbleManager : Component
     public Image? textImag;
     public Image? arrowImg;
     public float maxWidth = 250f;
+    /// <summary>Whether the speaker's head is inside the interface; off it, the bubble shows nothing.</summary>
+    public bool OnScreen { get; private set; } = true;
+
+    // A bubble's routines stop whenever it goes inactive, as it does with the castle interface, and
+    // cannot start while it is inactive: its sizing and showing time run on from here when it is back.
+    bool sized, over;
+    float showLeft;
 
     RectTransform Rect => RectTransform.Of(SceneObject);
 
@@ -38,14 +45,28 @@ public class BubbleManager : Component
         followTarget = target;
         roleHeight = target.roleHeight;
         if (contentText != null) contentText.Value = content;
+        sized = over = false;
+        showLeft = GeneralConfig.BubbleShowTime;
         SetPosition();
         SetArrowPosition();
-        StartRoutine(Sizing());
+        if (SceneObject.ActiveInHierarchy) StartShowing();
+    }
+
+    protected override void OnEnable()
+    {
+        if (followTarget != null && !over) StartShowing();
+    }
+
+    void StartShowing()
+    {
+        StopAllRoutines();
+        if (!sized) StartRoutine(Sizing());
         StartRoutine(HideLater());
     }
 
     protected override void Update()
     {
+        showLeft -= Time.DeltaTime;
         SetPosition();
         SetArrowPosition();
     }
@@ -62,7 +83,7 @@ public class BubbleManager : Component
         if (Transform.Parent is not { } parent) return;
         shown.Clear();
         for (int i = parent.ChildCount - 1; i >= 0; i--)
-            if (parent.GetChild(i).SceneObject is { ActiveInHierarchy: true } sibling && sibling.GetComponent<BubbleManager>() is { followTarget: not null } bubble)
+            if (parent.GetChild(i).SceneObject is { ActiveInHierarchy: true } sibling && sibling.GetComponent<BubbleManager>() is { followTarget: not null, OnScreen: true } bubble)
                 shown.Add(bubble);
         if (shown.Count < 2 || shown[0] != this) return;
         standing.Clear();
@@ -91,6 +112,17 @@ public class BubbleManager : Component
         var (position, anchor) = BubblePlacement.Place(head, Extent(), ParentSize, BubblePlacement.AllCorners);
         positionOffest = anchor - new Vector2(position.X, position.Y);
         Transform.LocalPosition = position;
+        var half = ParentSize / 2;
+        Show(MathF.Abs(anchor.X) <= half.X && MathF.Abs(anchor.Y) <= half.Y);
+    }
+
+    // Clamped to the edge, the bubble of a speaker out of view would speak for whoever stands there.
+    void Show(bool onScreen)
+    {
+        if (OnScreen == onScreen) return;
+        OnScreen = onScreen;
+        foreach (var graphic in new Graphic?[] { textImag, contentText, arrowImg })
+            if (graphic != null) graphic.Enabled = onScreen;
     }
 
     // A one-line text keeps its template height, so its background may stand above the bubble's own
@@ -140,6 +172,7 @@ public class BubbleManager : Component
             Rect.SizeDelta = new Vector2(mw + Padding, ph + 40);
             SetBackground(new Vector2(mw + Padding, ph + 13));
         }
+        sized = true;
     }
 
     void SetBackground(Vector2 size)
@@ -149,7 +182,8 @@ public class BubbleManager : Component
 
     IEnumerator HideLater()
     {
-        yield return Wait.Seconds(GeneralConfig.BubbleShowTime);
+        yield return Wait.Seconds(MathF.Max(showLeft, 0));
+        over = true;
         SceneObject.SetActive(false);
         StopAllRoutines();
         if (followTarget == null) yield break;
@@ -160,6 +194,7 @@ public class BubbleManager : Component
     /// <summary>A newer bubble takes this one's place: hidden at once, the character told, then destroyed.</summary>
     public void Hide()
     {
+        over = true;
         SceneObject.SetActive(false);
         StopAllRoutines();
         followTarget?.FinishStep();

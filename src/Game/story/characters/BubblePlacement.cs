@@ -12,10 +12,10 @@ namespace Hearthmere.Story;
 public static class BubblePlacement
 {
     /// <summary>The castle interface's buttons a bubble keeps clear of, in the order their rules apply.</summary>
-    public enum Corner { Task, Gold, Scroll, EnterGame, Inbox, Sale }
+    public enum Corner { Task, Gold, Scroll, EnterGame, Inbox, Sale, Setting }
 
     public static readonly Corner[] PlotCorners = [Corner.Task, Corner.Gold, Corner.Scroll, Corner.EnterGame];
-    public static readonly Corner[] AllCorners = [Corner.Task, Corner.Gold, Corner.Scroll, Corner.EnterGame, Corner.Inbox, Corner.Sale];
+    public static readonly Corner[] AllCorners = [Corner.Task, Corner.Gold, Corner.Scroll, Corner.EnterGame, Corner.Inbox, Corner.Sale, Corner.Setting];
 
     /// <summary>A screen point (pixels, origin bottom left) in the centred units of a parent of <paramref name="parent"/> size.</summary>
     public static Vector2 CalculatePosition(Vector3 screen, Vector2 parent) =>
@@ -50,7 +50,7 @@ public static class BubblePlacement
             case Corner.EnterGame when px < x + w && py > y:
                 if (below) y = py; else x = px - w;
                 break;
-            case Corner.Scroll or Corner.Inbox or Corner.Sale when px < x + w && py < y + b:
+            case Corner.Scroll or Corner.Inbox or Corner.Sale or Corner.Setting when px < x + w && py < y + b:
                 if (below) y = py - b; else x = px - w;
                 break;
         }
@@ -77,6 +77,9 @@ public static class BubblePlacement
                 if (ButtonOf(hud, corner) is not { } button || !button.SceneObject.ActiveInHierarchy) continue;
                 var p = button.Transform.LocalPosition;
                 var point = new Vector2(p.X, p.Y);
+                // The gear stands in the corner itself, so its centre as the point would leave half of it
+                // under a bubble pushed off: its corner towards the middle is taken.
+                if (corner == Corner.Setting) point -= new Vector2(MathF.Sign(point.X), MathF.Sign(point.Y)) * button.RectTransform.SizeDelta / 2;
                 at = KeepClear(RuleAt(point), at, size, point, below);
             }
             // A push off a button may not send the bubble past the edge.
@@ -107,7 +110,8 @@ public static class BubblePlacement
         Corner.Scroll => hud.scrollBtn,
         Corner.EnterGame => hud.enterGameBtn,
         Corner.Inbox => hud.inboxBtn,
-        _ => hud.SaleBtn,
+        Corner.Sale => hud.SaleBtn,
+        _ => hud.settingBtn,
     };
 
     /// <summary>Room left between two bubbles set apart, in the parent's units.</summary>

@@ -14,6 +14,7 @@ public class BubbleCastleTests
     [InlineData("the screen's centre: nothing in the way", 640, 360, 0, 0)]
     [InlineData("beside the bell in the lower left: just right of it", 60, 60, -566, -300)]
     [InlineData("at the right edge: the whole bubble inside", 1270, 500, 454, 140)]
+    [InlineData("under the gear in the upper right: under its lower edge", 1240, 640, 454, 183)]
     public void A_bubble_over_a_head_in_the_castle_stays_by_it(string name, float sx, float sy, float ex, float ey)
     {
         using var g = new CastleGame();

@@ -119,6 +119,54 @@ public class BubbleTests
         Assert.Equal(360f, top, 2);
     }
 
+    // The castle interface hides under its dialogs and plots, and an inactive bubble's routines stop.
+    [Theory]
+    [InlineData("shown while the interface is hidden", 0)]
+    [InlineData("the interface hidden a second into its time", 60)]
+    public void A_bubble_whose_interface_hides_is_sized_and_hides_in_its_time_once_the_interface_is_back(string name, int hiddenAfter)
+    {
+        using var rig = new Rig();
+        rig.Roles.AddRole(RoleType.John, rig.John);
+        var hud = rig.Hud.SceneObject;
+        BubbleManager bubble;
+        if (hiddenAfter == 0)
+        {
+            hud.SetActive(false);
+            bubble = rig.Speak("Hello there");
+        }
+        else
+        {
+            bubble = rig.Speak("Hello there");
+            rig.Host.Step(hiddenAfter);
+            hud.SetActive(false);
+        }
+        rig.Host.Step(60 * 10);
+        Assert.False(bubble.SceneObject.IsDestroyed, $"{name}: gone while hidden");
+        hud.SetActive(true);
+        rig.Host.Step(3);
+        Assert.True(162 == rig.Size(bubble.textImag!).X, $"{name}: the background is {rig.Size(bubble.textImag!).X} wide, not sized to its text");
+        rig.Host.Step(60 * 4 - hiddenAfter - 4);
+        Assert.True(bubble.SceneObject.ActiveSelf, $"{name}: hid before its time");
+        rig.Host.Step(3);
+        Assert.True(bubble.SceneObject.IsDestroyed, $"{name}: still up after its time");
+        Assert.Null(rig.John.currBubble);
+    }
+
+    [Fact]
+    public void A_bubble_shows_nothing_while_its_speaker_is_off_the_screen()
+    {
+        using var rig = new Rig();
+        var bubble = rig.Speak("Hi");
+        rig.John.Transform.Position = new Vector3(12, 0, 0);
+        rig.Host.Step();
+        Assert.False(bubble.OnScreen);
+        Assert.False(bubble.textImag!.Enabled || bubble.contentText!.Enabled || bubble.arrowImg!.Enabled, "the bubble shows at the edge");
+        rig.John.Transform.Position = new Vector3(8, 0, 0);
+        rig.Host.Step();
+        Assert.True(bubble.OnScreen);
+        Assert.True(bubble.textImag.Enabled && bubble.contentText.Enabled && bubble.arrowImg.Enabled, "back in view, the bubble shows again");
+    }
+
     [Fact]
     public void After_4_s_the_bubble_hides_and_the_idle_step_destroys_it_a_newer_one_replaces_it_at_once()
     {
