@@ -7,6 +7,9 @@ namespace Hearthmere.Dialogs;
 /// <summary>A built sale pack: its discount, its coins, the count of each booster and the unlimited minutes.</summary>
 public class SalePackage : Component
 {
+    /// <summary>The discount badge's format: the percent as its one argument, "{0}%\nOFF" in English.</summary>
+    public const string OffKey = "SaleDlg_Off";
+
     public Text? off, Bomb, ColorBomb, DoubleBee, Spoon, Hammar, Glove, Gold, Heart;
 
     /// <summary>The texts of a sale row; a cell whose text stays empty is hidden, so the pack shows what it holds.</summary>
@@ -28,7 +31,7 @@ public class SalePackage : Component
             }
         }
         if (data.GoldNum > 0) Set(Gold, data.GoldNum.ToString(CultureInfo.InvariantCulture));
-        if (data.IsPack > 0) Set(off, data.IsPack.ToString(CultureInfo.InvariantCulture) + "%\nOFF");
+        if (data.IsPack > 0) Set(off, string.Format(LanguageConfig.GetString(OffKey), data.IsPack.ToString(CultureInfo.InvariantCulture)));
         foreach (var t in Cells)
             if (t?.Transform.Parent is { } cell) cell.SceneObject.SetActive(t.Value.Length > 0);
     }

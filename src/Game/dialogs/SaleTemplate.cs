@@ -93,7 +93,8 @@ public static class SaleTemplate
         package.Glove = Booster("Glove", 6);
 
         var burst = Picture("OffCell", card.Transform, new Vector2(220, 130), new Vector2(120, 120), Pic(ShopArtPainter.OffBurst));
-        package.off = Label("Off", burst.Transform, new Vector2(0, 2), new Vector2(100, 80), 26, Light);
+        // Inside the burst's ring: a longer word shrinks rather than touching its points.
+        package.off = Label("Off", burst.Transform, new Vector2(0, 2), new Vector2(68, 60), 26, Light);
         return card.SceneObject;
     }
 

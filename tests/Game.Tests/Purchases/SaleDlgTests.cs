@@ -65,6 +65,26 @@ public class SaleDlgTests
         public void Dispose() => F.Dispose();
     }
 
+    // The badge speaks the language, and its figure is the row's own discount.
+    [Theory]
+    [InlineData(LanguageCode.English, 60, "60%\nOFF")]
+    [InlineData(LanguageCode.English, 45, "45%\nOFF")]
+    [InlineData(LanguageCode.German, 50, "50%\nRABATT")]
+    [InlineData(LanguageCode.French, 65, "-65%\nPROMO")]
+    [InlineData(LanguageCode.Spanish, 40, "40%\nDTO.")]
+    [InlineData(LanguageCode.Chinese, 70, "立省\n70%")]
+    public void The_discount_badge_takes_its_words_from_the_language_and_its_figure_from_the_row(LanguageCode language, int discount, string badge)
+    {
+        using var game = new GameTestHost();
+        LanguageConfig.Load();
+        LanguageConfig.SetCurrentLanguage(language);
+        var package = new SceneObject("Pack").AddComponent<SalePackage>();
+        package.off = new SceneObject("Off", new SceneObject("OffCell", package.Transform).Transform).AddComponent<Text>();
+        package.UpdateInfo(new ShopConfigData { IsPack = discount, GoldNum = 100, Goods = "1,1" });
+        Assert.Equal(badge, package.off.Value);
+        Assert.True(package.off.Transform.Parent!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_new_sale_counts_itself_starts_its_clock_builds_its_pack_and_saves()
     {
