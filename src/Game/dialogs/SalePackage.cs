@@ -7,7 +7,7 @@ namespace Hearthmere.Dialogs;
 /// <summary>A built sale pack: its discount, its coins, the count of each booster and the unlimited minutes.</summary>
 public class SalePackage : Component
 {
-    /// <summary>The discount badge's format: the percent as its one argument, "{0}%\nOFF" in English.</summary>
+    /// <summary>The discount badge's word, under the percent: "OFF" in English.</summary>
     public const string OffKey = "SaleDlg_Off";
 
     public Text? off, Bomb, ColorBomb, DoubleBee, Spoon, Hammar, Glove, Gold, Heart;
@@ -31,7 +31,7 @@ public class SalePackage : Component
             }
         }
         if (data.GoldNum > 0) Set(Gold, data.GoldNum.ToString(CultureInfo.InvariantCulture));
-        if (data.IsPack > 0) Set(off, string.Format(LanguageConfig.GetString(OffKey), data.IsPack.ToString(CultureInfo.InvariantCulture)));
+        if (data.IsPack > 0) Set(off, data.IsPack.ToString(CultureInfo.InvariantCulture) + "%\n" + LanguageConfig.GetString(OffKey));
         foreach (var t in Cells)
             if (t?.Transform.Parent is { } cell) cell.SceneObject.SetActive(t.Value.Length > 0);
     }

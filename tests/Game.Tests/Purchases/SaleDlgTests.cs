@@ -70,9 +70,9 @@ public class SaleDlgTests
     [InlineData(LanguageCode.English, 60, "60%\nOFF")]
     [InlineData(LanguageCode.English, 45, "45%\nOFF")]
     [InlineData(LanguageCode.German, 50, "50%\nRABATT")]
-    [InlineData(LanguageCode.French, 65, "-65%\nPROMO")]
+    [InlineData(LanguageCode.French, 65, "65%\nPROMO")]
     [InlineData(LanguageCode.Spanish, 40, "40%\nDTO.")]
-    [InlineData(LanguageCode.Chinese, 70, "立省\n70%")]
+    [InlineData(LanguageCode.Chinese, 70, "70%\n优惠")]
     public void The_discount_badge_takes_its_words_from_the_language_and_its_figure_from_the_row(LanguageCode language, int discount, string badge)
     {
         using var game = new GameTestHost();
