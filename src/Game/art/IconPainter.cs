@@ -276,6 +276,16 @@ internal static class IconPainter
                     using var s = p.Simplify() ?? new SKPath(p);
                     return s.Op(hole, SKPathOp.Difference) ?? new SKPath(s);
                 }
+            case "bell":
+                {
+                    p.MoveTo(14, 76);
+                    p.CubicTo(24, 66, 20, 16, 50, 14);
+                    p.CubicTo(80, 16, 76, 66, 86, 76);
+                    p.Close();
+                    p.AddCircle(50, 86, 10);
+                    p.AddCircle(50, 10, 7);
+                    return p.Simplify() ?? new SKPath(p);
+                }
             case "sound":
                 {
                     p.AddPoly(new[] { new SKPoint(5, 36), new SKPoint(28, 36), new SKPoint(56, 10), new SKPoint(56, 90), new SKPoint(28, 64), new SKPoint(5, 64) }, true);
@@ -371,8 +381,6 @@ internal static class IconPainter
         yield return Icon("Textures/Elements2/jin", c => Medal(c, m, m, s, ArtPalette.Gold, "1"));
         yield return Icon("Textures/Elements2/yin", c => Medal(c, m, m, s, ArtPalette.Silver, "2"));
         yield return Icon("Textures/Elements2/tong", c => Medal(c, m, m, s, ArtPalette.Bronze, "3"));
-        yield return Icon("Textures/Elements2/icon_noti", c => Bell(c, m, m, s, true));
-        yield return Icon("Textures/Elements2/icon_noti_1", c => Bell(c, m, m, s, false));
         yield return new SpriteDef("Textures/GameElements/icon_collect_huaping", 96, 96, c => CollectablePainter.Vase(c, 28, 4, 40, 88)) { Family = "Icons" };
 
         const int B = 104;
@@ -382,6 +390,8 @@ internal static class IconPainter
         yield return Btn("Textures/ButtonIcon/shezhi_sound_close_1", ArtPalette.Stone, "sound", off: true);
         yield return Btn("Textures/ButtonIcon/shezhi_music_1", ArtPalette.Blue, "music");
         yield return Btn("Textures/ButtonIcon/shezhi_music_close_1", ArtPalette.Stone, "music", off: true);
+        yield return Btn("Textures/Elements2/icon_noti", ArtPalette.Blue, "bell");
+        yield return Btn("Textures/Elements2/icon_noti_1", ArtPalette.Stone, "bell", off: true);
         yield return Btn("Textures/ButtonIcon/btn_close", ArtPalette.Red, "close");
         yield return Btn("Textures/ButtonIcon/btn_settings", ArtPalette.Blue, "settings");
         yield return Btn("Textures/ButtonIcon/btn_pause", ArtPalette.Orange, "pause");

@@ -24,11 +24,13 @@ public class SettingDlg : BaseDialog, IDialogLayout
     public const string NoCatName = "无", NoProfileKey = "SettingDlg_NameID", CantOpenKey = "SettingDlg_CantOpen";
     /// <summary>The castle's name before the player gives one: the rename dialog's default, "MoonLight" in English.</summary>
     public static string DefaultCastleName => LanguageConfig.GetString(RenameDlg.CastleDefaultKey);
-    /// <summary>The profile's name without a social log-in, "Name ID" in English.</summary>
+    /// <summary>The profile's name without a social log-in, "Not logged in" in English.</summary>
     public static string NoProfileName => LanguageConfig.GetString(NoProfileKey);
     public const string ToggleSound = "button";
     /// <summary>The cat's character id in the unlocked list.</summary>
     public const int CatRoleId = 4;
+    /// <summary>The name rows' heights: the castle's above the cat's, or alone in the middle of their band while the cat is locked.</summary>
+    public const float CastleRowY = 134, CatRowY = 56, LoneCastleRowY = 88;
     public const string ContactLog = "BtnContactUsClicked", LanguageLog = "BtnMultiLanguageClicked", NotificationOffLog = "disable notification";
 
     public static SettingDlg? Instance => EngineHost.Current?.State.Find<SettingDlg>();
@@ -55,8 +57,8 @@ public class SettingDlg : BaseDialog, IDialogLayout
 
         // A format of the version, filled at each show rather than refreshed by its key.
         d.Version = KeyedLabel("Version", panel, new Vector2(0, 192), new Vector2(600, 32), 22, Ink);
-        d.castleNameInput = NameRow("Castle", panel, 134, CastleLabelKey, field, button, d.CastleNameBtnClicked, out _);
-        d.catNameInput = NameRow("Cat", panel, 56, CatLabelKey, field, button, d.CatNameBtnClicked, out var catBg);
+        d.castleNameInput = NameRow("Castle", panel, CastleRowY, CastleLabelKey, field, button, d.CastleNameBtnClicked, out _);
+        d.catNameInput = NameRow("Cat", panel, CatRowY, CatLabelKey, field, button, d.CatNameBtnClicked, out var catBg);
         d.catNameBg = catBg;
         d.catImage = Picture("CatImage", panel, new Vector2(-350, 56), new Vector2(64, 60), res.LoadSprite(RoleArtPaths.Part("Cat", "HeadFront")));
 
@@ -83,16 +85,18 @@ public class SettingDlg : BaseDialog, IDialogLayout
         GeneralConfig.UIPictures.TryGetValue(type, out var path) ? host.Resources.LoadSprite(path) : null;
 
     // The row's label and rename button stand on its name well, so hiding the well hides the whole row.
+    // Label, name well and rename button centred as one group on the panel; the label is right-aligned,
+    // so the group's middle sits left of the well's.
     static InputField NameRow(string name, Transform panel, float y, string labelKey, Sprite? field, Sprite? button, Action rename, out Image well)
     {
-        const float wellX = 40;
+        const float wellX = -50;
         well = Sliced(name + "NameBg", panel, new Vector2(wellX, y), new Vector2(300, 64), field);
-        var label = KeyedLabel(name + "Label", well.Transform, new Vector2(-220 - wellX, 0), new Vector2(200, 50), 28, Ink, labelKey);
+        var label = KeyedLabel(name + "Label", well.Transform, new Vector2(-260, 0), new Vector2(200, 50), 28, Ink, labelKey);
         label.Alignment = Alignment.MiddleRight;
         var text = KeyedLabel("Text", well.Transform, Vector2.Zero, new Vector2(280, 50), 30, Ink);
         var input = well.SceneObject.AddComponent<InputField>();
         input.TextComponent = text;
-        WideButton(name + "NameBtn", well.Transform, new Vector2(280 - wellX, 0), button, RenameKey, rename, out _, width: 150);
+        WideButton(name + "NameBtn", well.Transform, new Vector2(250, 0), button, RenameKey, rename, out _, width: 170);
         return input;
     }
 
@@ -108,7 +112,8 @@ public class SettingDlg : BaseDialog, IDialogLayout
     {
         var back = Sliced(name, panel, at, new Vector2(width, 72), sprite);
         back.RaycastTarget = true;
-        text = KeyedLabel("Text", back.Transform, new Vector2(0, 3), new Vector2(width - 20, 54), 28, Light, key);
+        // The rounded ends take a good part of the width: a long word shrinks before it meets them.
+        text = KeyedLabel("Text", back.Transform, new Vector2(0, 3), new Vector2(width - 44, 54), 28, Light, key);
         back.SceneObject.AddComponent<Button>().OnClick.AddListener(click);
         return back;
     }
@@ -155,6 +160,11 @@ public class SettingDlg : BaseDialog, IDialogLayout
         catImage?.SceneObject.SetActive(cat);
         catNameBg?.SceneObject.SetActive(cat);
         if (cat) SetName(catNameInput, save.catName is { Length: > 0 } name ? name : NoCatName);
+        if (castleNameInput != null)
+        {
+            var row = RectTransform.Of(castleNameInput.SceneObject);
+            row.AnchoredPosition = row.AnchoredPosition with { Y = cat ? CastleRowY : LoneCastleRowY };
+        }
         SetSprite(soundBtn, save.soundEnabled ? soundOpen : soundClose);
         SetSprite(musicBtn, save.musicEnabled ? musicOpen : musicClose);
         if (notificationImage != null) notificationImage.Sprite = save.notificationEnabled ? notificationEnabled : notificationDisEnabled;

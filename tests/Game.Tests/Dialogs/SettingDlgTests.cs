@@ -67,9 +67,9 @@ public class SettingDlgTests
 
     // The castle has one default name, shown by the settings and filled into the rename; both follow the language.
     [Theory]
-    [InlineData(LanguageCode.English, "MoonLight", "Name ID")]
-    [InlineData(LanguageCode.Chinese, "月光堡", "昵称")]
-    [InlineData(LanguageCode.German, "Mondlicht", "Name")]
+    [InlineData(LanguageCode.English, "MoonLight", "Not logged in")]
+    [InlineData(LanguageCode.Chinese, "月光堡", "未登录")]
+    [InlineData(LanguageCode.German, "Mondlicht", "Nicht angemeldet")]
     public void The_default_castle_name_and_the_profile_placeholder_speak_the_language_and_the_rename_fills_in_the_same_name(LanguageCode language, string castle, string profile)
     {
         using var rig = new Rig();
