@@ -240,9 +240,10 @@ public static class DropAndMoveTool
     static void Land(Board board, Cell cell, Element piece)
     {
         if (cell.element == null) return;
+        bool tookControl = piece.moving && piece.board != null;
         piece.moving = false;
         piece.isMoveToTargetCell = false;
-        if (CheckDrop(board, cell)) return;
+        if (MovesOn(board, cell, piece, tookControl)) return;
         piece.ResetSpeed();
         var logic = GameLogic.Instance;
         if (logic != null && logic.BombAutoBomb && piece.IsBomb() && !piece.exploded)
@@ -263,6 +264,22 @@ public static class DropAndMoveTool
         }
         // The landing hop is the tween library's own, so a level pause does not hold it.
         piece.Transform.LocalHop(ProcessTool.GetPosition(board, cell.row, cell.col), -0.06f, 0.3f);
+    }
+
+    // A plain step on needs no second control-off message; a jewel's may run a match first, so it sends one.
+    static bool MovesOn(Board board, Cell cell, Element piece, bool tookControl)
+    {
+        var owner = piece.board;
+        if (!tookControl || owner == null || cell.element != piece || piece.IsJewel()) return CheckDrop(board, cell);
+        owner.steppingOn = piece;
+        try
+        {
+            return CheckDrop(board, cell);
+        }
+        finally
+        {
+            owner.steppingOn = null;
+        }
     }
 
     static void Bounce(Element piece)

@@ -1,7 +1,9 @@
 using Hearthmere.Game.Tests.Boards;
 using System.Numerics;
+using Hearthmere.Framework;
 using Hearthmere.Match3.Boards;
 using Hearthmere.Match3.Rules;
+using Hearthmere.Game.Tests.Rules.Queue;
 
 namespace Hearthmere.Game.Tests.Rules;
 
@@ -97,5 +99,39 @@ public class GravityTests
         play.Updates.PlayGame();
         play.Settle();
         Assert.Same(first, play.CellAt(2, 0).element);
+    }
+    // A seed whose refills make no match.
+    const int QuietRefills = 5;
+
+    // Pieces that land and move straight on leave out their second control-off message: control must
+    // still stay off until the board stands still, and the fall must end as before.
+    [Theory]
+    [InlineData("one square", 1)]
+    [InlineData("two squares: pieces pass through a square", 2)]
+    [InlineData("three squares: the whole column is new", 3)]
+    public void Control_stays_off_while_a_column_falls(string name, int emptied)
+    {
+        using var play = PlayBoard.Build("""
+            4 5 4
+            5 4 5
+            4 5 4
+            """, seed: QuietRefills);
+        using var bus = new BusRecorder(MessageDispatcherType.PlayerCanPlay);
+        for (int line = 3 - emptied; line < 3; line++)
+            DealElementTool.RemoveElement(play.Board, play.CellAt(line, 1), false, false, false, 0.1f, null, ElementType.None, ElementType.None, false);
+        for (int frame = 0; frame < 600 && (frame < 10 || play.Board.movingCount > 0); frame++)
+        {
+            play.Host.Step();
+            Assert.True(bus.Of(MessageDispatcherType.PlayerCanPlay).All(arg => arg is false), name + ": control came back at frame " + frame);
+        }
+        Assert.Equal(0, play.Board.movingCount);
+        Assert.NotEmpty(bus.Seen);
+        play.Settle();
+        for (int line = 0; line < 3; line++)
+        {
+            var piece = play.CellAt(line, 1).element;
+            Assert.True(piece != null && !piece.moving, name + ": line " + line + " holds a still piece");
+            Assert.Equal(ProcessTool.GetPosition(play.Board, piece!.row, piece.col), piece.Transform.LocalPosition);
+        }
     }
 }

@@ -88,24 +88,34 @@ public class Board : Component
     public int movingCount
     {
         get => _MovingCount;
-        set
+        set => SetMovingCount(value, takeControl: true);
+    }
+
+    /// <summary>
+    /// The piece whose landing has just taken control from the player while it looks for its next step.
+    /// Only the board model runs until it moves on, so that move leaves out the second PlayerCanPlay(false):
+    /// every listener would find control off already.
+    /// </summary>
+    internal Element? steppingOn;
+
+    /// <summary>Sets the moving counter; <paramref name="takeControl"/> false leaves out PlayerCanPlay(false), and only that.</summary>
+    internal void SetMovingCount(int value, bool takeControl)
+    {
+        _MovingCount = value;
+        if (takeControl) MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, false);
+        var logic = GameLogic.Instance;
+        if (logic != null)
         {
-            _MovingCount = value;
-            MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, false);
-            var logic = GameLogic.Instance;
-            if (logic != null)
-            {
-                logic.currentCD = 0;
-                logic.currentTipWaitCD = 0;
-                logic.currentClickCD = 0;
-                logic.currentCheckDieCD = 0;
-                logic.StepFinish = 0;
-            }
-            if (value <= 0)
-            {
-                _MovingCount = 0;
-                if (logic != null) logic.isTiping = false;
-            }
+            logic.currentCD = 0;
+            logic.currentTipWaitCD = 0;
+            logic.currentClickCD = 0;
+            logic.currentCheckDieCD = 0;
+            logic.StepFinish = 0;
+        }
+        if (value <= 0)
+        {
+            _MovingCount = 0;
+            if (logic != null) logic.isTiping = false;
         }
     }
 

@@ -85,7 +85,10 @@ public class Element : Component, IComparable<Element>
         {
             if (_Moving == value) return;
             _Moving = value;
-            if (board != null) board.movingCount += value ? 1 : -1;
+            if (board == null) return;
+            bool steppingOn = value && board.steppingOn == this;
+            if (steppingOn) board.steppingOn = null;
+            board.SetMovingCount(board.movingCount + (value ? 1 : -1), takeControl: !steppingOn);
         }
     }
 
