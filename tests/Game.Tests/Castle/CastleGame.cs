@@ -19,7 +19,8 @@ sealed class CastleGame : IDisposable
     readonly string folder;
 
     /// <param name="storeReady">False for a store that never sets up.</param>
-    public CastleGame(Action<UserData>? save = null, bool developerKeys = false, DateTime? now = null, bool storeReady = true)
+    /// <param name="started">Runs after the start-up is called, before its first frame, as a tool run's options do.</param>
+    public CastleGame(Action<UserData>? save = null, bool developerKeys = false, DateTime? now = null, bool storeReady = true, Action? started = null)
     {
         folder = GameTestHost.NewFolder();
         File.WriteAllText(Path.Join(folder, GameSettings.FileName), $$"""{ "DeveloperKeys": {{(developerKeys ? "true" : "false")}}, "StoreFailsInit": {{(storeReady ? "false" : "true")}} }""");
@@ -32,6 +33,7 @@ sealed class CastleGame : IDisposable
         UserDataManager.Instance.Save();
         // The art's sizes only, laid out once for the process: nothing looks at the pictures.
         GameEntry.Start(Test.Host, Hearthmere.Art.ArtLoad.SizesOnly);
+        started?.Invoke();
         Host.StepUntil(() => ActiveScene == InitGame.CastleSceneName && CastleSceneUIManager.Instance != null
             && SceneTransManager.Instance?.isReadySwitch == false && !Dialogs.DlgMask!.ActiveSelf, 1200, "the castle");
         Host.Step(100);

@@ -117,4 +117,15 @@ public class CastleStartUpCheckTests
         Assert.Equal([D.GetRewardDlg, D.DailyBonusDlg, D.SaleDlg, D.RateDlg], g.Dialogs.ReturnDialogStack.Select(x => x.type).ToArray());
         Assert.False(g.Save.isFreshMan);
     }
+
+    // A tool run asking for a dialog at a level where the castle opens its offers: the offers are
+    // closed and the asked dialog is the one left showing.
+    [Fact]
+    public void A_dialog_the_tool_opens_is_not_hidden_by_the_castles_start_up_offers()
+    {
+        using var g = new CastleGame(d => d.level = 41, started: () => Tooling.DialogOpener.Create(D.SettingDlg, null));
+        g.Host.Step(Tooling.DialogOpener.CastleQuietFrames + 40);
+        Assert.Equal([D.SettingDlg], g.OpenList);
+        Assert.Null(Hearthmere.Engine.SceneObject.Find("DialogOpener"));
+    }
 }
