@@ -10,7 +10,8 @@ namespace Hearthmere.Game.Tests.Story;
 
 /// <summary>
 /// The shipped story played once on the whole game, from a new save to its end, as --play-story --all
-/// plays it: every plot bubble's cover of a face is noted by chapter, and after each plot the places the
+/// plays it: every plot bubble's cover of a face and every portrait's cover of its speaker's face are
+/// noted by chapter, and after each plot the places the
 /// characters stand at and may walk to while idle. Its folder keeps the save of the story's end.
 /// </summary>
 public sealed class WholeStoryPlay : IDisposable
@@ -27,7 +28,7 @@ public sealed class WholeStoryPlay : IDisposable
     public static TheoryData<int> ChaptersAndEnd => new(Enumerable.Range(1, GeneralConfig.MaxStage + 1));
 
     readonly TempFolder folder = new();
-    readonly Dictionary<int, SortedSet<string>> covered = new();
+    readonly Dictionary<int, SortedSet<string>> covered = new(), portraitsOver = new();
     readonly Dictionary<int, HashSet<string>> faces = new();
 
     public string Folder => folder.Path;
@@ -62,6 +63,9 @@ public sealed class WholeStoryPlay : IDisposable
     /// <summary>The covers seen in <paramref name="chapter"/>'s plots, each "line: speaker's bubble over face".</summary>
     public IReadOnlyCollection<string> CoveredFaces(int chapter) => covered.GetValueOrDefault(chapter) ?? new SortedSet<string>();
 
+    /// <summary>The portraits seen over their speaker's face in <paramref name="chapter"/>'s plots, each "line: side portrait over speaker".</summary>
+    public IReadOnlyCollection<string> PortraitsOverSpeaker(int chapter) => portraitsOver.GetValueOrDefault(chapter) ?? new SortedSet<string>();
+
     /// <summary>The (line, other character) pairs checked in <paramref name="chapter"/>'s plots.</summary>
     public int FacesChecked(int chapter) => faces.GetValueOrDefault(chapter)?.Count ?? 0;
 
@@ -85,6 +89,22 @@ public sealed class WholeStoryPlay : IDisposable
                     Of(covered, Chapter).Add($"{line.Key}: {speaker.SceneObject.Name}'s bubble over {other.SceneObject.Name}");
             }
         }
+        NotePortraitOverSpeaker(camera, roles, line);
+    }
+
+    // Only a portrait at rest counts: one sliding in or out passes over every place at its side.
+    void NotePortraitOverSpeaker(Camera camera, IReadOnlyDictionary<RoleType, Role> roles, DialogConfigData line)
+    {
+        if (DialogUIManager.Instance is not { currDialog: { } shown } box || shown.content != line.Key || !roles.TryGetValue(line.roleType, out var speaker) || speaker == null) return;
+        bool left = box.showType == DialogUIManager.ShowType.Left;
+        // The box takes a line's side a frame after the line: until then the side shown is the last line's.
+        if ((left ? box.leftImageName : box.rightImageName) != shown.Image) return;
+        if ((left ? box.leftRoleImage : box.rightRoleImage) is not { } portrait || (left ? box.leftEndPosition : box.rightEndPosition) is not { } end) return;
+        if (!portrait.SceneObject.ActiveInHierarchy || Vector3.Distance(portrait.Transform.LocalPosition, end.Transform.LocalPosition) > 0.5f) return;
+        var (min, max) = Tutorials.OverlayTouch.ScreenRect(portrait.RectTransform);
+        var head = camera.WorldToScreenPoint(speaker.Transform.Position + new Vector3(0, speaker.roleHeight, 0));
+        if (head.X + FaceRadius > min.X && head.X - FaceRadius < max.X && head.Y + FaceRadius > min.Y && head.Y - FaceRadius < max.Y)
+            Of(portraitsOver, Chapter).Add($"{line.Key}: {box.showType} portrait over {speaker.SceneObject.Name}");
     }
 
     void NoteStand(string after)

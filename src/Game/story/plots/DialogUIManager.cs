@@ -92,9 +92,43 @@ public class DialogUIManager : Component
         AdaptLanguage();
         CastleSceneUIManager.Instance?.SceneObject.SetActive(true);
         AudioManager.Instance?.PlayAudioEffect(ShowSound, false, 1f);
-        var side = dialog.leftOrRight == 0 ? ShowType.Left : ShowType.Right;
+        var side = SideFor(dialog);
         textMaxLenght = Content(side)?.RectTransform.Rect.Width ?? 0f;
         StartRoutine(side == ShowType.Left ? ShowLeftDialog() : ShowRightDialog());
+    }
+
+    /// <summary>How far round a head point a face reaches, in the box's units.</summary>
+    public const float FaceReach = 14f;
+
+    /// <summary>
+    /// The side the line's portrait takes: the line's own, unless the portrait resting there would hide the
+    /// speaker's face in the scene while the other side's would not.
+    /// </summary>
+    public ShowType SideFor(Dialog dialog)
+    {
+        var side = dialog.leftOrRight == 0 ? ShowType.Left : ShowType.Right;
+        if (SpeakerFace() is not { } face) return side;
+        var other = side == ShowType.Left ? ShowType.Right : ShowType.Left;
+        return Covers(side, face) && !Covers(other, face) ? other : side;
+    }
+
+    // The current line's speaker's head in the box's centred units, through the castle camera.
+    Vector2? SpeakerFace()
+    {
+        if (PlotDialogManager.Instance?.currDialogData is not { } line) return null;
+        if (RoleManager.Instance?.roleDictionary.TryGetValue(line.roleType, out var role) != true || role is not { IsDestroyed: false }) return null;
+        if ((CameraControl.Instance?.camera3D?.cam ?? Camera.Main) is not { } camera) return null;
+        var screen = camera.WorldToScreenPoint(role.Transform.Position + new Vector3(0, role.roleHeight, 0));
+        return BubblePlacement.CalculatePosition(screen, RectTransform.Of(SceneObject).Rect.Size);
+    }
+
+    // The portrait's rectangle where it comes to rest.
+    bool Covers(ShowType side, Vector2 face)
+    {
+        if (RoleImage(side) is not { } portrait || EndMarker(side) is not { } end) return false;
+        var at = end.Transform.LocalPosition;
+        var half = portrait.RectTransform.SizeDelta / 2 + new Vector2(FaceReach);
+        return MathF.Abs(face.X - at.X) < half.X && MathF.Abs(face.Y - at.Y) < half.Y;
     }
 
     /// <summary>Typing speed and line spacing of the current language.</summary>

@@ -11,4 +11,9 @@ public class PlotBubbleFaceTests(WholeStoryPlay story)
         Assert.True(story.FacesChecked(chapter) > 10, $"chapter {chapter}: only {story.FacesChecked(chapter)} line and face pairs were seen");
         Assert.True(story.CoveredFaces(chapter).Count == 0, $"chapter {chapter}: " + string.Join("; ", story.CoveredFaces(chapter)));
     }
+
+    [Theory]
+    [MemberData(nameof(WholeStoryPlay.Chapters), MemberType = typeof(WholeStoryPlay))]
+    public void No_portrait_covers_its_speakers_face_in_the_scene(int chapter) =>
+        Assert.True(story.PortraitsOverSpeaker(chapter).Count == 0, $"chapter {chapter}: " + string.Join("; ", story.PortraitsOverSpeaker(chapter)));
 }
