@@ -19,7 +19,8 @@ public class UpdateManager : Component
     public bool isCanRenderUpdateInGameScene = true;
     readonly List<IUpdate> logicUpdateList = new();
     readonly List<Tween> logicTween = new();
-    readonly List<Sequence> logicSequence = new();
+    // Room for a hint's pulses beside the level's other sequences, so a larger hint on a waiting board does not grow it.
+    readonly List<Sequence> logicSequence = new(32);
     readonly List<IUpdate> normalLogicUpdateList = new();
     bool isP;
     public bool isPause;

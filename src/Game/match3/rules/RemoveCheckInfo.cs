@@ -41,6 +41,27 @@ public class RemoveCheckInfo
         for (int i = 0; i < lives.Length; i++) lives[i] = this.list![i].Life;
     }
 
+    /// <summary>A one-piece record with no piece yet, for an owner that fills it with <see cref="RenewSingle"/> before any use.</summary>
+    internal RemoveCheckInfo()
+    {
+        type = ElementType.None;
+        list = new List<Element>(1) { null! };
+        board = null!;
+        owner = null!;
+        lives = new int[1];
+    }
+
+    /// <summary>Makes a one-piece record again as the constructor would with <paramref name="piece"/> alone.</summary>
+    internal void RenewSingle(ElementType type, Element piece, Board board, Element owner)
+    {
+        this.type = type;
+        list![0] = piece;
+        totalWeight = piece.getWeight();
+        this.board = board;
+        this.owner = owner;
+        lives[0] = piece.Life;
+    }
+
     /// <summary>Adds the piece the owner swaps with, in the life it is in now.</summary>
     public void AddPartner(Element piece)
     {

@@ -31,6 +31,27 @@ internal sealed class TipPulse
     /// </summary>
     bool Free => sequence == null || (!sequence.IsActive && (cell == null || cell.IsDestroyed || cell.seq != sequence));
 
+    // The most pieces one swap's shape holds: two runs of five crossing, or a square with its runs.
+    const int LargestShape = 10;
+
+    /// <summary>
+    /// Fills <paramref name="logic"/>'s host's store with free pulses for the largest shape, each with a
+    /// sequence of as many tweens as a pulse takes, so a hint larger than any before makes nothing new.
+    /// The sequences are killed before they start and touch nothing.
+    /// </summary>
+    internal static void Reserve(GameLogic logic)
+    {
+        var kept = logic.Host.State.Get<List<TipPulse>>();
+        var t = logic.Transform;
+        while (kept.Count < LargestShape)
+        {
+            var s = logic.Host.Tweens.NewSequence();
+            for (int i = 0; i < 4; i++) s.Append(t.ScaleTo(Vector3.One, PulseTime));
+            s.Kill();
+            kept.Add(new TipPulse { sequence = s });
+        }
+    }
+
     /// <summary>Starts the pulse of <paramref name="piece"/> on <paramref name="cell"/>, the owner nudging towards <paramref name="partner"/>.</summary>
     internal static void Show(GameLogic? logic, Cell cell, Element piece, Element? partner, bool isOwner)
     {

@@ -74,7 +74,28 @@ public static class TipTimerTool
         if (target != null && bomb == null) return target;
         if (bomb == null) return null;
         var board = logic.currentBoard ?? bomb.board!;
-        return new RemoveCheckInfo(ElementType.ColorBomb, new List<Element> { bomb }, board, bombIsOwner ? bomb : null!);
+        // Each use reads the record before the next choice remakes it: the automatic move at once, the
+        // hint's routine until the next choice stops it.
+        var kept = logic.Host.State.Get<BombRecords>();
+        var record = bombIsOwner ? kept.Move : kept.Hint;
+        record.RenewSingle(ElementType.ColorBomb, bomb, board, bombIsOwner ? bomb : null!);
+        return record;
+    }
+
+    /// <summary>A host's bomb records, made again for each choice.</summary>
+    sealed class BombRecords
+    {
+        internal readonly RemoveCheckInfo Hint = new(), Move = new();
+    }
+
+    /// <summary>
+    /// Makes at a level's start what showing its hints keeps, so no hint of a waiting board allocates:
+    /// the bomb records and the pulses of the largest shape.
+    /// </summary>
+    public static void Reserve(GameLogic logic)
+    {
+        logic.Host.State.Get<BombRecords>();
+        TipPulse.Reserve(logic);
     }
 
     /// <summary>Starts the routine that shows <paramref name="info"/> once more than <see cref="GameLogic.maxWaitTime"/> has passed.</summary>

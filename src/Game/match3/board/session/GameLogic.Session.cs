@@ -74,6 +74,7 @@ public partial class GameLogic
         boardArray = boards;
         MakeMapCurrent(0);
         StepFinish = 20;
+        Rules.TipTimerTool.Reserve(this);
         turnCycleRunning = true;
         // Hints wait for the first hand-over of control: a hint prepared during the preview and the
         // target notice would use up the one hint of the board's first rest before the player can act.
