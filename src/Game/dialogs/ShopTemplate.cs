@@ -20,6 +20,8 @@ public static class ShopTemplate
     public const string CoinIcon = "Textures/Elements2/icon-01jinbi", HeartIcon = "Textures/Elements2/heart";
     public static readonly Vector2 PanelSize = new(1160, 650);
     public static readonly Vector2 PackSize = new(300, 420), CoinSize = new(300, 200);
+    /// <summary>The width of a row card's painted border, inside its rectangle.</summary>
+    public const float CardRim = 14;
     public const float PageHeight = 420, ViewWidth = 1060;
     /// <summary>A goods icon's side, the gap between icons and the width of a pack card's goods row.</summary>
     public const float GoodsSize = 64, GoodsSpacing = 10, GoodsRowWidth = 260;
@@ -156,7 +158,7 @@ public static class ShopTemplate
         panel.goodsGrid2 = Grid("GoodsGrid2", card.Transform, new Vector2(0, -116));
         panel.goodsItem = Hidden(host, GoodsItemPath, card.Transform);
         panel.costText = Buy(host, panel, card.Transform, new Vector2(0, -178), new Vector2(220, 60));
-        Badges(host, panel, card.Transform, new Vector2(-90, 96), 84, new Vector2(0, -54), new Vector2(116, 32), 22);
+        Badges(host, panel, card.Transform, new Vector2(-74, 96), 84, new Vector2(0, -54), new Vector2(116, 32), 22);
         return card.SceneObject;
     }
 
@@ -166,9 +168,10 @@ public static class ShopTemplate
         var panel = card.SceneObject.AddComponent<ShopSonPanel>();
         panel.image = Picture("Image", card.Transform, new Vector2(-74, 0), new Vector2(120, 120), null);
         Gold(host, panel, card.Transform, new Vector2(62, 44), 36);
-        panel.costText = Buy(host, panel, card.Transform, new Vector2(62, -40), new Vector2(160, 64));
+        // Raised clear of the badge's ribbon below it.
+        panel.costText = Buy(host, panel, card.Transform, new Vector2(62, -22), new Vector2(160, 64));
         // Under the coin stack, which fills the card's left half up to its top; the ribbon starts past the medal.
-        Badges(host, panel, card.Transform, new Vector2(-126, -78), 40, new Vector2(84, -2), new Vector2(126, 30), 20);
+        Badges(host, panel, card.Transform, new Vector2(-112, -66), 40, new Vector2(84, -2), new Vector2(126, 30), 20);
         return card.SceneObject;
     }
 
@@ -198,14 +201,15 @@ public static class ShopTemplate
         return Label("Cost", back.Transform, new Vector2(0, 4), size - new Vector2(20, 16), 32, Light);
     }
 
-    // The badge stays inside its card: the strip's mask cuts whatever hangs over the card's edge.
+    // Medal and ribbon stand inside the card's painted rim, so neither hangs over its border.
     static void Badges(EngineHost host, ShopSonPanel panel, Transform card, Vector2 at, float medal, Vector2 pillAt, Vector2 pillSize, int textSize)
     {
         SceneObject Badge(string name, string sprite, string key)
         {
             var badge = Picture(name, card, at, new Vector2(medal, medal), host.Resources.LoadSprite(sprite));
             var pill = Sliced("Label", badge.Transform, pillAt, pillSize, host.Resources.LoadSprite("Textures/HardChangeUI/red"));
-            KeyedLabel("Text", pill.Transform, new Vector2(0, 2), pillSize - new Vector2(8, 4), textSize, Light, key);
+            // Clear of the ribbon's rounded ends.
+            KeyedLabel("Text", pill.Transform, new Vector2(0, 2), pillSize - new Vector2(26, 6), textSize, Light, key);
             badge.SceneObject.SetActive(false);
             return badge.SceneObject;
         }
