@@ -22,6 +22,9 @@ public class PauseAllocationTests
     [InlineData("replay")]
     [InlineData("Level_1")]
     [InlineData("Level_36")]
+    // A hint larger than any before, and a bomb's hint.
+    [InlineData("Level_2")]
+    [InlineData("Level_12")]
     public void The_second_pause_of_automatic_play_allocates_nothing(string level)
     {
         var file = File.Exists(Fixtures.PathOf(level)) ? Fixtures.PathOf(level) : System.IO.Path.Combine(AppContext.BaseDirectory, "Resources", "Levels", level + ".json");
