@@ -28,7 +28,7 @@ public sealed class WholeStoryPlay : IDisposable
     public static TheoryData<int> ChaptersAndEnd => new(Enumerable.Range(1, GeneralConfig.MaxStage + 1));
 
     readonly TempFolder folder = new();
-    readonly Dictionary<int, SortedSet<string>> covered = new(), portraitsOver = new();
+    readonly Dictionary<int, SortedSet<string>> covered = new(), portraitsOver = new(), bodiesOver = new();
     readonly Dictionary<int, HashSet<string>> faces = new();
 
     public string Folder => folder.Path;
@@ -66,6 +66,9 @@ public sealed class WholeStoryPlay : IDisposable
     /// <summary>The portraits seen over their speaker's face in <paramref name="chapter"/>'s plots, each "line: side portrait over speaker".</summary>
     public IReadOnlyCollection<string> PortraitsOverSpeaker(int chapter) => portraitsOver.GetValueOrDefault(chapter) ?? new SortedSet<string>();
 
+    /// <summary>The faces seen behind a body standing nearer in <paramref name="chapter"/>'s plots, each "line: front before face".</summary>
+    public IReadOnlyCollection<string> BodiesOverFaces(int chapter) => bodiesOver.GetValueOrDefault(chapter) ?? new SortedSet<string>();
+
     /// <summary>The (line, other character) pairs checked in <paramref name="chapter"/>'s plots.</summary>
     public int FacesChecked(int chapter) => faces.GetValueOrDefault(chapter)?.Count ?? 0;
 
@@ -90,6 +93,32 @@ public sealed class WholeStoryPlay : IDisposable
             }
         }
         NotePortraitOverSpeaker(camera, roles, line);
+        NoteBodiesOverFaces(camera, roles, line);
+    }
+
+    /// <summary>A standing body's half width as a share of its height from feet to face, on the screen.</summary>
+    public const float BodyHalfWidth = 0.18f;
+
+    // A character nearer the camera stands lower on the screen; its body, from its feet to its face and
+    // as wide as its shoulders, hides a face behind it.
+    void NoteBodiesOverFaces(Camera camera, IReadOnlyDictionary<RoleType, Role> roles, DialogConfigData line)
+    {
+        foreach (var front in roles.Values)
+        {
+            if (front is not { IsDestroyed: false } || !front.SceneObject.ActiveInHierarchy) continue;
+            var feet = camera.WorldToScreenPoint(front.Transform.Position);
+            var face = camera.WorldToScreenPoint(front.Transform.Position + new Vector3(0, front.roleHeight, 0));
+            float half = BodyHalfWidth * (face.Y - feet.Y);
+            foreach (var back in roles.Values)
+            {
+                if (back == front || back is not { IsDestroyed: false } || !back.SceneObject.ActiveInHierarchy) continue;
+                var backFeet = camera.WorldToScreenPoint(back.Transform.Position);
+                if (backFeet.Y <= feet.Y) continue;
+                var backFace = camera.WorldToScreenPoint(back.Transform.Position + new Vector3(0, back.roleHeight, 0));
+                if (MathF.Abs(backFace.X - face.X) < half + FaceRadius && backFace.Y < face.Y + FaceRadius && backFace.Y > feet.Y)
+                    Of(bodiesOver, Chapter).Add($"{line.Key}: {front.SceneObject.Name} before {back.SceneObject.Name}");
+            }
+        }
     }
 
     // Only a portrait at rest counts: one sliding in or out passes over every place at its side.

@@ -16,4 +16,9 @@ public class PlotBubbleFaceTests(WholeStoryPlay story)
     [MemberData(nameof(WholeStoryPlay.Chapters), MemberType = typeof(WholeStoryPlay))]
     public void No_portrait_covers_its_speakers_face_in_the_scene(int chapter) =>
         Assert.True(story.PortraitsOverSpeaker(chapter).Count == 0, $"chapter {chapter}: " + string.Join("; ", story.PortraitsOverSpeaker(chapter)));
+
+    [Theory]
+    [MemberData(nameof(WholeStoryPlay.Chapters), MemberType = typeof(WholeStoryPlay))]
+    public void No_character_stands_in_front_of_anothers_face(int chapter) =>
+        Assert.True(story.BodiesOverFaces(chapter).Count == 0, $"chapter {chapter}: " + string.Join("; ", story.BodiesOverFaces(chapter)));
 }
