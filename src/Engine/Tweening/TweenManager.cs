@@ -41,8 +41,9 @@ public sealed class TweenManager
     readonly List<Tween> tweens = new();
     // What owned tweens leave behind, reused by the next ones (see Compact).
     readonly Stack<HopTween> spareHops = new();
-    readonly Stack<ValueTween<Vector3, Vector3Math>> spareMoves = new();
-    readonly Stack<ValueTween<float, FloatMath>> spareFloats = new();
+    // Sized for the renewed sequences of a busy level, so giving tweens back on a waiting board does not grow them.
+    readonly Stack<ValueTween<Vector3, Vector3Math>> spareMoves = new(128);
+    readonly Stack<ValueTween<float, FloatMath>> spareFloats = new(128);
     // Live top-level tweens by target and by id, each a chain through the tweens in the order of the main
     // list, so a kill, pause or play by key reaches only its own tweens instead of walking every live one.
     readonly Dictionary<object, Chain> byTarget = new(), byId = new();

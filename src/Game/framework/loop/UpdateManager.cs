@@ -171,8 +171,16 @@ public class UpdateManager : Component
     /// <summary>Registers a level sequence; a renewed one may still be listed from its last round, and is held all the same in a pause.</summary>
     public void AddSequenceToList(Sequence sequence)
     {
-        if (!logicSequence.Contains(sequence)) logicSequence.Add(sequence);
+        if (!Holds(logicSequence, sequence)) logicSequence.Add(sequence);
         if (isPause) sequence.Pause();
+    }
+
+    // By reference, as Contains would: its first use makes the comparer, on whatever frame that falls.
+    static bool Holds(List<Sequence> list, Sequence sequence)
+    {
+        foreach (var s in list)
+            if (ReferenceEquals(s, sequence)) return true;
+        return false;
     }
 
     /// <summary>A new empty sequence, registered as a level tween.</summary>
