@@ -22,6 +22,7 @@ public static class ShopTemplate
     public static readonly Vector2 PackSize = new(300, 420), CoinSize = new(300, 200);
     /// <summary>The width of a row card's painted border, inside its rectangle.</summary>
     public const float CardRim = 14;
+    public const float ScrollBarLength = 600;
     public const float PageHeight = 420, ViewWidth = 1060;
     /// <summary>A goods icon's side, the gap between icons and the width of a pack card's goods row.</summary>
     public const float GoodsSize = 64, GoodsSpacing = 10, GoodsRowWidth = 260;
@@ -75,6 +76,8 @@ public static class ShopTemplate
         dialog.allGoodsPanel = view.SceneObject;
         dialog.allGoodsPanelGrid = strip.Transform;
         WideButton(host, "BackBtn", view.Transform, new Vector2(0, -204), BlueButtonSprite, "ShopDlg_Back", dialog.CoinBtnClicked);
+        // Just under the strip's cards, above the way back.
+        ScrollBar(view.SceneObject, scroll, new Vector2(0, (PageHeight + 110) / 2 - PageHeight - 6));
         view.SceneObject.SetActive(false);
 
         dialog.Loading = BusyOverlay(host, panel);
@@ -83,6 +86,19 @@ public static class ShopTemplate
         dialog.shopSonPanelCoin = Hidden(host, CoinPath, root.Transform);
         dialog.CoinsGrid = Hidden(host, ColumnPath, root.Transform);
         return root;
+    }
+
+    /// <summary>The bar under the strip that shows how much of it is in view; it takes no touch.</summary>
+    static void ScrollBar(SceneObject view, ScrollRect scroll, Vector2 at)
+    {
+        var track = Add<Image>("ScrollBar", view.Transform, at, new Vector2(ScrollBarLength, 10));
+        track.Color = new Color(0.42f, 0.24f, 0.12f, 0.25f);
+        track.RaycastTarget = false;
+        var thumb = Add<Image>("Thumb", track.Transform, Vector2.Zero, new Vector2(ScrollBarLength, 10));
+        thumb.Color = new Color(0.2f, 0.45f, 0.85f);
+        thumb.RaycastTarget = false;
+        var hint = view.AddComponent<ScrollHint>();
+        (hint.scroll, hint.track, hint.thumb) = (scroll, track.SceneObject, thumb.RectTransform);
     }
 
     /// <summary>A dim over the panel that takes every touch, with a busy ring.</summary>

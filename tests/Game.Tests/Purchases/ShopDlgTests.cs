@@ -91,6 +91,32 @@ public class ShopDlgTests
         foreach (var pack in strip) AssertGoodsRows(pack);
     }
 
+    // The strip of every shipped row overhangs its view: the bar under it shows the view's share and
+    // follows the scroll from one end to the other.
+    [Fact]
+    public void The_strip_of_every_row_shows_a_bar_that_says_it_scrolls_and_where_it_stands()
+    {
+        var table = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Config", "Shop", "ShopConfig.json"));
+        using var f = new PurchaseFixture(shop: table, dialogs: D.ShopDlg);
+        f.Dialogs.Open(D.ShopDlg, "BuyInCastleScene");
+        var shop = ShopDlg.Instance!;
+        shop.PackageBtnClicked();
+        f.Host.Step();
+        var hint = shop.allGoodsPanel!.GetComponent<ScrollHint>()!;
+        var track = RectTransform.Of(hint.track!).Rect;
+        float view = hint.scroll!.Viewport.Rect.Width, whole = hint.scroll.Content!.Rect.Width;
+        Assert.True(whole > view, "the shipped rows overhang the view");
+        Assert.True(hint.track!.ActiveInHierarchy);
+        Assert.Equal(track.Width * view / whole, hint.thumb!.Rect.Width, 2);
+
+        foreach (var (at, left) in new[] { (0f, track.XMin), (1f, track.XMax - hint.thumb.Rect.Width) })
+        {
+            hint.scroll.NormalizedPosition = new System.Numerics.Vector2(at, 0);
+            f.Host.Step();
+            Assert.True(Math.Abs(hint.thumb.Rect.XMin + hint.thumb.AnchoredPosition.X - left) < 0.5f, $"scrolled to {at}: thumb at {hint.thumb.AnchoredPosition.X}");
+        }
+    }
+
     static List<ShopSonPanel> PacksIn(Transform parent) =>
         parent.SceneObject.GetComponentsInChildren<ShopSonPanel>().Where(p => p.shopdata.IsPack == 1).ToList();
 
