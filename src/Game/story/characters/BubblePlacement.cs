@@ -119,9 +119,10 @@ public static class BubblePlacement
 
     /// <summary>
     /// A bubble at <paramref name="at"/> set clear of the bubbles already standing (each a lower-left corner
-    /// and a size): of the places inside the parent that meet none of them, the nearest, where each side
-    /// either stays or touches a standing bubble's far side. Unchanged when it meets none, or when no such
-    /// place is free.
+    /// and a size): of the places inside the parent that meet none of them, where each side either stays or
+    /// touches a standing bubble's far side, the nearest at its own height, else the nearest of all. Beside
+    /// another bubble its arrow still stands at its speaker's head height; over one it would point into it.
+    /// Unchanged when it meets none, or when no such place is free.
     /// </summary>
     public static Vector2 KeepApart(Vector2 at, Vector2 size, IReadOnlyList<(Vector2 At, Vector2 Size)> standing, Vector2 parent)
     {
@@ -139,12 +140,15 @@ public static class BubblePlacement
         }
         var best = at;
         float nearest = float.MaxValue;
+        bool level = false;
         foreach (float x in xs)
             foreach (float y in ys)
             {
                 var place = new Vector2(x, y);
+                bool beside = y == at.Y;
                 float d = Vector2.DistanceSquared(place, at);
-                if (d < nearest && Clamp(place, size, parent) == place && Free(place, size, standing)) (best, nearest) = (place, d);
+                if ((beside == level ? d < nearest : beside) && Clamp(place, size, parent) == place && Free(place, size, standing))
+                    (best, nearest, level) = (place, d, beside);
             }
         return best;
     }

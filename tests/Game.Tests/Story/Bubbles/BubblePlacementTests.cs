@@ -76,15 +76,15 @@ public class BubblePlacementTests
     {
         // case, the newer bubble's natural corner, the standing bubbles as x, y pairs, its corner after; every bubble 200×100
         { "meets none: unchanged", 0, 0, [300, 0], 0, 0 },
-        { "over a bubble standing a little right and lower: just over it", 0, 0, [50, -40], 0, 64 },
-        { "over one, with no room over it: just under it", 0, 240, [50, 250], 0, 146 },
-        { "two stacked in the way: under the lower one, nearer than over the upper", 0, 0, [0, -30, 0, 74], 0, -134 },
-        { "the nearest of under one and beside the other", 0, 0, [0, 60, -150, -150], 0, -44 },
+        { "one standing a little right and lower: just left of it, at its own height", 0, 0, [50, -40], -154, 0 },
+        { "at the right edge, one to its left: beside that one on its free side", 440, 0, [300, -40], 96, 0 },
+        { "a row across the interface at its height: just over the row", 0, 0, [-640, -40, -436, -40, -232, -40, -28, -40, 176, -40, 380, -40], 0, 64 },
+        { "a row across with no room over it: just under the row", 0, 240, [-640, 250, -436, 250, -232, 250, -28, 250, 176, 250, 380, 250], 0, 146 },
     };
 
     [Theory]
     [MemberData(nameof(Apart))]
-    public void A_newer_bubble_stands_clear_of_those_shown_before_it_at_the_nearest_free_place(string name, float x, float y, float[] standing, float ex, float ey)
+    public void A_newer_bubble_stands_clear_of_those_shown_before_it_beside_them_before_over_or_under(string name, float x, float y, float[] standing, float ex, float ey)
     {
         var before = standing.Chunk(2).Select(p => (new Vector2(p[0], p[1]), Size)).ToList();
         var at = KeepApart(new Vector2(x, y), Size, before, Parent);
