@@ -62,7 +62,12 @@ public static class AutoPlayBenchmark
         var (warmSeconds, warmMethods) = CodeWarmUp.Compile(typeof(GameLogic).Assembly, typeof(EngineHost).Assembly);
         output.WriteLine($"compiled {warmMethods} methods of the game and the engine first, in {warmSeconds:F1} s, as the published build has them");
         var (warmPlays, warmUpSeconds) = WarmUp(files);
-        output.WriteLine($"warmed up on {warmPlays} unmeasured plays in {warmUpSeconds:F1} s, so the measured frames run the code the runtime settles on in a game's first seconds");
+        // The warm-up's seeds are not the measured ones: what they log is told apart (the clouds fixture has a
+        // seed whose board goes dead past every recolour, and logs so at each shuffle).
+        int warmErrors = Interlocked.Exchange(ref errors, 0), warmExceptions = Interlocked.Exchange(ref exceptions, 0);
+        lock (kinds) kinds.Clear();
+        output.WriteLine($"warmed up on {warmPlays} unmeasured plays in {warmUpSeconds:F1} s ({warmErrors} logged errors, {warmExceptions} exceptions), " +
+                         "so the measured frames run the code the runtime settles on in a game's first seconds");
         var total = new Tally();
         var problems = new List<string>();
         output.WriteLine($"auto-play: {files.Count} level files x {seeds} seeds; clock: {(ThreadCpu.IsThreadClock ? "main thread CPU" : "wall")}, " +
