@@ -15,7 +15,8 @@ namespace Hearthmere.Bench;
 /// come back for a frame while the move's cascade goes on), the next move asked or the level's end.
 /// Swaps and bombs' double taps are reported apart. Settled: control is the player's, nothing moves
 /// and no rule message waits; the settled frames are automatic play's own and a stretch held once per
-/// file. Frame times are the main thread's CPU time. Reports frames and CPU per swap, CPU per frame,
+/// file. Frame times are the main thread's CPU time. Reports frames and CPU per swap, CPU per frame (and each
+/// frame over the limit with where it was and the collections and compilations in it),
 /// allocation per settled frame and per swap, gen0 collections, plays per minute of one core with
 /// set-up included, the frames outside the moves, soft locks and exceptions. Exit code 1 on a soft
 /// lock, an exception, a missed target, or a level that can be won and was lost on every seed.
@@ -278,7 +279,7 @@ public static class AutoPlayBenchmark
     sealed class SwapWatch(Tally tally, string file, int seed, bool nineByNineOfFive)
     {
         double lastCpu, lastWall, swapCpu;
-        long lastBytes, swapBytes;
+        long lastBytes, swapBytes, lastJitted;
         int lastGen0, swapStartMoves, swapFrames;
         bool wasSettled, swapOpen, swapSettling, isTap;
 
@@ -288,6 +289,7 @@ public static class AutoPlayBenchmark
             double wall = Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             int gen0 = GC.CollectionCount(0);
+            long jitted = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
             // The first frame carries the level's set-up; it is not a frame of play.
             if (frame > 1)
             {
@@ -295,7 +297,8 @@ public static class AutoPlayBenchmark
                 double ms = Math.Max(0, cpu - lastCpu - ThreadCpu.ReadCostMs);
                 long allocated = bytes - lastBytes;
                 tally.FrameMs.Add(ms);
-                if (ms > FrameLimitMs) tally.Slow.Add($"{ms,7:F2} ms  {Name(file)} seed {seed} frame {frame}{Moment()}{(gen0 > lastGen0 ? ", a collection" : "")}");
+                if (ms > FrameLimitMs) tally.Slow.Add($"{ms,7:F2} ms  {Name(file)} seed {seed} frame {frame}{Moment()}{(gen0 > lastGen0 ? ", a collection" : "")}" +
+                                           $"{(jitted > lastJitted ? $", {jitted - lastJitted} method(s) compiled" : "")}");
                 tally.WallMs.Add(wall - lastWall);
                 tally.Bytes += allocated;
                 tally.Gen0 += gen0 - lastGen0;
@@ -304,6 +307,7 @@ public static class AutoPlayBenchmark
             // The next frame is timed from here, so this bookkeeping is not counted as the game's.
             lastBytes = GC.GetAllocatedBytesForCurrentThread();
             lastGen0 = gen0;
+            lastJitted = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
             lastWall = Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
             lastCpu = ThreadCpu.NowMs();
         }

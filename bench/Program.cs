@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using Hearthmere.Bench;
 
-// "--chapter" times reading the shipped chapter files; "--story" times the castle scene's story set-up; "--autoplay [seeds] [level]" plays every level file (or the one named) automatically; "--cold [level]" times the first plays of a fresh process (bench/cold.sh publishes it as the game is); "--settled-trace [seeds] [level]" lists the autoplay's settled frames that allocate and the stacks of their allocations; "--balance [seeds]" measures the shipped levels against their plan; "--seed-run [plays] [threads]" plays level 1 over many seeds on every core; "--alloc [plays]" counts level play's garbage by type; "--cascade" times a busy board in the level scene; "--scan [seeds]" times the dead-board move scan on level 1's first settled boards; "--quiet [frames]" times level 1's frames while its board waits; "--castle" times the castle with every item built; "--shop" times showing the shop with every row; "--language" times a language switch with the castle and two dialogs open; "--chest" times castle frames during chapter 8's eight reward flights; "--conversation" times typing a conversation line with its wrap and placing a speech bubble; "--task-panel" times showing the task panel with its rows; "--level-entry" times the level-start dialog's show and counts the lives clock's garbage; "--quick" runs the scene once with plain counters (CPU time, bytes allocated per frame after
+// "--chapter" times reading the shipped chapter files; "--story" times the castle scene's story set-up; "--autoplay [seeds] [level]" plays every level file (or the one named) automatically; "--frame-replay level seed frame [plays]" replays one play several times after the warm-up and tells a slow frame's compilations and collections; "--cold [level]" times the first plays of a fresh process (bench/cold.sh publishes it as the game is); "--settled-trace [seeds] [level]" lists the autoplay's settled frames that allocate and the stacks of their allocations; "--balance [seeds]" measures the shipped levels against their plan; "--seed-run [plays] [threads]" plays level 1 over many seeds on every core; "--alloc [plays]" counts level play's garbage by type; "--cascade" times a busy board in the level scene; "--scan [seeds]" times the dead-board move scan on level 1's first settled boards; "--quiet [frames]" times level 1's frames while its board waits; "--castle" times the castle with every item built; "--shop" times showing the shop with every row; "--language" times a language switch with the castle and two dialogs open; "--chest" times castle frames during chapter 8's eight reward flights; "--conversation" times typing a conversation line with its wrap and placing a speech bubble; "--task-panel" times showing the task panel with its rows; "--level-entry" times the level-start dialog's show and counts the lives clock's garbage; "--quick" runs the scene once with plain counters (CPU time, bytes allocated per frame after
 // warm-up); anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "--art") { Environment.ExitCode = ArtStartupBenchmark.Quick(); return; }
 if (args.Length > 0 && args[0] == "--chapter") { Environment.ExitCode = ChapterReadBenchmark.Quick(); return; }
@@ -10,6 +10,12 @@ if (args.Length > 0 && args[0] == "--autoplay")
 {
     int seeds = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : AutoPlayBenchmark.DefaultSeeds;
     Environment.ExitCode = AutoPlayBenchmark.Run(seeds, Console.Out, args.Length > 2 ? args[2] : null);
+    return;
+}
+if (args.Length > 3 && args[0] == "--frame-replay")
+{
+    int plays = args.Length > 4 && int.TryParse(args[4], out var p) && p > 0 ? p : 5;
+    Environment.ExitCode = FrameReplay.Run(Console.Out, args[1], int.Parse(args[2]), int.Parse(args[3]), plays);
     return;
 }
 if (args.Length > 0 && args[0] == "--settled-trace")
