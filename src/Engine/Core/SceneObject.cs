@@ -170,6 +170,7 @@ public sealed class SceneObject
             bool parentActive = o.Transform.Parent == null || o.Transform.Parent.SceneObject.ActiveInHierarchy;
             o.activeInHierarchy = o.activeSelf && parentActive;
             if (o.ActiveInHierarchy == was) return;
+            if (o.canvases > 0) o.Host.MarkCanvasRootsChanged();
             changed.Add(o);
             foreach (var child in o.Transform.Children)
             {
@@ -205,6 +206,21 @@ public sealed class SceneObject
                 if (t.SceneObject.canvases > 0) return true;
             return false;
         }
+    }
+
+    /// <summary>Marks the tree of every canvas at or above this object as changed; false when there is none.</summary>
+    internal bool MarkCanvasTrees()
+    {
+        bool found = false;
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var o = t.SceneObject;
+            if (o.canvases == 0) continue;
+            found = true;
+            foreach (var c in o.components)
+                if (c is Canvas canvas) canvas.TreeChanged = true;
+        }
+        return found;
     }
 
     internal void MoveToScene(Scene scene)

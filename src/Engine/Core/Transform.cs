@@ -109,7 +109,8 @@ public sealed class Transform
         Vector3 pos = Position; Quaternion rot = Rotation; Vector3 scale = LossyScale;
         bool wasActive = SceneObject.ActiveInHierarchy;
         // Leaving a canvas changes its tree even when the new place is under none.
-        if (Parent != null && Parent.SceneObject.UnderCanvas) SceneObject.Host?.MarkHierarchyChanged(true);
+        if (Parent != null) SceneObject.Host?.MarkInterfaceChanged(Parent.SceneObject);
+        SceneObject.Host?.MarkCanvasRootsChanged();
         if (Parent != null) ReferenceList.RemoveFirst(Parent.children, this);
         if (Parent == null) SceneObject.Scene?.RemoveRoot(SceneObject);
         Parent = parent;

@@ -127,6 +127,10 @@ public sealed class EngineHost : IDisposable
     public int HierarchyVersion { get; private set; }
     /// <summary>Bumped with <see cref="HierarchyVersion"/> when the change is at or under a canvas: only then can an interface tree differ.</summary>
     internal int InterfaceVersion { get; private set; }
+    /// <summary>Bumped when a parent changes or a canvas comes, goes or has its object's activity flip: what decides whether a canvas is a root.</summary>
+    internal int CanvasRootVersion { get; private set; }
+
+    internal void MarkCanvasRootsChanged() => CanvasRootVersion++;
 
     /// <summary>Asks the host to stop after this frame; components get OnApplicationQuit.</summary>
     public void Quit() => QuitRequested = true;
@@ -209,12 +213,16 @@ public sealed class EngineHost : IDisposable
     }
 
     internal long NextSequence() => ++sequence;
-    internal void MarkHierarchyChanged(SceneObject changed) => MarkHierarchyChanged(changed.UnderCanvas);
-
-    internal void MarkHierarchyChanged(bool underCanvas)
+    internal void MarkHierarchyChanged(SceneObject changed)
     {
         HierarchyVersion++;
-        if (underCanvas) InterfaceVersion++;
+        MarkInterfaceChanged(changed);
+    }
+
+    /// <summary>Marks the trees of the canvases at or above <paramref name="changed"/> for a rebuild.</summary>
+    internal void MarkInterfaceChanged(SceneObject changed)
+    {
+        if (changed.MarkCanvasTrees()) InterfaceVersion++;
     }
 
     internal void Register(Component c)
@@ -399,10 +407,13 @@ public sealed class EngineHost : IDisposable
     {
         if (o.IsDestroyed) return;
         bool underCanvas = o.UnderCanvas;
+        var parent = o.Transform.Parent?.SceneObject;
         Teardown(o);
         o.Transform.DetachFromParentOnDestroy();
         o.Scene.RemoveRoot(o);
-        MarkHierarchyChanged(underCanvas);
+        HierarchyVersion++;
+        parent?.MarkCanvasTrees();
+        if (underCanvas) InterfaceVersion++;
     }
 
     void Teardown(SceneObject o)

@@ -15,14 +15,20 @@ public sealed class Canvas : Component
     internal readonly List<UINode> Nodes = new();
     int sortingOrder;
     Vector2 referenceResolution = new(1280f, 720f);
-    int rootCheckVersion = -1, rootCheckStamp = -1;
+    int rootCheckVersion = -1;
     bool isRoot;
+
+    /// <summary>Set when something in this canvas's subtree changed since its nodes were built.</summary>
+    internal bool TreeChanged = true;
+
+    /// <summary>How many times the nodes were built.</summary>
+    internal int Builds { get; private set; }
 
     /// <summary>Higher orders draw later (on top) and get the pointer first.</summary>
     public int SortingOrder
     {
         get => sortingOrder;
-        set { if (sortingOrder == value) return; sortingOrder = value; if (SceneObject != null) Host.UI.MarkDirty(); }
+        set { if (sortingOrder == value) return; sortingOrder = value; if (SceneObject != null) Host.UI.MarkOrderChanged(); }
     }
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenOverlay;
@@ -62,7 +68,7 @@ public sealed class Canvas : Component
     {
         get
         {
-            if (rootCheckVersion == Host.HierarchyVersion && rootCheckStamp == Host.UI.Stamp) return isRoot;
+            if (rootCheckVersion == Host.CanvasRootVersion) return isRoot;
             isRoot = true;
             for (var t = Transform.Parent; t != null && isRoot; t = t.Parent)
             {
@@ -70,8 +76,7 @@ public sealed class Canvas : Component
                 for (int i = 0; i < components.Count; i++)
                     if (components[i] is Canvas other && other.IsActiveAndEnabled) { isRoot = false; break; }
             }
-            rootCheckVersion = Host.HierarchyVersion;
-            rootCheckStamp = Host.UI.Stamp;
+            rootCheckVersion = Host.CanvasRootVersion;
             return isRoot;
         }
     }
@@ -141,6 +146,8 @@ public sealed class Canvas : Component
     /// <summary>Flattens the active tree under this canvas, depth first in sibling order.</summary>
     internal void BuildNodes()
     {
+        TreeChanged = false;
+        Builds++;
         Nodes.Clear();
         AddNode(Transform, -1, -1);
     }

@@ -17,6 +17,6 @@ public sealed class CanvasGroup : Component
     /// <summary>When false, nothing below is hit by the pointer; presses pass through to what is underneath.</summary>
     public bool BlocksRaycasts { get; set; } = true;
 
-    internal override void EngineEnable() => Host.UI.MarkDirty();
-    internal override void EngineDisable() => Host.UI.MarkDirty();
+    internal override void EngineEnable() => Host.UI.MarkDirty(SceneObject);
+    internal override void EngineDisable() => Host.UI.MarkDirty(SceneObject);
 }

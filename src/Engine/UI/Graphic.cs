@@ -29,10 +29,10 @@ public abstract class Graphic : Component
     internal override void EngineEnable()
     {
         _ = RectTransform;
-        Host.UI.MarkDirty();
+        Host.UI.MarkDirty(SceneObject);
     }
 
-    internal override void EngineDisable() => Host.UI.MarkDirty();
+    internal override void EngineDisable() => Host.UI.MarkDirty(SceneObject);
 
     /// <summary>Whether a screen point inside the rectangle takes the pointer; a graphic with holes says no there.</summary>
     internal virtual bool Accepts(Vector2 screenPoint) => true;

@@ -11,8 +11,8 @@ public sealed class RectMask : Component
     internal override void EngineEnable()
     {
         _ = RectTransform;
-        Host.UI.MarkDirty();
+        Host.UI.MarkDirty(SceneObject);
     }
 
-    internal override void EngineDisable() => Host.UI.MarkDirty();
+    internal override void EngineDisable() => Host.UI.MarkDirty(SceneObject);
 }

@@ -125,10 +125,18 @@ public sealed class UISystem
         if (drawOrder.Contains(canvas)) RaycastCanvas(canvas, screenPoint, results);
     }
 
-    internal void MarkDirty() => Stamp++;
+    /// <summary>An interface component on <paramref name="changed"/> came or went: only the canvases above it rebuild.</summary>
+    internal void MarkDirty(SceneObject changed)
+    {
+        Stamp++;
+        changed.MarkCanvasTrees();
+    }
 
-    internal void Add(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); Stamp++; }
-    internal void Remove(Canvas c) { canvases.Remove(c); Stamp++; }
+    /// <summary>A canvas was re-sorted: the draw order changes, no tree does.</summary>
+    internal void MarkOrderChanged() => Stamp++;
+
+    internal void Add(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); Stamp++; host.MarkCanvasRootsChanged(); }
+    internal void Remove(Canvas c) { canvases.Remove(c); Stamp++; host.MarkCanvasRootsChanged(); }
     internal void Add(Selectable s) { if (!selectables.Contains(s)) selectables.Add(s); }
     internal void Remove(Selectable s) => selectables.Remove(s);
     internal void Add(LayoutGroup g) { if (!layouts.Contains(g)) layouts.Add(g); }
@@ -308,7 +316,7 @@ public sealed class UISystem
         }
     }
 
-    /// <summary>Rebuilds the flattened trees when the hierarchy changed, places canvases and runs layouts.</summary>
+    /// <summary>Rebuilds the flattened trees that changed, places canvases and runs layouts.</summary>
     void Prepare()
     {
         if (builtVersion != host.InterfaceVersion || builtStamp != Stamp)
@@ -317,8 +325,9 @@ public sealed class UISystem
             for (int i = 0; i < canvases.Count; i++)
             {
                 var c = canvases[i];
-                if (!c.IsRootCanvas) continue;
-                c.BuildNodes();
+                // A nested canvas's nodes are not kept: should it become a root, it builds afresh.
+                if (!c.IsRootCanvas) { c.TreeChanged = true; continue; }
+                if (c.TreeChanged) c.BuildNodes();
                 drawOrder.Add(c);
             }
             drawOrder.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence));

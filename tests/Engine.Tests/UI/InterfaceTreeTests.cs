@@ -62,4 +62,88 @@ public class InterfaceTreeTests
 
         Assert.True(drawn == (ui.Quads(Green).Length == 1), $"{change}: drawn {ui.Quads(Green).Length} times");
     }
+
+    // Each change names the canvases whose trees it rebuilds ("" for none).
+    public static TheoryData<string, string> ChangesAndRebuilds => new()
+    {
+        { "pooled piece spawned on the board", "" },
+        { "pooled piece returned to its pool", "" },
+        { "pooled badge spawned on the hud", "hud" },
+        { "pooled badge returned from the hud", "hud" },
+        { "image shown on the hud", "hud" },
+        { "image enabled on the hud", "hud" },
+        { "image destroyed on the hud", "hud" },
+        { "group added under the menu", "menu" },
+        { "hud sorted below the menu", "" },
+        { "menu moved under the hud", "menu,hud" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesAndRebuilds))]
+    public void A_change_rebuilds_only_the_canvases_it_is_under_and_draws_as_a_full_rebuild_would(string change, string rebuilt)
+    {
+        using var ui = new UIFixture();
+        var menu = ui.Canvas;
+        var hud = ui.NewCanvas("hud", 1);
+        ui.ImageBox("play", menu, 0, 0, 40, 40, Red);
+        var hidden = ui.ImageBox("star", hud, 50, 0, 10, 10, Green);
+        hidden.SceneObject.SetActive(false);
+        var disabled = ui.ImageBox("coin", hud, 60, 0, 10, 10, Green);
+        disabled.Enabled = false;
+        var board = new SceneObject("board");
+        var pool = new SceneObject("pool");
+        var piece = Pooled(pool, "piece", onHud: false);
+        var badge = Pooled(pool, "badge", onHud: true);
+        ui.Host.Step();
+        if (change == "pooled piece returned to its pool") Spawn(piece, board);
+        if (change == "pooled badge returned from the hud") Spawn(badge, hud.SceneObject);
+        ui.Host.Step();
+        var before = new (string Name, Canvas Canvas, int Builds)[] { ("menu", menu, menu.Builds), ("hud", hud, hud.Builds) };
+
+        switch (change)
+        {
+            case "pooled piece spawned on the board": Spawn(piece, board); break;
+            case "pooled piece returned to its pool": Return(piece, pool); break;
+            case "pooled badge spawned on the hud": Spawn(badge, hud.SceneObject); break;
+            case "pooled badge returned from the hud": Return(badge, pool); break;
+            case "image shown on the hud": hidden.SceneObject.SetActive(true); break;
+            case "image enabled on the hud": disabled.Enabled = true; break;
+            case "image destroyed on the hud": SceneObject.Destroy(disabled.SceneObject); break;
+            case "group added under the menu": menu.Transform.GetChild(0).SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f; break;
+            case "hud sorted below the menu": hud.SortingOrder = -1; break;
+            case "menu moved under the hud": menu.Transform.GetChild(0).SetParent(hud.Transform, false); break;
+        }
+        // Two frames: a destroyed object leaves at the end of the first.
+        ui.Host.Step();
+        ui.Host.Step();
+        var drawn = ui.Commands;
+
+        var rebuiltNow = before.Where(b => b.Canvas.Builds != b.Builds).Select(b => b.Name);
+        Assert.True(rebuilt == string.Join(",", rebuiltNow), $"{change}: rebuilt [{string.Join(",", rebuiltNow)}], expected [{rebuilt}]");
+        menu.TreeChanged = hud.TreeChanged = true;
+        ui.Host.UI.MarkOrderChanged();
+        ui.Host.Step();
+        Assert.True(drawn.SequenceEqual(ui.Commands), $"{change}: the kept trees draw otherwise than rebuilt ones");
+    }
+
+    // Pooled copies wait inactive under the pool's object and move out when handed out, as the game's pools do.
+    static SceneObject Pooled(SceneObject pool, string name, bool onHud)
+    {
+        var copy = new SceneObject(name, pool.Transform);
+        if (onHud) copy.AddComponent<Image>().Color = Red;
+        copy.SetActive(false);
+        return copy;
+    }
+
+    static void Spawn(SceneObject copy, SceneObject place)
+    {
+        copy.Transform.SetParent(place.Transform, false);
+        copy.SetActive(true);
+    }
+
+    static void Return(SceneObject copy, SceneObject pool)
+    {
+        copy.SetActive(false);
+        copy.Transform.SetParent(pool.Transform, false);
+    }
 }
