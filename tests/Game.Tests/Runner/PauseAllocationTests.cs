@@ -25,6 +25,8 @@ public class PauseAllocationTests
     // A hint larger than any before, and a bomb's hint.
     [InlineData("Level_2")]
     [InlineData("Level_12")]
+    // Clouds appearing hidden and shown 0.4 s later.
+    [InlineData("clouds")]
     public void The_second_pause_of_automatic_play_allocates_nothing(string level)
     {
         var file = File.Exists(Fixtures.PathOf(level)) ? Fixtures.PathOf(level) : System.IO.Path.Combine(AppContext.BaseDirectory, "Resources", "Levels", level + ".json");

@@ -285,13 +285,24 @@ public class Element : Component, IComparable<Element>
     {
         var renderer = Renderer;
         Board.PostRender(RenderMessageType.ChangeSprite, new ChangeSprite(renderer, code));
-        Board.PostRender(RenderMessageType.ShowOrHideSprite, new ShowOrHideSprite(renderer, false));
+        Board.PostRender(RenderMessageType.ShowOrHideSprite, HideOrShow(renderer, false));
         if (isAnim)
         {
             Board.PostRender(effect, new CloudCreate(Transform.Position, board?.container?.Transform));
-            Board.AfterLevelSeconds(0.4f, () => Board.PostRender(RenderMessageType.ShowOrHideSprite, new ShowOrHideSprite(renderer, true)));
+            Board.AfterLevelSeconds(0.4f, HideOrShow(renderer, true), static show => Board.PostRender(RenderMessageType.ShowOrHideSprite, show));
         }
-        else Board.PostRender(RenderMessageType.ShowOrHideSprite, new ShowOrHideSprite(renderer, true));
+        else Board.PostRender(RenderMessageType.ShowOrHideSprite, HideOrShow(renderer, true));
+    }
+
+    // A cloud appears on the same piece again and again: its hide and show messages are kept, as the
+    // render side only reads them. A new picture gets new ones.
+    ShowOrHideSprite? hideMessage, showMessage;
+
+    ShowOrHideSprite HideOrShow(SpriteRenderer? renderer, bool show)
+    {
+        ref var kept = ref show ? ref showMessage : ref hideMessage;
+        if (kept == null || kept.renderer != renderer) kept = new ShowOrHideSprite(renderer, show);
+        return kept;
     }
 
     void LevelUpBlackCloud(GameLogic? logic, int previous, bool isAnim)
@@ -354,7 +365,7 @@ public class Element : Component, IComparable<Element>
         {
             Board.PostRender(RenderMessageType.ShowOrHideSprite, new ShowOrHideSprite(renderer, false));
             Board.PostRender(RenderMessageType.GrassCreate, new GrassCreate(Transform.Position, board?.container?.Transform));
-            Board.AfterLevelSeconds(0.4f, () => Board.PostRender(RenderMessageType.ShowOrHideSprite, new ShowOrHideSprite(renderer, true)));
+            Board.AfterLevelSeconds(0.4f, HideOrShow(renderer, true), static show => Board.PostRender(RenderMessageType.ShowOrHideSprite, show));
         }
         if (board != null && cell != null) DrawGrassSeams(board, cell);
     }
