@@ -78,13 +78,23 @@ public static partial class ProcessTool
     }
 
     /// <summary>The squares of the current area holding a treasure of either kind, column by column.</summary>
-    public static List<Cell> GetTreasures(Board board)
+    public static List<Cell> GetTreasures(Board board) => GetTreasures(board, new List<Cell>());
+
+    /// <summary>Fills <paramref name="into"/> (emptied first) with the squares <see cref="GetTreasures(Board)"/> gives, and returns it.</summary>
+    public static List<Cell> GetTreasures(Board board, List<Cell> into)
     {
-        var list = new List<Cell>();
-        foreach (var cell in AreaByColumns(board))
-            if (cell.HaveTreasure) list.Add(cell);
-        return list;
+        into.Clear();
+        for (int col = board.levelColStart; col <= board.levelColEnd; col++)
+            for (int row = board.levelRowStart; row <= board.levelRowEnd; row++)
+            {
+                var cell = board.GetCell(row, col);
+                if (cell != null && !cell.empty && cell.HaveTreasure) into.Add(cell);
+            }
+        return into;
     }
+
+    // The step end's treasures; every step end fills it, so it is kept.
+    [ThreadStatic] static List<Cell>? scratchTreasures;
 
     /// <summary>
     /// The piece a white cloud spreads onto: a random colour piece next to a white cloud, else a random
@@ -168,9 +178,10 @@ public static partial class ProcessTool
                 }
             }
         }
-        foreach (var cell in GetTreasures(board))
+        var treasures = GetTreasures(board, scratchTreasures ??= new List<Cell>());
+        for (int i = 0; i < treasures.Count; i++)
         {
-            var chest = cell.element!;
+            var chest = treasures[i].element!;
             if (!chest.isCanClose) chest.isCanClose = true;
             else chest.Upgrade();
         }

@@ -25,7 +25,9 @@ public class RemoveCheckInfo
     // The life each piece was in when the record was made (the partners' when added): a removed plain
     // piece comes back from the generator as a new one, which is not the piece this record found.
     readonly int[] lives;
-    List<int>? partnerLives;
+    // The move search adds one partner; a list holds the lives of any after it.
+    int firstPartnerLife;
+    List<int>? laterPartnerLives;
 
     public RemoveCheckInfo(ElementType type, List<Element>? list, Board board, Element owner)
     {
@@ -66,8 +68,11 @@ public class RemoveCheckInfo
     public void AddPartner(Element piece)
     {
         partners.Add(piece);
-        (partnerLives ??= new List<int>(1)).Add(piece.Life);
+        if (partners.Count == 1) firstPartnerLife = piece.Life;
+        else (laterPartnerLives ??= new List<int>(1)).Add(piece.Life);
     }
+
+    int PartnerLife(int index) => index == 0 ? firstPartnerLife : laterPartnerLives![index - 1];
 
     /// <summary>
     /// Whether <paramref name="piece"/>, one of this record's, still stands in the scene in the life it
@@ -80,7 +85,7 @@ public class RemoveCheckInfo
             for (int i = 0; i < list.Count; i++)
                 if (ReferenceEquals(list[i], piece)) return lives[i] == piece.Life;
         for (int i = 0; i < partners.Count; i++)
-            if (ReferenceEquals(partners[i], piece)) return partnerLives![i] == piece.Life;
+            if (ReferenceEquals(partners[i], piece)) return PartnerLife(i) == piece.Life;
         return false;
     }
 

@@ -166,9 +166,12 @@ public partial class GameLogic
         RemoveNum = 0;
         matchNum = 0;
         if (level <= 50) return false;
-        MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PingYu, (PingYuType)level);
+        MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PingYu, BoxedPraise[level - 51]);
         return true;
     }
+
+    // The praise levels above none (51 to 54), each boxed once so a praised step end makes no garbage.
+    static readonly object[] BoxedPraise = [PingYuType.Awesome, PingYuType.Amazing, PingYuType.Terrific, PingYuType.Magnificent];
 
     /// <summary>54, 53, 52 for the magnificent, terrific, amazing thresholds (first that holds), 51 for awesome, else 50.</summary>
     public static int PraiseLevel(int count, int awesome, int amazing, int terrific, int magnificent)
