@@ -20,34 +20,82 @@ public static class StepRoutines
     /// <summary>Runs one arrow down each drop path from its head in the current area, one square every 0.2 s, until every path has run out.</summary>
     public static IEnumerator ShowMoveDirection(Board board)
     {
-        foreach (var head in board.HeadCellCollect)
-            if (GetHaveElementAndCellTool.InArea(board, head.row, head.col))
-                NextCell.Add(head);
-        while (true)
+        // The flash comes every 30 s and is over long before the next: one run serves them all. A run
+        // that is still under way (or was stopped with its level) keeps its own, and a new one is kept.
+        var heads = HostState.Current.Get<PathHeads>();
+        if (heads.Run is not { Idle: true } run) heads.Run = run = new PathHintRun();
+        run.Begin(board);
+        return run;
+    }
+
+    /// <summary>
+    /// The routine of <see cref="ShowMoveDirection"/>: on its first step the heads in the area join
+    /// <see cref="NextCell"/>; then each round fades every working square's arrow, moves it one square
+    /// on, and waits over 0.2 s of unpaused time a frame at a time; the round after the last path ran
+    /// out clears the list and ends it.
+    /// </summary>
+    sealed class PathHintRun : IEnumerator
+    {
+        Board? board;
+        bool started, done;
+        float waited;
+
+        /// <summary>True when not handed out, or when the run handed out has ended.</summary>
+        public bool Idle { get; private set; } = true;
+
+        public void Begin(Board board)
         {
-            bool done = true;
-            for (int i = 0; i < NextCell.Count; i++)
+            this.board = board;
+            started = false;
+            Idle = false;
+        }
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (Idle) return false;
+            if (!started)
             {
-                var cell = NextCell[i];
+                started = true;
+                foreach (var head in board!.HeadCellCollect)
+                    if (GetHaveElementAndCellTool.InArea(board, head.row, head.col))
+                        NextCell.Add(head);
+                Round();
+            }
+            else if (UpdateManager.Instance?.isPause != true) waited += Time.DeltaTime;
+            while (waited > PathHintStep)
+            {
+                if (done)
+                {
+                    NextCell.Clear();
+                    board = null;
+                    Idle = true;
+                    return false;
+                }
+                Round();
+            }
+            return true;
+        }
+
+        void Round()
+        {
+            done = true;
+            var cells = NextCell;
+            for (int i = 0; i < cells.Count; i++)
+            {
+                var cell = cells[i];
                 if (cell == null) continue;
                 done = false;
                 // A level fade: the dispatcher's id holds it through a level pause.
                 var updates = UpdateManager.Instance;
                 cell.DirTip?.FadeLoops(1, 0.3f, 2, LoopType.Yoyo, updates, updates?.isPause == true);
-                NextCell[i] = cell.NextCell;
+                cells[i] = cell.NextCell;
             }
-            float waited = 0;
-            while (waited <= PathHintStep)
-            {
-                yield return null;
-                if (UpdateManager.Instance?.isPause != true) waited += Time.DeltaTime;
-            }
-            if (done)
-            {
-                NextCell.Clear();
-                yield break;
-            }
+            waited = 0;
         }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     /// <summary>The glove: the swap runs half a second after its effect starts, even where a plain swap would be refused for making no match.</summary>
@@ -127,5 +175,6 @@ public static class StepRoutines
     sealed class PathHeads
     {
         public readonly List<Cell?> Cells = new();
+        public PathHintRun? Run;
     }
 }

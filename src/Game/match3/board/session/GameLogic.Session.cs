@@ -222,6 +222,13 @@ public partial class GameLogic
         }));
     }
 
+    static bool Queued(UpdateManager updates, LogicMessageEvent message)
+    {
+        foreach (var queued in updates.logicMessageList)
+            if (ReferenceEquals(queued, message)) return true;
+        return false;
+    }
+
     /// <summary>Gives control for the first time and flashes the drop directions at once and then every 30 s until the level is finished.</summary>
     public void StartLogic()
     {
@@ -230,14 +237,22 @@ public partial class GameLogic
         turnHandlersOn = true;
         MessageDispatcher.Instance().SendMessage(MessageDispatcherType.PlayerCanPlay, true);
         float clock = 50;
+        LogicMessageEvent? flash = null;
         UpdateManager.Instance?.AddUpdateToManager(new ActionUpdate(dt =>
         {
             if (isFinish) return true;
             if (clock >= DirectionHintPeriod)
             {
                 clock = 0;
-                if (currentBoard != null)
-                    UpdateManager.Instance?.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.TipMoveDirection, currentBoard));
+                if (currentBoard != null && UpdateManager.Instance is { } updates)
+                {
+                    // The drain has long handled the last flash's message: it is sent again, unless the
+                    // level in play or the queue says otherwise.
+                    if (flash == null || flash.level != updates.LogicLevel || Queued(updates, flash))
+                        flash = new LogicMessageEvent(LogicMessageType.TipMoveDirection, currentBoard);
+                    else flash.message = currentBoard;
+                    updates.AddMessageToLogicUpdate(flash);
+                }
             }
             clock += dt;
             return false;

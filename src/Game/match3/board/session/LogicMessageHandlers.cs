@@ -12,8 +12,10 @@ namespace Hearthmere.Match3.Boards;
 public static class LogicMessageHandlers
 {
     /// <summary>The handler table of one level controller, starting <paramref name="routines"/>.</summary>
-    public static IReadOnlyDictionary<LogicMessageType, Func<LogicMessageEvent, bool>> For(GameLogic logic, UpdateManager updates, LogicStepRoutines routines) =>
-        new Dictionary<LogicMessageType, Func<LogicMessageEvent, bool>>
+    public static IReadOnlyDictionary<LogicMessageType, Func<LogicMessageEvent, bool>> For(GameLogic logic, UpdateManager updates, LogicStepRoutines routines)
+    {
+        var pathHint = new PathHintStart(routines);
+        return new Dictionary<LogicMessageType, Func<LogicMessageEvent, bool>>
         {
             [LogicMessageType.SwitchElement] = With<SwitchMessage>(swap => Switch(logic, routines, swap)),
             [LogicMessageType.DoAreaChange] = With<Board>(board => board.canCheckAreaChange ? false : AfterCheck(board, MessageDispatcherType.MoveArea, board.currArea + 1)),
@@ -23,13 +25,48 @@ public static class LogicMessageHandlers
             [LogicMessageType.ButterFlyToTarget] = With<ButterFlyToTargetMessage>(butterfly => Done(() => routines.ButterFlyToTarget(butterfly))),
             [LogicMessageType.GoldFlyToTarget] = With<GoldFlyToTargetMessage>(gold => NextFrame(updates, () => routines.CreateGold(gold))),
             [LogicMessageType.RemoveElementListToCreateBomb] = With<RemoveElementListToBombMessage>(group => NextFrame(updates, () => routines.DealElmentToCreateBomb(group))),
-            [LogicMessageType.TipMoveDirection] = With<Board>(board => NextFrame(updates, () => routines.ShowMoveDirection(board))),
+            [LogicMessageType.TipMoveDirection] = With<Board>(board => NextFrame(updates, pathHint.For(board))),
             [LogicMessageType.ShowAllArea] = With<Board>(board => Done(() => ShowAllArea(board))),
             [LogicMessageType.ShowAllMap] = _ => Done(() => ShowAllMap(logic)),
             [LogicMessageType.UnLock] = With<UnLock>(unlock => Done(() => UserDataManager.Instance.UnlockDrop(unlock.type, unlock.isUnLock))),
             [LogicMessageType.Match] = With<Cell>(cell => Done(() => MatchAgain(logic, cell))),
             [LogicMessageType.ProcessDoubleClick] = With<ProcessDoubleClick>(tap => Done(() => PendingRules.Current.ProcessDoubleClick(tap.elem))),
         };
+    }
+
+    /// <summary>
+    /// The start of the path hint, which comes every 30 s: one start with its board serves each flash.
+    /// A second flash while the first has not started gets a start of its own.
+    /// </summary>
+    sealed class PathHintStart
+    {
+        readonly LogicStepRoutines routines;
+        readonly Func<System.Collections.IEnumerator> start;
+        Board? board;
+
+        public PathHintStart(LogicStepRoutines routines)
+        {
+            this.routines = routines;
+            start = Start;
+        }
+
+        public Func<System.Collections.IEnumerator> For(Board board)
+        {
+            if (this.board != null) return Own(routines, board);
+            this.board = board;
+            return start;
+        }
+
+        // Its own method, so the closure is made only when it is needed.
+        static Func<System.Collections.IEnumerator> Own(LogicStepRoutines routines, Board board) => () => routines.ShowMoveDirection(board);
+
+        System.Collections.IEnumerator Start()
+        {
+            var board = this.board!;
+            this.board = null;
+            return routines.ShowMoveDirection(board);
+        }
+    }
 
     static Func<LogicMessageEvent, bool> With<T>(Func<T, bool> handle) => message =>
     {
