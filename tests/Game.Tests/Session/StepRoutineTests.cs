@@ -33,6 +33,44 @@ public class StepRoutineTests
     }
 
     [Fact]
+    public void A_path_hint_after_one_that_ended_runs_the_same_rounds()
+    {
+        using var play = PlayBoard.Build(Picture);
+        play.Logic.currentBoard = play.Board;
+        StepRoutines.NextCell.Clear();
+        for (int flash = 0; flash < 2; flash++)
+        {
+            play.Updates.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.TipMoveDirection, play.Board));
+            play.Host.Step(3);
+            Assert.Equal(4, StepRoutines.NextCell.Count);
+            Assert.All(StepRoutines.NextCell, c => Assert.Equal(1, c!.row));
+            play.Host.Step(13);
+            Assert.All(StepRoutines.NextCell, c => Assert.Equal(0, c!.row));
+            play.Host.Step(40);
+            Assert.Empty(StepRoutines.NextCell);
+        }
+    }
+
+    // Posted in one drain, or while the first runs: each flash starts and adds its heads, and each
+    // run's rounds move every square in the shared list on.
+    [Theory]
+    [InlineData(0, "0 0 0 0 1 1 1 1")]
+    [InlineData(5, "0 0 0 0 1 1 1 1")]
+    public void Path_hints_that_overlap_each_start_their_own_run(int framesApart, string rows)
+    {
+        using var play = PlayBoard.Build(Picture);
+        play.Logic.currentBoard = play.Board;
+        StepRoutines.NextCell.Clear();
+        play.Updates.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.TipMoveDirection, play.Board));
+        play.Host.Step(framesApart);
+        play.Updates.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.TipMoveDirection, play.Board));
+        play.Host.Step(3);
+        Assert.Equal(rows, string.Join(" ", StepRoutines.NextCell.Select(c => c!.row)));
+        play.Host.Step(60);
+        Assert.Empty(StepRoutines.NextCell);
+    }
+
+    [Fact]
     public void The_glove_swap_runs_after_half_a_second_as_a_glove_swap_and_holds_the_board_until_its_effect_ends()
     {
         using var play = PlayBoard.Build(Picture);
