@@ -440,6 +440,8 @@ public sealed class EngineHost : IDisposable
         if (c.Destroyed) return;
         TeardownComponent(c);
         c.SceneObject.RemoveComponent(c);
+        // A canvas's node keeps its object's graphic, group and mask even while they are disabled.
+        if (c.SceneObject.UnderCanvas) UI.MarkDirty(c.SceneObject);
     }
 
     void TeardownComponent(Component c)

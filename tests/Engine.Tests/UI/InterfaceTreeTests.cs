@@ -73,6 +73,8 @@ public class InterfaceTreeTests
         { "image shown on the hud", "hud" },
         { "image enabled on the hud", "hud" },
         { "image destroyed on the hud", "hud" },
+        // The object's first graphic, disabled, goes: its second then draws.
+        { "disabled image removed before another on the hud", "hud" },
         { "group added under the menu", "menu" },
         { "hud sorted below the menu", "" },
         { "menu moved under the hud", "menu,hud" },
@@ -90,6 +92,7 @@ public class InterfaceTreeTests
         hidden.SceneObject.SetActive(false);
         var disabled = ui.ImageBox("coin", hud, 60, 0, 10, 10, Green);
         disabled.Enabled = false;
+        if (change.StartsWith("disabled image removed")) disabled.SceneObject.AddComponent<Image>().Color = Red;
         var board = new SceneObject("board");
         var pool = new SceneObject("pool");
         var piece = Pooled(pool, "piece", onHud: false);
@@ -109,6 +112,7 @@ public class InterfaceTreeTests
             case "image shown on the hud": hidden.SceneObject.SetActive(true); break;
             case "image enabled on the hud": disabled.Enabled = true; break;
             case "image destroyed on the hud": SceneObject.Destroy(disabled.SceneObject); break;
+            case "disabled image removed before another on the hud": SceneObject.Destroy(disabled); break;
             case "group added under the menu": menu.Transform.GetChild(0).SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f; break;
             case "hud sorted below the menu": hud.SortingOrder = -1; break;
             case "menu moved under the hud": menu.Transform.GetChild(0).SetParent(hud.Transform, false); break;
