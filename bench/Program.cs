@@ -12,10 +12,16 @@ if (args.Length > 0 && args[0] == "--autoplay")
     Environment.ExitCode = AutoPlayBenchmark.Run(seeds, Console.Out, args.Length > 2 ? args[2] : null);
     return;
 }
-if (args.Length > 3 && args[0] == "--frame-replay")
+if (args.Length > 0 && args[0] == "--frame-replay")
 {
+    if (args.Length < 4 || !int.TryParse(args[2], out var seed) || !int.TryParse(args[3], out var frame))
+    {
+        Console.Error.WriteLine("usage: --frame-replay LEVEL SEED FRAME [PLAYS]");
+        Environment.ExitCode = 2;
+        return;
+    }
     int plays = args.Length > 4 && int.TryParse(args[4], out var p) && p > 0 ? p : 5;
-    Environment.ExitCode = FrameReplay.Run(Console.Out, args[1], int.Parse(args[2]), int.Parse(args[3]), plays);
+    Environment.ExitCode = FrameReplay.Run(Console.Out, args[1], seed, frame, plays);
     return;
 }
 if (args.Length > 0 && args[0] == "--settled-trace")
