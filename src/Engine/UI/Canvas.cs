@@ -24,6 +24,13 @@ public sealed class Canvas : Component
     /// <summary>How many times the nodes were built.</summary>
     internal int Builds { get; private set; }
 
+    /// <summary>Times <see cref="EnsurePose"/> checked the pose rather than finding its inputs as last settled.</summary>
+    internal int PoseChecks { get; private set; }
+
+    // What a parentless root was last posed from: its transform's version and the screen and scale.
+    int posedVersion = -1;
+    float posedScale, posedWidth, posedHeight;
+
     /// <summary>Higher orders draw later (on top) and get the pointer first.</summary>
     public int SortingOrder
     {
@@ -122,15 +129,22 @@ public sealed class Canvas : Component
     internal void EnsurePose()
     {
         if (!IsRootCanvas) return;
-        float s = ScaleFactor;
-        var centre = new Vector3(Host.Options.Width / 2f, Host.Options.Height / 2f, 0f);
-        var scale = new Vector3(s, s, 1f);
+        float s = ScaleFactor, width = Host.Options.Width, height = Host.Options.Height;
         var t = Transform;
+        // A parentless pose moves only through its own setters, which bump the version.
+        if (t.Parent == null && t.Version == posedVersion && s == posedScale && width == posedWidth && height == posedHeight) return;
+        PoseChecks++;
+        var centre = new Vector3(width / 2f, height / 2f, 0f);
+        var scale = new Vector3(s, s, 1f);
         if (t.Parent == null)
         {
             if (t.LocalPosition != centre) t.LocalPosition = centre;
             if (t.LocalRotation != Quaternion.Identity) t.LocalRotation = Quaternion.Identity;
             if (t.LocalScale != scale) t.LocalScale = scale;
+            posedVersion = t.Version;
+            posedScale = s;
+            posedWidth = width;
+            posedHeight = height;
             return;
         }
         // Under a plain object: undo the parent's pose; compare loosely so float noise does not rewrite it each frame.

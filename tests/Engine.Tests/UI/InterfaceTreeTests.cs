@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Hearthmere.Engine.Tests.UI;
 
 /// <summary>
@@ -149,5 +151,49 @@ public class InterfaceTreeTests
     {
         copy.SetActive(false);
         copy.Transform.SetParent(pool.Transform, false);
+    }
+
+    // Each change and whether the next frame must check the canvas's pose again.
+    public static TheoryData<string, bool> PoseChanges => new()
+    {
+        { "nothing", false },
+        { "canvas moved", true },
+        { "canvas rotated", true },
+        { "canvas scaled", true },
+        { "reference resolution halved", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PoseChanges))]
+    public void A_root_canvas_checks_its_pose_only_when_an_input_of_it_changed(string change, bool checks)
+    {
+        using var ui = new UIFixture();
+        var canvas = ui.Canvas;
+        ui.ImageBox("play", canvas, 0, 0, 40, 40, Red);
+        ui.Host.Step();
+        ui.Host.Step();
+        int before = canvas.PoseChecks;
+
+        switch (change)
+        {
+            case "canvas moved": canvas.Transform.LocalPosition += new Vector3(30, -20, 0); break;
+            case "canvas rotated": canvas.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f); break;
+            case "canvas scaled": canvas.Transform.LocalScale = new Vector3(2, 2, 1); break;
+            case "reference resolution halved": canvas.ReferenceResolution /= 2; break;
+        }
+        ui.Host.Step();
+        var drawn = ui.Commands;
+        var hit = ui.Host.UI.Raycast(new Vector2(1, 1))?.SceneObject.Name;
+        ui.Host.Step();
+
+        Assert.True(checks == (canvas.PoseChecks != before), $"{change}: pose checked {canvas.PoseChecks - before} times");
+        Assert.True(canvas.PoseChecks - before <= 1, $"{change}: the pose was checked again on a frame without change");
+        float s = canvas.ScaleFactor;
+        var t = canvas.Transform;
+        Assert.Equal(new Vector3(ui.Host.Options.Width / 2f, ui.Host.Options.Height / 2f, 0), t.Position);
+        Assert.Equal(Quaternion.Identity, t.Rotation);
+        Assert.Equal(new Vector3(s, s, 1), t.LossyScale);
+        Assert.Equal("play", hit);
+        Assert.True(drawn.SequenceEqual(ui.Commands), $"{change}: a frame without change draws otherwise");
     }
 }
