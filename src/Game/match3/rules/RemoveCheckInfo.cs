@@ -24,7 +24,7 @@ public class RemoveCheckInfo
     readonly List<Element> partners = new();
     // The life each piece was in when the record was made (the partners' when added): a removed plain
     // piece comes back from the generator as a new one, which is not the piece this record found.
-    readonly int[] lives;
+    int[] lives;
     // The move search adds one partner; a list holds the lives of any after it.
     int firstPartnerLife;
     List<int>? laterPartnerLives;
@@ -62,6 +62,44 @@ public class RemoveCheckInfo
         this.board = board;
         this.owner = owner;
         lives[0] = piece.Life;
+    }
+
+    /// <summary>
+    /// Holders that read this record later than the scan that found it (a hint waiting to be shown); the
+    /// scan does not fill it again while any remain.
+    /// </summary>
+    internal int Holds;
+
+    /// <summary>A record for the scan to fill with <see cref="Renew"/> before any use.</summary>
+    internal static RemoveCheckInfo Blank()
+    {
+        var record = new RemoveCheckInfo(ElementType.None, new List<Element>(BlankRoom), null!, null!);
+        record.lives = new int[BlankRoom];
+        return record;
+    }
+
+    // Room for the runs and square of any shape of a 9 by 9 board, duplicates included.
+    const int BlankRoom = 24;
+
+    /// <summary>Makes the record again as the constructor would with the joined lists, and no partner.</summary>
+    internal void Renew(ElementType type, List<Element> first, List<Element>? second, List<Element>? third, Board board, Element owner)
+    {
+        this.type = type;
+        var pieces = list!;
+        pieces.Clear();
+        pieces.AddRange(first);
+        if (second != null) pieces.AddRange(second);
+        if (third != null) pieces.AddRange(third);
+        ProcessTool.DelReapet(pieces);
+        totalWeight = 0;
+        foreach (var piece in pieces) totalWeight += piece.getWeight();
+        this.board = board;
+        this.owner = owner;
+        if (lives.Length < pieces.Count) lives = new int[pieces.Count];
+        for (int i = 0; i < pieces.Count; i++) lives[i] = pieces[i].Life;
+        partners.Clear();
+        firstPartnerLife = 0;
+        laterPartnerLives?.Clear();
     }
 
     /// <summary>Adds the piece the owner swaps with, in the life it is in now.</summary>

@@ -134,6 +134,25 @@ public static class RemoveMatchTool
     /// <summary>The shape of <paramref name="elem"/> as <see cref="RemoveMatchCheck"/> finds it; null instead of a record of no match.</summary>
     public static RemoveCheckInfo? MatchOrNull(Board board, Element elem, bool isAllArea) => Check(board, elem, isAllArea);
 
+    /// <summary>What <see cref="MatchOrNull"/> gives, filled into <paramref name="into"/> (see <see cref="RemoveCheckInfo.Renew"/>); false, leaving it as it was, without a shape.</summary>
+    internal static bool MatchInto(Board board, Element elem, bool isAllArea, RemoveCheckInfo into)
+    {
+        var (v, h, square) = Scratch();
+        try
+        {
+            var type = Shape(board, elem, isAllArea, v, h, square, out var first, out var second, out var third);
+            if (type == ElementType.None) return false;
+            into.Renew(type, first, second, third, board, elem);
+            return true;
+        }
+        finally
+        {
+            v.Clear();
+            h.Clear();
+            square.Clear();
+        }
+    }
+
     static RemoveCheckInfo? Check(Board board, Element elem, bool isAllArea)
     {
         // The hint's scan checks every swap of the board: the runs go to lists of this thread, and only

@@ -20,6 +20,7 @@ public class TipRoutine : IUpdate
     {
         this.logic = logic;
         this.info = info;
+        info.Holds++;
     }
 
     /// <summary>A spare of <paramref name="logic"/>'s host, or a new routine; it goes back there when finished.</summary>
@@ -31,6 +32,7 @@ public class TipRoutine : IUpdate
             // A spare belongs to the controller it was made for.
             if (spare.logic != logic) continue;
             spare.info = info;
+            info.Holds++;
             spare.elapsed = 0;
             spare.done = false;
             spare.spares = spares;
@@ -56,6 +58,7 @@ public class TipRoutine : IUpdate
 
     public void Finish()
     {
+        if (info != null) info.Holds--;
         info = null!;
         spares?.Push(this);
         spares = null;

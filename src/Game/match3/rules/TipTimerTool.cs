@@ -33,6 +33,7 @@ public static class TipTimerTool
         var step = spares.TryPop(out var spare) ? spare : new NextFrameShow(spares);
         step.logic = logic;
         step.chosen = chosen;
+        chosen.Holds++;
         updates.AddUpdateToManager(step);
     }
 
@@ -55,6 +56,7 @@ public static class TipTimerTool
         public void Finish()
         {
             logic = null;
+            if (chosen != null) chosen.Holds--;
             chosen = null;
             done = false;
             spares.Push(this);
@@ -90,11 +92,12 @@ public static class TipTimerTool
 
     /// <summary>
     /// Makes at a level's start what showing its hints keeps, so no hint of a waiting board allocates:
-    /// the bomb records and the pulses of the largest shape.
+    /// the bomb and scan records and the pulses of the largest shape.
     /// </summary>
     public static void Reserve(GameLogic logic)
     {
         logic.Host.State.Get<BombRecords>();
+        TipTool.Reserve(logic);
         TipPulse.Reserve(logic);
     }
 

@@ -49,16 +49,51 @@ public static class TipTool
                     }
                     Exchange(cell, other);
                     // Only a swap the hint would take over the one it holds gets its result built.
-                    if (RemoveMatchTool.MatchBeats(board, partner, logic.tipTarget)
-                        && RemoveMatchTool.MatchOrNull(board, partner, false) is { } info)
+                    if (RemoveMatchTool.MatchBeats(board, partner, logic.tipTarget))
                     {
-                        info.AddPartner(piece);
-                        logic.SetTipTarget(info);
+                        var info = FreeRecord(logic);
+                        if (RemoveMatchTool.MatchInto(board, partner, false, info))
+                        {
+                            info.AddPartner(piece);
+                            logic.SetTipTarget(info);
+                        }
                     }
                     Exchange(cell, other);
                 }
             }
         return logic.Bomb == null && (logic.tipTarget == null || logic.tipTarget.type == ElementType.None);
+    }
+
+    /// <summary>A host's scan records, filled again once nothing reads them.</summary>
+    sealed class ScanRecords
+    {
+        internal readonly List<RemoveCheckInfo> All = new();
+    }
+
+    /// <summary>
+    /// Makes the scan records a waiting board needs: the best, the one kept to stop a hint, one a
+    /// waiting hint holds and the one being filled.
+    /// </summary>
+    internal static void Reserve(GameLogic logic)
+    {
+        var all = logic.Host.State.Get<ScanRecords>().All;
+        while (all.Count < 4) all.Add(RemoveCheckInfo.Blank());
+    }
+
+    // A record no reader holds: not the scan's best, not the one kept to stop a hint, not one a waiting
+    // hint holds.
+    static RemoveCheckInfo FreeRecord(GameLogic logic)
+    {
+        var all = logic.Host.State.Get<ScanRecords>().All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var record = all[i];
+            if (record.Holds == 0 && !ReferenceEquals(record, logic.tipTarget) && !ReferenceEquals(record, logic.EffectTipTarget))
+                return record;
+        }
+        var made = RemoveCheckInfo.Blank();
+        all.Add(made);
+        return made;
     }
 
     // What trying a swap in the model leaves on a piece: set on its own square, and no longer waiting
