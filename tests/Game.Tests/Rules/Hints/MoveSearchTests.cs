@@ -289,4 +289,31 @@ public class MoveSearchTests
         play.Logic.SetTipTarget(noPartner);
         Assert.Null(play.Logic.tipTarget);
     }
+
+    static string Found(RemoveCheckInfo tip)
+    {
+        static string At(Element p) => p.row + "," + p.col + ":" + p.Life;
+        return $"{tip.type} {tip.totalWeight} {At(tip.owner)} partner {string.Join(" ", tip.otherList.Select(At))} shape {string.Join(" ", tip.list!.Select(At))}";
+    }
+
+    // A scan fills kept records again, but never one a waiting hint holds.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_later_scan_leaves_the_record_a_waiting_hint_holds(int seed)
+    {
+        using var play = PlayBoard.Painted(Drawn(seed));
+        play.Logic.isDie(play.Board);
+        var held = play.Logic.tipTarget!;
+        string first = Found(held);
+        play.Logic.TipShow(held);
+        play.Logic.EffectTipTarget = null;
+        for (int scan = 0; scan < 3; scan++)
+        {
+            play.Logic.isDie(play.Board);
+            Assert.NotSame(held, play.Logic.tipTarget);
+            Assert.Equal(first, Found(held));
+        }
+    }
 }
