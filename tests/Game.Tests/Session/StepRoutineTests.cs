@@ -15,30 +15,16 @@ public class StepRoutineTests
         1 1 2 5
         """;
 
-    [Fact]
-    public void The_path_hint_runs_one_square_every_fifth_of_a_second_until_every_path_has_run_out()
+    // Posted again after the first ended, a flash runs the same rounds.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_path_hint_runs_one_square_every_fifth_of_a_second_until_every_path_has_run_out(int flashes)
     {
         using var play = PlayBoard.Build(Picture);
         play.Logic.currentBoard = play.Board;
         StepRoutines.NextCell.Clear();
-        play.Updates.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.TipMoveDirection, play.Board));
-        play.Host.Step(3);
-        Assert.Equal(4, StepRoutines.NextCell.Count);
-        Assert.All(StepRoutines.NextCell, c => Assert.Equal(1, c!.row));
-        play.Host.Step(13);
-        Assert.All(StepRoutines.NextCell, c => Assert.Equal(0, c!.row));
-        // Three squares per path, then one empty round: done after four steps of 0.2 s.
-        play.Host.Step(40);
-        Assert.Empty(StepRoutines.NextCell);
-    }
-
-    [Fact]
-    public void A_path_hint_after_one_that_ended_runs_the_same_rounds()
-    {
-        using var play = PlayBoard.Build(Picture);
-        play.Logic.currentBoard = play.Board;
-        StepRoutines.NextCell.Clear();
-        for (int flash = 0; flash < 2; flash++)
+        for (int flash = 0; flash < flashes; flash++)
         {
             play.Updates.AddMessageToLogicUpdate(new LogicMessageEvent(LogicMessageType.TipMoveDirection, play.Board));
             play.Host.Step(3);
@@ -46,6 +32,7 @@ public class StepRoutineTests
             Assert.All(StepRoutines.NextCell, c => Assert.Equal(1, c!.row));
             play.Host.Step(13);
             Assert.All(StepRoutines.NextCell, c => Assert.Equal(0, c!.row));
+            // Three squares per path, then one empty round: done after four steps of 0.2 s.
             play.Host.Step(40);
             Assert.Empty(StepRoutines.NextCell);
         }
